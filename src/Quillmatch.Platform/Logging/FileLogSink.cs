@@ -1,0 +1,18 @@
+namespace Quillmatch.Platform.Logging;
+
+/// <summary>Appends timestamped lines to a log file, flushed per line so a crash keeps what led to it.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string message) =>
+        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} [{LogLine.LevelName(level)}] {message}");
+
+    public void Dispose() => writer.Dispose();
+}

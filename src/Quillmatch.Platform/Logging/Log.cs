@@ -1,0 +1,38 @@
+namespace Quillmatch.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Where log lines go: the console, a file, a test's recorder.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The engine log: plain English lines at information, warning and error level.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> sinks = [];
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in sinks)
+        {
+            sink.Write(level, message);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quillmatch.Platform.Logging;
+
+internal static class LogLine
+{
+    public static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
+}

@@ -1,0 +1,20 @@
+using System.CommandLine;
+using Quillmatch.ContentTool.Art;
+using Quillmatch.ContentTool.Generation;
+using Quillmatch.ContentTool.Validation;
+
+namespace Quillmatch.ContentTool;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = new RootCommand("Quillmatch content tool: levels, word list, pictures and their validator.")
+        {
+            ValidateCommand.Create(),
+            GenerateCommand.Create(),
+            ArtCommand.Create(),
+        };
+        return root.Parse(args).Invoke();
+    }
+}
