@@ -1,0 +1,20 @@
+namespace Quillmatch.Platform.Graphics;
+
+/// <summary>A filled rectangle with rounded corners and an optional outline, or a picture tinted by the colour.</summary>
+public sealed class Image : Graphic
+{
+    public Picture? Picture { get; set; }
+
+    /// <summary>Corner radius in local units; clamped to half the shorter side when drawn.</summary>
+    public float CornerRadius { get; set; }
+
+    public float OutlineWidth { get; set; }
+
+    public Mathematics.Color OutlineColor { get; set; } = Mathematics.Color.Black;
+
+    /// <summary>Keeps a picture's aspect ratio, fitted and centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>Share of the rectangle drawn, filled from the left (progress bars).</summary>
+    public float FillAmount { get; set; } = 1f;
+}

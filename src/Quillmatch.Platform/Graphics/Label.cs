@@ -1,0 +1,61 @@
+namespace Quillmatch.Platform.Graphics;
+
+public enum TextAlign
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
+
+public enum FontWeight
+{
+    Regular,
+    Bold,
+}
+
+/// <summary>A text label; inline tags such as &lt;sprite name="power_coin"&gt; draw a named icon in the line.</summary>
+public sealed class Label : Graphic
+{
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text)
+            {
+                return;
+            }
+            text = value;
+            Runs = TextRun.Parse(value);
+        }
+    }
+
+    /// <summary>The text cut into plain text and sprite icons, parsed once when the text changes.</summary>
+    public IReadOnlyList<TextRun> Runs { get; private set; } = [];
+
+    /// <summary>Font size in local units.</summary>
+    public float FontSize { get; set; } = 40;
+
+    public FontWeight Weight { get; set; } = FontWeight.Regular;
+
+    /// <summary>Set in narrower letters, for text that must fit small cells.</summary>
+    public bool Condensed { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public bool Wrap { get; set; }
+
+    /// <summary>Shrinks the font down to this size, if needed, so the text fits its rectangle; 0 turns it off.</summary>
+    public float MinFontSize { get; set; }
+
+    public float LineSpacing { get; set; } = 1f;
+}

@@ -1,0 +1,59 @@
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.Platform.Graphics;
+
+/// <summary>Opacity that multiplies down the tree, with switches for the controls and hits inside it.</summary>
+public sealed class OpacityGroup : Component
+{
+    private float alpha = 1f;
+
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>When off, controls inside the group do not react.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When off, nothing inside the group is found by the pointer's hit test.</summary>
+    public bool BlocksInput { get; set; } = true;
+
+    /// <summary>The product of every enabled group's alpha from this object up to the root.</summary>
+    public static float AlphaOf(SceneObject sceneObject)
+    {
+        var alpha = 1f;
+        for (var node = sceneObject; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is OpacityGroup { Enabled: true } group)
+                {
+                    alpha *= group.alpha;
+                }
+            }
+        }
+        return alpha;
+    }
+
+    public static bool IsInteractable(SceneObject sceneObject) =>
+        !AnyGroup(sceneObject, group => !group.Interactable);
+
+    public static bool IsHittable(SceneObject sceneObject) =>
+        !AnyGroup(sceneObject, group => !group.BlocksInput);
+
+    private static bool AnyGroup(SceneObject sceneObject, Func<OpacityGroup, bool> test)
+    {
+        for (var node = sceneObject; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is OpacityGroup { Enabled: true } group && test(group))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}

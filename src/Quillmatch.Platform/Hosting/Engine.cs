@@ -1,0 +1,231 @@
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Randomness;
+using Quillmatch.Platform.Routines;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Time;
+using Quillmatch.Platform.Tweens;
+using Quillmatch.Platform.UI;
+
+namespace Quillmatch.Platform.Hosting;
+
+/// <summary>
+/// The runtime: loaded scenes and the frame loop. One frame, in order:
+/// 1. input is dispatched; 2. time advances; 3. Start, then Update of live components in tree order;
+/// 4. routines whose wait is over resume; 5. tweens advance and complete; 6. the host draws;
+/// 7. routines waiting for the end of the frame resume; then objects destroyed this frame go.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Scene> scenes = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Component> updateBuffer = [];
+    private readonly Scene persistent;
+
+    public Engine(Log? log = null, int? seed = null)
+    {
+        Log = log ?? new Log();
+        Input = new InputSystem(() => scenes);
+        Routines = new RoutineRunner(Time, Log);
+        Random = new GameRandom(seed);
+        Scenes = new SceneLoader(this);
+        persistent = new Scene(this, "Kept") { IsLoaded = true };
+        scenes.Add(persistent);
+    }
+
+    public Log Log { get; }
+
+    public GameTime Time { get; } = new();
+
+    public Canvas Canvas { get; } = new();
+
+    public InputSystem Input { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => scenes;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Told with true when the window is minimised (the app goes to the background), false when it is back.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Makes a new, loaded scene; its root objects wake up as they are added.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(this, name) { IsLoaded = true };
+        scenes.Add(scene);
+        return scene;
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+        {
+            root.DestroyImmediate();
+        }
+        scene.IsLoaded = false;
+        scenes.Remove(scene);
+    }
+
+    /// <summary>Moves a root object into the scene that survives scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject sceneObject) => persistent.Add(sceneObject.Root);
+
+    public bool IsKept(SceneObject sceneObject) => sceneObject.Scene == persistent;
+
+    public void ReportPause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>The first live component of a type in the loaded scenes, in tree order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null && (includeInactive || found is not Component { IsActiveAndEnabled: false }))
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The object at a path of names from a scene root, searching every loaded scene.</summary>
+    public SceneObject? Find(string path)
+    {
+        foreach (var scene in scenes)
+        {
+            var found = scene.Find(path);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame of the given real duration; draw runs at the drawing point of the frame.</summary>
+    public void Step(float frameSeconds, Action? draw = null)
+    {
+        Input.Dispatch();
+        Time.Advance(frameSeconds);
+        RunUpdates();
+        Routines.Resume(endOfFrame: false);
+        Tweens.Advance(Time.DeltaTime);
+        draw?.Invoke();
+        Routines.Resume(endOfFrame: true);
+        FlushDestroyed();
+        Scenes.Advance();
+    }
+
+    internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
+
+    private void RunUpdates()
+    {
+        updateBuffer.Clear();
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectLive(root);
+            }
+        }
+        foreach (var component in updateBuffer)
+        {
+            if (component.IsLive && !component.IsStarted)
+            {
+                component.IsStarted = true;
+                Guard(component, "Start", component.Start);
+            }
+        }
+        foreach (var component in updateBuffer)
+        {
+            if (component.IsLive)
+            {
+                Guard(component, "Update", component.Update);
+            }
+        }
+        updateBuffer.Clear();
+    }
+
+    private void CollectLive(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in node.Components)
+        {
+            if (component.IsLive)
+            {
+                updateBuffer.Add(component);
+            }
+        }
+        foreach (var child in node.Children)
+        {
+            CollectLive(child);
+        }
+    }
+
+    /// <summary>Runs a hook; a failing hook is logged and the frame goes on.</summary>
+    internal void Guard(Component component, string hook, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{hook} of {component.GetType().Name} on '{component.Owner.Path}' failed: {exception}");
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return;
+        }
+        var batch = destroyQueue.ToArray();
+        destroyQueue.Clear();
+        foreach (var sceneObject in batch)
+        {
+            sceneObject.IsDestroyPending = false;
+            sceneObject.DestroyImmediate();
+        }
+    }
+}

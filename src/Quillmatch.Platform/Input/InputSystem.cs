@@ -1,0 +1,259 @@
+using System.Numerics;
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.Platform.Input;
+
+/// <summary>
+/// Turns queued pointer and key input into notifications at the start of a frame. The window and the
+/// headless host feed the same queue. The press goes to the first object from the hit upward that handles
+/// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
+/// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
+/// </summary>
+public sealed class InputSystem
+{
+    /// <summary>Pixels a press must travel before it becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly Queue<PointerInput> pointerQueue = new();
+    private readonly Queue<string> textQueue = new();
+    private readonly Queue<Key> keyQueue = new();
+    private readonly HashSet<Key> keysThisFrame = [];
+    private readonly Func<IEnumerable<Scene>> scenes;
+
+    private SceneObject? pressTarget;
+    private SceneObject? dragTarget;
+    private bool pressReleased;
+    private bool dragging;
+    private bool eligibleForClick;
+    private Vector2 pressPosition;
+
+    public InputSystem(Func<IEnumerable<Scene>> scenes) => this.scenes = scenes;
+
+    /// <summary>The current pointer position in window pixels, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public bool IsDragging => dragging;
+
+    public ITextReceiver? Focused { get; private set; }
+
+    public void QueuePress(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Press, position));
+
+    public void QueueMove(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Move, position));
+
+    public void QueueRelease(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Release, position));
+
+    public void QueueWheel(Vector2 position, Vector2 lines) => pointerQueue.Enqueue(new PointerInput(PointerAction.Wheel, position, lines));
+
+    public void QueueKey(Key key) => keyQueue.Enqueue(key);
+
+    public void QueueText(string text) => textQueue.Enqueue(text);
+
+    /// <summary>True during the frame in which the key was pressed.</summary>
+    public bool WasPressed(Key key) => keysThisFrame.Contains(key);
+
+    /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
+    public bool BackPressed => WasPressed(Key.Back);
+
+    public void Focus(ITextReceiver? receiver)
+    {
+        if (Focused == receiver)
+        {
+            return;
+        }
+        var previous = Focused;
+        Focused = receiver;
+        previous?.LoseFocus();
+    }
+
+    /// <summary>Hit targets under a screen point, front-most first.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint) => HitTester.HitAll(scenes(), screenPoint);
+
+    /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
+    internal void Dispatch()
+    {
+        keysThisFrame.Clear();
+        while (pointerQueue.TryDequeue(out var input))
+        {
+            switch (input.Action)
+            {
+                case PointerAction.Press:
+                    Press(input.Position);
+                    break;
+                case PointerAction.Move:
+                    Move(input.Position);
+                    break;
+                case PointerAction.Release:
+                    Release(input.Position);
+                    break;
+                case PointerAction.Wheel:
+                    Wheel(input.Position, input.Lines);
+                    break;
+            }
+        }
+        while (keyQueue.TryDequeue(out var key))
+        {
+            keysThisFrame.Add(key);
+            Focused?.ReceiveKey(key);
+        }
+        while (textQueue.TryDequeue(out var text))
+        {
+            Focused?.ReceiveText(text);
+        }
+    }
+
+    private void Press(Vector2 position)
+    {
+        if (IsPointerDown)
+        {
+            Release(position);
+        }
+        PointerPosition = position;
+        IsPointerDown = true;
+        pressPosition = position;
+        var hit = FirstHit(position);
+        pressTarget = Handler<IPointerDownHandler, IPointerClickHandler>(hit);
+        dragTarget = Handler<IDragHandler, IDragHandler>(hit);
+        pressReleased = false;
+        dragging = false;
+        eligibleForClick = true;
+        // A press anywhere but on a text field takes the keyboard focus away.
+        if (pressTarget is null || !HasLive<ITextReceiver>(pressTarget))
+        {
+            Focus(null);
+        }
+        Send<IPointerDownHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Move(Vector2 position)
+    {
+        var delta = position - PointerPosition;
+        PointerPosition = position;
+        if (!IsPointerDown)
+        {
+            return;
+        }
+        if (!dragging && dragTarget is not null && Vector2.Distance(position, pressPosition) > DragThreshold)
+        {
+            dragging = true;
+            if (dragTarget != pressTarget)
+            {
+                ReleasePress(position);
+                eligibleForClick = false;
+            }
+            Send<IBeginDragHandler>(dragTarget, Event(position, delta), (h, e) => h.OnBeginDrag(e));
+        }
+        if (dragging)
+        {
+            Send<IDragHandler>(dragTarget, Event(position, delta), (h, e) => h.OnDrag(e));
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        if (!IsPointerDown)
+        {
+            return;
+        }
+        if (position != PointerPosition)
+        {
+            Move(position);
+        }
+        IsPointerDown = false;
+        var pointer = Event(position, Vector2.Zero);
+        var clickable = !pressReleased && eligibleForClick && pressTarget is not null;
+        ReleasePress(position);
+        if (clickable && Handler<IPointerClickHandler, IPointerClickHandler>(FirstHit(position)) == pressTarget)
+        {
+            Send<IPointerClickHandler>(pressTarget, pointer, (h, e) => h.OnPointerClick(e));
+        }
+        if (dragging)
+        {
+            dragging = false;
+            Send<IEndDragHandler>(dragTarget, pointer, (h, e) => h.OnEndDrag(e));
+        }
+        pressTarget = null;
+        dragTarget = null;
+    }
+
+    private void ReleasePress(Vector2 position)
+    {
+        if (pressReleased)
+        {
+            return;
+        }
+        pressReleased = true;
+        Send<IPointerUpHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerUp(e));
+    }
+
+    private void Wheel(Vector2 position, Vector2 lines)
+    {
+        PointerPosition = position;
+        var target = Handler<IScrollHandler, IScrollHandler>(FirstHit(position));
+        Send<IScrollHandler>(target, new PointerEvent { PressPosition = position, Position = position, ScrollDelta = lines }, (h, e) => h.OnScroll(e));
+    }
+
+    private PointerEvent Event(Vector2 position, Vector2 delta) =>
+        new() { PressPosition = pressPosition, Position = position, Delta = delta, PressTarget = pressTarget };
+
+    private SceneObject? FirstHit(Vector2 position)
+    {
+        var hits = HitAll(position);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    /// <summary>The first object from the hit upward with a live component of either handler kind.</summary>
+    private static SceneObject? Handler<TFirst, TSecond>(SceneObject? hit)
+        where TFirst : class
+        where TSecond : class
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (HasLive<TFirst>(node) || HasLive<TSecond>(node))
+            {
+                return node;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasLive<T>(SceneObject node)
+        where T : class
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is T && component.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)
+        where T : class
+    {
+        if (target is null || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component is T handler && component.IsActiveAndEnabled)
+            {
+                deliver(handler, pointer);
+            }
+        }
+    }
+
+    private enum PointerAction
+    {
+        Press,
+        Move,
+        Release,
+        Wheel,
+    }
+
+    private readonly record struct PointerInput(PointerAction Action, Vector2 Position, Vector2 Lines = default);
+}

@@ -1,0 +1,20 @@
+namespace Quillmatch.Platform.Input;
+
+/// <summary>The keys the game reacts to; Escape arrives as <see cref="Back"/>.</summary>
+public enum Key
+{
+    Back,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Tab,
+    Space,
+}

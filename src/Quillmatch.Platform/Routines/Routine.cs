@@ -1,0 +1,150 @@
+using System.Collections;
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.Platform.Routines;
+
+/// <summary>
+/// A running routine: a chain of iterators started on a component. It stops, without running further,
+/// when its object leaves the active hierarchy or is destroyed. Yielding it from another routine waits for it.
+/// </summary>
+public sealed class Routine : IWait
+{
+    private readonly Stack<IEnumerator> chain = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        chain.Push(body);
+    }
+
+    private Routine()
+    {
+        IsDone = true;
+    }
+
+    /// <summary>The handle given back when a routine is refused; it counts as finished.</summary>
+    internal static Routine Refused => new();
+
+    public Component? Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal WaitKind Kind { get; private set; }
+
+    internal object? Waiting { get; private set; }
+
+    /// <summary>Game time (seconds) at which a seconds wait is over.</summary>
+    internal double ResumeTime { get; private set; }
+
+    /// <summary>First frame in which a next-frame or end-of-frame wait may resume.</summary>
+    internal int ResumeFrame { get; private set; }
+
+    internal RoutineRunner? Runner { get; set; }
+
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+        Finish();
+        if (Waiting is IDisposable disposable)
+        {
+            disposable.Dispose();
+        }
+        Waiting = null;
+    }
+
+    /// <summary>Runs the chain until it waits on something that is not over yet, or ends.</summary>
+    internal void Run(double time, int frame)
+    {
+        while (!IsDone)
+        {
+            if (chain.Count == 0)
+            {
+                Finish();
+                return;
+            }
+            var top = chain.Peek();
+            if (!top.MoveNext())
+            {
+                chain.Pop();
+                (top as IDisposable)?.Dispose();
+                continue;
+            }
+            if (!Yielded(top.Current, time, frame))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Records what the routine waits on; true when it can go on in this same step.</summary>
+    private bool Yielded(object? value, double time, int frame)
+    {
+        Waiting = null;
+        switch (value)
+        {
+            case null:
+                Kind = WaitKind.NextFrame;
+                ResumeFrame = frame + 1;
+                return false;
+            case WaitSeconds seconds:
+                Kind = WaitKind.Seconds;
+                ResumeTime = time + seconds.Seconds;
+                ResumeFrame = frame + 1;
+                return false;
+            case WaitEndOfFrame:
+                Kind = WaitKind.EndOfFrame;
+                ResumeFrame = frame;
+                return false;
+            case IEnumerator nested:
+                chain.Push(nested);
+                return true;
+            case IWait wait:
+                if (wait.IsDone)
+                {
+                    return true;
+                }
+                Kind = WaitKind.Wait;
+                Waiting = wait;
+                return false;
+            default:
+                Kind = WaitKind.NextFrame;
+                ResumeFrame = frame + 1;
+                return false;
+        }
+    }
+
+    /// <summary>Whether the current wait is over at this point of the frame.</summary>
+    internal bool CanResume(double time, int frame, bool endOfFrame) => Kind switch
+    {
+        WaitKind.EndOfFrame => endOfFrame && frame >= ResumeFrame,
+        WaitKind.NextFrame => !endOfFrame && frame >= ResumeFrame,
+        WaitKind.Seconds => !endOfFrame && frame >= ResumeFrame && time >= ResumeTime - TimeTolerance,
+        WaitKind.Wait => !endOfFrame && ((IWait)Waiting!).IsDone,
+        _ => false,
+    };
+
+    /// <summary>Absorbs float rounding of summed frame steps, so a 1 s wait at 1/60 s ends on frame 60.</summary>
+    private const double TimeTolerance = 1e-6;
+
+    private void Finish()
+    {
+        IsDone = true;
+        while (chain.Count > 0)
+        {
+            (chain.Pop() as IDisposable)?.Dispose();
+        }
+        Owner?.ForgetRoutine(this);
+        Runner?.Forget(this);
+    }
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        Seconds,
+        EndOfFrame,
+        Wait,
+    }
+}

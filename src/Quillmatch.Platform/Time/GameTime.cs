@@ -1,0 +1,54 @@
+namespace Quillmatch.Platform.Time;
+
+/// <summary>
+/// Frame time and the fixed-step game clock. One unit everywhere: seconds. The raw frame time is capped
+/// at <see cref="MaxFrameSeconds"/> and then multiplied by <see cref="TimeScale"/>.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>The game's "never": the lowest finite 32-bit float.</summary>
+    public const float Never = float.MinValue;
+
+    public const float MaxFrameSeconds = 0.1f;
+
+    public const float ClockStepSeconds = 0.02f;
+
+    private double clockAccumulator;
+    private long clockSteps;
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start, summed frame by frame.</summary>
+    public double ElapsedSeconds { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of at least 0.");
+    }
+
+    /// <summary>The fixed-step game clock: seconds since start in steps of 0.02 s, as a 32-bit float.</summary>
+    public float GameClock => (float)(clockSteps * (double)ClockStepSeconds);
+
+    /// <summary>Starts a new frame of the given real duration.</summary>
+    public void Advance(float frameSeconds)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
+        DeltaTime = UnscaledDeltaTime * timeScale;
+        ElapsedSeconds += DeltaTime;
+        clockAccumulator += DeltaTime;
+        // A tiny tolerance keeps 0.02 s of summed float steps from slipping a clock step.
+        while (clockAccumulator >= ClockStepSeconds - 1e-7)
+        {
+            clockAccumulator -= ClockStepSeconds;
+            clockSteps++;
+        }
+    }
+}

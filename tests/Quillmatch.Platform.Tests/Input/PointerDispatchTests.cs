@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tests.Support;
+
+namespace Quillmatch.Platform.Tests.Input;
+
+/// <summary>
+/// Fixture, all centred on the canvas:
+///   Panel (200 x 200, image, clicks)
+///     Tile (100 x 100, image, drags and clicks)   probe on_tile: centre
+///     Label (100 x 100 at +300, image, no handler) probe on_label: outside Panel's rect but its child
+/// </summary>
+public class PointerDispatchTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> journal = [];
+    private readonly SceneObject panel;
+    private readonly SceneObject tile;
+    private readonly SceneObject label;
+    private static readonly Vector2 Centre = new(540, 960);
+
+    public PointerDispatchTests()
+    {
+        panel = host.Add(new SceneObject("Panel"));
+        panel.Rect.SizeDelta = new(200, 200);
+        panel.AddComponent<Image>();
+        panel.AddComponent<PointerRecorder>(r => (r.Journal, r.Label) = (journal, "panel"));
+        tile = new SceneObject("Tile", panel);
+        tile.AddComponent<Image>();
+        tile.AddComponent<DragRecorder>(r => (r.Journal, r.Label) = (journal, "tile"));
+        label = new SceneObject("Label", panel);
+        label.Rect.AnchoredPosition = new(300, 0);
+        label.AddComponent<Image>();
+    }
+
+    [Fact]
+    public void HitTest_ListsFrontMostFirst()
+    {
+        var hits = host.Engine.Input.HitAll(Centre);
+        Assert.Equal([tile, panel], hits);
+    }
+
+    [Fact]
+    public void ObjectWithoutAHandler_PassesTheEventToItsAncestors()
+    {
+        host.Click(label);
+        Assert.Equal(["panel.Down", "panel.Up", "panel.Click"], journal);
+    }
+
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(11f, true)]
+    public void PressMovedPastTheThreshold_Drags_AndOtherwiseClicks(float distance, bool drags)
+    {
+        host.Press(Centre);
+        host.Move(Centre + new Vector2(distance, 0));
+        host.Release(Centre + new Vector2(distance, 0));
+        string[] expected = drags
+            ? ["tile.Down", "tile.BeginDrag", "tile.Drag", "tile.Up", "tile.Click", "tile.EndDrag"]
+            : ["tile.Down", "tile.Up", "tile.Click"];
+        Assert.Equal(expected, journal);
+    }
+
+    [Fact]
+    public void DragOfAnotherObject_ReleasesThePressedOneAtOnce_AndCancelsItsClick()
+    {
+        // The panel takes presses; a child that only drags is dragged instead.
+        var handle = new SceneObject("Handle", panel);
+        handle.Rect.AnchoredPosition = new(0, -60);
+        handle.Rect.SizeDelta = new(40, 40);
+        handle.AddComponent<Image>();
+        handle.AddComponent<DragOnly>(d => d.Journal = journal);
+        var start = HeadlessHost.CenterOf(handle);
+
+        host.Press(start);
+        host.Move(start + new Vector2(20, 0));
+        host.Release(start);
+        Assert.Equal(["panel.Down", "panel.Up", "handle.BeginDrag", "handle.Drag", "handle.Drag", "handle.EndDrag"], journal);
+    }
+
+    [Fact]
+    public void DisabledHandler_HandlesNothing_SoTheEventGoesToTheNextAncestor()
+    {
+        tile.GetComponent<DragRecorder>()!.Enabled = false;
+        host.Click(Centre);
+        Assert.Equal(["panel.Down", "panel.Up", "panel.Click"], journal);
+    }
+
+    [Fact]
+    public void MaskClipsHits_AndAnOpacityGroupThatLetsInputThroughHidesItsSubtree()
+    {
+        panel.AddComponent<Mask>();
+        Assert.Empty(host.Engine.Input.HitAll(HeadlessHost.CenterOf(label)));
+
+        panel.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+        Assert.Empty(host.Engine.Input.HitAll(Centre));
+    }
+
+    [Fact]
+    public void ReleaseOverAnotherObject_GivesNoClick()
+    {
+        host.Press(HeadlessHost.CenterOf(label));
+        host.Release(new Vector2(10, 10));
+        Assert.Equal(["panel.Down", "panel.Up"], journal);
+    }
+
+    private sealed class DragOnly : Component, Platform.Input.IBeginDragHandler, Platform.Input.IDragHandler, Platform.Input.IEndDragHandler
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void OnBeginDrag(Platform.Input.PointerEvent pointer) => Journal.Add("handle.BeginDrag");
+
+        public void OnDrag(Platform.Input.PointerEvent pointer) => Journal.Add("handle.Drag");
+
+        public void OnEndDrag(Platform.Input.PointerEvent pointer) => Journal.Add("handle.EndDrag");
+    }
+}
