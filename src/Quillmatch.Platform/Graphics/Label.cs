@@ -42,7 +42,7 @@ public sealed class Label : Graphic
     /// <summary>The text cut into plain text and sprite icons, parsed once when the text changes.</summary>
     public IReadOnlyList<TextRun> Runs { get; private set; } = [];
 
-    /// <summary>Font size in local units.</summary>
+    /// <summary>Font size in local units: the height of a line box, from ascender to descender.</summary>
     public float FontSize { get; set; } = 40;
 
     public FontWeight Weight { get; set; } = FontWeight.Regular;
@@ -57,5 +57,17 @@ public sealed class Label : Graphic
     /// <summary>Shrinks the font down to this size, if needed, so the text fits its rectangle; 0 turns it off.</summary>
     public float MinFontSize { get; set; }
 
+    /// <summary>Lines are this many font sizes apart.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    public FontFace Face => (Weight, Condensed) switch
+    {
+        (FontWeight.Bold, true) => FontFace.CondensedBold,
+        (FontWeight.Bold, false) => FontFace.Bold,
+        (_, true) => FontFace.Condensed,
+        _ => FontFace.Regular,
+    };
+
+    /// <summary>The renderer's last layout of this label, reused while nothing it depends on changes.</summary>
+    internal SceneRenderer.CachedLayout? CachedLayout { get; set; }
 }

@@ -1,3 +1,4 @@
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
@@ -46,6 +47,9 @@ public sealed class Engine
     public TweenRunner Tweens { get; } = new();
 
     public GameRandom Random { get; }
+
+    /// <summary>Icons that labels draw for their sprite tags.</summary>
+    public SpriteLibrary Sprites { get; } = new();
 
     public SceneLoader Scenes { get; }
 

@@ -13,6 +13,9 @@ public sealed class Canvas
 
     public Vector2 ScreenSize { get; private set; } = ReferenceSize;
 
+    /// <summary>The colour of the window behind the canvas, seen in the margins around it.</summary>
+    public Color Background { get; set; } = Color.Black;
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
 
@@ -24,6 +27,13 @@ public sealed class Canvas
 
     /// <summary>The canvas area in window pixels; outside it the window shows the background colour.</summary>
     public RectF WorldRect => new(Origin.X - ReferenceSize.X * Scale / 2, Origin.Y - ReferenceSize.Y * Scale / 2, ReferenceSize.X * Scale, ReferenceSize.Y * Scale);
+
+    /// <summary>A point given in canvas units from the canvas's top-left corner (x right, y down), in window pixels.</summary>
+    public Vector2 FromTopLeftUnits(Vector2 units)
+    {
+        var rect = WorldRect;
+        return new Vector2(rect.X + units.X * Scale, rect.Y + (ReferenceSize.Y - units.Y) * Scale);
+    }
 
     public void Resize(Vector2 screenSize)
     {

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Quillmatch.Platform.Hosting;
+
+/// <summary>
+/// The work time of each frame (input, update, routines, tweens and drawing, without the wait for the next
+/// frame) and the bytes it allocated, so the game's speed can be read from outside.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<long> workTicks = new(1 << 16);
+    private long allocatedBytes;
+
+    public int Frames => workTicks.Count;
+
+    public void Add(long ticks, long bytes)
+    {
+        workTicks.Add(ticks);
+        allocatedBytes += bytes;
+    }
+
+    public double MedianMilliseconds => PercentileMilliseconds(0.5);
+
+    public double Percentile99Milliseconds => PercentileMilliseconds(0.99);
+
+    public long BytesPerFrame => Frames == 0 ? 0 : allocatedBytes / Frames;
+
+    /// <summary>The nearest-rank percentile of the work times, in milliseconds.</summary>
+    public double PercentileMilliseconds(double fraction)
+    {
+        if (Frames == 0)
+        {
+            return 0;
+        }
+        var sorted = workTicks.ToArray();
+        Array.Sort(sorted);
+        var rank = Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[rank] * 1000.0 / Stopwatch.Frequency;
+    }
+
+    public void WriteTo(TextWriter writer)
+    {
+        writer.WriteLine($"frames: {Frames}");
+        writer.WriteLine($"frame work median: {MedianMilliseconds:0.000} ms");
+        writer.WriteLine($"frame work p99: {Percentile99Milliseconds:0.000} ms");
+        writer.WriteLine($"allocated per frame: {BytesPerFrame} bytes");
+    }
+}

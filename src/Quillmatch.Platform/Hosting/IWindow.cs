@@ -1,0 +1,24 @@
+using Quillmatch.Platform.Input;
+
+namespace Quillmatch.Platform.Hosting;
+
+/// <summary>A native window that the run loop drives: one call per phase of a frame.</summary>
+public interface IWindow
+{
+    IInputSource Input { get; }
+
+    /// <summary>True once the user has asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Starts a frame: fits the canvas to the window and reports pauses; returns real seconds since the last frame.</summary>
+    float BeginFrame(Engine engine);
+
+    /// <summary>Draws the loaded scenes and shows them.</summary>
+    void Draw(Engine engine);
+
+    /// <summary>Saves the next drawn frame as a PNG file, making its folder if needed.</summary>
+    void CaptureNextDraw(string path);
+
+    /// <summary>Waits out the rest of the frame, so frames come at the target rate.</summary>
+    void WaitForNextFrame(int targetFrameRate);
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Quillmatch.Platform.Scripting;
+
+namespace Quillmatch.Platform.Hosting;
+
+/// <summary>How a run ends and what it records; every part is optional.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Ends the run after this many frames.</summary>
+    public int? QuitAfterFrames { get; init; }
+
+    /// <summary>A PNG of the last frame, written before the run ends (window runs only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile.</summary>
+    public Script? Script { get; init; }
+
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>The frame time of a run without a window, before the time scale.</summary>
+    public float VirtualFrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Asked once a frame; true ends the run (Ctrl+C, say).</summary>
+    public Func<bool>? StopRequested { get; init; }
+}
+
+/// <summary>How a run ended: the frames it ran and, if a script step failed, why.</summary>
+public sealed record RunResult(int Frames, string? Failure)
+{
+    public int ExitCode => Failure is null ? 0 : 1;
+}
+
+/// <summary>
+/// The frame loop of the game, with a window or without one. Without a window it runs on a virtual clock as fast
+/// as the CPU allows; the frames are the same but for drawing.
+/// </summary>
+public static class RunLoop
+{
+    public static RunResult Run(Engine engine, IWindow? window, RunOptions options)
+    {
+        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window is null ? null : window.CaptureNextDraw);
+        if (window is null && options.ScreenshotPath is not null)
+        {
+            engine.Log.Info("There is no window in a headless run, so --screenshot is skipped.");
+        }
+        var draw = window is null ? (Action?)null : () => window.Draw(engine);
+        var screenshotTaken = false;
+        var frames = 0;
+        while (window?.CloseRequested != true && options.StopRequested?.Invoke() != true)
+        {
+            // ---- Input and script: what this frame dispatches ----
+            var started = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var frameSeconds = window?.BeginFrame(engine) ?? options.VirtualFrameSeconds;
+            if (script is null)
+            {
+                window?.Input.Poll(engine.Input);
+            }
+            script?.BeforeFrame();
+            if (script?.Failure is not null)
+            {
+                break;
+            }
+            var last = script?.IsFinished == true || frames + 1 >= options.QuitAfterFrames;
+            if (last && window is not null && options.ScreenshotPath is { } path)
+            {
+                window.CaptureNextDraw(Path.GetFullPath(path));
+                screenshotTaken = true;
+            }
+
+            // ---- Update, routines, tweens and drawing ----
+            engine.Step(frameSeconds, draw);
+            frames++;
+            options.Stats?.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            if (last)
+            {
+                break;
+            }
+
+            // ---- Wait for the next frame ----
+            window?.WaitForNextFrame(engine.TargetFrameRate);
+        }
+        if (!screenshotTaken && window is not null && options.ScreenshotPath is { } finalPath)
+        {
+            // The run ended before a frame was due: draw the current state once more for the picture.
+            window.CaptureNextDraw(Path.GetFullPath(finalPath));
+            window.Draw(engine);
+        }
+        return new RunResult(frames, script?.Failure);
+    }
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.Platform.Scripting;
+
+/// <summary>
+/// Plays a script against a running engine, one call before each frame: pointer and key steps feed the same
+/// input queue the window does, waits count game time and give up at their timeout, and the first failed
+/// step stops the run with a message naming its line, what was expected and what was found.
+/// </summary>
+public sealed class ScriptRunner
+{
+    /// <summary>Frames a drag takes between its press and its release.</summary>
+    public const int DragMoves = 10;
+
+    private readonly Script script;
+    private readonly Engine engine;
+    private readonly Action<string>? capture;
+    private readonly IEnumerator<bool> steps;
+
+    /// <param name="capture">Saves the next drawn frame to a file; none without a window, where screenshots are skipped.</param>
+    public ScriptRunner(Script script, Engine engine, Action<string>? capture)
+    {
+        this.script = script;
+        this.engine = engine;
+        this.capture = capture;
+        steps = Run().GetEnumerator();
+    }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Why the run failed, or none while it goes well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Runs steps until one needs a frame to pass; call before each frame.</summary>
+    public void BeforeFrame()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+        try
+        {
+            if (!steps.MoveNext())
+            {
+                IsFinished = true;
+            }
+        }
+        catch (ScriptException failure)
+        {
+            Failure = failure.Message;
+            IsFinished = true;
+            engine.Log.Error(failure.Message);
+        }
+    }
+
+    /// <summary>Yields once for each frame the script lets pass.</summary>
+    private IEnumerable<bool> Run()
+    {
+        foreach (var step in script.Steps)
+        {
+            engine.Log.Info($"{script.Name}:{step.Line}: {step.Text}");
+            if (step is QuitStep)
+            {
+                yield break;
+            }
+            foreach (var frame in Execute(step))
+            {
+                yield return frame;
+            }
+        }
+    }
+
+    private IEnumerable<bool> Execute(ScriptStep step) => step switch
+    {
+        WaitStep wait => Wait(wait),
+        WaitUntilStep until => WaitUntil(until),
+        ClickStep click => Click(click),
+        PointerStep pointer => Pointer(pointer),
+        DragStep drag => Drag(drag),
+        KeyStep key => Frame(() => engine.Input.QueueKey(key.Key)),
+        TypeStep type => Frame(() => engine.Input.QueueText(type.Typed)),
+        ScreenshotStep shot => Screenshot(shot),
+        AssertTextStep assert => Check(() => AssertText(assert)),
+        AssertActiveStep assert => Check(() => AssertActive(assert)),
+        _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
+    };
+
+    private IEnumerable<bool> Wait(WaitStep step)
+    {
+        var end = engine.Time.ElapsedSeconds + step.Seconds - 1e-6;
+        while (engine.Time.ElapsedSeconds < end)
+        {
+            yield return true;
+        }
+    }
+
+    private IEnumerable<bool> WaitUntil(WaitUntilStep step)
+    {
+        var end = engine.Time.ElapsedSeconds + step.TimeoutSeconds;
+        while (engine.Find(step.Path) is not { } found || found.ActiveInHierarchy != step.Active)
+        {
+            if (engine.Time.ElapsedSeconds >= end)
+            {
+                var state = engine.Find(step.Path) is { } seen ? (seen.ActiveInHierarchy ? "active" : "inactive") : Missing(step.Path);
+                throw Fail(step, $"expected \"{step.Path}\" to be {(step.Active ? "active" : "inactive")} within {step.TimeoutSeconds:0.###} s of game time, but it is {state}");
+            }
+            yield return true;
+        }
+    }
+
+    private IEnumerable<bool> Click(ClickStep step)
+    {
+        var target = Clickable(step, step.Path);
+        var point = target.Rect.WorldRect.Center;
+        engine.Input.QueuePress(point);
+        yield return true;
+        engine.Input.QueueRelease(point);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Pointer(PointerStep step)
+    {
+        var point = engine.Canvas.FromTopLeftUnits(step.CanvasPoint);
+        switch (step.Kind)
+        {
+            case PointerStepKind.Press:
+                engine.Input.QueuePress(point);
+                break;
+            case PointerStepKind.Move:
+                engine.Input.QueueMove(point);
+                break;
+            default:
+                engine.Input.QueueRelease(point);
+                break;
+        }
+        yield return true;
+    }
+
+    private IEnumerable<bool> Drag(DragStep step)
+    {
+        var from = Clickable(step, step.From).Rect.WorldRect.Center;
+        var to = Active(step, step.To).Rect.WorldRect.Center;
+        engine.Input.QueuePress(from);
+        yield return true;
+        for (var i = 1; i <= DragMoves; i++)
+        {
+            engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
+            yield return true;
+        }
+        engine.Input.QueueRelease(to);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Screenshot(ScreenshotStep step)
+    {
+        if (capture is null)
+        {
+            engine.Log.Info($"{Where(step)}: no window in this run, so the screenshot is skipped");
+        }
+        else
+        {
+            capture(Path.GetFullPath(step.File));
+        }
+        yield return true;
+    }
+
+    private void AssertText(AssertTextStep step)
+    {
+        var found = Existing(step, step.Path);
+        if (found.GetComponent<Label>() is not { } label)
+        {
+            throw Fail(step, $"\"{step.Path}\" has no label");
+        }
+        if (label.Text != step.Expected)
+        {
+            throw Fail(step, $"expected the text \"{step.Expected}\" but found \"{label.Text}\"");
+        }
+    }
+
+    private void AssertActive(AssertActiveStep step)
+    {
+        var found = Existing(step, step.Path);
+        if (found.ActiveInHierarchy != step.Active)
+        {
+            throw Fail(step, $"expected \"{step.Path}\" to be {(step.Active ? "active" : "inactive")} but it is {(found.ActiveInHierarchy ? "active" : "inactive")}");
+        }
+    }
+
+    /// <summary>An active object whose centre the pointer reaches: the front-most hit there is it or of its family.</summary>
+    private SceneObject Clickable(ScriptStep step, string path)
+    {
+        var target = Active(step, path);
+        var hits = engine.Input.HitAll(target.Rect.WorldRect.Center);
+        if (hits.Count == 0)
+        {
+            throw Fail(step, $"nothing under the centre of \"{path}\" takes the pointer");
+        }
+        var front = hits[0];
+        if (!IsAncestorOrSelf(front, target) && !IsAncestorOrSelf(target, front))
+        {
+            throw Fail(step, $"\"{path}\" is covered by \"{front.Path}\" at its centre");
+        }
+        return target;
+    }
+
+    private SceneObject Active(ScriptStep step, string path)
+    {
+        var found = Existing(step, path);
+        return found.ActiveInHierarchy ? found : throw Fail(step, $"\"{path}\" is inactive");
+    }
+
+    private SceneObject Existing(ScriptStep step, string path) =>
+        engine.Find(path) is { IsDestroyed: false } found ? found : throw Fail(step, $"\"{path}\" is {Missing(path)}");
+
+    /// <summary>Says how far a path reaches and which names there are at the point where it stops matching.</summary>
+    private string Missing(string path)
+    {
+        var names = path.Split('/');
+        for (var depth = names.Length - 1; depth > 0; depth--)
+        {
+            var prefix = string.Join('/', names[..depth]);
+            if (engine.Find(prefix) is { } parent)
+            {
+                var children = parent.Children.Select(c => $"\"{c.Name}\"").Take(12);
+                return $"missing: \"{prefix}\" has no child \"{names[depth]}\" (its children: {string.Join(", ", children)})";
+            }
+        }
+        var roots = engine.LoadedScenes.SelectMany(s => s.Roots).Select(r => $"\"{r.Name}\"").Take(12);
+        return $"missing: no scene root is named \"{names[0]}\" (the roots: {string.Join(", ", roots)})";
+    }
+
+    private static bool IsAncestorOrSelf(SceneObject ancestor, SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static IEnumerable<bool> Frame(Action action)
+    {
+        action();
+        yield return true;
+    }
+
+    private static IEnumerable<bool> Check(Action check)
+    {
+        check();
+        yield break;
+    }
+
+    private ScriptException Fail(ScriptStep step, string problem) => new($"{Where(step)}: {step.Text}: {problem}");
+
+    private string Where(ScriptStep step) => $"{script.Name}:{step.Line}";
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quillmatch.Platform.Input;
+
+namespace Quillmatch.Platform.Scripting;
+
+/// <summary>One line of a script: its number and text (for messages) and what it does.</summary>
+public abstract record ScriptStep(int Line, string Text);
+
+/// <summary><c>wait SECONDS</c>: lets game time pass.</summary>
+public sealed record WaitStep(int Line, string Text, float Seconds) : ScriptStep(Line, Text);
+
+/// <summary><c>wait until PATH active|inactive [timeout SECONDS]</c>.</summary>
+public sealed record WaitUntilStep(int Line, string Text, string Path, bool Active, float TimeoutSeconds) : ScriptStep(Line, Text);
+
+/// <summary><c>click PATH</c>: press and release at the object's centre.</summary>
+public sealed record ClickStep(int Line, string Text, string Path) : ScriptStep(Line, Text);
+
+public enum PointerStepKind
+{
+    Press,
+    Move,
+    Release,
+}
+
+/// <summary><c>press|move|release X Y</c>, in canvas units from the canvas's top-left corner.</summary>
+public sealed record PointerStep(int Line, string Text, PointerStepKind Kind, Vector2 CanvasPoint) : ScriptStep(Line, Text);
+
+/// <summary><c>drag PATH onto PATH</c>: press on the first object's centre, move to the second's, release.</summary>
+public sealed record DragStep(int Line, string Text, string From, string To) : ScriptStep(Line, Text);
+
+/// <summary><c>key KEY</c>.</summary>
+public sealed record KeyStep(int Line, string Text, Key Key) : ScriptStep(Line, Text);
+
+/// <summary><c>type TEXT</c>: typed text for the focused field.</summary>
+public sealed record TypeStep(int Line, string Text, string Typed) : ScriptStep(Line, Text);
+
+/// <summary><c>screenshot FILE</c>: a PNG of the next frame (skipped without a window).</summary>
+public sealed record ScreenshotStep(int Line, string Text, string File) : ScriptStep(Line, Text);
+
+/// <summary><c>assert text PATH VALUE</c>: the object's label shows exactly this text.</summary>
+public sealed record AssertTextStep(int Line, string Text, string Path, string Expected) : ScriptStep(Line, Text);
+
+/// <summary><c>assert active PATH</c> or <c>assert inactive PATH</c>.</summary>
+public sealed record AssertActiveStep(int Line, string Text, string Path, bool Active) : ScriptStep(Line, Text);
+
+/// <summary><c>quit</c>: ends the run successfully.</summary>
+public sealed record QuitStep(int Line, string Text) : ScriptStep(Line, Text);

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tests.Support;
+
+namespace Quillmatch.Platform.Tests.Graphics;
+
+/// <summary>
+/// The canvas is 1080 x 1920 window pixels (scale 1), its centre at (540, 960). Fixture trees are built per test.
+/// </summary>
+public class SceneRendererTests
+{
+    private readonly MemoryLogSink logLines = new();
+    private readonly HeadlessHost host;
+    private readonly RecordingRenderer renderer = new();
+    private readonly SceneRenderer sceneRenderer;
+
+    public SceneRendererTests()
+    {
+        var log = new Log();
+        log.AddSink(logLines);
+        host = new HeadlessHost(log);
+        sceneRenderer = new SceneRenderer(renderer);
+    }
+
+    private List<RecordingRenderer.Call> Draw()
+    {
+        renderer.Calls.Clear();
+        sceneRenderer.Draw(host.Engine);
+        return renderer.Calls;
+    }
+
+    private static SceneObject Box(string name, SceneObject? parent, Vector2 size, Vector2 position = default, Color? color = null)
+    {
+        var box = new SceneObject(name, parent);
+        box.Rect.SizeDelta = size;
+        box.Rect.AnchoredPosition = position;
+        box.AddComponent<Image>(i => i.Color = color ?? Color.White);
+        return box;
+    }
+
+    [Fact]
+    public void Tree_IsDrawnDepthFirst_LaterSiblingsInFront()
+    {
+        //   A
+        //     A1 (red)
+        //   B (blue)
+        var a = host.Add(Box("A", null, new(100, 100)));
+        Box("A1", a, new(50, 50), color: new Color(1, 0, 0));
+        host.Add(Box("B", null, new(100, 100), color: new Color(0, 0, 1)));
+        Assert.Equal([Color.White, new Color(1, 0, 0), new Color(0, 0, 1)], Draw().Select(c => c.Color));
+    }
+
+    [Fact]
+    public void InactiveObjectsAndDisabledGraphics_AreNotDrawn()
+    {
+        var a = host.Add(Box("A", null, new(100, 100)));
+        var hidden = Box("Hidden", a, new(10, 10));
+        hidden.SetActive(false);
+        Box("Off", a, new(10, 10)).GetComponent<Image>()!.Enabled = false;
+        Assert.Single(Draw());
+    }
+
+    [Fact]
+    public void OpacityGroups_MultiplyTheirAlphaDownTheTree()
+    {
+        var outer = host.Add(new SceneObject("Outer"));
+        outer.AddComponent<OpacityGroup>(g => g.Alpha = 0.5f);
+        var inner = new SceneObject("Inner", outer);
+        inner.AddComponent<OpacityGroup>(g => g.Alpha = 0.5f);
+        Box("Image", inner, new(10, 10), color: new Color(1, 1, 1, 0.8f));
+        Assert.Equal(0.2f, Draw().Single().Color.A, 5);
+    }
+
+    [Fact]
+    public void GroupAtZeroAlpha_HidesItsWholeSubtree()
+    {
+        var group = host.Add(Box("Group", null, new(10, 10)));
+        group.AddComponent<OpacityGroup>(g => g.Alpha = 0);
+        Box("Child", group, new(10, 10));
+        Assert.Empty(Draw());
+    }
+
+    [Fact]
+    public void NestedMasks_ClipTheirChildrenToTheOverlap_AndNotThemselves()
+    {
+        // Outer mask 200 x 200 around the centre; the inner mask, 200 x 200 shifted 100 right, overlaps its right half.
+        var outer = host.Add(Box("Outer", null, new(200, 200)));
+        outer.AddComponent<Mask>();
+        var inner = Box("Inner", outer, new(200, 200), new(100, 0));
+        inner.AddComponent<Mask>();
+        Box("Content", inner, new(50, 50));
+        var calls = Draw();
+        Assert.Null(calls[0].Clip);
+        Assert.Equal(new RectF(440, 860, 200, 200), calls[1].Clip);
+        Assert.Equal(new RectF(540, 860, 100, 200), calls[2].Clip);
+        Assert.Null(renderer.Clip);
+    }
+
+    [Fact]
+    public void ChildOutsideItsMask_IsNotDrawn()
+    {
+        var mask = host.Add(Box("Mask", null, new(100, 100)));
+        mask.AddComponent<Mask>();
+        Box("Away", mask, new(20, 20), new(500, 0));
+        Assert.Single(Draw());
+    }
+
+    [Fact]
+    public void ZoomedObject_IsDrawnAtItsOnScreenSize_WithScaledCornersOutlineAndText()
+    {
+        var board = host.Add(new SceneObject("Board"));
+        board.Rect.LocalScale = new Vector3(1.5f);
+        var cell = Box("Cell", board, new(100, 100));
+        cell.GetComponent<Image>()!.CornerRadius = 10;
+        cell.GetComponent<Image>()!.OutlineWidth = 4;
+        cell.GetComponent<Image>()!.OutlineColor = Color.Black;
+        var letter = new SceneObject("Letter", cell);
+        letter.AddComponent<Label>(l => (l.Text, l.FontSize) = ("A", 40));
+
+        var calls = Draw();
+        Assert.Equal(("fill", new RectF(465, 885, 150, 150), 15f), (calls[0].Kind, calls[0].Rect, calls[0].Radius));
+        Assert.Equal(("outline", 6f), (calls[1].Kind, calls[1].Width));
+        Assert.Equal(("text", 60f), (calls[2].Kind, calls[2].Size));
+    }
+
+    [Fact]
+    public void Label_IsCentredInItsRectangle_WithItsFace()
+    {
+        var label = host.Add(new SceneObject("Title"));
+        label.Rect.SizeDelta = new(400, 100);
+        label.AddComponent<Label>(l => (l.Text, l.FontSize, l.Weight, l.Condensed) = ("Quill", 40, FontWeight.Bold, true));
+        var text = Draw().Single();
+        // Five letters of 20 pixels, centred: from 490 to 590; the 40-pixel line box centred vertically.
+        Assert.Equal(new RectF(490, 940, 100, 40), text.Rect);
+        Assert.Equal(FontFace.CondensedBold, text.Face);
+    }
+
+    [Fact]
+    public void FillAmount_DrawsTheLeftShareOfTheRectangle()
+    {
+        var bar = host.Add(Box("Bar", null, new(200, 20)));
+        bar.GetComponent<Image>()!.FillAmount = 0.25f;
+        Assert.Equal(50f, Draw().Single().Rect.Width);
+    }
+
+    [Fact]
+    public void PictureThatKeepsItsAspect_IsFittedAndCentred()
+    {
+        var avatar = host.Add(Box("Avatar", null, new(200, 100)));
+        avatar.GetComponent<Image>()!.Picture = new Picture("face.png", 50, 50);
+        var call = Draw().Single();
+        Assert.Equal(("picture", new RectF(490, 910, 100, 100)), (call.Kind, call.Rect));
+    }
+
+    [Fact]
+    public void SpriteIcon_IsDrawnInTheLine_AndAMissingOneIsReportedOnce()
+    {
+        host.Engine.Sprites.Add("power_coin", new Picture("coin.png", 64, 64));
+        var label = host.Add(new SceneObject("Price"));
+        label.Rect.SizeDelta = new(400, 40);
+        label.AddComponent<Label>(l => (l.Text, l.FontSize) = ("<sprite name=\"power_coin\"> 5 <sprite name=\"power_gem\">", 40));
+
+        var calls = Draw();
+        Draw();
+        Assert.Equal(["picture", "text"], calls.Select(c => c.Kind));
+        Assert.Equal(40f, calls[0].Rect.Height);
+        Assert.Single(logLines.Lines, line => line.Message.Contains("power_gem", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+
+namespace Quillmatch.Platform.Tests.Support;
+
+/// <summary>A renderer that notes every call; text is monospaced, each character half the size wide.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public List<Call> Calls { get; } = [];
+
+    public RectF? Clip { get; private set; }
+
+    public float MeasureWidth(string text, FontFace face, float size) => text.Length * size / 2;
+
+    public void SetClip(RectF? clip) => Clip = clip;
+
+    public void FillRect(RectF rect, float cornerRadius, Color color) => Calls.Add(new Call("fill", rect, color, Clip) { Radius = cornerRadius });
+
+    public void OutlineRect(RectF rect, float cornerRadius, float width, Color color) => Calls.Add(new Call("outline", rect, color, Clip) { Radius = cornerRadius, Width = width });
+
+    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint) => Calls.Add(new Call("picture", rect, tint, Clip) { Source = source, Picture = picture });
+
+    public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color) =>
+        Calls.Add(new Call("text", new RectF(topLeft.X, topLeft.Y - size, MeasureWidth(text, face, size), size), color, Clip) { Text = text, Size = size, Face = face });
+
+    public sealed record Call(string Kind, RectF Rect, Color Color, RectF? Clip)
+    {
+        public float Radius { get; init; }
+
+        public float Width { get; init; }
+
+        public RectF Source { get; init; }
+
+        public Picture? Picture { get; init; }
+
+        public string Text { get; init; } = "";
+
+        public float Size { get; init; }
+
+        public FontFace Face { get; init; }
+    }
+}
