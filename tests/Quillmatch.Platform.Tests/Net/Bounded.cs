@@ -4,10 +4,10 @@ namespace Quillmatch.Platform.Tests.Net;
 
 internal static class Bounded
 {
-    private const int Polls = 500;
+    private const int Polls = 1000;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(10);
 
-    /// <summary>Polls until the condition holds, giving up after a fixed number of polls (about 5 s).</summary>
+    /// <summary>Polls until the condition holds, giving up after a fixed number of polls (about 10 s).</summary>
     public static bool Until(Func<bool> condition)
     {
         for (var poll = 0; poll < Polls; poll++)

@@ -7,15 +7,16 @@ public sealed class HttpGetTests : IDisposable
 {
     private const int Cap = 16;
 
-    private readonly Http http = new(new HttpLimits
-    {
-        ConnectTimeout = TimeSpan.FromSeconds(1),
-        OverallTimeout = TimeSpan.FromSeconds(0.5),
-        MaxResponseBytes = Cap,
-        MaxRedirects = 5,
-    });
+    // Generous for answers that do come, so a loaded machine cannot turn them into timeouts.
+    private readonly Http http = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(3), MaxResponseBytes = Cap, MaxRedirects = 5 });
 
-    public void Dispose() => http.Dispose();
+    private readonly Http impatient = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(0.5) });
+
+    public void Dispose()
+    {
+        http.Dispose();
+        impatient.Dispose();
+    }
 
     [Fact]
     public void OkResponse_SucceedsWithTheBodyAsUtf8Text()
@@ -72,11 +73,12 @@ public sealed class HttpGetTests : IDisposable
     }
 
     [Fact]
-    public void ServerThatNeverAnswers_TimesOut()
+    public void ServerThatNeverAnswers_DoesNotHoldUpTheCallerAndTimesOut()
     {
         using var server = new LoopbackServer(exchange => exchange.StallAsync());
 
-        using var get = http.Get(server.Url());
+        using var get = impatient.Get(server.Url());
+        Assert.False(get.IsDone);
         Bounded.WaitUntilDone(get);
 
         Assert.False(get.Succeeded);
@@ -93,7 +95,7 @@ public sealed class HttpGetTests : IDisposable
             await exchange.StallAsync();
         });
 
-        using var get = http.Get(server.Url());
+        using var get = impatient.Get(server.Url());
         Bounded.WaitUntilDone(get);
 
         Assert.False(get.Succeeded);
