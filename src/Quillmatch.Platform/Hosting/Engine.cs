@@ -1,3 +1,4 @@
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
@@ -48,6 +49,9 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>Where audio sources are heard; the host sets the device's output, silent until then.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;
