@@ -50,32 +50,19 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
                 hiddenX > Tolerance ? (view.X - content.X) / hiddenX : 0,
                 hiddenY > Tolerance ? (view.Y - content.Y) / hiddenY : 1);
         }
-        set
-        {
-            if (Content is null)
-            {
-                return;
-            }
-            var view = ViewRect;
-            var content = Content.Rect.WorldRect;
-            var target = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
-            var shift = new Vector2(
-                Horizontal ? view.X - target.X * (content.Width - view.Width) - content.X : 0,
-                Vertical ? view.Y - target.Y * (content.Height - view.Height) - content.Y : 0);
-            MoveContent(shift);
-        }
+        set => MoveTo(value.X, value.Y);
     }
 
     public float HorizontalNormalizedPosition
     {
         get => NormalizedPosition.X;
-        set => NormalizedPosition = NormalizedPosition with { X = value };
+        set => MoveTo(value, null);
     }
 
     public float VerticalNormalizedPosition
     {
         get => NormalizedPosition.Y;
-        set => NormalizedPosition = NormalizedPosition with { Y = value };
+        set => MoveTo(null, value);
     }
 
     public void OnBeginDrag(PointerEvent pointer) => contentAtDragStart = Content?.Rect.Position ?? Vector3.Zero;
@@ -94,6 +81,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEvent pointer)
     {
+        // Without inertia the content stays where the drag left it, already within bounds.
     }
 
     /// <summary>A line away from the user scrolls toward the top (or the left end); positive X toward the right end.</summary>
@@ -122,6 +110,27 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Pulls content that others moved or resized back into bounds, and reports the change.</summary>
     protected internal override void Update() => MoveContent(Vector2.Zero);
+
+    /// <summary>Places the content at a normalized position on the given scrolling axes; other axes stay.</summary>
+    private void MoveTo(float? x, float? y)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+        var view = ViewRect;
+        var content = Content.Rect.WorldRect;
+        var shift = Vector2.Zero;
+        if (Horizontal && x is { } toX && !float.IsNaN(toX))
+        {
+            shift.X = view.X - Math.Clamp(toX, 0f, 1f) * (content.Width - view.Width) - content.X;
+        }
+        if (Vertical && y is { } toY && !float.IsNaN(toY))
+        {
+            shift.Y = view.Y - Math.Clamp(toY, 0f, 1f) * (content.Height - view.Height) - content.Y;
+        }
+        MoveContent(shift);
+    }
 
     private RectF ViewRect => (Viewport ?? Owner).Rect.WorldRect;
 
