@@ -2,9 +2,9 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Storage;
 using Quillmatch.Platform.Time;
 using Quillmatch.Platform.Tweens;
@@ -28,7 +28,7 @@ public sealed class Engine
     public Engine(Log? log = null, int? seed = null)
     {
         Log = log ?? new Log();
-        Input = new InputSystem(() => scenes);
+        Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
