@@ -60,6 +60,9 @@ public sealed class Label : Graphic
     /// <summary>Lines are this many font sizes apart.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Drawn in capitals, whatever the case of the text.</summary>
+    public bool UpperCase { get; set; }
+
     public FontFace Face => (Weight, Condensed) switch
     {
         (FontWeight.Bold, true) => FontFace.CondensedBold,

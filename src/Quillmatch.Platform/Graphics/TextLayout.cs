@@ -4,7 +4,7 @@ using System.Text;
 namespace Quillmatch.Platform.Graphics;
 
 /// <summary>How a label sets its text, with sizes in window pixels: a line box is <see cref="Size"/> high.</summary>
-public readonly record struct TextStyle(FontFace Face, float Size, float MinSize, TextAlign Align, bool Wrap, float LineSpacing);
+public readonly record struct TextStyle(FontFace Face, float Size, float MinSize, TextAlign Align, bool Wrap, float LineSpacing, bool UpperCase = false);
 
 /// <summary>A piece of a laid-out line: text, or a sprite icon as high as the line. X is from the box's left edge.</summary>
 public readonly record struct TextPiece(string Text, string? SpriteName, float X, float Width)
@@ -37,7 +37,7 @@ public sealed class TextLayout
 
     public static TextLayout Compute(IReadOnlyList<TextRun> runs, Vector2 box, TextStyle style, ITextMeasurer measurer, SpriteLibrary sprites)
     {
-        var tokens = Tokenize(runs);
+        var tokens = Tokenize(runs, style.UpperCase);
         var size = style.Size;
         var broken = Break(tokens, box.X, size, style, measurer, sprites);
         if (style.MinSize > 0 && style.MinSize < size && !broken.Fits(box, size, style.LineSpacing))
@@ -170,7 +170,7 @@ public sealed class TextLayout
         return line;
     }
 
-    private static List<Token> Tokenize(IReadOnlyList<TextRun> runs)
+    private static List<Token> Tokenize(IReadOnlyList<TextRun> runs, bool upperCase)
     {
         var tokens = new List<Token>();
         foreach (var run in runs)
@@ -181,6 +181,10 @@ public sealed class TextLayout
                 continue;
             }
             var text = run.Text.Replace("\r\n", "\n", StringComparison.Ordinal);
+            if (upperCase)
+            {
+                text = text.ToUpperInvariant();
+            }
             var at = 0;
             while (at < text.Length)
             {

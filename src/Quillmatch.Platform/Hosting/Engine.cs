@@ -1,9 +1,12 @@
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
 using Quillmatch.Platform.Time;
 using Quillmatch.Platform.Tweens;
 using Quillmatch.Platform.UI;
@@ -26,7 +29,7 @@ public sealed class Engine
     public Engine(Log? log = null, int? seed = null)
     {
         Log = log ?? new Log();
-        Input = new InputSystem(() => scenes);
+        Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
@@ -52,6 +55,18 @@ public sealed class Engine
     public SpriteLibrary Sprites { get; } = new();
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>The durable save store the host opened in the data folder; none until the host sets it.</summary>
+    public SaveStore? Saves { get; set; }
+
+    /// <summary>The integer preferences, kept in the same data folder; none until the host sets it.</summary>
+    public PreferencesStore? Preferences { get; set; }
+
+    /// <summary>Pictures, texts, JSON assets and sounds from the content folder; none until the host sets it.</summary>
+    public ResourceStore? Resources { get; set; }
+
+    /// <summary>Where audio sources are heard; the host sets the device's output, silent until then.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;
@@ -150,6 +165,7 @@ public sealed class Engine
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);
+        Audio.Update();
         draw?.Invoke();
         Routines.Resume(endOfFrame: true);
         FlushDestroyed();

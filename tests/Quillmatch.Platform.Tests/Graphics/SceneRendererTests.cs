@@ -128,15 +128,15 @@ public class SceneRendererTests
     }
 
     [Fact]
-    public void Label_IsCentredInItsRectangle_WithItsFace()
+    public void Label_IsCentredInItsRectangle_WithItsFaceAndCase()
     {
         var label = host.Add(new SceneObject("Title"));
         label.Rect.SizeDelta = new(400, 100);
-        label.AddComponent<Label>(l => (l.Text, l.FontSize, l.Weight, l.Condensed) = ("Quill", 40, FontWeight.Bold, true));
+        label.AddComponent<Label>(l => (l.Text, l.FontSize, l.Weight, l.Condensed, l.UpperCase) = ("Quill", 40, FontWeight.Bold, true, true));
         var text = Draw().Single();
         // Five letters of 20 pixels, centred: from 490 to 590; the 40-pixel line box centred vertically.
         Assert.Equal(new RectF(490, 940, 100, 40), text.Rect);
-        Assert.Equal(FontFace.CondensedBold, text.Face);
+        Assert.Equal((FontFace.CondensedBold, "QUILL"), (text.Face, text.Text));
     }
 
     [Fact]
