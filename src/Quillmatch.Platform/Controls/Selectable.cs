@@ -1,5 +1,6 @@
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Controls;
@@ -17,8 +18,12 @@ public enum SelectionState
 /// The base of the controls: an own interactable switch, combined with the component's enabled state and the
 /// interactable switch of every opacity group above it, and the visual state that follows the pointer.
 /// </summary>
-public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGraphicTint
 {
+    private static readonly Color HighlightedTint = new(0.96f, 0.96f, 0.96f);
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
     private bool pressed;
 
     /// <summary>The control's own switch; see <see cref="IsInteractable"/> for whether it reacts.</summary>
@@ -63,6 +68,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
             return IsHovered ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
+
+    /// <summary>The control's image is drawn darker while pressed, faded while disabled.</summary>
+    public Color Tint => State switch
+    {
+        SelectionState.Highlighted => HighlightedTint,
+        SelectionState.Pressed => PressedTint,
+        SelectionState.Disabled => DisabledTint,
+        _ => Color.White,
+    };
 
     public virtual void OnPointerDown(PointerEvent pointer) => pressed = IsInteractable;
 

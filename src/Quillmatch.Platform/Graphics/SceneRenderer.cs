@@ -38,11 +38,16 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var hasMask = false;
+        var tint = Color.White;
         foreach (var component in node.Components)
         {
             if (component is OpacityGroup { Enabled: true } group)
             {
                 alpha *= group.Alpha;
+            }
+            if (component is IGraphicTint tinter && component.IsActiveAndEnabled)
+            {
+                tint = tinter.Tint;
             }
             hasMask |= component is Mask { Enabled: true };
         }
@@ -59,7 +64,7 @@ public sealed class SceneRenderer(IRenderer renderer)
                 {
                     case Image { IsActiveAndEnabled: true } image:
                         Clip(clip);
-                        DrawImage(image, rect, alpha);
+                        DrawImage(image, rect, alpha, tint);
                         break;
                     case Label { IsActiveAndEnabled: true } label:
                         Clip(clip);
@@ -82,7 +87,7 @@ public sealed class SceneRenderer(IRenderer renderer)
         }
     }
 
-    private void DrawImage(Image image, RectF rect, float alpha)
+    private void DrawImage(Image image, RectF rect, float alpha, Color tint)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f)
@@ -91,7 +96,7 @@ public sealed class SceneRenderer(IRenderer renderer)
         }
         var scale = image.Rect.LossyScale;
         var unit = Math.Min(Math.Abs(scale.X), Math.Abs(scale.Y));
-        var color = Fade(image.Color, alpha);
+        var color = Fade(Multiply(image.Color, tint), alpha);
         if (image.Picture is { } picture)
         {
             var target = image.PreserveAspect ? Fit(rect, picture) : rect;
@@ -184,6 +189,8 @@ public sealed class SceneRenderer(IRenderer renderer)
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static Color Fade(Color color, float alpha) => color.WithAlpha(color.A * alpha);
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     internal readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, Vector2 Box, TextStyle Style);
 

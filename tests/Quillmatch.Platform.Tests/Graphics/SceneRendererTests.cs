@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
@@ -169,5 +170,21 @@ public class SceneRendererTests
         Assert.Equal(["picture", "text"], calls.Select(c => c.Kind));
         Assert.Equal(40f, calls[0].Rect.Height);
         Assert.Single(logLines.Lines, line => line.Message.Contains("power_gem", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PressedOrDisabledButton_TintsItsOwnImage_AndNotItsChildren()
+    {
+        var button = host.Add(Box("Button", null, new(200, 100)));
+        var control = button.AddComponent<Button>();
+        Box("Icon", button, new(20, 20));
+        Assert.Equal(Color.White, Draw()[0].Color);
+
+        host.Press(button);
+        Assert.Equal((0.78f, 1f), (Draw()[0].Color.R, Draw()[1].Color.R));
+
+        host.Release(new Vector2(0, 0));
+        control.Interactable = false;
+        Assert.Equal(0.5f, Draw()[0].Color.A);
     }
 }

@@ -1,0 +1,166 @@
+using System.Text;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Logging;
+using Raylib_cs;
+
+namespace Quillmatch.Platform.Desktop.Fonts;
+
+/// <summary>
+/// Each face rasterised at a ladder of pixel sizes, loaded on first use; text is drawn from the nearest size at
+/// or above its on-screen size, so glyphs are only ever scaled down a little and stay sharp at any zoom. A face
+/// with no condensed file is drawn narrower from its normal file; with no file at all, from raylib's own font.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    /// <summary>Pixel sizes about 12% apart.</summary>
+    private static readonly int[] Sizes = [10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 122, 136, 152, 172, 192, 216, 244];
+
+    /// <summary>Squeeze of a condensed face drawn from a normal-width file.</summary>
+    private const float NarrowedWidth = 0.85f;
+
+    private static readonly int[] Codepoints = MakeCodepoints();
+
+    private readonly Dictionary<FontFace, FaceSource> sources = [];
+    private readonly Dictionary<(FontFace Face, int Size), SizedFont> loaded = [];
+    private readonly Log log;
+    private SizedFont? builtIn;
+
+    public FontLibrary(Log log)
+    {
+        this.log = log;
+        var regular = FontLocator.Find(FontFace.Regular);
+        var bold = FontLocator.Find(FontFace.Bold) ?? regular;
+        sources[FontFace.Regular] = new FaceSource(regular, 1f);
+        sources[FontFace.Bold] = new FaceSource(bold, 1f);
+        sources[FontFace.Condensed] = FontLocator.Find(FontFace.Condensed) is { } condensed ? new FaceSource(condensed, 1f) : new FaceSource(regular, NarrowedWidth);
+        sources[FontFace.CondensedBold] = FontLocator.Find(FontFace.CondensedBold) is { } condensedBold ? new FaceSource(condensedBold, 1f) : new FaceSource(bold, NarrowedWidth);
+        foreach (var (face, source) in sources)
+        {
+            log.Info($"Font {face}: {source.File ?? "raylib's built-in font"}{(source.Width < 1 ? " (narrowed)" : "")}");
+        }
+    }
+
+    /// <summary>The font to draw a face with at an on-screen size in framebuffer pixels.</summary>
+    public SizedFont For(FontFace face, float pixelSize)
+    {
+        var source = sources[face];
+        if (source.File is null)
+        {
+            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), 1f, owned: false);
+        }
+        var size = SizeAtOrAbove(pixelSize);
+        if (!loaded.TryGetValue((face, size), out var font))
+        {
+            font = Load(source, size);
+            loaded[(face, size)] = font;
+        }
+        return font;
+    }
+
+    private static int SizeAtOrAbove(float pixelSize)
+    {
+        foreach (var size in Sizes)
+        {
+            if (size >= pixelSize - 0.01f)
+            {
+                return size;
+            }
+        }
+        return Sizes[^1];
+    }
+
+    private SizedFont Load(FaceSource source, int size)
+    {
+        var font = Raylib.LoadFontEx(source.File!, size, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            log.Warning($"The font '{source.File}' could not be loaded at {size} px; raylib's built-in font stands in.");
+            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), 1f, owned: false);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return SizedFont.From(font, source.Width, owned: true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in loaded.Values.Where(f => f.Owned).Distinct())
+        {
+            Raylib.UnloadFont(font.Font);
+        }
+        loaded.Clear();
+    }
+
+    /// <summary>ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        list.AddRange(Enumerable.Range(32, 95));
+        list.AddRange(Enumerable.Range(160, 96));
+        list.AddRange("–—‘’“”•…€←↑→↓★☆✓✗▶◀♪".EnumerateRunes().Select(r => r.Value));
+        return [.. list];
+    }
+
+    private sealed record FaceSource(string? File, float Width);
+}
+
+/// <summary>One face loaded at one pixel size, with its glyph metrics copied out for drawing and measuring.</summary>
+public sealed class SizedFont
+{
+    private readonly Dictionary<int, int> indexOf;
+    private readonly int fallback;
+
+    private SizedFont(Font font, float width, bool owned, Glyph[] glyphs, Dictionary<int, int> indexOf)
+    {
+        Font = font;
+        Width = width;
+        Owned = owned;
+        Glyphs = glyphs;
+        this.indexOf = indexOf;
+        fallback = indexOf.GetValueOrDefault('?');
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The pixel size the atlas was made at: the height of a line box.</summary>
+    public int BaseSize => Font.BaseSize;
+
+    public int Padding => Font.GlyphPadding;
+
+    /// <summary>Horizontal squeeze (1 for a face drawn from its own file).</summary>
+    public float Width { get; }
+
+    public bool Owned { get; }
+
+    public IReadOnlyList<Glyph> Glyphs { get; }
+
+    public Glyph GlyphOf(Rune rune) => Glyphs[indexOf.TryGetValue(rune.Value, out var index) ? index : fallback];
+
+    /// <summary>Width of a line of text at a size, in the same units as the size.</summary>
+    public float Measure(string text, float size)
+    {
+        var scale = size / BaseSize * Width;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += GlyphOf(rune).Advance * scale;
+        }
+        return width;
+    }
+
+    internal static unsafe SizedFont From(Font font, float width, bool owned)
+    {
+        var glyphs = new Glyph[font.GlyphCount];
+        var indexOf = new Dictionary<int, int>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            glyphs[i] = new Glyph(rec, info.OffsetX, info.OffsetY, info.AdvanceX == 0 ? rec.Width : info.AdvanceX);
+            indexOf.TryAdd(info.Value, i);
+        }
+        return new SizedFont(font, width, owned, glyphs, indexOf);
+    }
+}
+
+/// <summary>Where a glyph sits in the atlas, where it is drawn from the pen, and how far the pen then moves.</summary>
+public readonly record struct Glyph(Rectangle Source, int OffsetX, int OffsetY, float Advance);

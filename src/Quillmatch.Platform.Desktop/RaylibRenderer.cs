@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quillmatch.Platform.Desktop.Fonts;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+using Raylib_cs;
+using Color = Quillmatch.Platform.Mathematics.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Quillmatch.Platform.Desktop;
+
+/// <summary>Draws the engine's rectangles, pictures and text with raylib, inside BeginDrawing and EndDrawing.</summary>
+public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, FontLibrary fonts) : IRenderer
+{
+    private bool clipping;
+
+    public void SetClip(RectF? clip)
+    {
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+            clipping = false;
+        }
+        if (clip is not { } world)
+        {
+            return;
+        }
+        var rect = screen.ToScreen(world);
+        var left = (int)MathF.Round(rect.X);
+        var top = (int)MathF.Round(rect.Y);
+        var right = (int)MathF.Round(rect.X + rect.Width);
+        var bottom = (int)MathF.Round(rect.Y + rect.Height);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        clipping = true;
+    }
+
+    public void FillRect(RectF rect, float cornerRadius, Color color)
+    {
+        var screenRect = screen.ToScreen(rect);
+        var radius = ClampRadius(screenRect, cornerRadius);
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleRec(screenRect, ToRaylib(color));
+            return;
+        }
+        Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), ToRaylib(color));
+    }
+
+    public void OutlineRect(RectF rect, float cornerRadius, float width, Color color)
+    {
+        var outer = screen.ToScreen(rect);
+        width = Math.Min(width, Math.Min(outer.Width, outer.Height) / 2);
+        if (width <= 0)
+        {
+            return;
+        }
+        // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
+        var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - 2 * width, outer.Height - 2 * width);
+        var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
+        var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, ToRaylib(color));
+    }
+
+    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint)
+    {
+        if (textures.Get(picture) is not { } texture)
+        {
+            return;
+        }
+        var from = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
+        Raylib.DrawTexturePro(texture, from, screen.ToScreen(rect), Vector2.Zero, 0, ToRaylib(tint));
+    }
+
+    public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color)
+    {
+        var font = fonts.For(face, size * screen.PixelsPerPoint);
+        var scaleY = size / font.BaseSize;
+        var scaleX = scaleY * font.Width;
+        var padding = font.Padding;
+        var tint = ToRaylib(color);
+        // Whole framebuffer pixels for the pen keep glyphs drawn at their atlas size pixel-exact.
+        var origin = Snap(screen.ToScreen(topLeft));
+        var penX = origin.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var glyph = font.GlyphOf(rune);
+            if (rune.Value != ' ' && glyph.Source.Width > 0)
+            {
+                var from = new Rectangle(glyph.Source.X - padding, glyph.Source.Y - padding, glyph.Source.Width + 2 * padding, glyph.Source.Height + 2 * padding);
+                var to = new Rectangle(penX + (glyph.OffsetX - padding) * scaleX, origin.Y + (glyph.OffsetY - padding) * scaleY, from.Width * scaleX, from.Height * scaleY);
+                Raylib.DrawTexturePro(font.Font.Texture, from, to, Vector2.Zero, 0, tint);
+            }
+            penX += glyph.Advance * scaleX;
+        }
+    }
+
+    public float MeasureWidth(string text, FontFace face, float size) => fonts.For(face, size * screen.PixelsPerPoint).Measure(text, size);
+
+    private Vector2 Snap(Vector2 point)
+    {
+        var pixels = screen.PixelsPerPoint;
+        return new Vector2(MathF.Round(point.X * pixels) / pixels, MathF.Round(point.Y * pixels) / pixels);
+    }
+
+    private static float ClampRadius(Rectangle rect, float radius) => Math.Clamp(radius, 0, Math.Min(rect.Width, rect.Height) / 2);
+
+    /// <summary>raylib's roundness: the corner radius as a share of half the shorter side.</summary>
+    private static float Roundness(Rectangle rect, float radius) => Math.Clamp(radius / (Math.Min(rect.Width, rect.Height) / 2), 0, 1);
+
+    /// <summary>Enough segments per corner that large corners stay round when zoomed.</summary>
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 6, 48);
+
+    internal static RaylibColor ToRaylib(Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+
+    private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+}
