@@ -3,6 +3,7 @@ using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
 using Quillmatch.Platform.Time;
 using Quillmatch.Platform.Tweens;
 using Quillmatch.Platform.UI;
@@ -48,6 +49,12 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>The durable save store the host opened in the data folder; none until the host sets it.</summary>
+    public SaveStore? Saves { get; set; }
+
+    /// <summary>The integer preferences, kept in the same data folder; none until the host sets it.</summary>
+    public PreferencesStore? Preferences { get; set; }
 
     /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;

@@ -1,0 +1,191 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Storage;
+
+namespace Quillmatch.Platform.Tests.Storage;
+
+public sealed class SaveStoreRecoveryTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLogSink sink = new();
+    private readonly Log log = new();
+
+    public SaveStoreRecoveryTests() => log.AddSink(sink);
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "", "empty" },
+        { "\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", "zeros" },
+        { "{\n  \"coin\": 300,\n  \"name\": \"Ad", "truncated" },
+        { "coin=300\nname=Ada\n", "not-json" },
+        { "[300, \"Ada\"]", "wrong-shape" },
+        { "{\"coin\": \"many\"}", "wrong-shape" },
+        { "null", "wrong-shape" },
+        { "{\"coin\": 300, \"state\": {\"$type\": \"System.IO.FileInfo\"}}", "unknown-type" },
+        { "{\"coin\": 300, \"state\": {\"$type\": \"StrayState\"}}", "unknown-type" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFile_LoadsTheBackupAndKeepsTheFileAside(string content, string reason)
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250 });
+        store.Save("user", new WalletRecord { coin = 300 });
+        var backup = File.ReadAllBytes(folder.File("user.json.bak"));
+        File.WriteAllBytes(folder.File("user.json"), Encoding.UTF8.GetBytes(content));
+
+        var loaded = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord());
+
+        Assert.Equal(250, loaded.coin);
+        Assert.Equal(backup, File.ReadAllBytes(folder.File("user.json.bak")));
+        AssertKeptAsideAndReported("user.json", content, reason);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFileWithoutBackup_LoadsTheDefaultAndKeepsTheFileAside(string content, string reason)
+    {
+        File.WriteAllBytes(folder.File("user.json"), Encoding.UTF8.GetBytes(content));
+
+        var loaded = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord { name = "fresh" });
+
+        Assert.Equal("fresh", loaded.name);
+        Assert.False(File.Exists(folder.File("user.json.bak")));
+        AssertKeptAsideAndReported("user.json", content, reason);
+    }
+
+    [Fact]
+    public void UnreadableFileAndBackup_LoadTheDefaultAndBothAreKeptAside()
+    {
+        File.WriteAllText(folder.File("user.json"), "{\"coin\": 3");
+        File.WriteAllText(folder.File("user.json.bak"), "");
+
+        var loaded = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord());
+
+        Assert.Equal(100, loaded.coin);
+        Assert.Single(folder.Names(), name => Regex.IsMatch(name, @"^user\.json\.corrupt-\d{8}T\d{6}Z-truncated$"));
+        Assert.Single(folder.Names(), name => Regex.IsMatch(name, @"^user\.json\.bak\.corrupt-\d{8}T\d{6}Z-empty$"));
+        Assert.Equal(2, sink.Lines.Count(line => line.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void KeyThatHoldsNothing_GivesAFreshDefaultEachTimeWithoutReporting()
+    {
+        var store = Stores.Open(folder.Path, log);
+
+        var first = store.Load("user", () => new WalletRecord { name = Guid.NewGuid().ToString() });
+        var second = store.Load("user", () => new WalletRecord { name = Guid.NewGuid().ToString() });
+
+        Assert.NotEqual(first.name, second.name);
+        Assert.Empty(folder.Names());
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void WriteInterruptedBeforeTheRename_LeavesTheOldRecordReadable()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250 });
+        store.BeforeReplace = () => throw new IOException("power cut");
+
+        Assert.Throws<IOException>(() => store.Save("user", new WalletRecord { coin = 300 }));
+
+        Assert.Equal(250, Stores.Open(folder.Path, log).Load("user", () => new WalletRecord()).coin);
+        Assert.Equal(["user.json"], folder.Names());
+    }
+
+    [Fact]
+    public void TemporaryFileLeftByACrash_IsIgnoredAndOverwrittenByTheNextSave()
+    {
+        Stores.Open(folder.Path, log).Save("user", new WalletRecord { coin = 250 });
+        File.WriteAllText(folder.File("user.json.tmp"), "{\"coin\": 3");
+
+        var reopened = Stores.Open(folder.Path, log);
+        Assert.Equal(250, reopened.Load("user", () => new WalletRecord()).coin);
+        reopened.Save("user", new WalletRecord { coin = 300 });
+
+        Assert.Equal(300, Stores.Open(folder.Path, log).Load("user", () => new WalletRecord()).coin);
+        Assert.Equal(["user.json", "user.json.bak"], folder.Names());
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void MissingFileWithABackup_LoadsTheBackup()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250 });
+        store.Save("user", new WalletRecord { coin = 300 });
+        File.Delete(folder.File("user.json"));
+
+        Assert.Equal(250, Stores.Open(folder.Path, log).Load("user", () => new WalletRecord()).coin);
+    }
+
+    [Fact]
+    public void SavingTwice_KeepsThePreviousGoodRecordInTheBackup()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250 });
+        store.Save("user", new WalletRecord { coin = 300 });
+
+        Assert.Equal(300, store.Load("user", () => new WalletRecord()).coin);
+        Assert.Equal(250, LoadBackup().coin);
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250 });
+        store.Save("user", new WalletRecord { coin = 300 });
+        var backup = File.ReadAllBytes(folder.File("user.json.bak"));
+        File.WriteAllText(folder.File("user.json"), "{\"coin\": 3");
+
+        store.Save("user", new WalletRecord { coin = 400 });
+
+        Assert.Equal(400, store.Load("user", () => new WalletRecord()).coin);
+        Assert.Equal(backup, File.ReadAllBytes(folder.File("user.json.bak")));
+        AssertKeptAsideAndReported("user.json", "{\"coin\": 3", "truncated");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../user")]
+    [InlineData("..")]
+    [InlineData("user.json")]
+    [InlineData("saves/user")]
+    [InlineData("saves\\user")]
+    [InlineData("/etc/passwd")]
+    [InlineData("user name")]
+    [InlineData("usér")]
+    public void KeyThatIsNotAPlainName_IsRefused(string key)
+    {
+        var store = Stores.Open(folder.Path, log);
+
+        Assert.Throws<ArgumentException>(() => store.Save(key, new WalletRecord()));
+        Assert.Throws<ArgumentException>(() => store.Load(key, () => new WalletRecord()));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    private WalletRecord LoadBackup()
+    {
+        using var copy = new TempFolder();
+        File.Copy(folder.File("user.json.bak"), copy.File("user.json"));
+        return Stores.Open(copy.Path).Load("user", () => new WalletRecord());
+    }
+
+    private void AssertKeptAsideAndReported(string fileName, string content, string reason)
+    {
+        var aside = Assert.Single(folder.Names(), name => name.StartsWith(fileName + ".corrupt-", StringComparison.Ordinal));
+        Assert.Matches($@"^{Regex.Escape(fileName)}\.corrupt-\d{{8}}T\d{{6}}Z-{reason}$", aside);
+        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(folder.File(aside)));
+        var warning = Assert.Single(sink.Lines, line => line.Level == LogLevel.Warning);
+        Assert.Contains("\"user\"", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
+        Assert.Contains(folder.File(aside), warning.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using System.Text.Json;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.Storage;
+
+namespace Quillmatch.Platform.Tests.Storage;
+
+public sealed class SaveStoreRoundTripTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLogSink sink = new();
+    private readonly Log log = new();
+
+    public SaveStoreRoundTripTests() => log.AddSink(sink);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void SavedMatch_LoadsBackWithEveryFieldExactlyAsItWas()
+    {
+        var saved = SampleMatch();
+
+        Stores.Open(folder.Path, log).Save("playHistory", saved);
+        var loaded = Stores.Open(folder.Path, log).Load("playHistory", () => new MatchRecord());
+
+        Assert.Equal(saved.battleId, loaded.battleId);
+        Assert.Equal(saved.lastTimePlayed.Ticks, loaded.lastTimePlayed.Ticks);
+        Assert.Equal(DateTimeKind.Utc, loaded.lastTimePlayed.Kind);
+        Assert.IsType<ClosingState>(loaded.currentState);
+        Assert.Null(loaded.currentTurn);
+        Assert.Equal(7, loaded.lastTurnScore);
+        Assert.True(loaded.isTrainer);
+        Assert.Equal(saved.letters, loaded.letters);
+        Assert.Equal(saved.playedOptions.ToList(), loaded.playedOptions.ToList());
+        Assert.Equal([typeof(OpeningState), null, typeof(ClosingState)], loaded.states.Select(state => state?.GetType()));
+        Assert.Equal(saved.offset, loaded.offset);
+        Assert.Equal(saved.startTime, loaded.startTime);
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void SavedFile_NamesFieldsAsDeclaredAndStatesByTheirClassName()
+    {
+        Stores.Open(folder.Path, log).Save("playHistory", SampleMatch());
+
+        using var file = JsonDocument.Parse(File.ReadAllBytes(folder.File("playHistory.json")));
+        Assert.Equal(
+            typeof(MatchRecord).GetFields().Select(field => field.Name),
+            file.RootElement.EnumerateObject().Select(property => property.Name));
+        Assert.Equal("ClosingState", file.RootElement.GetProperty("currentState").GetProperty("$type").GetString());
+    }
+
+    [Fact]
+    public void UndeclaredDerivedClass_FailsItsSaveAndLeavesTheOldRecord()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { state = new OpeningState(null) });
+
+        Assert.Throws<NotSupportedException>(() => store.Save("user", new WalletRecord { state = new StrayState(null) }));
+
+        Assert.IsType<OpeningState>(store.Load("user", () => new WalletRecord()).state);
+        Assert.Equal(["user.json"], folder.Names());
+    }
+
+    [Fact]
+    public void DeclaringAClassOutsideTheBase_IsRefused()
+    {
+        var store = new SaveStore(folder.Path, log);
+
+        Assert.Throws<ArgumentException>(() => store.DeclareDerivedTypes(typeof(TestState), typeof(WalletRecord)));
+        Assert.Throws<ArgumentException>(() => store.DeclareDerivedTypes(typeof(TestState), typeof(TestState)));
+    }
+
+    private static MatchRecord SampleMatch()
+    {
+        static CellRecord Cell(int x, int y, char answer, bool passed) => new() { location = new Vector2Int(x, y), answer = answer, passed = passed };
+
+        return new MatchRecord
+        {
+            battleId = "0b3f6c1e-2d4a-4f7e-9a51-6c2e8d1f0a77",
+            lastTimePlayed = new DateTime(638_712_345_678_901_237, DateTimeKind.Utc),
+            currentState = new ClosingState(new TestController()),
+            currentTurn = null,
+            lastTurnScore = 7,
+            isTrainer = true,
+            letters =
+            [
+                [null, Cell(1, 0, 'C', true), Cell(2, 0, 'A', false)],
+                [null, null, null],
+                [Cell(0, 2, 'T', false), null, Cell(2, 2, ' ', true)],
+            ],
+            playedOptions = new Dictionary<string, int> { ["9x9"] = 3, ["5x5"] = 1, ["7x7"] = 12 },
+            states = [new OpeningState(null), null, new ClosingState(null)],
+            offset = new Vector2(1.5f, -0.1f),
+            startTime = -3.4028235e38f,
+        };
+    }
+}

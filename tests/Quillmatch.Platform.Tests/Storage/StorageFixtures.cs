@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.Storage;
+
+namespace Quillmatch.Platform.Tests.Storage;
+
+/// <summary>Stands for the live controller a match state links to; it is never saved.</summary>
+public sealed class TestController;
+
+/// <summary>Shaped like a match state: abstract, linked to a live controller, no data of its own.</summary>
+public abstract class TestState
+{
+    protected readonly TestController? _controller;
+
+    protected TestState(TestController? controller) => _controller = controller;
+}
+
+public sealed class OpeningState(TestController? controller) : TestState(controller);
+
+public sealed class ClosingState(TestController? controller) : TestState(controller);
+
+/// <summary>Derives from the base but is not declared to the store.</summary>
+public sealed class StrayState(TestController? controller) : TestState(controller);
+
+public sealed record CellRecord
+{
+    public Vector2Int location;
+    public char answer;
+    public bool passed;
+}
+
+/// <summary>Shaped like a saved match: a table of rows with empty entries, a map, optional text, a date and a state.</summary>
+public sealed class MatchRecord
+{
+    public string? battleId;
+    public DateTime lastTimePlayed;
+    public TestState? currentState;
+    public string? currentTurn;
+    public int lastTurnScore;
+    public bool isTrainer;
+    public List<List<CellRecord?>> letters = [];
+    public Dictionary<string, int> playedOptions = [];
+    public List<TestState?> states = [];
+    public Vector2 offset;
+    public float startTime;
+}
+
+/// <summary>A small record for the recovery tests; a default has 100 coins.</summary>
+public sealed class WalletRecord
+{
+    public int coin = 100;
+    public string? name;
+    public TestState? state;
+}
+
+internal static class Stores
+{
+    public static SaveStore Open(string folder, Log log)
+    {
+        var store = new SaveStore(folder, log);
+        store.DeclareDerivedTypes(typeof(TestState), typeof(OpeningState), typeof(ClosingState));
+        return store;
+    }
+
+    public static SaveStore Open(string folder) => Open(folder, new Log());
+}
