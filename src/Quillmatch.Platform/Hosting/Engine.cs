@@ -1,6 +1,8 @@
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
@@ -26,7 +28,7 @@ public sealed class Engine
     public Engine(Log? log = null, int? seed = null)
     {
         Log = log ?? new Log();
-        Input = new InputSystem(() => scenes);
+        Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
@@ -55,6 +57,12 @@ public sealed class Engine
 
     /// <summary>The integer preferences, kept in the same data folder; none until the host sets it.</summary>
     public PreferencesStore? Preferences { get; set; }
+
+    /// <summary>Pictures, texts, JSON assets and sounds from the content folder; none until the host sets it.</summary>
+    public ResourceStore? Resources { get; set; }
+
+    /// <summary>Where audio sources are heard; the host sets the device's output, silent until then.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;
@@ -153,6 +161,7 @@ public sealed class Engine
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);
+        Audio.Update();
         draw?.Invoke();
         Routines.Resume(endOfFrame: true);
         FlushDestroyed();
