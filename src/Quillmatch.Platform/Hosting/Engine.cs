@@ -17,7 +17,8 @@ namespace Quillmatch.Platform.Hosting;
 /// The runtime: loaded scenes and the frame loop. One frame, in order:
 /// 1. input is dispatched; 2. time advances; 3. Start, then Update of live components in tree order;
 /// 4. routines whose wait is over resume; 5. tweens advance and complete; 6. the host draws;
-/// 7. routines waiting for the end of the frame resume; then objects destroyed this frame go.
+/// 7. routines waiting for the end of the frame, or on a wait that ended after step 4 (a tween), resume;
+/// then objects destroyed this frame go.
 /// </summary>
 public sealed class Engine
 {
@@ -32,6 +33,7 @@ public sealed class Engine
         Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
+        Tweens = new TweenRunner(Log);
         Scenes = new SceneLoader(this);
         persistent = new Scene(this, "Kept") { IsLoaded = true };
         scenes.Add(persistent);
@@ -47,7 +49,7 @@ public sealed class Engine
 
     public RoutineRunner Routines { get; }
 
-    public TweenRunner Tweens { get; } = new();
+    public TweenRunner Tweens { get; }
 
     public GameRandom Random { get; }
 

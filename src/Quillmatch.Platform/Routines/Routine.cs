@@ -66,7 +66,13 @@ public sealed class Routine : IWait
                 return;
             }
             var top = chain.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            // The step may have stopped its own routine, by deactivating or destroying its object.
+            if (IsDone)
+            {
+                return;
+            }
+            if (!moved)
             {
                 chain.Pop();
                 (top as IDisposable)?.Dispose();
@@ -122,7 +128,8 @@ public sealed class Routine : IWait
         WaitKind.EndOfFrame => endOfFrame && frame >= ResumeFrame,
         WaitKind.NextFrame => !endOfFrame && frame >= ResumeFrame,
         WaitKind.Seconds => !endOfFrame && frame >= ResumeFrame && time >= ResumeTime - TimeTolerance,
-        WaitKind.Wait => !endOfFrame && ((IWait)Waiting!).IsDone,
+        // Also checked after drawing, so a wait that ends in the tween step (a tween) resumes in that same frame.
+        WaitKind.Wait => ((IWait)Waiting!).IsDone,
         _ => false,
     };
 
