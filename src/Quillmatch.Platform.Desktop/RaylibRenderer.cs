@@ -33,19 +33,34 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         clipping = true;
     }
 
-    public void FillRect(RectF rect, float cornerRadius, Color color)
+    public void Fill(RectF rect, ImageShape shape, float cornerRadius, Color color)
     {
         var screenRect = screen.ToScreen(rect);
-        var radius = ClampRadius(screenRect, cornerRadius);
-        if (radius < 0.5f)
+        var tint = ToRaylib(color);
+        switch (shape)
         {
-            Raylib.DrawRectangleRec(screenRect, ToRaylib(color));
-            return;
+            case ImageShape.Ellipse:
+                ShapeDrawer.Ellipse(screenRect, tint);
+                return;
+            case ImageShape.Rectangle:
+                var radius = ClampRadius(screenRect, cornerRadius);
+                if (radius < 0.5f)
+                {
+                    Raylib.DrawRectangleRec(screenRect, tint);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
+                }
+                return;
+            default:
+                var (a, b, c) = ShapeDrawer.Triangle(screenRect, shape);
+                Raylib.DrawTriangle(a, b, c, tint);
+                return;
         }
-        Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), ToRaylib(color));
     }
 
-    public void OutlineRect(RectF rect, float cornerRadius, float width, Color color)
+    public void Outline(RectF rect, ImageShape shape, float cornerRadius, float width, Color color)
     {
         var outer = screen.ToScreen(rect);
         width = Math.Min(width, Math.Min(outer.Width, outer.Height) / 2);
@@ -53,20 +68,40 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         {
             return;
         }
-        // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
-        var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - 2 * width, outer.Height - 2 * width);
-        var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
-        var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, ToRaylib(color));
+        var tint = ToRaylib(color);
+        switch (shape)
+        {
+            case ImageShape.Ellipse:
+                ShapeDrawer.Ring(outer, width, tint);
+                return;
+            case ImageShape.Rectangle:
+                // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
+                var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - 2 * width, outer.Height - 2 * width);
+                var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
+                var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
+                Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, tint);
+                return;
+            default:
+                var (a, b, c) = ShapeDrawer.Triangle(outer, shape);
+                Raylib.DrawLineEx(a, b, width, tint);
+                Raylib.DrawLineEx(b, c, width, tint);
+                Raylib.DrawLineEx(c, a, width, tint);
+                return;
+        }
     }
 
-    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint)
+    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint, ImageShape shape)
     {
         if (textures.Get(picture) is not { } texture)
         {
             return;
         }
         var from = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
+        if (shape == ImageShape.Ellipse)
+        {
+            ShapeDrawer.Ellipse(screen.ToScreen(rect), ToRaylib(tint), texture, from);
+            return;
+        }
         Raylib.DrawTexturePro(texture, from, screen.ToScreen(rect), Vector2.Zero, 0, ToRaylib(tint));
     }
 

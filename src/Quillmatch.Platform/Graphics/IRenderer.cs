@@ -18,14 +18,17 @@ public interface IRenderer : ITextMeasurer
     /// <summary>Restricts drawing to a rectangle, or lifts the restriction with none.</summary>
     void SetClip(RectF? clip);
 
-    /// <summary>Fills a rectangle; the corner radius is clamped to half the shorter side.</summary>
-    void FillRect(RectF rect, float cornerRadius, Color color);
+    /// <summary>Fills a shape inscribed in a rectangle; a rectangle's corner radius is clamped to half its shorter side.</summary>
+    void Fill(RectF rect, ImageShape shape, float cornerRadius, Color color);
 
-    /// <summary>Strokes the inside edge of a rectangle with a line of the given width.</summary>
-    void OutlineRect(RectF rect, float cornerRadius, float width, Color color);
+    /// <summary>Strokes the inside edge of a shape with a line of the given width.</summary>
+    void Outline(RectF rect, ImageShape shape, float cornerRadius, float width, Color color);
 
-    /// <summary>Draws a part of a picture, given as fractions of its size from its top-left corner, into a rectangle.</summary>
-    void DrawPicture(Picture picture, RectF rect, RectF source, Color tint);
+    /// <summary>
+    /// Draws a part of a picture, given as fractions of its size from its top-left corner, into a rectangle; an
+    /// ellipse shape crops it to the ellipse inscribed in the rectangle.
+    /// </summary>
+    void DrawPicture(Picture picture, RectF rect, RectF source, Color tint, ImageShape shape);
 
     /// <summary>Draws one line of text whose line box, <paramref name="size"/> pixels high, has its top-left corner at the point.</summary>
     void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color);

@@ -101,19 +101,19 @@ public sealed class SceneRenderer(IRenderer renderer)
         {
             var target = image.PreserveAspect ? Fit(rect, picture) : rect;
             target = target with { Width = target.Width * fill };
-            renderer.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color);
+            renderer.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color, image.Shape);
         }
         else
         {
             var target = rect with { Width = rect.Width * fill };
             if (color.A > 0)
             {
-                renderer.FillRect(target, image.CornerRadius * unit, color);
+                renderer.Fill(target, image.Shape, image.CornerRadius * unit, color);
             }
         }
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
         {
-            renderer.OutlineRect(rect, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
+            renderer.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class SceneRenderer(IRenderer renderer)
                 else if (engine!.Sprites.Find(piece.SpriteName!) is { } icon)
                 {
                     var iconRect = new RectF(topLeft.X, topLeft.Y - layout.Size, piece.Width, layout.Size);
-                    renderer.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A));
+                    renderer.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
                 }
                 else if (missingSprites.Add(piece.SpriteName!))
                 {

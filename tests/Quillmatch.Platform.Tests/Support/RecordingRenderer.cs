@@ -15,11 +15,11 @@ public sealed class RecordingRenderer : IRenderer
 
     public void SetClip(RectF? clip) => Clip = clip;
 
-    public void FillRect(RectF rect, float cornerRadius, Color color) => Calls.Add(new Call("fill", rect, color, Clip) { Radius = cornerRadius });
+    public void Fill(RectF rect, ImageShape shape, float cornerRadius, Color color) => Calls.Add(new Call("fill", rect, color, Clip) { Radius = cornerRadius, Shape = shape });
 
-    public void OutlineRect(RectF rect, float cornerRadius, float width, Color color) => Calls.Add(new Call("outline", rect, color, Clip) { Radius = cornerRadius, Width = width });
+    public void Outline(RectF rect, ImageShape shape, float cornerRadius, float width, Color color) => Calls.Add(new Call("outline", rect, color, Clip) { Radius = cornerRadius, Width = width, Shape = shape });
 
-    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint) => Calls.Add(new Call("picture", rect, tint, Clip) { Source = source, Picture = picture });
+    public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint, ImageShape shape) => Calls.Add(new Call("picture", rect, tint, Clip) { Source = source, Picture = picture, Shape = shape });
 
     public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color) =>
         Calls.Add(new Call("text", new RectF(topLeft.X, topLeft.Y - size, MeasureWidth(text, face, size), size), color, Clip) { Text = text, Size = size, Face = face });
@@ -37,6 +37,8 @@ public sealed class RecordingRenderer : IRenderer
         public string Text { get; init; } = "";
 
         public float Size { get; init; }
+
+        public ImageShape Shape { get; init; }
 
         public FontFace Face { get; init; }
     }
