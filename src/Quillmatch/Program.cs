@@ -1,13 +1,6 @@
-using System.Reflection;
-
 namespace Quillmatch;
 
 public static class Program
 {
-    public static int Main()
-    {
-        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        Console.WriteLine($"Quillmatch {version}");
-        return 0;
-    }
+    public static int Main(string[] args) => CommandLine.Build(Launcher.Run).Parse(args).Invoke();
 }

@@ -13,8 +13,8 @@ namespace UI;
 /// </summary>
 public static class AvatarTemplate
 {
-    private static readonly Color FrameColor = Color.FromHex("#FFFFFF");
-    private static readonly Color HighlightColor = Color.FromHex("#FFC83D");
+    private static Color FrameColor => Theme.Current.palette.panel;
+    private static Color HighlightColor => Theme.Current.palette.cellSolved;
     private const float FrameWidth = 8;
     private const float HighlightWidth = 8;
 

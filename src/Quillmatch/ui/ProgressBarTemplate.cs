@@ -14,9 +14,9 @@ namespace UI;
 /// </summary>
 public static class ProgressBarTemplate
 {
-    private static readonly Color TrackColor = Color.FromHex("#1E2A4A");
-    private static readonly Color FillColor = Color.FromHex("#4CC38A");
-    private static readonly Color TextColor = Color.FromHex("#FFFFFF");
+    private static Color TrackColor => Theme.Current.palette.track;
+    private static Color FillColor => Theme.Current.palette.good;
+    private static Color TextColor => Theme.Current.palette.ink;
 
     public static UIProgressBar Create(SceneObject? parent, float width, float height)
     {

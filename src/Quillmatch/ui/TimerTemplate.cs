@@ -12,9 +12,9 @@ namespace UI;
 /// </summary>
 public static class TimerTemplate
 {
-    private static readonly Color BadgeColor = Color.FromHex("#1E2A4A");
-    private static readonly Color RingColor = Color.FromHex("#FFC83D");
-    private static readonly Color TextColor = Color.FromHex("#FFFFFF");
+    private static Color BadgeColor => Theme.Current.palette.panel;
+    private static Color RingColor => Theme.Current.palette.accent;
+    private static Color TextColor => Theme.Current.palette.ink;
 
     public static UITimer Create(SceneObject? parent, float diameter)
     {

@@ -1,0 +1,54 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Quillmatch;
+
+/// <summary>The executable's options, parsed into <see cref="LaunchOptions"/>; --help lists them all.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the per-user data folder).", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
+        var timeScale = new Option<float>("--time-scale") { Description = "Speed of game time: 2 runs twice as fast (must be above 0).", HelpName = "X", DefaultValueFactory = _ => 1f };
+        var headless = new Option<bool>("--headless") { Description = "No window: a virtual clock, frames as fast as possible, nothing drawn." };
+        var quitAfterFrames = new Option<int?>("--quit-after-frames") { Description = "Quit after this many frames.", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file before quitting (window only).", HelpName = "PATH" };
+        var stats = new Option<bool>("--stats") { Description = "At exit, print the frame count, the median and 99th-percentile frame work time and the bytes allocated per frame." };
+        var script = new Option<string?>("--script") { Description = "Play a script of steps (clicks, drags, keys, waits, assertions, screenshots), then quit; see the README.", HelpName = "FILE" };
+        var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test." };
+
+        timeScale.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float>() is var value && !(value > 0 && float.IsFinite(value)))
+            {
+                result.AddError($"--time-scale must be a number above 0, not {value.ToString(CultureInfo.InvariantCulture)}.");
+            }
+        });
+        quitAfterFrames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError("--quit-after-frames must be at least 1.");
+            }
+        });
+
+        var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
+        {
+            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, gallery,
+        };
+        root.SetAction(parsed => run(new LaunchOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Seed = parsed.GetValue(seed),
+            TimeScale = parsed.GetValue(timeScale),
+            Headless = parsed.GetValue(headless),
+            QuitAfterFrames = parsed.GetValue(quitAfterFrames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            Stats = parsed.GetValue(stats),
+            ScriptPath = parsed.GetValue(script),
+            Gallery = parsed.GetValue(gallery),
+        }));
+        return root;
+    }
+}

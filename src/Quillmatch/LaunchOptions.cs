@@ -1,0 +1,24 @@
+namespace Quillmatch;
+
+/// <summary>What the command line asked for; every part has a plain default.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Where saves and the log go; none means the per-user data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public float TimeScale { get; init; } = 1f;
+
+    public bool Headless { get; init; }
+
+    public int? QuitAfterFrames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Stats { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public bool Gallery { get; init; }
+}

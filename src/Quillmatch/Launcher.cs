@@ -1,0 +1,134 @@
+using Quillmatch.Gallery;
+using Quillmatch.Platform.Desktop;
+using Quillmatch.Platform.Desktop.Audio;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.Scripting;
+using Quillmatch.Platform.Storage;
+using UI;
+
+namespace Quillmatch;
+
+/// <summary>
+/// Starts the game as the command line asked: the data folder and its log, the engine and its services, the
+/// theme, the first scene, then the run loop in a window or headless, and the statistics at exit.
+/// </summary>
+public static class Launcher
+{
+    public const string LogFileName = "quillmatch.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"[error] The data folder cannot be used: {error.Message}");
+            return 1;
+        }
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        using var logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        log.AddSink(logFile);
+        try
+        {
+            return Play(options, dataFolder, log);
+        }
+        catch (Exception error)
+        {
+            log.Error($"The game stopped: {error}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, Log log)
+    {
+        if (!TryLoadScript(options.ScriptPath, log, out var script))
+        {
+            return 1;
+        }
+        var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
+        engine.Time.TimeScale = options.TimeScale;
+        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        engine.Saves = new SaveStore(dataFolder, log);
+        engine.Preferences = new PreferencesStore(engine.Saves);
+        Theme.Current = Theme.Load(engine.Resources);
+        engine.Canvas.Background = Theme.Current.palette.background;
+
+        var stopRequested = false;
+        Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
+        var runOptions = new RunOptions
+        {
+            QuitAfterFrames = options.QuitAfterFrames,
+            ScreenshotPath = options.ScreenshotPath,
+            Script = script,
+            Stats = options.Stats ? new FrameStats() : null,
+            StopRequested = () => stopRequested,
+        };
+        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}");
+
+        RunResult result;
+        if (options.Headless)
+        {
+            OpenFirstScene(engine);
+            result = RunLoop.Run(engine, null, runOptions);
+        }
+        else
+        {
+            DesktopWindow window;
+            try
+            {
+                window = DesktopWindow.Open(log);
+            }
+            catch (InvalidOperationException error)
+            {
+                log.Error(error.Message);
+                return 1;
+            }
+            using (window)
+            using (var audio = new RaylibAudioOutput(log))
+            {
+                engine.Audio = audio;
+                OpenFirstScene(engine);
+                result = RunLoop.Run(engine, window, runOptions);
+            }
+        }
+        runOptions.Stats?.WriteTo(Console.Out);
+        log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
+        return result.ExitCode;
+    }
+
+    /// <summary>The widget gallery, until the game's own scenes arrive; then only with --gallery.</summary>
+    private static void OpenFirstScene(Engine engine)
+    {
+        engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        engine.Scenes.Load(GalleryScene.Name);
+    }
+
+    private static bool TryLoadScript(string? path, Log log, out Script? script)
+    {
+        script = null;
+        if (path is null)
+        {
+            return true;
+        }
+        try
+        {
+            script = Script.Load(path);
+            return true;
+        }
+        catch (ScriptException error)
+        {
+            log.Error(error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The script '{path}' cannot be read: {error.Message}");
+        }
+        return false;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using UI;
+
+namespace Quillmatch.Gallery;
+
+/// <summary>
+/// A running turn timer and a progress bar over three weighted parts:
+///   Timer and Progress: Timer / Seconds, Status, Restart, Add Time, Progress bar / Fill, Percent, Parts
+/// </summary>
+public static class TimerPage
+{
+    public const int TurnSeconds = 30;
+
+    public static SceneObject Build(SceneObject pages)
+    {
+        var theme = Theme.Current;
+        var page = new SceneObject("Timer and Progress", pages);
+        page.Rect.Stretch();
+        var timer = TimerTemplate.Create(page, 280);
+        timer.Rect.AnchoredPosition = new Vector2(0, 400);
+        var status = GalleryParts.Text(page, "Status", "Turn timer", theme.type.body, new(0, 200), new(980, 80), FontWeight.Bold);
+        var bar = ProgressBarTemplate.Create(page, 860, 56);
+        bar.Rect.AnchoredPosition = new Vector2(0, -220);
+        bar.units =
+        [
+            new UIProgressBar.ProgressUnit { name = "Words", valueInTotal = 0.5f },
+            new UIProgressBar.ProgressUnit { name = "Pictures", valueInTotal = 0.3f },
+            new UIProgressBar.ProgressUnit { name = "Sounds", valueInTotal = 0.2f },
+        ];
+        var parts = GalleryParts.Text(page, "Parts", "", theme.type.small, new(0, -400), new(980, 60));
+        parts.Color = theme.palette.inkSoft;
+        var demo = page.AddComponent<TimerDemo>(d => (d.timer, d.status, d.bar, d.parts) = (timer, status, bar, parts));
+        var size = new Vector2(340, theme.spacing.buttonHeight);
+        GalleryParts.AccentButton(page, "Restart", "Restart", new(-200, 40), size, demo.OnButtonRestart);
+        GalleryParts.AccentButton(page, "Add Time", "+5 s", new(200, 40), size, demo.OnButtonAddTime);
+        return page;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.Resources;
+
+namespace UI;
+
+/// <summary>
+/// The look of the whole game, read once from assets/Theme.json: the palette, type sizes (canvas units, a line
+/// box high), corner radii and spacing. Authoring code reads its colours and sizes from <see cref="Current"/>.
+/// Other sections of the file belong to other readers and are passed over here.
+/// </summary>
+public sealed class Theme
+{
+    public const string ResourcePath = "Theme";
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new HexColorConverter() } };
+    private static Theme? current;
+
+    public ThemePalette palette = new();
+    public ThemeType type = new();
+    public ThemeRadii radii = new();
+    public ThemeSpacing spacing = new();
+
+    /// <summary>The game's theme; loaded from the content folder on first use unless the host loaded it first.</summary>
+    public static Theme Current
+    {
+        get => current ??= Load(new ResourceStore(ContentFolder.Find(), new Quillmatch.Platform.Logging.Log()));
+        set => current = value;
+    }
+
+    /// <summary>Reads the theme; a missing or malformed file is a content error that stops start-up with its reason.</summary>
+    public static Theme Load(ResourceStore resources)
+    {
+        var json = resources.LoadText(ResourcePath)
+            ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}'.");
+        try
+        {
+            return JsonSerializer.Deserialize<Theme>(json, Options) ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is empty.");
+        }
+        catch (Exception error) when (error is JsonException or FormatException)
+        {
+            throw new InvalidDataException($"The theme file {ResourcePath}.json cannot be read: {error.Message}", error);
+        }
+    }
+
+    private sealed class HexColorConverter : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            Color.FromHex(reader.GetString() ?? throw new FormatException("A colour is null."));
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("The theme is only read.");
+    }
+}
+
+/// <summary>Warm parchment backgrounds, dark ink, a warm orange accent; yellow solved cells, white open cells.</summary>
+public sealed class ThemePalette
+{
+    /// <summary>The window around the canvas.</summary>
+    public Color background;
+    public Color canvas;
+    public Color panel;
+    public Color panelEdge;
+    public Color ink;
+    public Color inkSoft;
+    public Color accent;
+    public Color accentPressed;
+    /// <summary>Text and icons on the accent colour.</summary>
+    public Color onAccent;
+    public Color cellOpen;
+    public Color cellEdge;
+    public Color cellSolved;
+    public Color cellSolvedEdge;
+    public Color tile;
+    public Color tileEdge;
+    public Color dropTarget;
+    public Color dropTargetEdge;
+    public Color good;
+    public Color bad;
+    public Color track;
+}
+
+/// <summary>Font sizes in canvas units.</summary>
+public sealed class ThemeType
+{
+    public float title;
+    public float heading;
+    public float body;
+    public float small;
+    public float button;
+    public float tile;
+    public float cellLetter;
+}
+
+/// <summary>Corner radii in canvas units.</summary>
+public sealed class ThemeRadii
+{
+    public float panel;
+    public float button;
+    public float tile;
+    public float cell;
+    public float bar;
+}
+
+/// <summary>Distances in canvas units.</summary>
+public sealed class ThemeSpacing
+{
+    public float margin;
+    public float gap;
+    public float padding;
+    public float buttonHeight;
+    public float outline;
+}
