@@ -15,8 +15,9 @@ internal static class ShapeDrawer
         var segments = Segments(rect);
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var radius = new Vector2(rect.Width / 2, rect.Height / 2);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // After Begin: a change of drawing mode resets the batch's texture to the default one.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < segments; i++)
         {
@@ -36,8 +37,8 @@ internal static class ShapeDrawer
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var outer = new Vector2(rect.Width / 2, rect.Height / 2);
         var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(width));
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < segments; i++)
         {

@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Desktop;
+
 namespace Quillmatch;
 
 /// <summary>What the command line asked for; every part has a plain default.</summary>
@@ -21,4 +23,7 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>The window's size at start, in logical pixels.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
 }

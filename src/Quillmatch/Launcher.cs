@@ -82,7 +82,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log);
+                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
             }
             catch (InvalidOperationException error)
             {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -17,10 +16,7 @@ public class TimerDemo : Component
 
     public UIProgressBar bar = null!;
 
-    public Label parts = null!;
-
     private float elapsed;
-    private int shownParts = -1;
 
     protected override void Awake() => timer.endCallbacks.AddListener(() => status.Text = "Time is up");
 
@@ -33,17 +29,6 @@ public class TimerDemo : Component
         for (var i = 0; i < bar.units.Count; i++)
         {
             bar.SetProgressValue(bar.units[i].name, Math.Min(1f, elapsed / FillSeconds[i]));
-        }
-        // Rebuilt only when a shown tenth of a part changes, so most frames allocate nothing.
-        var key = 0;
-        foreach (var unit in bar.units)
-        {
-            key = key * 11 + (int)(unit.progress * 10);
-        }
-        if (key != shownParts)
-        {
-            shownParts = key;
-            parts.Text = string.Join("   ", bar.units.Select(u => string.Create(CultureInfo.InvariantCulture, $"{u.name} ({u.valueInTotal * 100:0}%) {u.progress * 100:0}%")));
         }
     }
 

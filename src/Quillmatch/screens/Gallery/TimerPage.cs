@@ -29,9 +29,9 @@ public static class TimerPage
             new UIProgressBar.ProgressUnit { name = "Pictures", valueInTotal = 0.3f },
             new UIProgressBar.ProgressUnit { name = "Sounds", valueInTotal = 0.2f },
         ];
-        var parts = GalleryParts.Text(page, "Parts", "", theme.type.small, new(0, -400), new(980, 60));
+        var parts = GalleryParts.Text(page, "Parts", "Words 50%, pictures 30%, sounds 20% of the bar", theme.type.small, new(0, -400), new(980, 60));
         parts.Color = theme.palette.inkSoft;
-        var demo = page.AddComponent<TimerDemo>(d => (d.timer, d.status, d.bar, d.parts) = (timer, status, bar, parts));
+        var demo = page.AddComponent<TimerDemo>(d => (d.timer, d.status, d.bar) = (timer, status, bar));
         var size = new Vector2(340, theme.spacing.buttonHeight);
         GalleryParts.AccentButton(page, "Restart", "Restart", new(-200, 40), size, demo.OnButtonRestart);
         GalleryParts.AccentButton(page, "Add Time", "+5 s", new(200, 40), size, demo.OnButtonAddTime);
