@@ -1,0 +1,127 @@
+using System.Diagnostics;
+
+namespace Quillmatch.Tests.EndToEnd;
+
+/// <summary>What a run of the game printed and how it ended.</summary>
+public sealed record GameResult(int ExitCode, string Output, string Error)
+{
+    public string All => Output + Error;
+}
+
+/// <summary>
+/// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
+/// project), from the repository root so the game finds its content folder. A window run gets a virtual screen
+/// (xvfb-run) when there is no display. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    public GameProcess()
+    {
+        DataDir = Directory.CreateTempSubdirectory("quillmatch-e2e-").FullName;
+    }
+
+    /// <summary>This run's own data folder, removed afterwards.</summary>
+    public string DataDir { get; }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "Quillmatch.sln")))
+                {
+                    return folder.FullName;
+                }
+            }
+            throw new InvalidOperationException("The repository root (with Quillmatch.sln) is not above the test's folder.");
+        }
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>A file in this run's data folder, for scripts and screenshots.</summary>
+    public string FileIn(string name) => Path.Combine(DataDir, name);
+
+    public string WriteScript(string text)
+    {
+        var path = FileIn("test.script");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    /// <summary>Runs the game with these arguments (and this run's --data-dir); a window run goes on a virtual screen if needed.</summary>
+    public GameResult Run(bool window, params string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            WorkingDirectory = RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var command = new List<string>();
+        if (window && !HasDisplay)
+        {
+            command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+        }
+        command.AddRange(["dotnet", Executable, "--data-dir", DataDir]);
+        command.AddRange(args);
+        start.FileName = command[0];
+        foreach (var argument in command.Skip(1))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return RunToEnd(start);
+    }
+
+    /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
+    public GameResult RunWithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir }.Concat(args))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return RunToEnd(start);
+    }
+
+    private static GameResult RunToEnd(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
+        }
+        process.WaitForExit();
+        return new GameResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder a killed run still holds open is left for the system's temp cleaning.
+        }
+    }
+}

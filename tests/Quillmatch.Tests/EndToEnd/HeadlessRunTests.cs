@@ -1,0 +1,85 @@
+namespace Quillmatch.Tests.EndToEnd;
+
+/// <summary>The real executable without a window, and its command line.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly GameProcess game = new();
+
+    [Fact]
+    public void TheDragScript_RunsHeadless_WithoutADisplay_SkippingItsScreenshot()
+    {
+        var shot = game.FileIn("headless.png");
+        var script = game.WriteScript(string.Format(WindowRunTests.DragScript, $"\"{shot}\""));
+        var result = game.RunWithoutDisplay("--headless", "--script", script);
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains("no window in this run, so the screenshot is skipped", result.Output, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void Help_ListsEveryOption()
+    {
+        var result = game.Run(window: false, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--seed", "--time-scale", "--headless", "--quit-after-frames", "--screenshot", "--stats", "--script", "--window-size", "--gallery", "--help", "--version" })
+        {
+            Assert.Contains(option, result.Output, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void BadScriptLine_ExitsNonZero_BeforeRunning_WithTheLineAndTheSteps()
+    {
+        var script = game.WriteScript("wait 0.1\n\nclik Gallery/Footer/Next\n");
+        var result = game.Run(window: false, "--headless", "--script", script);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("test.script:3: unknown step 'clik'; the steps are: wait, click,", result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FailedAssertion_Headless_ExitsNonZero_WithTheMessage()
+    {
+        var script = game.WriteScript("assert active \"Gallery/Pages/Drag and Drop\"\n");
+        var result = game.Run(window: false, "--headless", "--script", script);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("test.script:1: assert active \"Gallery/Pages/Drag and Drop\": expected \"Gallery/Pages/Drag and Drop\" to be active but it is inactive", result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessStats_CountTheFramesRun_AndTheLogGoesToTheDataFolder()
+    {
+        var result = game.Run(window: false, "--headless", "--quit-after-frames", "120", "--stats", "--seed", "7", "--time-scale", "2");
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains("frames: 120", result.Output, StringComparison.Ordinal);
+        Assert.Contains("Quillmatch ends after 120 frames", File.ReadAllText(game.FileIn("quillmatch.log")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--time-scale", "0", "--time-scale must be a number above 0")]
+    [InlineData("--quit-after-frames", "0", "--quit-after-frames must be at least 1")]
+    [InlineData("--window-size", "big", "--window-size must be WIDTHxHEIGHT")]
+    [InlineData("--seed", "many", "many")]
+    public void BadOptionValue_ExitsNonZero_WithTheReason(string option, string value, string message)
+    {
+        var result = game.Run(window: false, "--headless", option, value);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingScriptFile_ExitsNonZero_NamingIt()
+    {
+        var result = game.Run(window: false, "--headless", "--script", game.FileIn("nowhere.script"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("nowhere.script", result.Error, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => game.Dispose();
+}
