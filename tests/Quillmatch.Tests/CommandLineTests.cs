@@ -1,0 +1,38 @@
+namespace Quillmatch.Tests;
+
+public class CommandLineTests
+{
+    private static LaunchOptions? Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var exit = CommandLine.Build(options => { seen = options; return 0; }).Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = TextWriter.Null, Error = TextWriter.Null });
+        return exit == 0 ? seen : null;
+    }
+
+    [Fact]
+    public void EveryOption_ReachesTheLaunchOptions()
+    {
+        var options = Parse("--data-dir", "d", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery");
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "d", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
+            Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true,
+        }, options);
+    }
+
+    [Fact]
+    public void NoOptions_OpenA540By960WindowAtNormalSpeed()
+    {
+        Assert.Equal(new LaunchOptions(), Parse());
+        Assert.Equal((540, 960), new LaunchOptions().WindowSize);
+    }
+
+    [Theory]
+    [InlineData("--time-scale", "-1")]
+    [InlineData("--time-scale", "NaN")]
+    [InlineData("--quit-after-frames", "-3")]
+    [InlineData("--window-size", "100x100")]
+    [InlineData("--window-size", "1200x")]
+    [InlineData("--unknown", "1")]
+    public void BadValues_AreRefused(string option, string value) => Assert.Null(Parse(option, value));
+}

@@ -1,0 +1,57 @@
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.Resources;
+using UI;
+
+namespace Quillmatch.Tests.UI;
+
+public class ThemeTests
+{
+    private static readonly Theme Theme = Theme.Load(new ResourceStore(ContentFolder.Find(), new Log()));
+
+    /// <summary>Contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Luminance(Color c)
+        {
+            static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+        }
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
+
+    [Fact]
+    public void TheThemeFile_GivesEverySection()
+    {
+        Assert.True(Theme.type.body > 0 && Theme.radii.button > 0 && Theme.spacing.buttonHeight > 0);
+        Assert.NotEqual(Theme.palette.cellOpen, Theme.palette.cellSolved);
+    }
+
+    [Fact]
+    public void InkText_IsStronglyLegible_OnEveryLightSurface()
+    {
+        foreach (var surface in new[] { Theme.palette.canvas, Theme.palette.panel, Theme.palette.cellOpen, Theme.palette.cellSolved, Theme.palette.tile })
+        {
+            Assert.True(Contrast(Theme.palette.ink, surface) >= 7, $"Ink on {surface} has a contrast of {Contrast(Theme.palette.ink, surface):0.0}.");
+        }
+        Assert.True(Contrast(Theme.palette.inkSoft, Theme.palette.canvas) >= 4.5);
+    }
+
+    [Fact]
+    public void MalformedThemeFile_IsAContentErrorThatNamesTheFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("theme-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Theme.json"), """{ "palette": { "ink": "dark brown" } }""");
+            var error = Assert.Throws<InvalidDataException>(() => Theme.Load(new ResourceStore(folder, new Log())));
+            Assert.Contains("Theme.json cannot be read", error.Message, StringComparison.Ordinal);
+            Assert.Throws<InvalidDataException>(() => Theme.Load(new ResourceStore(Path.Combine(folder, "none"), new Log())));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
