@@ -1,9 +1,22 @@
 namespace Quillmatch.Platform.Graphics;
 
+/// <summary>The outline an image fills: a (rounded) rectangle, an ellipse, or a triangle pointing one way.</summary>
+public enum ImageShape
+{
+    Rectangle,
+    Ellipse,
+    TriangleRight,
+    TriangleDown,
+    TriangleLeft,
+    TriangleUp,
+}
+
 /// <summary>A filled rectangle with rounded corners and an optional outline, or a picture tinted by the colour.</summary>
 public sealed class Image : Graphic
 {
     public Picture? Picture { get; set; }
+
+    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
     /// <summary>Corner radius in local units; clamped to half the shorter side when drawn.</summary>
     public float CornerRadius { get; set; }

@@ -58,4 +58,7 @@ public sealed class Label : Graphic
     public float MinFontSize { get; set; }
 
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Drawn in capitals, whatever the case of the text.</summary>
+    public bool UpperCase { get; set; }
 }

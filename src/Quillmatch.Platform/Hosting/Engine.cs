@@ -1,6 +1,8 @@
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
@@ -14,7 +16,8 @@ namespace Quillmatch.Platform.Hosting;
 /// The runtime: loaded scenes and the frame loop. One frame, in order:
 /// 1. input is dispatched; 2. time advances; 3. Start, then Update of live components in tree order;
 /// 4. routines whose wait is over resume; 5. tweens advance and complete; 6. the host draws;
-/// 7. routines waiting for the end of the frame resume; then objects destroyed this frame go.
+/// 7. routines waiting for the end of the frame, or on a wait that ended after step 4 (a tween), resume;
+/// then objects destroyed this frame go.
 /// </summary>
 public sealed class Engine
 {
@@ -26,9 +29,10 @@ public sealed class Engine
     public Engine(Log? log = null, int? seed = null)
     {
         Log = log ?? new Log();
-        Input = new InputSystem(() => scenes);
+        Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
+        Tweens = new TweenRunner(Log);
         Scenes = new SceneLoader(this);
         persistent = new Scene(this, "Kept") { IsLoaded = true };
         scenes.Add(persistent);
@@ -44,7 +48,7 @@ public sealed class Engine
 
     public RoutineRunner Routines { get; }
 
-    public TweenRunner Tweens { get; } = new();
+    public TweenRunner Tweens { get; }
 
     public GameRandom Random { get; }
 
@@ -55,6 +59,12 @@ public sealed class Engine
 
     /// <summary>The integer preferences, kept in the same data folder; none until the host sets it.</summary>
     public PreferencesStore? Preferences { get; set; }
+
+    /// <summary>Pictures, texts, JSON assets and sounds from the content folder; none until the host sets it.</summary>
+    public ResourceStore? Resources { get; set; }
+
+    /// <summary>Where audio sources are heard; the host sets the device's output, silent until then.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;
@@ -153,6 +163,7 @@ public sealed class Engine
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);
+        Audio.Update();
         draw?.Invoke();
         Routines.Resume(endOfFrame: true);
         FlushDestroyed();

@@ -105,6 +105,13 @@ public sealed class HeadlessHost
 
     public void Drag(SceneObject dragged, SceneObject onto, int steps = 5) => Drag(CenterOf(dragged), CenterOf(onto), steps);
 
+    /// <summary>Turns the mouse wheel by a number of lines over a point.</summary>
+    public void Scroll(Vector2 position, Vector2 lines)
+    {
+        Engine.Input.QueueWheel(position, lines);
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.QueueKey(key);

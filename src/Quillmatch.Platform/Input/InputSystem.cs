@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Input;
@@ -19,6 +20,7 @@ public sealed class InputSystem
     private readonly Queue<Key> keyQueue = new();
     private readonly HashSet<Key> keysThisFrame = [];
     private readonly Func<IEnumerable<Scene>> scenes;
+    private readonly Log log;
 
     private SceneObject? pressTarget;
     private SceneObject? dragTarget;
@@ -27,7 +29,11 @@ public sealed class InputSystem
     private bool eligibleForClick;
     private Vector2 pressPosition;
 
-    public InputSystem(Func<IEnumerable<Scene>> scenes) => this.scenes = scenes;
+    public InputSystem(Func<IEnumerable<Scene>> scenes, Log log)
+    {
+        this.scenes = scenes;
+        this.log = log;
+    }
 
     /// <summary>The current pointer position in window pixels, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -231,7 +237,7 @@ public sealed class InputSystem
         return false;
     }
 
-    private static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)
+    private void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)
         where T : class
     {
         if (target is null || !target.ActiveInHierarchy)
@@ -242,7 +248,15 @@ public sealed class InputSystem
         {
             if (component is T handler && component.IsActiveAndEnabled)
             {
-                deliver(handler, pointer);
+                // A failing handler (a button's listener, say) is logged; the other notifications still go out.
+                try
+                {
+                    deliver(handler, pointer);
+                }
+                catch (Exception exception)
+                {
+                    log.Error($"{typeof(T).Name[1..]} of {component.GetType().Name} on '{target.Path}' failed: {exception}");
+                }
             }
         }
     }

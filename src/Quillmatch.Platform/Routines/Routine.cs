@@ -122,7 +122,8 @@ public sealed class Routine : IWait
         WaitKind.EndOfFrame => endOfFrame && frame >= ResumeFrame,
         WaitKind.NextFrame => !endOfFrame && frame >= ResumeFrame,
         WaitKind.Seconds => !endOfFrame && frame >= ResumeFrame && time >= ResumeTime - TimeTolerance,
-        WaitKind.Wait => !endOfFrame && ((IWait)Waiting!).IsDone,
+        // Also checked after drawing, so a wait that ends in the tween step (a tween) resumes in that same frame.
+        WaitKind.Wait => ((IWait)Waiting!).IsDone,
         _ => false,
     };
 

@@ -106,6 +106,23 @@ public class PointerDispatchTests
         Assert.Equal(["panel.Down", "panel.Up"], journal);
     }
 
+    [Fact]
+    public void FailingHandler_IsLogged_AndTheGestureGoesOn()
+    {
+        var sink = new Platform.Logging.MemoryLogSink();
+        host.Engine.Log.AddSink(sink);
+        label.AddComponent<Throwing>();
+        host.Click(label);
+        Assert.True(sink.Contains(Platform.Logging.LogLevel.Error, "boom"));
+        host.Click(Centre);
+        Assert.Contains("tile.Click", journal);
+    }
+
+    private sealed class Throwing : Component, Platform.Input.IPointerClickHandler
+    {
+        public void OnPointerClick(Platform.Input.PointerEvent pointer) => throw new InvalidOperationException("boom");
+    }
+
     private sealed class DragOnly : Component, Platform.Input.IBeginDragHandler, Platform.Input.IDragHandler, Platform.Input.IEndDragHandler
     {
         public List<string> Journal { get; set; } = [];

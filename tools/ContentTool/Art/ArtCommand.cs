@@ -1,13 +1,71 @@
 using System.CommandLine;
+using Quillmatch.ContentTool.Art.Avatars;
+using Quillmatch.ContentTool.Art.Clues;
 
 namespace Quillmatch.ContentTool.Art;
 
+/// <summary>
+/// `art [--assets DIR] [--only clues|avatars] [--sheet FILE]`: draws every clue picture and avatar as PNG into the
+/// assets folder, then checks each file it should have written and exits non-zero when one is missing or wrong.
+/// </summary>
 public static class ArtCommand
 {
+    private const string Clues = "clues";
+    private const string Avatars = "avatars";
+
     public static Command Create()
     {
-        var command = new Command("art", "Draws the clue pictures and avatars into the assets folder.");
-        command.SetAction(_ => 0);
+        var assets = new Option<string>("--assets")
+        {
+            Description = "The assets folder to draw into; by default the repository's assets folder above the current directory.",
+        };
+        var only = new Option<string>("--only") { Description = "Draw only the clue pictures or only the avatars." };
+        only.AcceptOnlyFromAmong(Clues, Avatars);
+        var sheet = new Option<string>("--sheet")
+        {
+            Description = "Also write a labelled contact sheet of everything drawn to this PNG file, for looking it over.",
+        };
+        var command = new Command("art", "Draws the clue pictures and avatars into the assets folder.") { assets, only, sheet };
+        command.SetAction(parse => Run(parse.GetValue(assets), parse.GetValue(only), parse.GetValue(sheet)));
         return command;
+    }
+
+    private static int Run(string? assetsOption, string? only, string? sheetPath)
+    {
+        try
+        {
+            var assets = assetsOption ?? AssetsFolder.FindFrom(Directory.GetCurrentDirectory());
+            var artworks = new List<Artwork>();
+            if (only != Avatars)
+                artworks.AddRange(ClueArtist.Artworks());
+            if (only != Clues)
+            {
+                var botNames = BotNameList.Read(assets);
+                artworks.AddRange(AvatarSet.Artworks(botNames));
+                AvatarSet.RemoveStaleBotPictures(assets, botNames.Count);
+            }
+
+            foreach (var artwork in artworks)
+                artwork.WriteInto(assets);
+
+            var problems = PictureCheck.Problems(assets, artworks).ToList();
+            foreach (var problem in problems)
+                Console.Error.WriteLine($"art: {problem}");
+            if (problems.Count > 0)
+            {
+                Console.Error.WriteLine($"art: {problems.Count} problem(s) with the pictures in {assets}.");
+                return 1;
+            }
+
+            if (sheetPath is not null)
+                ContactSheet.Write(sheetPath, artworks);
+            Console.WriteLine($"art: drew and checked {artworks.Count} pictures in {assets}.");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"art: failed: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -1,0 +1,28 @@
+namespace Quillmatch.Platform.Net;
+
+/// <summary>Starts HTTP GET requests over one shared connection pool.</summary>
+public sealed class Http : IDisposable
+{
+    private readonly HttpClient client;
+    private readonly HttpLimits limits;
+
+    public Http(HttpLimits? limits = null)
+    {
+        this.limits = limits ?? HttpLimits.Default;
+        var handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = this.limits.ConnectTimeout,
+            // Each request follows redirects itself, so it can refuse those that leave http and https.
+            AllowAutoRedirect = false,
+            // A long-lived pool still picks up address changes of the hosts it talks to.
+            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        };
+        // Each request enforces its own overall limit, which also covers reading the body.
+        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>Starts a GET of <paramref name="url"/>; a routine can yield the result to wait for it.</summary>
+    public HttpGet Get(string url) => HttpGet.Start(client, url, limits);
+
+    public void Dispose() => client.Dispose();
+}

@@ -1,0 +1,174 @@
+using System.Text.Json;
+using Quillmatch.Platform.Audio;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Logging;
+
+namespace Quillmatch.Platform.Resources;
+
+/// <summary>
+/// Resources by path relative to the content folder, without extension, with "/" between folders
+/// ("Clues/APPLE", "Names/BotNames"). A missing resource gives none. A path that is absolute, climbs with "..",
+/// uses "\", has an empty part or lands outside the content folder gives none and a warning.
+/// Pictures and sound clips are kept once loaded.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".txt", ".json", ".level"];
+    private static readonly string[] PictureExtensions = [".png"];
+    private static readonly string[] SoundExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] AllExtensions = [.. TextExtensions, .. PictureExtensions, .. SoundExtensions];
+
+    /// <summary>Records map by their public fields and properties, under the names they are declared with.</summary>
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    private readonly Log log;
+    private readonly Dictionary<string, Picture> pictures = [];
+    private readonly Dictionary<string, AudioClip> sounds = [];
+
+    public ResourceStore(string contentRoot, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(contentRoot);
+        ContentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        this.log = log;
+        if (!Directory.Exists(ContentRoot))
+        {
+            log.Warning($"The content folder '{ContentRoot}' does not exist; every resource will be missing.");
+        }
+    }
+
+    /// <summary>Full path of the content folder.</summary>
+    public string ContentRoot { get; }
+
+    public bool Exists(string path) => Locate(path, AllExtensions) is not null;
+
+    /// <summary>The text of a .txt, .json or .level file, tried in that order.</summary>
+    public string? LoadText(string path)
+    {
+        var file = Locate(path, TextExtensions);
+        return file is null ? null : ReadText(file);
+    }
+
+    /// <summary>A .json file mapped onto a record or a list; none when missing or not readable as one.</summary>
+    public T? LoadJson<T>(string path)
+        where T : class
+    {
+        var file = Locate(path, [".json"]);
+        if (file is null || ReadText(file) is not { } json)
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, JsonOptions);
+        }
+        catch (JsonException exception)
+        {
+            log.Error($"The JSON resource '{path}' couldn't be read as {typeof(T).Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A .png picture with its size read from the file's header.</summary>
+    public Picture? LoadPicture(string path)
+    {
+        if (pictures.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        var file = Locate(path, PictureExtensions);
+        if (file is null)
+        {
+            return null;
+        }
+        (int Width, int Height)? size;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            size = PngHeader.Read(stream);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The picture '{path}' couldn't be read: {exception.Message}");
+            return null;
+        }
+        if (size is not { } pixels)
+        {
+            log.Warning($"The picture '{path}' is not a valid PNG file.");
+            return null;
+        }
+        var picture = new Picture(file, pixels.Width, pixels.Height);
+        pictures[path] = picture;
+        return picture;
+    }
+
+    /// <summary>A .wav, .ogg or .mp3 sound, tried in that order.</summary>
+    public AudioClip? LoadSound(string path)
+    {
+        if (sounds.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        var file = Locate(path, SoundExtensions);
+        if (file is null)
+        {
+            return null;
+        }
+        var clip = new AudioClip(file);
+        sounds[path] = clip;
+        return clip;
+    }
+
+    /// <summary>The full path of the first existing file for a resource path, or none.</summary>
+    private string? Locate(string path, string[] extensions)
+    {
+        var basePath = FullPathInside(path);
+        if (basePath is null)
+        {
+            log.Warning($"The resource path '{Printable(path)}' was refused: it must stay inside the content folder.");
+            return null;
+        }
+        foreach (var extension in extensions)
+        {
+            var file = basePath + extension;
+            if (File.Exists(file))
+            {
+                return file;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The resource path under the content root, or none when it is not a plain relative path inside it.</summary>
+    private string? FullPathInside(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path) || path.Contains('\\', StringComparison.Ordinal))
+        {
+            return null;
+        }
+        foreach (var segment in path.Split('/'))
+        {
+            if (segment.Length == 0 || segment == ".." || segment.Any(char.IsControl))
+            {
+                return null;
+            }
+        }
+        var full = Path.GetFullPath(Path.Combine(ContentRoot, path));
+        return full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private string? ReadText(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The resource file '{file}' couldn't be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static string Printable(string? path) =>
+        path is null ? "(none)" : new string(path.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+}
