@@ -66,7 +66,13 @@ public sealed class Routine : IWait
                 return;
             }
             var top = chain.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            // The step may have stopped its own routine, by deactivating or destroying its object.
+            if (IsDone)
+            {
+                return;
+            }
+            if (!moved)
             {
                 chain.Pop();
                 (top as IDisposable)?.Dispose();

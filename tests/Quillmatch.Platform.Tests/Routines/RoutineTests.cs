@@ -123,6 +123,32 @@ public class RoutineTests
         Assert.Equal(["tick", "tick"], journal);
     }
 
+    private IEnumerator HideOwnObject()
+    {
+        yield return null;
+        runner.Owner.SetActive(false);
+        journal.Add("hidden");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoutineThatDeactivatesItsOwnObject_EndsThereWithoutAnError(bool nested)
+    {
+        var routine = runner.StartRoutine(nested ? Wrap(HideOwnObject()) : HideOwnObject());
+        host.Step(2);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(["hidden"], journal);
+        Assert.Empty(logSink.Lines);
+    }
+
+    private IEnumerator Wrap(IEnumerator inner)
+    {
+        yield return inner;
+        journal.Add("after the inner routine");
+    }
+
     [Fact]
     public void StartingOnAnInactiveObject_IsRefusedWithALoggedError()
     {

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Routines;
+using Quillmatch.Platform.SceneTree;
+
+namespace UI;
+
+/// <summary>
+/// The whole-second countdown of a turn: shows the seconds left, can be extended, ended early or blanked, and
+/// tells <see cref="endCallbacks"/> once when time is up or the countdown is ended.
+/// </summary>
+public class UITimer : Component
+{
+    public Label durationText = null!;
+
+    /// <summary>Told when the countdown runs out or is ended early.</summary>
+    public EventList endCallbacks = new();
+
+    /// <summary>While true the countdown neither shows nor counts.</summary>
+    public bool paused;
+
+    /// <summary>True after the countdown ran out or was ended; false while one runs.</summary>
+    public bool ended;
+
+    /// <summary>The number shown next; below 0 once the countdown has run out.</summary>
+    private int remainingDuration;
+
+    private Routine? countdown;
+
+    /// <summary>Starts a fresh countdown from this many seconds, or only blanks the display for -1.</summary>
+    public void ResetWithDuration(int value)
+    {
+        if (value == -1)
+        {
+            ShowDisabled();
+            return;
+        }
+        // Two countdowns on one timer would count twice as fast and end twice.
+        StopRoutine(countdown);
+        remainingDuration = value;
+        paused = false;
+        StartCountdown();
+    }
+
+    /// <summary>Adds seconds, shown at the next step; after the end it counts on from the new remaining time.</summary>
+    public void AddDuration(int value)
+    {
+        remainingDuration += value;
+        if (ended)
+        {
+            StartCountdown();
+        }
+    }
+
+    /// <summary>Ends the countdown early; ignored once only 1 or 0 is left to show, which runs out by itself.</summary>
+    public void End()
+    {
+        if (ended || remainingDuration < 1)
+        {
+            return;
+        }
+        StopRoutine(countdown);
+        ended = true;
+        endCallbacks.Invoke();
+    }
+
+    public void Pause() => paused = true;
+
+    /// <summary>Lets the paused countdown count again; the countdown that was paused is the one that goes on.</summary>
+    public void Resume() => paused = false;
+
+    public void ShowDisabled() => durationText.Text = "-";
+
+    private void StartCountdown() => countdown = StartRoutine(Countdown());
+
+    private IEnumerator Countdown()
+    {
+        ended = false;
+        while (remainingDuration >= 0)
+        {
+            if (!paused)
+            {
+                durationText.Text = remainingDuration.ToString(CultureInfo.InvariantCulture);
+                remainingDuration--;
+                yield return Wait.Seconds(1);
+            }
+            yield return null;
+        }
+        ended = true;
+        endCallbacks.Invoke();
+    }
+}
