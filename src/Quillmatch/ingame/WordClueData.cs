@@ -1,0 +1,17 @@
+using Quillmatch.Platform.Mathematics;
+
+namespace Quillmatch.InGame;
+
+/// <summary>One clue of a board: its clue cell, arrow direction, number, texts and whether it is solved.</summary>
+public class WordClueData
+{
+    public const string Across = "ACROSS";
+    public const string Down = "DOWN";
+
+    public Vector2Int location;
+    public string direction = "";
+    public int number;
+    public string clue = "";
+    public string answer = "";
+    public bool passed;
+}
