@@ -36,7 +36,7 @@ public class WordBoard : Component, IPointerClickHandler
     /// <summary>True while zoomed in.</summary>
     public bool IsZoomedIn => zoom;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         fadeGroup = Owner.GetComponent<OpacityGroup>()!;
         rectangle = Rect;

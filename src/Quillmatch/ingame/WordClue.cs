@@ -7,9 +7,6 @@ namespace Quillmatch.InGame;
 /// <summary>A clue cell: the clue as text or as a picture named after the answer, and an arrow into the answer.</summary>
 public class WordClue : Component
 {
-    public const string Across = "ACROSS";
-    public const string Down = "DOWN";
-
     public Vector2Int location;
     public string direction = "";
     public int number;
@@ -67,8 +64,8 @@ public class WordClue : Component
 
     private void ShowArrow()
     {
-        acrossArrow.SetActive(direction == Across);
-        downArrow.SetActive(direction == Down);
+        acrossArrow.SetActive(direction == WordClueData.Across);
+        downArrow.SetActive(direction == WordClueData.Down);
     }
 
     private void HideArrow()
@@ -88,11 +85,11 @@ public class WordClue : Component
         var blocks = board.blocks;
         for (var i = 0; i < answer.Length; i++)
         {
-            if (direction == Across)
+            if (direction == WordClueData.Across)
             {
                 letters.Add(blocks[location.y][location.x + 1 + i].letter);
             }
-            else if (direction == Down)
+            else if (direction == WordClueData.Down)
             {
                 letters.Add(blocks[location.y + 1 + i][location.x].letter);
             }
