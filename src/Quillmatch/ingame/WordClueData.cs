@@ -14,4 +14,14 @@ public class WordClueData
     public string clue = "";
     public string answer = "";
     public bool passed;
+
+    public static WordClueData FromWordClue(WordClue wordClue) => new()
+    {
+        location = wordClue.location,
+        direction = wordClue.direction,
+        number = wordClue.number,
+        clue = wordClue.clue,
+        answer = wordClue.answer,
+        passed = wordClue.passed,
+    };
 }

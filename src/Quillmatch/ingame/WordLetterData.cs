@@ -8,4 +8,11 @@ public class WordLetterData
     public Vector2Int location;
     public char answer;
     public bool passed;
+
+    public static WordLetterData FromWordLetter(WordLetter wordLetter) => new()
+    {
+        location = wordLetter.location,
+        answer = wordLetter.answer,
+        passed = wordLetter.passed,
+    };
 }
