@@ -16,8 +16,8 @@ public sealed class FamilyGenerator
     // Most clue cells inside the grid, in hundredths of its inner cells, tried densest first.
     private static readonly int[] ClueCellPercents = [24, 28, 32, 36];
 
-    private const int PicturesTriedPerStep = 4;
-    private const int FillsPerPicture = 6;
+    private const int PicturesTriedPerStep = 6;
+    private const int FillsPerPicture = 10;
     private const int FillsWithoutPicture = 2_000;
     private const int StepBudget = 20_000;
     private const double ClueCellFirstChance = 0.12;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Quillmatch.ContentTool.Fit;
+using Quillmatch.ContentTool.Validation;
 using Quillmatch.ContentTool.Words;
 using Quillmatch.InGame;
 
@@ -44,6 +45,20 @@ public static class GenerateCommand
         var displayName = name ?? char.ToUpperInvariant(family[0]) + family[1..];
         var levels = new FamilyGenerator(wordList.Words, width, height).Generate(displayName, count, seed);
         clock.Stop();
+
+        // Every level must pass the validator's rules before it replaces the family; pictures arrive separately.
+        var checker = new LevelChecker(wordList.Words, fit, _ => true);
+        var problems = levels.SelectMany((level, i) => checker.Check(LevelFile.ResourcePath(family, i + 1), LevelFile.Write(level))).ToList();
+        foreach (var problem in problems)
+        {
+            Console.Error.WriteLine(problem);
+        }
+
+        if (problems.Count > 0)
+        {
+            Console.Error.WriteLine($"generated levels break {problems.Count} rules; nothing written");
+            return 1;
+        }
 
         var folder = Path.Combine(assets, LevelFile.Folder);
         Directory.CreateDirectory(folder);
