@@ -4,9 +4,10 @@ namespace Quillmatch.ContentTool.Generation;
 /// Fills an arrow-word grid cell by cell, row by row, choosing a letter or a clue cell ('.') for each
 /// cell of the inner area; the top row and the left column are clue cells. A partial fill is kept only
 /// while every run of letters across and down is the start of an unused answer, every finished run of two
-/// or more letters is an answer, every letter lies in such a run, and no clue cell starts both an across
-/// and a down run. The search gives up after a fixed number of steps, so a caller can retry with other
-/// random choices instead of waiting on a hopeless start.
+/// or more letters is an answer, every letter lies in such a run, no clue cell starts both an across
+/// and a down run, and the clue cells inside the grid, and those of them left blank, stay within their
+/// limits. The search gives up after a fixed number of steps, so a caller can retry with other random
+/// choices instead of waiting on a hopeless start.
 /// </summary>
 public sealed class GridFiller
 {
@@ -55,8 +56,8 @@ public sealed class GridFiller
 
     /// <summary>
     /// Tries one fill. <paramref name="fixedLetters"/> holds cells that must be a given letter or clue
-    /// cell ('\0' elsewhere); <paramref name="banned"/> answers are never used. Returns the rows, or null
-    /// when the step budget ran out or no fill exists.
+    /// cell ('\0' elsewhere); <paramref name="banned"/> answers are never used. Returns the cells, indexed
+    /// [x, y], or null when the step budget ran out or no fill exists.
     /// </summary>
     public char[,]? TryFill(Random random, GridFillSettings settings, char[,]? fixedLetters, IReadOnlySet<int> banned)
     {
