@@ -5,7 +5,7 @@ namespace Quillmatch.ContentTool.Words;
 
 /// <summary>
 /// Reads the word list, one "ANSWER : clue" a line in ordinal order without repeats (answers of 2 to 10
-/// letters A to Z, every clue fitting a clue cell), and the picture list, one answer a line, each of
+/// letters A to Z, every clue its own and fitting a clue cell), and the picture list, one answer a line, each of
 /// them in the word list. Both ship inside the tool.
 /// </summary>
 public static class WordListReader
@@ -22,6 +22,7 @@ public static class WordListReader
         ArgumentNullException.ThrowIfNull(fit);
         var problems = new List<string>();
         var entries = new List<WordEntry>();
+        var answerOfClue = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var lines = Lines(wordsText);
         for (var i = 0; i < lines.Count; i++)
         {
@@ -46,6 +47,12 @@ public static class WordListReader
             else if (!fit.Fits(entry.Clue))
             {
                 problems.Add($"{where}: {entry.Answer} clue \"{entry.Clue}\" does not fit a clue cell");
+            }
+
+            // One clue per meaning keeps two clues of a level from reading alike.
+            if (!answerOfClue.TryAdd(entry.Clue, entry.Answer))
+            {
+                problems.Add($"{where}: {entry.Answer} has the same clue as {answerOfClue[entry.Clue]}");
             }
 
             if (entries.Count > 0 && string.CompareOrdinal(entries[^1].Answer, entry.Answer) >= 0)
