@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Quillmatch.ContentTool.Fit;
+using Quillmatch.ContentTool.Words;
 
 namespace Quillmatch.ContentTool.Validation;
 
@@ -6,8 +8,32 @@ public static class ValidateCommand
 {
     public static Command Create()
     {
-        var command = new Command("validate", "Checks every shipped level and difficulty option.");
-        command.SetAction(_ => 0);
+        var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
+        var command = new Command("validate", "Checks every shipped level and difficulty option.") { assets };
+        command.SetAction(parse => Run(parse.GetValue(assets) ?? ContentPaths.FindAssets()));
         return command;
+    }
+
+    private static int Run(string assets)
+    {
+        using var fit = new ClueFit(ClueCellTheme.Read(File.ReadAllText(Path.Combine(assets, ClueCellTheme.FileName))));
+        var wordList = WordListReader.ReadShipped(fit);
+        foreach (var problem in wordList.Problems)
+        {
+            Console.WriteLine(problem);
+        }
+
+        var report = new ContentValidator(assets, wordList.Words, fit).Run();
+        foreach (var problem in report.Problems)
+        {
+            Console.WriteLine(problem);
+        }
+
+        var invalidLevels = report.InvalidLevels;
+        var invalidOptions = report.InvalidOptions;
+        Console.WriteLine($"word list: {wordList.Words.Entries.Count} answers, {wordList.Problems.Count} problems");
+        Console.WriteLine($"options: {report.Options.Count - invalidOptions} valid, {invalidOptions} invalid (counted as invalid below)");
+        Console.WriteLine($"levels: {report.Levels.Count - invalidLevels} valid, {invalidLevels + invalidOptions} invalid");
+        return invalidLevels + invalidOptions + wordList.Problems.Count > 0 ? 1 : 0;
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quillmatch.InGame;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.SceneTree;
+using UI;
+
+namespace Quillmatch.Authoring;
+
+/// <summary>
+/// The board cell: a clue-coloured base, a letter child (tagged "WordLetter") with its white and yellow
+/// backgrounds, letter, developer hint and player hint marker, and a clue child with its text, picture and arrows.
+/// Clue cells are drawn after letter cells, so arrows reach over the neighbouring letter cell.
+/// </summary>
+public static class CellTemplate
+{
+    public const string LetterTag = "WordLetter";
+
+    public static SceneObject Build(CellStyle style, bool showHintForDev = false)
+    {
+        var size = new Vector2(style.CellSize);
+        var cell = new SceneObject("Cell");
+        cell.Rect.SizeDelta = size;
+        cell.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.ClueCell, style.CornerRadius, false));
+        cell.AddComponent<UIGridItem>();
+
+        var letter = BuildLetter(cell, style, showHintForDev);
+        var clue = BuildClue(cell, style);
+        cell.AddComponent<WordBlock>(b => (b.letter, b.clue) = (letter, clue));
+        return cell;
+    }
+
+    private static WordLetter BuildLetter(SceneObject cell, CellStyle style, bool showHintForDev)
+    {
+        var letter = new SceneObject("Letter", cell) { Tag = LetterTag };
+        letter.Rect.Stretch();
+        // The letter object itself is the drop target that the rack's drop test finds by its tag.
+        letter.AddComponent<Image>(i => i.Color = Color.Clear);
+
+        var white = Layer(letter, "White", style.OpenCell, style);
+        var yellow = Layer(letter, "Yellow", style.SolvedCell, style);
+        var marker = new SceneObject("HintForPlayer", letter);
+        marker.Rect.Stretch(style.Inset, style.Inset, style.Inset, style.Inset);
+        var hintMarker = marker.AddComponent<Image>(i =>
+        {
+            (i.Color, i.OutlineColor, i.OutlineWidth, i.CornerRadius, i.HitTarget) =
+                (Color.Clear, style.HintMarker, style.HintMarkerWidth, style.CornerRadius, false);
+        });
+        var text = TextLabel(letter, "Text", style.LetterFontSize, style.Ink, FontWeight.Bold);
+        var devHint = new SceneObject("HintForDev", letter);
+        devHint.Rect.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-6, -4), new Vector2(30, 30));
+        var devLabel = devHint.AddComponent<Label>(l =>
+        {
+            (l.FontSize, l.Color, l.Align, l.HitTarget) = (style.DevHintFontSize, style.DevHint, TextAlign.TopRight, false);
+        });
+        return letter.AddComponent<WordLetter>(w =>
+        {
+            (w.whiteEffect, w.yellowEffect, w.text, w.hintForDev, w.hintForPlayer, w.showHintForDev) =
+                (white, yellow, text, devLabel, hintMarker, showHintForDev);
+        });
+    }
+
+    private static WordClue BuildClue(SceneObject cell, CellStyle style)
+    {
+        var clue = new SceneObject("Clue", cell);
+        clue.Rect.Stretch();
+
+        var picture = new SceneObject("Picture", clue);
+        picture.Rect.Stretch(style.Inset, style.Inset, style.Inset, style.Inset);
+        var image = picture.AddComponent<Image>(i => (i.PreserveAspect, i.HitTarget) = (true, false));
+
+        var textObject = new SceneObject("Text", clue);
+        textObject.Rect.Stretch(style.CluePadding, style.CluePadding, style.CluePadding, style.CluePadding);
+        var text = textObject.AddComponent<Label>(l =>
+        {
+            (l.FontSize, l.MinFontSize, l.Color, l.Weight, l.Condensed, l.UpperCase, l.Wrap, l.Align, l.LineSpacing, l.HitTarget) =
+                (style.ClueFontSize, style.ClueMinFontSize, style.ClueInk, FontWeight.Bold, true, true, true, TextAlign.Center, 0.95f, false);
+        });
+
+        // Arrows sit on the cell's edge and reach into the first letter of the answer.
+        var across = Arrow(clue, "AcrossArrow", ImageShape.TriangleRight, new Vector2(1, 0.5f), new Vector2(style.ArrowLength, style.ArrowWidth), style);
+        var down = Arrow(clue, "DownArrow", ImageShape.TriangleDown, new Vector2(0.5f, 0), new Vector2(style.ArrowWidth, style.ArrowLength), style);
+        return clue.AddComponent<WordClue>(c => (c.image, c.text, c.acrossArrow, c.downArrow) = (image, text, across, down));
+    }
+
+    private static SceneObject Layer(SceneObject parent, string name, Color color, CellStyle style)
+    {
+        var layer = new SceneObject(name, parent);
+        layer.Rect.Stretch();
+        layer.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
+            (color, style.CornerRadius, style.CellOutline, style.CellOutlineWidth, false));
+        return layer;
+    }
+
+    private static Label TextLabel(SceneObject parent, string name, float fontSize, Color color, FontWeight weight)
+    {
+        var textObject = new SceneObject(name, parent);
+        textObject.Rect.Stretch();
+        return textObject.AddComponent<Label>(l => (l.FontSize, l.Color, l.Weight, l.Align, l.HitTarget) = (fontSize, color, weight, TextAlign.Center, false));
+    }
+
+    private static SceneObject Arrow(SceneObject parent, string name, ImageShape shape, Vector2 anchor, Vector2 size, CellStyle style)
+    {
+        var arrow = new SceneObject(name, parent);
+        arrow.Rect.Set(anchor, anchor, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        arrow.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
+            (shape, style.Arrow, style.ArrowOutline, 2f, false));
+        return arrow;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Quillmatch.Data;
+
+/// <summary>The player's profile, wallet and counters; a new record is a first launch's profile with a fresh id.</summary>
+public class UserData
+{
+    public string id = Guid.NewGuid().ToString();
+    public string name = "";
+    public int avatar;
+    public int coin = 100;
+    public int diamond;
+    public int exp;
+    public int battleCount;
+    public int sessionCount;
+}

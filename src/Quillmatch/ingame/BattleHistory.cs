@@ -1,0 +1,22 @@
+using Quillmatch.InGame.States;
+using UI;
+
+namespace Quillmatch.InGame;
+
+/// <summary>A saved unfinished match: enough to list it on the home screen and to resume it.</summary>
+public class BattleHistory : UIListItemData
+{
+    public string battleId = "";
+    public DateTime lastTimePlayed;
+
+    // Only the class of the state is kept; it tells a resumed match where to continue.
+    public BattleState? currentState;
+
+    // None before the first turn of a match.
+    public string? currentTurn;
+    public int lastTurnPlacedLettersCount;
+    public int lastTurnScore;
+    public WordBoardData board = new();
+    public WordPlayerData player1 = new();
+    public WordPlayerData player2 = new();
+}

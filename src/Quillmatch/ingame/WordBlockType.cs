@@ -1,0 +1,7 @@
+namespace Quillmatch.InGame;
+
+public enum WordBlockType
+{
+    Clue = 0,
+    Letter = 1,
+}

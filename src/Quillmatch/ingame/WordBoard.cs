@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tweens;
+using Quillmatch.Platform.UI;
+using UI;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// The crossword on screen and the puzzle's state in a match: builds its cells from a level or a snapshot,
+/// answers which cells are open and which clues have just been completed, zooms on taps and pans while zoomed in.
+/// </summary>
+public class WordBoard : Component, IPointerClickHandler
+{
+    /// <summary>A press that travels further than this many screen pixels is a drag, not a tap.</summary>
+    public const float TapTravelLimit = 50f;
+
+    public const float ZoomSeconds = 0.3f;
+    public const float MaxZoomInScale = 1.5f;
+
+    public string boardName = "";
+    public List<List<WordBlock>> blocks = [];
+    public List<WordClue> clues = [];
+    public Mask mask = null!;
+
+    private bool zoom;
+    private OpacityGroup fadeGroup = null!;
+    private RectTransform rectangle = null!;
+    private UIDragDrop dragDrop = null!;
+    private UIGridManager gridManager = null!;
+    private Sequence? tweenSequence;
+
+    /// <summary>True while zoomed in.</summary>
+    public bool IsZoomedIn => zoom;
+
+    protected override void Awake()
+    {
+        fadeGroup = Owner.GetComponent<OpacityGroup>()!;
+        rectangle = Rect;
+        dragDrop = Owner.GetComponent<UIDragDrop>()!;
+        gridManager = Owner.GetComponent<UIGridManager>()!;
+    }
+
+    public void InitFromWordLevel(WordLevel wordLevel)
+    {
+        wordLevel.Parse();
+        Build(wordLevel.levelName, wordLevel.letters, wordLevel.clues);
+    }
+
+    public void InitFromWordBoardData(WordBoardData data) => Build(data.boardName, data.letters, data.clues);
+
+    private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
+    {
+        boardName = name;
+        gridManager.ReleaseAllItem();
+        var rows = letters.Count;
+        var columns = rows > 0 ? letters[0].Count : 0;
+        gridManager.columnCountConstraint = columns;
+        gridManager.InitGrid(rows * columns);
+
+        blocks.Clear();
+        for (var r = 0; r < rows; r++)
+        {
+            var row = new List<WordBlock>();
+            for (var c = 0; c < columns; c++)
+            {
+                var block = gridManager.items[r][c].Owner.GetComponent<WordBlock>()!;
+                row.Add(block);
+                block.letter.Owner.SetActive(false);
+                block.clue.Owner.SetActive(false);
+                if (letters[r][c] is { } record)
+                {
+                    block.letter.Owner.SetActive(true);
+                    block.letter.InitFromWordLetterData(record);
+                    block.type = WordBlockType.Letter;
+                }
+                else
+                {
+                    block.type = WordBlockType.Clue;
+                }
+            }
+            blocks.Add(row);
+        }
+
+        clues.Clear();
+        foreach (var record in clueRecords)
+        {
+            var clue = blocks[record.location.y][record.location.x].clue;
+            clue.InitFromWordClueData(record);
+            clue.board = this;
+            clues.Add(clue);
+            clue.Owner.SetActive(true);
+        }
+        SetAllCluesAsLastSibling();
+        zoom = false;
+        StartRoutine(ZoomOut());
+    }
+
+    /// <summary>Open letter cells in reading order.</summary>
+    public List<WordLetter> GetFreeLetters()
+    {
+        var free = new List<WordLetter>();
+        foreach (var row in blocks)
+        {
+            foreach (var block in row)
+            {
+                if (block is { type: WordBlockType.Letter } && !block.letter.passed)
+                {
+                    free.Add(block.letter);
+                }
+            }
+        }
+        return free;
+    }
+
+    /// <summary>Clues not yet marked solved whose every answer cell is solved.</summary>
+    public List<WordClue> GetWillBePassedClues()
+    {
+        var completed = new List<WordClue>();
+        foreach (var clue in clues)
+        {
+            if (!clue.passed && clue.GetReferenceLetters().TrueForAll(letter => letter.passed))
+            {
+                completed.Add(clue);
+            }
+        }
+        return completed;
+    }
+
+    /// <summary>Draws clue cells last, so their arrows lie over letter cells and placed tiles.</summary>
+    public void SetAllCluesAsLastSibling()
+    {
+        foreach (var clue in clues)
+        {
+            clue.Owner.Parent?.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>The largest uniform scale at which the board fits its window, never above 1.</summary>
+    public float CalculateZoomOutScale()
+    {
+        var window = mask.Rect.Size;
+        var board = rectangle.Size;
+        if (board.X <= 0 || board.Y <= 0)
+        {
+            return 1f;
+        }
+        return Math.Min(Math.Min(window.X / board.X, window.Y / board.Y), 1f);
+    }
+
+    public IEnumerator ZoomOut()
+    {
+        zoom = false;
+        var scale = CalculateZoomOutScale();
+        dragDrop.Enabled = false;
+        tweenSequence?.Kill();
+        tweenSequence = Engine.Tweens.Sequence()
+            .Append(Owner.MoveLocalTo(Vector3.Zero, ZoomSeconds))
+            .Join(Owner.ScaleTo(new Vector3(scale), ZoomSeconds));
+        yield return tweenSequence;
+    }
+
+    public IEnumerator ZoomIn(PointerEvent pointer)
+    {
+        zoom = true;
+        var scale = CalculateZoomOutScale();
+        var point = rectangle.ScreenToLocalPoint(pointer.Position);
+        dragDrop.Enabled = false;
+        tweenSequence?.Kill();
+        var target = Math.Min(2 * scale, MaxZoomInScale);
+        tweenSequence = Engine.Tweens.Sequence()
+            .Append(Owner.MoveLocalTo(new Vector3(-point.X, -point.Y, 0), ZoomSeconds))
+            .Join(Owner.ScaleTo(new Vector3(target), ZoomSeconds));
+        tweenSequence.OnComplete(() => dragDrop.Enabled = true);
+        yield return tweenSequence;
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (Vector2.Distance(pointer.PressPosition, pointer.Position) > TapTravelLimit)
+        {
+            return;
+        }
+        StartRoutine(zoom ? ZoomOut() : ZoomIn(pointer));
+    }
+
+    public IEnumerator Show()
+    {
+        Owner.SetActive(true);
+        fadeGroup.Alpha = 0f;
+        yield return fadeGroup.FadeTo(1f, ZoomSeconds);
+    }
+
+    public IEnumerator Hide()
+    {
+        var fade = fadeGroup.FadeTo(0f, ZoomSeconds).OnComplete(() => Owner.SetActive(false));
+        yield return fade;
+    }
+}

@@ -1,0 +1,99 @@
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.InGame;
+
+/// <summary>A clue cell: the clue as text or as a picture named after the answer, and an arrow into the answer.</summary>
+public class WordClue : Component
+{
+    public Vector2Int location;
+    public string direction = "";
+    public int number;
+    public string clue = "";
+    public string answer = "";
+    public bool passed;
+    public WordBoard? board;
+    public Image image = null!;
+    public Label text = null!;
+    public Picture? sprite;
+    public SceneObject acrossArrow = null!;
+    public SceneObject downArrow = null!;
+
+    public void InitFromWordClueData(WordClueData data)
+    {
+        location = data.location;
+        direction = data.direction;
+        number = data.number;
+        clue = data.clue;
+        answer = data.answer;
+        passed = data.passed;
+        sprite = Engine.Resources?.LoadPicture("Clues/" + answer);
+        if (sprite is null)
+        {
+            ShowText();
+        }
+        else
+        {
+            ShowImage();
+        }
+        // Clue cells on the top row and the left column show no arrow.
+        if (location.x != 0 && location.y != 0)
+        {
+            ShowArrow();
+        }
+        else
+        {
+            HideArrow();
+        }
+    }
+
+    public void ShowText()
+    {
+        text.Owner.SetActive(true);
+        image.Owner.SetActive(false);
+        text.Text = clue;
+    }
+
+    public void ShowImage()
+    {
+        text.Owner.SetActive(false);
+        image.Owner.SetActive(true);
+        image.Picture = sprite;
+    }
+
+    private void ShowArrow()
+    {
+        acrossArrow.SetActive(direction == WordClueData.Across);
+        downArrow.SetActive(direction == WordClueData.Down);
+    }
+
+    private void HideArrow()
+    {
+        acrossArrow.SetActive(false);
+        downArrow.SetActive(false);
+    }
+
+    /// <summary>The cells of the answer in reading order: right of an across clue, below a down clue.</summary>
+    public List<WordLetter> GetReferenceLetters()
+    {
+        var letters = new List<WordLetter>();
+        if (board is null)
+        {
+            return letters;
+        }
+        var blocks = board.blocks;
+        for (var i = 0; i < answer.Length; i++)
+        {
+            if (direction == WordClueData.Across)
+            {
+                letters.Add(blocks[location.y][location.x + 1 + i].letter);
+            }
+            else if (direction == WordClueData.Down)
+            {
+                letters.Add(blocks[location.y + 1 + i][location.x].letter);
+            }
+        }
+        return letters;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Quillmatch.Platform.Mathematics;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// An arrow-word level: the grid text and the across and down clue lines, parsed into letter records and
+/// clue records. Clue lines name the number of their answer's first letter; the clue cell is the cell
+/// just before that letter, so authors must number clues by the rule in <see cref="ParseNumber"/>.
+/// </summary>
+public class WordLevel
+{
+    public const string LinePattern = @"(?<number>\d*). (?<answer>\w*) : (?<clue>.*)";
+
+    private static readonly Regex LineRegex = new(LinePattern, RegexOptions.None);
+
+    public string levelName = "";
+    public string textGrid = "";
+    public string textAcross = "";
+    public string textDown = "";
+
+    public List<List<WordLetterData?>> letters = [];
+    public List<WordClueData> clues = [];
+
+    private List<List<char>> grid = [];
+    private Dictionary<int, Vector2Int> numbers = [];
+
+    internal IReadOnlyList<IReadOnlyList<char>> Grid => grid;
+
+    internal IReadOnlyDictionary<int, Vector2Int> Numbers => numbers;
+
+    /// <summary>Rebuilds every derived field from the texts; the first bad item throws and later fields keep their old values.</summary>
+    public void Parse()
+    {
+        ParseGrid();
+        ParseNumber();
+        ParseLetters();
+        ParseClues();
+    }
+
+    public void ParseGrid()
+    {
+        grid = [];
+        foreach (var line in CutLines(textGrid))
+        {
+            grid.Add([.. line]);
+        }
+    }
+
+    /// <summary>
+    /// Numbers letter cells row by row: every letter of the top row and of the left column, and every
+    /// cell that starts an across or down run of at least two letters.
+    /// </summary>
+    public void ParseNumber()
+    {
+        numbers = [];
+        var counter = 1;
+        for (var i = 0; i < grid.Count; i++)
+        {
+            for (var j = 0; j < grid[i].Count; j++)
+            {
+                if (grid[i][j] == '.')
+                {
+                    continue;
+                }
+
+                if (i == 0
+                    || j == 0
+                    || (j < grid[i].Count - 1 && grid[i][j - 1] == '.' && grid[i][j + 1] != '.')
+                    || (i < grid.Count - 1 && grid[i - 1][j] == '.' && grid[i + 1][j] != '.'))
+                {
+                    numbers[counter] = new Vector2Int(j, i);
+                    counter++;
+                }
+            }
+        }
+    }
+
+    private void ParseLetters()
+    {
+        letters = [];
+        for (var i = 0; i < grid.Count; i++)
+        {
+            var row = new List<WordLetterData?>();
+            for (var j = 0; j < grid[i].Count; j++)
+            {
+                row.Add(grid[i][j] == '.'
+                    ? null
+                    : new WordLetterData { location = new Vector2Int(j, i), answer = grid[i][j], passed = false });
+            }
+
+            letters.Add(row);
+        }
+    }
+
+    private void ParseClues()
+    {
+        clues = [];
+        ParseClueLines(textAcross, WordClueData.Across, new Vector2Int(-1, 0));
+        ParseClueLines(textDown, WordClueData.Down, new Vector2Int(0, -1));
+    }
+
+    private void ParseClueLines(string text, string direction, Vector2Int towardsClueCell)
+    {
+        foreach (var line in CutLines(text))
+        {
+            var match = LineRegex.Match(line);
+            var number = int.Parse(match.Groups["number"].Value, CultureInfo.InvariantCulture);
+            clues.Add(new WordClueData
+            {
+                location = numbers[number] + towardsClueCell,
+                direction = direction,
+                number = number,
+                clue = match.Groups["clue"].Value,
+                answer = match.Groups["answer"].Value,
+                passed = false,
+            });
+        }
+    }
+
+    // Every "\r" goes first so "\r\n" files read like "\n" ones; empty pieces stay lines.
+    private static string[] CutLines(string text) => text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+}

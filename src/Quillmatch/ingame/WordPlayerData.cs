@@ -1,0 +1,13 @@
+namespace Quillmatch.InGame;
+
+/// <summary>A saved side of a match: who it is, its score and what kind of player it is.</summary>
+public class WordPlayerData
+{
+    public string id = "";
+    public string playerName = "";
+    public int avatar;
+    public int score;
+    public bool isOnline;
+    public bool isBot;
+    public bool isTrainer;
+}

@@ -1,0 +1,4 @@
+namespace Quillmatch.InGame.States;
+
+/// <summary>Scores the user's turn.</summary>
+public sealed class UserCalculatingPointsState(BattleSystem system) : BattleState(system);

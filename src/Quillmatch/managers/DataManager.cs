@@ -1,0 +1,83 @@
+using Quillmatch.Data;
+using Quillmatch.InGame.States;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
+
+namespace Quillmatch.Managers;
+
+/// <summary>
+/// Owns the four saved records while the game runs: loads them when it is created and saves any one of them
+/// when asked. Whoever changes a record saves it at once through the matching operation.
+/// </summary>
+public sealed class DataManager : Component
+{
+    private const string UserKey = "user";
+    private const string SettingKey = "setting";
+    private const string PlayHistoryKey = "playHistory";
+    private const string TutorialKey = "tutorial";
+
+    public UserData User = new();
+    public SettingData Setting = new();
+    public PlayHistory PlayHistory = new();
+    public Tutorial Tutorial = new();
+
+    public void LoadUser() => User = Load(UserKey, () => new UserData());
+
+    public void SaveUser() => Save(UserKey, User);
+
+    public void LoadSetting() => Setting = Load(SettingKey, () => new SettingData());
+
+    public void SaveSetting() => Save(SettingKey, Setting);
+
+    public void LoadPlayHistory() => PlayHistory = Load(PlayHistoryKey, () => new PlayHistory());
+
+    public void SavePlayHistory() => Save(PlayHistoryKey, PlayHistory);
+
+    public void LoadTutorial() => Tutorial = Load(TutorialKey, () => new Tutorial());
+
+    public void SaveTutorial() => Save(TutorialKey, Tutorial);
+
+    protected override void Awake()
+    {
+        if (Engine.Saves is { } store)
+        {
+            // Saved matches name their state's class, so the store must know the states before the first load.
+            BattleStates.DeclareTo(store);
+        }
+
+        LoadTutorial();
+        LoadSetting();
+        LoadUser();
+        LoadPlayHistory();
+    }
+
+    private T Load<T>(string key, Func<T> makeDefault)
+    {
+        if (Engine.Saves is not { } store)
+        {
+            Engine.Log.Error($"There is no save store, so the saved record \"{key}\" was not loaded; using a new one, kept in memory only.");
+            return makeDefault();
+        }
+
+        return store.Load(key, makeDefault);
+    }
+
+    // A failed write leaves the old file and the record in memory; the next save of the record writes it again.
+    private void Save<T>(string key, T record)
+    {
+        if (Engine.Saves is not { } store)
+        {
+            Engine.Log.Error($"There is no save store, so the saved record \"{key}\" was not saved; the change is kept in memory only.");
+            return;
+        }
+
+        try
+        {
+            store.Save(key, record);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"The saved record \"{key}\" could not be written ({e.Message}); the change is kept in memory and goes with the next save.");
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text.RegularExpressions;
+using Quillmatch.InGame;
+using Quillmatch.InGame.States;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Tests.Support;
+
+namespace Quillmatch.Tests.Managers;
+
+public sealed class DataManagerRecoveryTests : IDisposable
+{
+    private const string HistoryFile = "playHistory.json";
+
+    private readonly SavedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "empty", "empty" },
+        { "cut in half", "truncated" },
+        { "not json", "not-json" },
+        { "wrong shape", "wrong-shape" },
+        { "unknown state", "unknown-type" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedHistory_LoadsTheLastGoodCopyAndKeepsTheDamagedFileAside(string damage, string reason)
+    {
+        SaveMatches("first");
+        SaveMatches("first", "second");
+        var damaged = Damage(damage);
+
+        var data = game.Launch();
+
+        Assert.Equal(["first"], data.PlayHistory.battles.Select(battle => battle.battleId));
+        AssertKeptAsideAndReported(damaged, reason);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedHistoryWithoutAGoodCopy_LoadsTheDefaultAndKeepsTheDamagedFileAside(string damage, string reason)
+    {
+        SaveMatches("first");
+        var damaged = Damage(damage);
+
+        var data = game.Launch();
+
+        Assert.Empty(data.PlayHistory.battles);
+        AssertKeptAsideAndReported(damaged, reason);
+    }
+
+    [Fact]
+    public void SaveAfterARecovery_IsReadCleanlyOnTheNextLaunch()
+    {
+        SaveMatches("first");
+        SaveMatches("first", "second");
+        Damage("cut in half");
+        var data = game.Launch();
+        data.PlayHistory.UpdateBattleData(Matches.Sample(new NewTurnState(new BattleSystem()), "third"));
+        data.SavePlayHistory();
+        game.Log.Lines.Clear();
+
+        var loaded = game.Launch();
+
+        Assert.Equal(["first", "third"], loaded.PlayHistory.battles.Select(battle => battle.battleId));
+        Assert.Empty(game.Log.Lines);
+    }
+
+    [Fact]
+    public void EveryRecordDamaged_LoadsEachDefaultAndReportsThemInLoadingOrder()
+    {
+        File.WriteAllText(game.Folder.File("user.json"), "{\"coin\": \"many\"}");
+        File.WriteAllText(game.Folder.File("setting.json"), "");
+        File.WriteAllText(game.Folder.File("tutorial.json"), "{\"battleBefore\": tr");
+        File.WriteAllText(game.Folder.File(HistoryFile), "battles=2");
+
+        var data = game.Launch();
+
+        Assert.Equal(100, data.User.coin);
+        Assert.True(data.Setting.musicOn);
+        Assert.False(data.Tutorial.battleBefore);
+        Assert.Empty(data.PlayHistory.battles);
+        Assert.Equal(
+            ["\"tutorial\"", "\"setting\"", "\"user\"", "\"playHistory\""],
+            game.Warnings.Select(line => Regex.Match(line.Message, "\"[A-Za-z]+\"").Value));
+        Assert.All(game.Warnings, line => Assert.Equal(LogLevel.Warning, line.Level));
+    }
+
+    private void SaveMatches(params string[] battleIds)
+    {
+        var data = game.Launch();
+        data.PlayHistory.battles = [.. battleIds.Select(id => Matches.Sample(new UserPlayingState(new BattleSystem()), id))];
+        data.SavePlayHistory();
+    }
+
+    /// <summary>Damages the current history file in the named way and returns what it now holds.</summary>
+    private string Damage(string damage)
+    {
+        var path = game.Folder.File(HistoryFile);
+        var good = File.ReadAllText(path);
+        var damaged = damage switch
+        {
+            "empty" => "",
+            "cut in half" => good[..(good.Length / 2)],
+            "not json" => "battles=2\nplayedBot=4\n",
+            "wrong shape" => "{\"playedOptions\": [1, 2], \"playedBot\": \"four\", \"battles\": 5}",
+            "unknown state" => good.Replace("\"UserPlayingState\"", "\"SuddenDeathState\"", StringComparison.Ordinal),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage"),
+        };
+        Assert.NotEqual(good, damaged);
+        File.WriteAllText(path, damaged);
+        return damaged;
+    }
+
+    private void AssertKeptAsideAndReported(string damaged, string reason)
+    {
+        var aside = Assert.Single(game.Folder.Names(), name => name.StartsWith(HistoryFile + ".corrupt-", StringComparison.Ordinal));
+        Assert.EndsWith("-" + reason, aside, StringComparison.Ordinal);
+        Assert.Equal(damaged, File.ReadAllText(game.Folder.File(aside)));
+        var warning = Assert.Single(game.Warnings);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"playHistory\"", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(aside, warning.Message, StringComparison.Ordinal);
+    }
+}

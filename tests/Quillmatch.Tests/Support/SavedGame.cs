@@ -1,0 +1,37 @@
+using Quillmatch.Managers;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
+
+namespace Quillmatch.Tests.Support;
+
+/// <summary>A data folder that survives launches of the game: each launch is a fresh headless engine and save store on it.</summary>
+public sealed class SavedGame : IDisposable
+{
+    public TempFolder Folder { get; } = new();
+
+    /// <summary>Every line logged by every launch.</summary>
+    public MemoryLogSink Log { get; } = new();
+
+    public IEnumerable<(LogLevel Level, string Message)> Warnings => Log.Lines.Where(line => line.Level != LogLevel.Info);
+
+    /// <summary>Starts the game on the folder and returns its data manager, which has loaded the records.</summary>
+    public DataManager Launch(bool withStore = true)
+    {
+        var log = new Log();
+        log.AddSink(Log);
+        var host = new HeadlessHost(log);
+        if (withStore)
+        {
+            host.Engine.Saves = new SaveStore(Folder.Path, log);
+        }
+
+        var root = new SceneObject("Game");
+        var data = root.AddComponent<DataManager>();
+        host.Add(root);
+        return data;
+    }
+
+    public void Dispose() => Folder.Dispose();
+}
