@@ -21,11 +21,14 @@ public sealed class SceneRenderer(IRenderer renderer)
         engine = engineToDraw;
         currentClip = null;
         renderer.SetClip(null);
-        foreach (var scene in engineToDraw.LoadedScenes)
+        // Index loops throughout: a foreach over these read-only lists would allocate an enumerator per object.
+        var scenes = engineToDraw.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                DrawNode(root, 1f, null);
+                DrawNode(roots[r], 1f, null);
             }
         }
         Clip(null);
@@ -39,8 +42,10 @@ public sealed class SceneRenderer(IRenderer renderer)
         }
         var hasMask = false;
         var tint = Color.White;
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is OpacityGroup { Enabled: true } group)
             {
                 alpha *= group.Alpha;
@@ -58,9 +63,9 @@ public sealed class SceneRenderer(IRenderer renderer)
         var rect = node.Rect.WorldRect;
         if (clip is null || Overlaps(clip.Value, rect))
         {
-            foreach (var component in node.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                switch (component)
+                switch (components[i])
                 {
                     case Image { IsActiveAndEnabled: true } image:
                         Clip(clip);
@@ -81,9 +86,10 @@ public sealed class SceneRenderer(IRenderer renderer)
                 return;
             }
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(child, alpha, clip);
+            DrawNode(children[i], alpha, clip);
         }
     }
 
@@ -128,10 +134,12 @@ public sealed class SceneRenderer(IRenderer renderer)
         var layout = LayoutOf(label, rect.Size, style);
         var color = Fade(label.Color, alpha);
         var top = rect.Y + rect.Height;
-        foreach (var line in layout.Lines)
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
-            foreach (var piece in line.Pieces)
+            var line = layout.Lines[l];
+            for (var p = 0; p < line.Pieces.Count; p++)
             {
+                var piece = line.Pieces[p];
                 var topLeft = new Vector2(rect.X + piece.X, top - line.Top);
                 if (!piece.IsSprite)
                 {
