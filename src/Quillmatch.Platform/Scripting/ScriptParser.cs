@@ -95,12 +95,13 @@ public static class ScriptParser
 
     private static ScriptStep ParseAssert(int line, string text, List<string> args)
     {
-        const string Usage = "assert text PATH VALUE, assert active PATH or assert inactive PATH";
+        const string Usage = "assert text PATH VALUE, assert active PATH, assert inactive PATH or assert scale PATH VALUE";
         return args switch
         {
             ["text", var path, var value] => new AssertTextStep(line, text, path, value),
             ["active", var path] => new AssertActiveStep(line, text, path, true),
             ["inactive", var path] => new AssertActiveStep(line, text, path, false),
+            ["scale", var path, var value] => new AssertScaleStep(line, text, path, Number(value)),
             _ => throw new FormatException($"expected: {Usage}"),
         };
     }

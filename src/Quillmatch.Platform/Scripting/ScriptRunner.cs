@@ -85,6 +85,7 @@ public sealed class ScriptRunner
         ScreenshotStep shot => Screenshot(shot),
         AssertTextStep assert => Check(() => AssertText(assert)),
         AssertActiveStep assert => Check(() => AssertActive(assert)),
+        AssertScaleStep assert => Check(() => AssertScale(assert)),
         _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
     };
 
@@ -186,6 +187,15 @@ public sealed class ScriptRunner
         if (found.ActiveInHierarchy != step.Active)
         {
             throw Fail(step, $"expected \"{step.Path}\" to be {(step.Active ? "active" : "inactive")} but it is {(found.ActiveInHierarchy ? "active" : "inactive")}");
+        }
+    }
+
+    private void AssertScale(AssertScaleStep step)
+    {
+        var scale = Existing(step, step.Path).Rect.LocalScale.X;
+        if (Math.Abs(scale - step.Expected) > 0.005f)
+        {
+            throw Fail(step, $"expected the scale {step.Expected:0.###} but found {scale:0.###}");
         }
     }
 

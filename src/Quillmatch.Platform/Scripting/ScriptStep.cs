@@ -43,5 +43,8 @@ public sealed record AssertTextStep(int Line, string Text, string Path, string E
 /// <summary><c>assert active PATH</c> or <c>assert inactive PATH</c>.</summary>
 public sealed record AssertActiveStep(int Line, string Text, string Path, bool Active) : ScriptStep(Line, Text);
 
+/// <summary><c>assert scale PATH VALUE</c>: the object's own scale, on x, is this value (to within 0.005).</summary>
+public sealed record AssertScaleStep(int Line, string Text, string Path, float Expected) : ScriptStep(Line, Text);
+
 /// <summary><c>quit</c>: ends the run successfully.</summary>
 public sealed record QuitStep(int Line, string Text) : ScriptStep(Line, Text);

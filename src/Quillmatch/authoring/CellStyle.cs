@@ -1,30 +1,60 @@
 using Quillmatch.Platform.Mathematics;
+using UI;
 
 namespace Quillmatch.Authoring;
 
-/// <summary>The look of a board cell: sizes in canvas units and the colours of each state.</summary>
+/// <summary>The look of a board cell, taken from the theme: sizes in canvas units and the colour of each state.</summary>
 public sealed record CellStyle
 {
-    public float CellSize { get; init; } = 92;
-    public float CornerRadius { get; init; } = 10;
-    public float Inset { get; init; } = 6;
-    public float CluePadding { get; init; } = 4;
-    public float LetterFontSize { get; init; } = 58;
-    public float ClueFontSize { get; init; } = 16;
-    public float ClueMinFontSize { get; init; } = 11;
-    public float DevHintFontSize { get; init; } = 20;
-    public float ArrowLength { get; init; } = 18;
-    public float ArrowWidth { get; init; } = 22;
-    public float HintMarkerWidth { get; init; } = 5;
-    public float CellOutlineWidth { get; init; } = 2;
-    public Color OpenCell { get; init; } = Color.FromHex("#FFFFFF");
-    public Color SolvedCell { get; init; } = Color.FromHex("#FFD54A");
-    public Color ClueCell { get; init; } = Color.FromHex("#E9DCC3");
-    public Color CellOutline { get; init; } = Color.FromHex("#C9B48F");
-    public Color Ink { get; init; } = Color.FromHex("#2E2418");
-    public Color ClueInk { get; init; } = Color.FromHex("#4A3B2A");
-    public Color DevHint { get; init; } = Color.FromHex("#B0452E");
-    public Color HintMarker { get; init; } = Color.FromHex("#2F8F6B");
-    public Color Arrow { get; init; } = Color.FromHex("#C8553D");
-    public Color ArrowOutline { get; init; } = Color.FromHex("#7A2E1F");
+    public required float CellSize { get; init; }
+    public required float CornerRadius { get; init; }
+    public required float CluePadding { get; init; }
+    public required float ClueFontSize { get; init; }
+    public required float LetterFontSize { get; init; }
+    public required float OutlineWidth { get; init; }
+    public required Color OpenCell { get; init; }
+    public required Color SolvedCell { get; init; }
+    public required Color SolvedEdge { get; init; }
+    public required Color ClueCell { get; init; }
+    public required Color CellEdge { get; init; }
+    public required Color Ink { get; init; }
+    public required Color ClueInk { get; init; }
+    public required Color DevHint { get; init; }
+    public required Color HintMarker { get; init; }
+    public required Color Arrow { get; init; }
+    public required Color ArrowEdge { get; init; }
+
+    /// <summary>Inset of the picture and the hint ring inside the cell.</summary>
+    public float Inset => CellSize * 0.07f;
+
+    public float ClueMinFontSize => ClueFontSize * 0.7f;
+
+    public float DevHintFontSize => CellSize * 0.22f;
+
+    public float ArrowLength => CellSize * 0.2f;
+
+    public float ArrowWidth => CellSize * 0.24f;
+
+    public float HintMarkerWidth => CellSize * 0.055f;
+
+    public static CellStyle From(Theme theme) => new()
+    {
+        CellSize = theme.clueCell.cellSize,
+        CornerRadius = theme.radii.cell,
+        CluePadding = theme.clueCell.padding,
+        ClueFontSize = theme.clueCell.fontSize,
+        LetterFontSize = theme.clueCell.cellSize * 0.62f,
+        OutlineWidth = theme.spacing.outline / 2,
+        OpenCell = theme.palette.cellOpen,
+        SolvedCell = theme.palette.cellSolved,
+        SolvedEdge = theme.palette.cellSolvedEdge,
+        ClueCell = theme.palette.clueCell,
+        CellEdge = theme.palette.cellEdge,
+        Ink = theme.palette.ink,
+        ClueInk = theme.palette.clueInk,
+        DevHint = theme.palette.devHint,
+        HintMarker = theme.palette.hintMarker,
+        Arrow = theme.palette.arrow,
+        ArrowEdge = theme.palette.arrowEdge,
+    };
 }

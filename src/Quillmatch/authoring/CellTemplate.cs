@@ -37,8 +37,8 @@ public static class CellTemplate
         // The letter object itself is the drop target that the rack's drop test finds by its tag.
         letter.AddComponent<Image>(i => i.Color = Color.Clear);
 
-        var white = Layer(letter, "White", style.OpenCell, style);
-        var yellow = Layer(letter, "Yellow", style.SolvedCell, style);
+        var white = Layer(letter, "White", style.OpenCell, style.CellEdge, style);
+        var yellow = Layer(letter, "Yellow", style.SolvedCell, style.SolvedEdge, style);
         var marker = new SceneObject("HintForPlayer", letter);
         marker.Rect.Stretch(style.Inset, style.Inset, style.Inset, style.Inset);
         var hintMarker = marker.AddComponent<Image>(i =>
@@ -77,18 +77,18 @@ public static class CellTemplate
                 (style.ClueFontSize, style.ClueMinFontSize, style.ClueInk, FontWeight.Bold, true, true, true, TextAlign.Center, 0.95f, false);
         });
 
-        // Arrows sit on the cell's edge and reach into the first letter of the answer.
-        var across = Arrow(clue, "AcrossArrow", ImageShape.TriangleRight, new Vector2(1, 0.5f), new Vector2(style.ArrowLength, style.ArrowWidth), style);
-        var down = Arrow(clue, "DownArrow", ImageShape.TriangleDown, new Vector2(0.5f, 0), new Vector2(style.ArrowWidth, style.ArrowLength), style);
+        // Arrows start at the cell's edge and lie over the first letter of the answer.
+        var across = Arrow(clue, "AcrossArrow", ImageShape.TriangleRight, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(style.ArrowLength, style.ArrowWidth), style);
+        var down = Arrow(clue, "DownArrow", ImageShape.TriangleDown, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(style.ArrowWidth, style.ArrowLength), style);
         return clue.AddComponent<WordClue>(c => (c.image, c.text, c.acrossArrow, c.downArrow) = (image, text, across, down));
     }
 
-    private static SceneObject Layer(SceneObject parent, string name, Color color, CellStyle style)
+    private static SceneObject Layer(SceneObject parent, string name, Color color, Color edge, CellStyle style)
     {
         var layer = new SceneObject(name, parent);
         layer.Rect.Stretch();
         layer.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
-            (color, style.CornerRadius, style.CellOutline, style.CellOutlineWidth, false));
+            (color, style.CornerRadius, edge, style.OutlineWidth, false));
         return layer;
     }
 
@@ -99,12 +99,12 @@ public static class CellTemplate
         return textObject.AddComponent<Label>(l => (l.FontSize, l.Color, l.Weight, l.Align, l.HitTarget) = (fontSize, color, weight, TextAlign.Center, false));
     }
 
-    private static SceneObject Arrow(SceneObject parent, string name, ImageShape shape, Vector2 anchor, Vector2 size, CellStyle style)
+    private static SceneObject Arrow(SceneObject parent, string name, ImageShape shape, Vector2 anchor, Vector2 pivot, Vector2 size, CellStyle style)
     {
         var arrow = new SceneObject(name, parent);
-        arrow.Rect.Set(anchor, anchor, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        arrow.Rect.Set(anchor, anchor, pivot, Vector2.Zero, size);
         arrow.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
-            (shape, style.Arrow, style.ArrowOutline, 2f, false));
+            (shape, style.Arrow, style.ArrowEdge, style.OutlineWidth, false));
         return arrow;
     }
 }

@@ -68,6 +68,8 @@ public class WordBoard : Component, IPointerClickHandler
             for (var c = 0; c < columns; c++)
             {
                 var block = gridManager.items[r][c].Owner.GetComponent<WordBlock>()!;
+                // Scripted runs and developers find a cell by its column and row.
+                block.Owner.Name = $"Cell {c},{r}";
                 row.Add(block);
                 block.letter.Owner.SetActive(false);
                 block.clue.Owner.SetActive(false);

@@ -21,6 +21,7 @@ public sealed class Theme
     public ThemeType type = new();
     public ThemeRadii radii = new();
     public ThemeSpacing spacing = new();
+    public ThemeClueCell clueCell = new();
 
     /// <summary>The game's theme; loaded from the content folder on first use unless the host loaded it first.</summary>
     public static Theme Current
@@ -79,6 +80,13 @@ public sealed class ThemePalette
     public Color good;
     public Color bad;
     public Color track;
+    /// <summary>Clue cells of the board, their text, their arrows and the player's hint ring.</summary>
+    public Color clueCell;
+    public Color clueInk;
+    public Color arrow;
+    public Color arrowEdge;
+    public Color hintMarker;
+    public Color devHint;
 }
 
 /// <summary>Font sizes in canvas units.</summary>
@@ -111,4 +119,15 @@ public sealed class ThemeSpacing
     public float padding;
     public float buttonHeight;
     public float outline;
+}
+
+/// <summary>A board cell and the clue text inside it, in canvas units; the content tool measures clues against it.</summary>
+public sealed class ThemeClueCell
+{
+    public float cellSize;
+    public float padding;
+    public float fontSize;
+    public int maxLines;
+    public float lineSpacing;
+    public string font = "";
 }

@@ -5,6 +5,7 @@ using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace Quillmatch.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class BoardFixture
         Host.Engine.Resources = new ResourceStore(ContentFolder.Find(), Log);
         var screen = new SceneObject("Screen");
         screen.Rect.SizeDelta = windowSize;
-        Board = BoardTemplate.Build(screen, style ?? new CellStyle());
+        Board = BoardTemplate.Build(screen, style ?? CellStyle.From(Theme.Current));
         Host.Add(screen);
     }
 
