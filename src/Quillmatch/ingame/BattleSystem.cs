@@ -11,4 +11,6 @@ public class BattleSystem : Component
     public WordBoard board = null!;
     public Inventory inventoryForUser = null!;
     public Inventory inventoryForOpponent = null!;
+    public WordPlayer player1 = null!;
+    public WordPlayer player2 = null!;
 }
