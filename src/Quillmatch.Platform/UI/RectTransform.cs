@@ -15,6 +15,9 @@ public sealed class RectTransform
 
     internal RectTransform(SceneObject owner) => this.owner = owner;
 
+    /// <summary>The object this rectangle belongs to, so a rectangle held as a reference leads to its place in the tree.</summary>
+    public SceneObject Owner => owner;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

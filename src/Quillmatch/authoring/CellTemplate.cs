@@ -14,7 +14,7 @@ namespace Quillmatch.Authoring;
 /// </summary>
 public static class CellTemplate
 {
-    public const string LetterTag = "WordLetter";
+    public const string LetterTag = Inventory.WordLetterTag;
 
     public static SceneObject Build(CellStyle style, bool showHintForDev = false)
     {

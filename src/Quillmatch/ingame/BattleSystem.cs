@@ -2,5 +2,15 @@ using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.InGame;
 
-// The match controller; its scene links, match fields and operations arrive with the match flow.
-public class BattleSystem : Component;
+/// <summary>
+/// The match controller. Its object is the match screen, which also holds a dragged tile over the board and the
+/// racks; its match fields and operations arrive with the match flow.
+/// </summary>
+public class BattleSystem : Component
+{
+    public WordBoard board = null!;
+    public Inventory inventoryForUser = null!;
+    public Inventory inventoryForOpponent = null!;
+    public WordPlayer player1 = null!;
+    public WordPlayer player2 = null!;
+}

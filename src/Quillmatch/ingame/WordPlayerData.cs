@@ -10,4 +10,16 @@ public class WordPlayerData
     public bool isOnline;
     public bool isBot;
     public bool isTrainer;
+
+    /// <summary>A copy of the player's seven data fields.</summary>
+    public static WordPlayerData FromWordPlayer(WordPlayer wordPlayer) => new()
+    {
+        id = wordPlayer.id,
+        playerName = wordPlayer.playerName,
+        avatar = wordPlayer.avatar,
+        score = wordPlayer.score,
+        isOnline = wordPlayer.isOnline,
+        isBot = wordPlayer.isBot,
+        isTrainer = wordPlayer.isTrainer,
+    };
 }

@@ -87,6 +87,13 @@ public sealed class ThemePalette
     public Color arrowEdge;
     public Color hintMarker;
     public Color devHint;
+    /// <summary>The wooden letter rack, its slots and the trash.</summary>
+    public Color rack;
+    public Color rackEdge;
+    public Color slot;
+    public Color trash;
+    public Color trashEdge;
+    public Color trashMark;
 }
 
 /// <summary>Font sizes in canvas units.</summary>

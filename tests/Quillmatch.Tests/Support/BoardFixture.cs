@@ -10,22 +10,28 @@ using UI;
 namespace Quillmatch.Tests.Support;
 
 /// <summary>
-/// A headless host with the shipped content folder and one board in a window of a chosen size:
-///   Screen (window size, centred on the canvas)
+/// A headless host with the shipped content folder and a match screen of a chosen size:
+///   Screen (window size, centred on the canvas; the BattleSystem, whose object is the drag layer)
 ///     BoardWindow (mask, fills Screen)
 ///       Board (grid of cells)
+///     Rack (after AddRack: the user's rack along the bottom of Screen, 7 slots and the trash)
 /// </summary>
 public sealed class BoardFixture
 {
-    public BoardFixture(Vector2 windowSize, CellStyle? style = null)
+    /// <summary>Long enough for every tile move (0.1 s at most) to finish.</summary>
+    public const float TileMoveSeconds = 0.2f;
+
+    public BoardFixture(Vector2 windowSize, CellStyle? style = null, int? seed = null)
     {
         Log.AddSink(LogSink);
-        Host = new HeadlessHost(Log);
+        Host = new HeadlessHost(Log, seed);
         Host.Engine.Resources = new ResourceStore(ContentFolder.Find(), Log);
-        var screen = new SceneObject("Screen");
-        screen.Rect.SizeDelta = windowSize;
-        Board = BoardTemplate.Build(screen, style ?? CellStyle.From(Theme.Current));
-        Host.Add(screen);
+        Screen = new SceneObject("Screen");
+        Screen.Rect.SizeDelta = windowSize;
+        Battle = Screen.AddComponent<BattleSystem>();
+        Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(Theme.Current));
+        Battle.board = Board;
+        Host.Add(Screen);
     }
 
     public Log Log { get; } = new();
@@ -33,6 +39,10 @@ public sealed class BoardFixture
     public MemoryLogSink LogSink { get; } = new();
 
     public HeadlessHost Host { get; }
+
+    public SceneObject Screen { get; }
+
+    public BattleSystem Battle { get; }
 
     public WordBoard Board { get; }
 
@@ -52,5 +62,29 @@ public sealed class BoardFixture
         Host.RunSeconds(0.5f);
     }
 
+    /// <summary>
+    /// Builds the example with only its first letter cells in reading order still open, the others solved.
+    /// Reading order: C(1,1) A(2,1) T(3,1) O(1,2) O(3,2) N(4,2) W(1,3) E(3,3).
+    /// </summary>
+    public void BuildExample(int openCells)
+    {
+        var level = ExampleLevel();
+        level.Parse();
+        var count = 0;
+        foreach (var record in level.letters.SelectMany(row => row).OfType<WordLetterData>())
+        {
+            record.passed = count++ >= openCells;
+        }
+        Board.InitFromWordBoardData(new WordBoardData { boardName = level.levelName, letters = level.letters, clues = level.clues });
+        Host.RunSeconds(0.5f);
+    }
+
     public WordBlock Cell(int x, int y) => Board.blocks[y][x];
+
+    /// <summary>Adds the user's rack along the bottom of the screen; its tiles start empty in their slots.</summary>
+    public Inventory AddRack(RackStyle? style = null)
+    {
+        Battle.inventoryForUser = RackTemplate.Build(Screen, Battle, style ?? RackStyle.From(Theme.Current), bottom: 40);
+        return Battle.inventoryForUser;
+    }
 }

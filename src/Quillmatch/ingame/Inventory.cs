@@ -1,0 +1,271 @@
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tweens;
+using Quillmatch.Platform.UI;
+using UI;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// A player's rack: one tile per slot, filled from the board's open cells and then with random letters.
+/// It decides what a tile drop means: placed on a free open cell, discarded on the trash, otherwise sent home.
+/// </summary>
+public class Inventory : Component
+{
+    public const string ValidCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    public const string WordLetterTag = "WordLetter";
+    public const string TrashLetterTag = "TrashLetter";
+    public const float FadeSeconds = 0.3f;
+
+    /// <summary>Shuffle keys are drawn from 1 to this bound, inclusive.</summary>
+    private const int MaxShuffleKey = 99999;
+
+    /// <summary>Builds a fresh tile; the object carries an <see cref="ItemLetter"/> and a <see cref="UIDragDrop"/>.</summary>
+    public Func<SceneObject>? itemLetterTemplate;
+
+    /// <summary>The slots in rack order; their number is the rack size.</summary>
+    public List<RectTransform> itemHolders = [];
+
+    public List<ItemLetter> itemLetters = [];
+
+    /// <summary>The match: gives the board, and its object holds a tile while it is dragged.</summary>
+    public BattleSystem battleSystem = null!;
+
+    private OpacityGroup fadeGroup = null!;
+
+    protected override void Awake() => InitItemLetters();
+
+    private void InitItemLetters()
+    {
+        fadeGroup = Owner.GetComponent<OpacityGroup>()
+            ?? throw new InvalidOperationException($"The rack '{Owner.Name}' has no opacity group to fade with.");
+        itemLetters = [];
+        var template = itemLetterTemplate ?? throw new InvalidOperationException($"The rack '{Owner.Name}' has no tile template.");
+        foreach (var slot in itemHolders)
+        {
+            var tileObject = template();
+            tileObject.SetParent(Owner, keepWorldPosition: false);
+            var tile = tileObject.GetComponent<ItemLetter>()
+                ?? throw new InvalidOperationException($"The tile template of the rack '{Owner.Name}' made '{tileObject.Name}' without an {nameof(ItemLetter)}.");
+            tile.holder = slot;
+            itemLetters.Add(tile);
+            var drag = DragOf(tile);
+            drag.beginDragCallbacks.AddListener(OnLetterBeginDrag);
+            drag.endDragHitCallbacks.AddListener(OnLetterEndDragHit);
+            drag.endDragNotHitCallbacks.AddListener(OnLetterEndDragNotHit);
+            // A new tile sits in its slot from the start rather than piled up in the rack's centre.
+            tile.SetPositionToHolderImmediately();
+        }
+    }
+
+    public void Show()
+    {
+        Owner.SetActive(true);
+        fadeGroup.Alpha = 0f;
+        Engine.Tweens.KillTarget(fadeGroup);
+        fadeGroup.FadeTo(1f, FadeSeconds);
+    }
+
+    public void Hide()
+    {
+        Engine.Tweens.KillTarget(fadeGroup);
+        fadeGroup.FadeTo(0f, FadeSeconds).OnComplete(() => Owner.SetActive(false));
+    }
+
+    /// <summary>Empties every tile; a tile keeps the cell it lies on.</summary>
+    public void ResetLetters()
+    {
+        foreach (var tile in itemLetters)
+        {
+            tile.ClearValue();
+        }
+    }
+
+    /// <summary>Gives every empty tile a letter, shows every tile and sends it to its slot.</summary>
+    public void FillUpItemLetters()
+    {
+        var cells = ShuffledFreeLetters();
+        foreach (var tile in itemLetters)
+        {
+            DragOf(tile).Enabled = true;
+            tile.Owner.SetActive(true);
+            if (tile.value == ItemLetter.Empty)
+            {
+                GiveLetter(tile, cells);
+                tile.SetValue();
+            }
+            tile.SetPositionToHolder();
+        }
+    }
+
+    /// <summary>Gives a new letter to every tile that is not on the board, empty or hidden ones too; moves nothing.</summary>
+    public void SwapFreeItemLetters()
+    {
+        var cells = ShuffledFreeLetters();
+        foreach (var tile in itemLetters)
+        {
+            if (tile.wordLetter is not null)
+            {
+                continue;
+            }
+            Engine.Log.Info($"Change Letter from {tile.value}");
+            GiveLetter(tile, cells);
+            tile.SetValue();
+            Engine.Log.Info($"to {tile.value}");
+        }
+    }
+
+    /// <summary>Puts the first tiles straight onto the cells with their answers; empties and sends home the rest.</summary>
+    public List<ItemLetter> PresetItemLettersWithWordLetters(List<WordLetter> wordLetters)
+    {
+        var placed = new List<ItemLetter>();
+        for (var k = 0; k < itemLetters.Count; k++)
+        {
+            var tile = itemLetters[k];
+            if (k < wordLetters.Count)
+            {
+                tile.wordLetter = wordLetters[k];
+                tile.value = wordLetters[k].answer;
+                tile.SetValue();
+                tile.SetPositionToWordLetter();
+                placed.Add(tile);
+            }
+            else
+            {
+                tile.ClearValue();
+                // A tile sent home lies on no cell, or a leftover link would count it as played.
+                tile.wordLetter = null;
+                tile.SetPositionToHolder();
+            }
+        }
+        if (placed.Count > 0)
+        {
+            battleSystem.board.SetAllCluesAsLastSibling();
+        }
+        return placed;
+    }
+
+    public void EnableAllLetters() => SetAllDragsEnabled(true);
+
+    public void DisableAllLetters() => SetAllDragsEnabled(false);
+
+    /// <summary>Ends every drag in progress and sends those tiles home; tiles on cells stay.</summary>
+    public void ForceEndDrag()
+    {
+        foreach (var tile in itemLetters)
+        {
+            var drag = DragOf(tile);
+            if (drag.dragging)
+            {
+                drag.dragging = false;
+                drag.Enabled = false;
+                tile.SetPositionToHolder();
+            }
+        }
+    }
+
+    /// <summary>Puts every tile in its slot at once, tiles on cells too, which then lie on no cell.</summary>
+    public void ForceEndDragImmediately()
+    {
+        foreach (var tile in itemLetters)
+        {
+            tile.wordLetter = null;
+            tile.SetPositionToHolderImmediately();
+        }
+    }
+
+    /// <summary>Tiles lying on cells, in slot order.</summary>
+    public List<ItemLetter> GetPlayedLetters() => itemLetters.FindAll(tile => tile.wordLetter is not null);
+
+    public List<ItemLetter> GetCorrectLetters() => itemLetters.FindAll(tile => tile.IsCorrectAnswer());
+
+    public List<ItemLetter> GetMisplacedLetters() => itemLetters.FindAll(tile => tile.wordLetter is not null && !tile.IsCorrectAnswer());
+
+    private void OnLetterBeginDrag(UIDragDrop drag)
+    {
+        var tile = TileOf(drag);
+        tile.StopMoving();
+        // The battle layer is drawn over the board and the rack.
+        tile.Owner.SetParent(battleSystem.Owner, keepWorldPosition: true);
+        tile.wordLetter = null;
+    }
+
+    private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
+    {
+        // The audio manager plays "Click" here once it exists.
+        var tile = TileOf(drag);
+        if (destination.Tag == WordLetterTag)
+        {
+            var cell = destination.GetComponent<WordLetter>();
+            if (cell is { passed: false } && !itemLetters.Exists(other => other != tile && other.wordLetter == cell))
+            {
+                tile.wordLetter = cell;
+                tile.SetPositionToWordLetter();
+                battleSystem.board.SetAllCluesAsLastSibling();
+            }
+            else
+            {
+                tile.SetPositionToHolder();
+                tile.wordLetter = null;
+            }
+        }
+        else if (destination.Tag == TrashLetterTag)
+        {
+            RecycleLetter(tile);
+        }
+    }
+
+    private void OnLetterEndDragNotHit(UIDragDrop drag)
+    {
+        var tile = TileOf(drag);
+        tile.SetPositionToHolder();
+        tile.wordLetter = null;
+    }
+
+    /// <summary>Discards the tile: empty and hidden, it keeps its slot until the next fill shows it again.</summary>
+    private static void RecycleLetter(ItemLetter tile)
+    {
+        tile.ClearValue();
+        tile.Owner.SetActive(false);
+    }
+
+    /// <summary>The board's open cells in random order; equal keys keep reading order.</summary>
+    private Queue<WordLetter> ShuffledFreeLetters()
+    {
+        var cells = battleSystem.board.GetFreeLetters();
+        var keys = cells.ConvertAll(_ => Engine.Random.Range(1, MaxShuffleKey + 1));
+        var order = Enumerable.Range(0, cells.Count).OrderBy(i => keys[i]);
+        return new Queue<WordLetter>(order.Select(i => cells[i]));
+    }
+
+    /// <summary>The next queued cell's answer with that cell as the hint, or a random letter with no hint.</summary>
+    private void GiveLetter(ItemLetter tile, Queue<WordLetter> cells)
+    {
+        if (cells.TryDequeue(out var cell))
+        {
+            tile.value = cell.answer;
+            tile.hintWordLetter = cell;
+        }
+        else
+        {
+            tile.value = ValidCharacters[Engine.Random.Range(0, ValidCharacters.Length)];
+            tile.hintWordLetter = null;
+        }
+    }
+
+    private void SetAllDragsEnabled(bool enabled)
+    {
+        foreach (var tile in itemLetters)
+        {
+            DragOf(tile).Enabled = enabled;
+        }
+    }
+
+    private static UIDragDrop DragOf(ItemLetter tile) =>
+        tile.Owner.GetComponent<UIDragDrop>()
+        ?? throw new InvalidOperationException($"The tile '{tile.Owner.Name}' has no drag element.");
+
+    private static ItemLetter TileOf(UIDragDrop drag) =>
+        drag.Owner.GetComponent<ItemLetter>()
+        ?? throw new InvalidOperationException($"The dragged object '{drag.Owner.Name}' is not a rack tile.");
+}

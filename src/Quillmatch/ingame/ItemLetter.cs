@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tweens;
+using Quillmatch.Platform.UI;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// One letter tile of a rack: its letter (a space when empty), the cell it lies on, the open cell its letter was
+/// drawn from, and its moves between its slot (drawn small) and a board cell (drawn at full size).
+/// </summary>
+public class ItemLetter : Component
+{
+    public const char Empty = ' ';
+    public const float RackScale = 0.6f;
+    public const float ToHolderSeconds = 0.1f;
+    public const float ToWordLetterSeconds = 0.05f;
+
+    public char value = Empty;
+    public Label text = null!;
+
+    /// <summary>The open cell whose answer gave this tile its letter; none for a random letter or an empty tile.</summary>
+    public WordLetter? hintWordLetter;
+
+    /// <summary>The cell the tile lies on; none while it is in the rack or being dragged.</summary>
+    public WordLetter? wordLetter;
+
+    public RectTransform holder = null!;
+    public OpacityGroup fadeGroup = null!;
+
+    private Sequence? _seq;
+    private Tween? moveToWordLetter;
+    private Tween? scaleToWordLetter;
+
+    public void SetValue()
+    {
+        text.Owner.SetActive(true);
+        text.Text = value.ToString();
+    }
+
+    public void ClearValue()
+    {
+        hintWordLetter = null;
+        value = Empty;
+        text.Owner.SetActive(false);
+    }
+
+    /// <summary>Glides back into the slot and shrinks to rack size.</summary>
+    public void SetPositionToHolder()
+    {
+        PutInFrontUnder(holder.Owner.Parent);
+        StopMoving();
+        _seq = Engine.Tweens.Sequence()
+            .Append(Owner.MoveLocalTo(holder.LocalPosition, ToHolderSeconds))
+            .Join(Owner.ScaleTo(new Vector3(RackScale), ToHolderSeconds));
+    }
+
+    public void SetPositionToHolderImmediately()
+    {
+        PutInFrontUnder(holder.Owner.Parent);
+        StopMoving();
+        Rect.LocalPosition = holder.LocalPosition;
+        Rect.LocalScale = new Vector3(RackScale);
+    }
+
+    /// <summary>Moves onto the cell in <see cref="wordLetter"/>, under the board object so it zooms and pans with the board.</summary>
+    public void SetPositionToWordLetter()
+    {
+        var cell = (wordLetter ?? throw new InvalidOperationException($"The tile '{Owner.Name}' lies on no cell to move to.")).Owner.Parent!;
+        PutInFrontUnder(cell.Parent);
+        StopMoving();
+        moveToWordLetter = Owner.MoveLocalTo(cell.Rect.LocalPosition, ToWordLetterSeconds);
+        scaleToWordLetter = Owner.ScaleTo(Vector3.One, ToWordLetterSeconds);
+    }
+
+    /// <summary>Whether the tile lies on a cell whose answer is its letter.</summary>
+    public bool IsCorrectAnswer() => wordLetter is not null && value == wordLetter.answer;
+
+    /// <summary>
+    /// Stops the tile's running move to its slot or a cell where it stands. Every new move, and a lift by the
+    /// pointer, starts from here: a stale move would otherwise carry on in the new parent's space.
+    /// </summary>
+    public void StopMoving()
+    {
+        _seq?.Kill();
+        moveToWordLetter?.Kill();
+        scaleToWordLetter?.Kill();
+    }
+
+    private void PutInFrontUnder(SceneObject? parent)
+    {
+        Owner.SetParent(parent, keepWorldPosition: true);
+        Owner.SetAsLastSibling();
+    }
+}
