@@ -8,34 +8,47 @@ namespace Quillmatch.Authoring;
 
 /// <summary>
 /// The match screen's layout, top to bottom:
-///   Battle
-///     TopBand (the two players and the turn timer)
+///   Battle (BattleSystem; the layer that holds a dragged tile)
+///     TopBand: Player 1, Timer, Player 2
 ///     BoardWindow / Board (the crossword, zoomed out to fit its window)
-///     RackBand (the user's tiles and the trash)
+///     Rack (the user's tiles and the trash)
 ///     PowerBar (the four power buttons)
 /// </summary>
 public static class BattleScreenTemplate
 {
-    public const float TopBandHeight = 220;
-    public const float RackBandHeight = 230;
-    public const float PowerBarHeight = 150;
+    public const float TopBandHeight = 200;
+    public const float RackBandHeight = 160;
+    public const float PowerBarHeight = 140;
+    private const float PlayerCardWidth = 400;
+    private const float TimerDiameter = 150;
 
-    public static WordBoard Build(SceneObject parent, Theme theme)
+    public static BattleSystem Build(SceneObject parent, Theme theme)
     {
-        var battle = new SceneObject("Battle", parent);
-        battle.Rect.Stretch();
+        var screen = new SceneObject("Battle", parent);
+        screen.Rect.Stretch();
+        var battle = screen.AddComponent<BattleSystem>();
         var margin = theme.spacing.gap;
-        Band(battle, "TopBand", top: true, TopBandHeight, margin, theme);
-        Band(battle, "PowerBar", top: false, PowerBarHeight, margin, theme);
-        var rack = Band(battle, "RackBand", top: false, RackBandHeight, margin, theme);
-        rack.Rect.AnchoredPosition = new Vector2(0, PowerBarHeight + margin);
-        return BoardTemplate.Build(battle, CellStyle.From(theme),
+
+        var top = Band(screen, "TopBand", top: true, TopBandHeight, margin, theme);
+        var card = PlayerStyle.From(theme) with { Width = PlayerCardWidth };
+        battle.player1 = PlayerTemplate.Build(top, card);
+        battle.player1.Owner.Name = "Player 1";
+        battle.player1.Rect.AnchoredPosition = new Vector2(-(PlayerCardWidth + TimerDiameter) / 2 - margin, 0);
+        battle.player2 = PlayerTemplate.Build(top, card, mirrored: true);
+        battle.player2.Owner.Name = "Player 2";
+        battle.player2.Rect.AnchoredPosition = new Vector2((PlayerCardWidth + TimerDiameter) / 2 + margin, 0);
+        battle.timer = TimerTemplate.Create(top, TimerDiameter);
+
+        Band(screen, "PowerBar", top: false, PowerBarHeight, margin, theme);
+        battle.board = BoardTemplate.Build(screen, CellStyle.From(theme),
             left: margin, right: margin, top: TopBandHeight + margin, bottom: PowerBarHeight + RackBandHeight + 2 * margin);
+        battle.inventoryForUser = RackTemplate.Build(screen, battle, RackStyle.From(theme), bottom: PowerBarHeight + margin + (RackBandHeight - RackStyle.From(theme).RackHeight) / 2);
+        return battle;
     }
 
-    private static SceneObject Band(SceneObject battle, string name, bool top, float height, float margin, Theme theme)
+    private static SceneObject Band(SceneObject screen, string name, bool top, float height, float margin, Theme theme)
     {
-        var band = new SceneObject(name, battle);
+        var band = new SceneObject(name, screen);
         var edge = top ? 1f : 0f;
         band.Rect.Set(new Vector2(0, edge), new Vector2(1, edge), new Vector2(0.5f, edge), Vector2.Zero, new Vector2(-2 * margin, height));
         band.AddComponent<Image>(i =>

@@ -1,4 +1,5 @@
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace Quillmatch.InGame;
 
@@ -13,4 +14,5 @@ public class BattleSystem : Component
     public Inventory inventoryForOpponent = null!;
     public WordPlayer player1 = null!;
     public WordPlayer player2 = null!;
+    public UITimer timer = null!;
 }

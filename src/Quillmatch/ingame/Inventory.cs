@@ -44,6 +44,8 @@ public class Inventory : Component
         foreach (var slot in itemHolders)
         {
             var tileObject = template();
+            // Scripted runs and developers find a tile by its slot, wherever it lies.
+            tileObject.Name = $"Tile {itemLetters.Count}";
             tileObject.SetParent(Owner, keepWorldPosition: false);
             var tile = tileObject.GetComponent<ItemLetter>()
                 ?? throw new InvalidOperationException($"The tile template of the rack '{Owner.Name}' made '{tileObject.Name}' without an {nameof(ItemLetter)}.");

@@ -6,7 +6,7 @@ namespace Quillmatch.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
-    // The first small level is 668 x 764 units and fits its window at 0.874; a tap zooms to twice that, capped at 1.5.
+    // The first small level is 668 x 764 units and fits its window at 0.953; a tap zooms to twice that, capped at 1.5.
     private const string Script = """
         key PageUp
         wait until "Gallery/Pages/Board" active
@@ -16,7 +16,7 @@ public sealed class BoardWindowRunTests : IDisposable
         assert text "Gallery/Pages/Board/Level Bar/Level Name" "Small 002"
         key Up
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.874
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
         assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
@@ -25,7 +25,28 @@ public sealed class BoardWindowRunTests : IDisposable
         assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.874
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
+        screenshot {0}
+        quit
+        """;
+
+    // With seed 3 the first tile of the first small level's rack is an E, and the open cell 4,2 wants an E.
+    private const string RackScript = """
+        key PageUp
+        wait until "Gallery/Pages/Board" active
+        wait 0.5
+        assert text "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0/Letter" "E"
+        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 4,2"
+        wait 0.3
+        assert active "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Tile 0"
+        assert text "Gallery/Pages/Board/Status" "On the board: 1 correct, 0 misplaced of 1; in the rack: 6"
+        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 1" onto "Gallery/Pages/Board/Screen/Battle/Rack/Trash"
+        wait 0.3
+        assert inactive "Gallery/Pages/Board/Screen/Battle/Tile 1"
+        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 2" onto "Gallery/Pages/Board/Level Bar/Level Name"
+        wait 0.3
+        assert active "Gallery/Pages/Board/Screen/Battle/Rack/Tile 2"
+        assert text "Gallery/Pages/Board/Status" "On the board: 1 correct, 0 misplaced of 1; in the rack: 5"
         screenshot {0}
         quit
         """;
@@ -43,8 +64,21 @@ public sealed class BoardWindowRunTests : IDisposable
         var png = Png.Load(shot);
         Assert.True(png.DistinctColours() > 50, "The screenshot looks blank.");
         // Window pixels from the top-left: the open cell right of the first row's picture clue, and the blank corner clue cell.
-        Assert.True(png.IsNear(229, 364, palette.cellOpen), $"Expected an open cell, but {png.Describe(229, 364)}.");
-        Assert.True(png.IsNear(145, 320, palette.clueCell), $"Expected a clue cell, but {png.Describe(145, 320)}.");
+        Assert.True(png.IsNear(224, 380, palette.cellOpen), $"Expected an open cell, but {png.Describe(224, 380)}.");
+        Assert.True(png.IsNear(132, 333, palette.clueCell), $"Expected a clue cell, but {png.Describe(132, 333)}.");
+    }
+
+    [Fact]
+    public void ScriptedRun_DropsATileOnItsCell_AndAnotherOnTheTrash_AndAStrayDropGoesHome()
+    {
+        var shot = game.FileIn("shots/rack.png");
+        var result = game.Run(window: true, "--seed", "3", "--script", game.WriteScript(string.Format(RackScript, $"\"{shot}\"")));
+
+        Assert.True(result.ExitCode == 0, result.All);
+        var png = Png.Load(shot);
+        // The placed tile covers cell 4,2 (window pixels from the top-left); the emptied slot shows the rack's well.
+        Assert.True(png.IsNear(304, 412, palette.tile), $"Expected the placed tile, but {png.Describe(304, 412)}.");
+        Assert.True(png.IsNear(116, 728, palette.slot), $"Expected an empty slot, but {png.Describe(116, 728)}.");
     }
 
     public void Dispose() => game.Dispose();

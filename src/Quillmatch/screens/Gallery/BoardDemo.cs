@@ -5,16 +5,24 @@ using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Gallery;
 
-/// <summary>Loads the shipped levels onto the gallery's board one at a time and solves a few cells through a snapshot.</summary>
+/// <summary>
+/// Loads the shipped levels onto the gallery's board one at a time, fills the user's rack from the board, solves a
+/// few cells through a snapshot, and shows what the rack holds.
+/// </summary>
 public class BoardDemo : Component
 {
-    public WordBoard board = null!;
+    public BattleSystem battle = null!;
     public Label levelName = null!;
+    public Label status = null!;
     public string[] optionPaths = [];
 
     /// <summary>Resource paths of every shipped level, family by family.</summary>
     public List<string> levelPaths = [];
     public int current;
+
+    private WordBoard Board => battle.board;
+
+    private Inventory Rack => battle.inventoryForUser;
 
     protected override void Start()
     {
@@ -25,6 +33,7 @@ public class BoardDemo : Component
                 levelPaths.AddRange(Enumerable.Range(1, option.maxNum).Select(n => LevelFile.ResourcePath(option.size, n)));
             }
         }
+        ShowPlayers();
         Show(current);
     }
 
@@ -38,6 +47,9 @@ public class BoardDemo : Component
         {
             PreviousLevel();
         }
+        var placed = Rack.GetPlayedLetters().Count;
+        var inRack = Rack.itemLetters.Count(tile => tile.Owner.ActiveSelf && tile.wordLetter is null && tile.value != ItemLetter.Empty);
+        status.Text = $"On the board: {Rack.GetCorrectLetters().Count} correct, {Rack.GetMisplacedLetters().Count} misplaced of {placed}; in the rack: {inRack}";
     }
 
     public void NextLevel() => Show(current + 1);
@@ -56,24 +68,35 @@ public class BoardDemo : Component
         try
         {
             var text = Engine.Resources?.LoadText(path) ?? throw new InvalidDataException($"{path} is missing.");
-            board.InitFromWordLevel(LevelFile.Read(text));
-            levelName.Text = board.boardName;
+            Board.InitFromWordLevel(LevelFile.Read(text));
+            levelName.Text = Board.boardName;
         }
         catch (Exception error) when (error is InvalidDataException or FormatException or ArgumentException or KeyNotFoundException)
         {
             Engine.Log.Error($"The level {path} could not be shown: {error.Message}");
             levelName.Text = "Broken level";
         }
+        Rack.ForceEndDragImmediately();
+        Rack.ResetLetters();
+        Fill();
+    }
+
+    /// <summary>Gives every empty tile a letter from the board's open cells (then random ones) and lets the tiles move.</summary>
+    public void Fill()
+    {
+        Rack.Show();
+        Rack.FillUpItemLetters();
+        Rack.EnableAllLetters();
     }
 
     /// <summary>Marks the first clue's answer and every third open cell solved in a snapshot, and rebuilds the board from it.</summary>
     public void SolveSome()
     {
-        var snapshot = WordBoardData.FromWordBoard(board);
+        var snapshot = WordBoardData.FromWordBoard(Board);
         if (snapshot.clues.Count > 0)
         {
             snapshot.clues[0].passed = true;
-            foreach (var letter in board.clues[0].GetReferenceLetters())
+            foreach (var letter in Board.clues[0].GetReferenceLetters())
             {
                 snapshot.letters[letter.location.y][letter.location.x]!.passed = true;
             }
@@ -83,6 +106,17 @@ public class BoardDemo : Component
         {
             open[i].passed = true;
         }
-        board.InitFromWordBoardData(snapshot);
+        Rack.ForceEndDragImmediately();
+        Board.InitFromWordBoardData(snapshot);
+    }
+
+    private void ShowPlayers()
+    {
+        var names = Engine.Resources?.LoadJson<List<string>>("Names/BotNames") ?? [];
+        (battle.player1.playerName, battle.player1.avatar, battle.player1.score) = ("You", 7, 12);
+        (battle.player2.playerName, battle.player2.avatar, battle.player2.score, battle.player2.isBot) = (names.FirstOrDefault() ?? "Bot", 0, 9, true);
+        battle.player1.SetPlayerInfo();
+        battle.player2.SetPlayerInfo();
+        battle.timer.ResetWithDuration(60);
     }
 }

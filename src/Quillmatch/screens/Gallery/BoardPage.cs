@@ -7,13 +7,16 @@ using UI;
 namespace Quillmatch.Gallery;
 
 /// <summary>
-/// Any shipped level on the real board, in the match screen's layout:
-///   Board: Level Bar (Previous Level, Level Name, Next Level, Solve), Screen / Battle (TopBand, BoardWindow / Board, RackBand, PowerBar)
-/// Up and Down (or the buttons) pick the level; a tap zooms in and out; a drag pans while zoomed in.
+/// Any shipped level on the real board, in the match screen's layout, with the user's rack:
+///   Board: Level Bar (Previous Level, Level Name, Next Level, Solve, Fill), Status,
+///          Screen / Battle (TopBand, BoardWindow / Board, Rack, PowerBar)
+/// Up and Down (or the buttons) pick the level; a tap zooms in and out; a drag pans while zoomed in;
+/// tiles drag onto open cells and onto the trash, and go back to their slots when dropped elsewhere.
 /// </summary>
 public static class BoardPage
 {
-    private const float LevelBarHeight = 120;
+    private const float LevelBarHeight = 110;
+    private const float StatusHeight = 50;
 
     /// <summary>The difficulty options whose level families the page walks through.</summary>
     private static readonly string[] OptionPaths = ["Options/Easy", "Options/Medium", "Options/Hard"];
@@ -26,18 +29,23 @@ public static class BoardPage
 
         var bar = new SceneObject("Level Bar", page);
         bar.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, LevelBarHeight));
-        var name = GalleryParts.Text(bar, "Level Name", "", theme.type.body, new(-60, 0), new(420, LevelBarHeight), FontWeight.Bold);
+        var name = GalleryParts.Text(bar, "Level Name", "", theme.type.body, new(-180, 0), new(320, LevelBarHeight), FontWeight.Bold);
         name.MinFontSize = theme.type.small;
+        var status = GalleryParts.Text(page, "Status", "", theme.type.small, new(0, 0), new(1000, StatusHeight));
+        status.Owner.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -LevelBarHeight), new(1000, StatusHeight));
+        status.Color = theme.palette.inkSoft;
+        status.MinFontSize = theme.type.small / 2;
 
         var screen = new SceneObject("Screen", page);
-        screen.Rect.Stretch(0, 0, LevelBarHeight, 0);
-        var board = BattleScreenTemplate.Build(screen, theme);
+        screen.Rect.Stretch(0, 0, LevelBarHeight + StatusHeight, 0);
+        var battle = BattleScreenTemplate.Build(screen, theme);
 
-        var demo = page.AddComponent<BoardDemo>(d => (d.board, d.levelName, d.optionPaths) = (board, name, OptionPaths));
-        var small = new Vector2(120, 100);
-        GalleryParts.AccentButton(bar, "Previous Level", "<", new(-400, 0), small, demo.PreviousLevel);
-        GalleryParts.AccentButton(bar, "Next Level", ">", new(280, 0), small, demo.NextLevel);
-        GalleryParts.AccentButton(bar, "Solve", "Solve", new(430, 0), new(150, 100), demo.SolveSome);
+        var demo = page.AddComponent<BoardDemo>(d => (d.battle, d.levelName, d.status, d.optionPaths) = (battle, name, status, OptionPaths));
+        var small = new Vector2(100, 96);
+        GalleryParts.AccentButton(bar, "Previous Level", "<", new(-410, 0), small, demo.PreviousLevel);
+        GalleryParts.AccentButton(bar, "Next Level", ">", new(50, 0), small, demo.NextLevel);
+        GalleryParts.AccentButton(bar, "Solve", "Solve", new(205, 0), new(170, 96), demo.SolveSome);
+        GalleryParts.AccentButton(bar, "Fill", "Fill", new(385, 0), new(150, 96), demo.Fill);
         return page;
     }
 }
