@@ -34,7 +34,7 @@ public static class ArtCommand
     {
         try
         {
-            var assets = assetsOption ?? AssetsFolder.FindFrom(Directory.GetCurrentDirectory());
+            var assets = assetsOption ?? ContentPaths.FindAssets();
             var artworks = new List<Artwork>();
             if (only != Avatars)
                 artworks.AddRange(ClueArtist.Artworks());
