@@ -181,9 +181,10 @@ public sealed class Engine
         updateBuffer.Clear();
         foreach (var scene in scenes)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                CollectLive(root);
+                CollectLive(roots[i]);
             }
         }
         foreach (var component in updateBuffer)
@@ -191,14 +192,14 @@ public sealed class Engine
             if (component.IsLive && !component.IsStarted)
             {
                 component.IsStarted = true;
-                Guard(component, "Start", component.Start);
+                RunHook(component, Hook.Start);
             }
         }
         foreach (var component in updateBuffer)
         {
             if (component.IsLive)
             {
-                Guard(component, "Update", component.Update);
+                RunHook(component, Hook.Update);
             }
         }
         updateBuffer.Clear();
@@ -210,30 +211,46 @@ public sealed class Engine
         {
             return;
         }
-        foreach (var component in node.Components)
+        // Index loops: enumerating the read-only lists through their interface would allocate every frame.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component.IsLive)
+            if (components[i].IsLive)
             {
-                updateBuffer.Add(component);
+                updateBuffer.Add(components[i]);
             }
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectLive(child);
+            CollectLive(children[i]);
         }
     }
 
-    /// <summary>Runs a hook; a failing hook is logged and the frame goes on.</summary>
-    internal void Guard(Component component, string hook, Action action)
+    /// <summary>Runs a hook; a failing hook is logged and the frame goes on. No delegate, so a frame allocates nothing here.</summary>
+    private void RunHook(Component component, Hook hook)
     {
         try
         {
-            action();
+            if (hook == Hook.Start)
+            {
+                component.Start();
+            }
+            else
+            {
+                component.Update();
+            }
         }
         catch (Exception exception)
         {
             Log.Error($"{hook} of {component.GetType().Name} on '{component.Owner.Path}' failed: {exception}");
         }
+    }
+
+    private enum Hook
+    {
+        Start,
+        Update,
     }
 
     private void FlushDestroyed()

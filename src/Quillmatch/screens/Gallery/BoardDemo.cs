@@ -20,6 +20,8 @@ public class BoardDemo : Component
     public List<string> levelPaths = [];
     public int current;
 
+    private (int Placed, int Correct, int InRack) shownCounts = (-1, -1, -1);
+
     private WordBoard Board => battle.board;
 
     private Inventory Rack => battle.inventoryForUser;
@@ -47,9 +49,31 @@ public class BoardDemo : Component
         {
             PreviousLevel();
         }
-        var placed = Rack.GetPlayedLetters().Count;
-        var inRack = Rack.itemLetters.Count(tile => tile.Owner.ActiveSelf && tile.wordLetter is null && tile.value != ItemLetter.Empty);
-        status.Text = $"On the board: {Rack.GetCorrectLetters().Count} correct, {Rack.GetMisplacedLetters().Count} misplaced of {placed}; in the rack: {inRack}";
+        var counts = CountTiles();
+        if (counts != shownCounts)
+        {
+            shownCounts = counts;
+            status.Text = $"On the board: {counts.Correct} correct, {counts.Placed - counts.Correct} misplaced of {counts.Placed}; in the rack: {counts.InRack}";
+        }
+    }
+
+    /// <summary>Counted in one pass without lists, since the status is checked every frame.</summary>
+    private (int Placed, int Correct, int InRack) CountTiles()
+    {
+        var (placed, correct, inRack) = (0, 0, 0);
+        foreach (var tile in Rack.itemLetters)
+        {
+            if (tile.wordLetter is not null)
+            {
+                placed++;
+                correct += tile.IsCorrectAnswer() ? 1 : 0;
+            }
+            else if (tile.Owner.ActiveSelf && tile.value != ItemLetter.Empty)
+            {
+                inRack++;
+            }
+        }
+        return (placed, correct, inRack);
     }
 
     public void NextLevel() => Show(current + 1);
