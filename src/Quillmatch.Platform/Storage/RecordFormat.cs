@@ -69,6 +69,8 @@ internal sealed class RecordFormat
     {
         IncludeFields = true,
         WriteIndented = true,
+        // A null where a record declares none possible (a list, a nested record) is a file of the wrong shape.
+        RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes } },
     };

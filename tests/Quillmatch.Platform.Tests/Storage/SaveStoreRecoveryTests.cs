@@ -59,6 +59,18 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void NullWhereARecordHoldsAList_IsTheWrongShape_SoTheDefaultLoadsInsteadOfANullList()
+    {
+        File.WriteAllText(folder.File("user.json"), "{\"battleId\": \"a\", \"letters\": null}");
+
+        var loaded = Stores.Open(folder.Path, log).Load("user", () => new MatchRecord());
+
+        Assert.NotNull(loaded.letters);
+        Assert.Null(loaded.battleId);
+        AssertKeptAsideAndReported("user.json", "{\"battleId\": \"a\", \"letters\": null}", "wrong-shape");
+    }
+
+    [Fact]
     public void UnreadableFileAndBackup_LoadTheDefaultAndBothAreKeptAside()
     {
         File.WriteAllText(folder.File("user.json"), "{\"coin\": 3");
