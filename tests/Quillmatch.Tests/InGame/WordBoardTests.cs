@@ -132,6 +132,17 @@ public class WordBoardTests
     }
 
     [Fact]
+    public void ClueOutsideTheBoard_StopsTheBuildAtThatRecord_KeepingTheCluesPlacedBeforeIt()
+    {
+        fixture.Build(BoardFixture.ExampleLevel());
+        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        snapshot.clues.Insert(2, new WordClueData { location = new Platform.Mathematics.Vector2Int(9, 0), direction = WordClueData.Across, answer = "NO" });
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => fixture.Board.InitFromWordBoardData(snapshot));
+        Assert.Equal(["CAT", "ON"], fixture.Board.clues.Select(c => c.answer));
+    }
+
+    [Fact]
     public void DeveloperHints_ShowEveryAnswer_OpenOrSolved()
     {
         var hinted = new BoardFixture(new Vector2(1000, 1200));
