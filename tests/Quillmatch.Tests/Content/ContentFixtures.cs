@@ -12,7 +12,7 @@ public static class ContentFixtures
 
     public static readonly string Assets = ContentPaths.FindAssets();
 
-    public static readonly ClueFit Fit = new(ClueCellTheme.Read(File.ReadAllText(Path.Combine(Assets, ClueCellTheme.FileName))));
+    public static readonly ClueFit Fit = ClueFit.ForAssets(Assets);
 
     public static readonly WordList Words = new(
         [

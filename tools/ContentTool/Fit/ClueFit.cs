@@ -1,4 +1,7 @@
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
 using SkiaSharp;
+using UI;
 
 namespace Quillmatch.ContentTool.Fit;
 
@@ -9,20 +12,30 @@ namespace Quillmatch.ContentTool.Fit;
 /// </summary>
 public sealed class ClueFit : IDisposable
 {
-    private readonly ClueCellTheme theme;
+    private readonly ThemeClueCell cell;
+    private readonly float innerSize;
     private readonly SKTypeface typeface;
     private readonly SKFont font;
 
-    public ClueFit(ClueCellTheme theme)
+    /// <exception cref="InvalidDataException">The clue cell's sizes cannot hold a line of text, or its font is missing.</exception>
+    public ClueFit(ThemeClueCell cell)
     {
-        this.theme = theme;
-        var path = FontFile.Find(theme.Font);
+        this.cell = cell;
+        innerSize = cell.cellSize - (2 * cell.padding);
+        if (innerSize <= 0 || cell.fontSize <= 0 || cell.maxLines < 1 || cell.lineSpacing <= 0 || string.IsNullOrEmpty(cell.font))
+        {
+            throw new InvalidDataException("the theme's \"clueCell\" needs a positive inner size, font size, line count and spacing, and a font");
+        }
+        var path = FontFile.Find(cell.font);
         typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"font {path} cannot be read");
         // Unhinted fractional advances, as a renderer that scales the font freely will lay it out.
-        font = new SKFont(typeface, theme.FontSize) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+        font = new SKFont(typeface, cell.fontSize) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
     }
 
-    public float LineHeight => font.Spacing * theme.LineSpacing;
+    /// <summary>The fit of the clue cell that the game's theme in this assets folder describes.</summary>
+    public static ClueFit ForAssets(string assets) => new(Theme.Load(new ResourceStore(assets, new Log())).clueCell);
+
+    public float LineHeight => font.Spacing * cell.lineSpacing;
 
     /// <summary>The wrapped lines of the clue, or null when a word is wider than a line.</summary>
     public IReadOnlyList<string>? Wrap(string clue)
@@ -31,13 +44,13 @@ public sealed class ClueFit : IDisposable
         var line = "";
         foreach (var word in clue.ToUpperInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (font.MeasureText(word) > theme.InnerSize)
+            if (font.MeasureText(word) > innerSize)
             {
                 return null;
             }
 
             var longer = line.Length == 0 ? word : line + " " + word;
-            if (font.MeasureText(longer) <= theme.InnerSize)
+            if (font.MeasureText(longer) <= innerSize)
             {
                 line = longer;
             }
@@ -57,7 +70,7 @@ public sealed class ClueFit : IDisposable
     }
 
     public bool Fits(string clue) =>
-        Wrap(clue) is { } lines && lines.Count <= theme.MaxLines && lines.Count * LineHeight <= theme.InnerSize;
+        Wrap(clue) is { } lines && lines.Count <= cell.maxLines && lines.Count * LineHeight <= innerSize;
 
     public void Dispose()
     {

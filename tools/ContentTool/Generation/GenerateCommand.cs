@@ -28,7 +28,7 @@ public static class GenerateCommand
     private static int Run(string family, int count, int width, int height, int seed, string? name, string? assetsOption)
     {
         var assets = assetsOption ?? ContentPaths.FindAssets();
-        using var fit = new ClueFit(ClueCellTheme.Read(File.ReadAllText(Path.Combine(assets, ClueCellTheme.FileName))));
+        using var fit = ClueFit.ForAssets(assets);
         var wordList = WordListReader.ReadShipped(fit);
         foreach (var problem in wordList.Problems)
         {

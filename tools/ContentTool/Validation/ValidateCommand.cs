@@ -16,7 +16,7 @@ public static class ValidateCommand
 
     private static int Run(string assets)
     {
-        using var fit = new ClueFit(ClueCellTheme.Read(File.ReadAllText(Path.Combine(assets, ClueCellTheme.FileName))));
+        using var fit = ClueFit.ForAssets(assets);
         var wordList = WordListReader.ReadShipped(fit);
         foreach (var problem in wordList.Problems)
         {
