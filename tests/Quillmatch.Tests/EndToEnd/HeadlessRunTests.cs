@@ -60,6 +60,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1", 61)]
+    [InlineData("2", 31)]
+    public void TimeScale_SpeedsUpGameTime_SoAOneSecondWaitTakesFewerFrames(string timeScale, int frames)
+    {
+        var result = game.Run(window: false, "--headless", "--time-scale", timeScale, "--script", game.WriteScript("wait 1\nquit\n"));
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains($"Quillmatch ends after {frames} frames.", result.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--time-scale", "0", "--time-scale must be a number above 0")]
     [InlineData("--quit-after-frames", "0", "--quit-after-frames must be at least 1")]
     [InlineData("--window-size", "big", "--window-size must be WIDTHxHEIGHT")]
