@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmatch.Authoring;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmatch.Authoring;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;

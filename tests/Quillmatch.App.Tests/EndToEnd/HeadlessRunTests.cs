@@ -1,4 +1,4 @@
-namespace Quillmatch.Tests.EndToEnd;
+namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>The real executable without a window, and its command line.</summary>
 public sealed class HeadlessRunTests : IDisposable

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>
 /// The board cell: a clue-coloured base, a letter child (tagged "WordLetter") with its white and yellow

@@ -1,7 +1,7 @@
 using Quillmatch.Platform.Mathematics;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>The look of the letter rack and its tiles: sizes in canvas units, colours from the theme.</summary>
 public sealed record RackStyle

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillmatch.Tests.EndToEnd;
+namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>What a run of the game printed and how it ended.</summary>
 public sealed record GameResult(int ExitCode, string Output, string Error)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmatch.Authoring;
 using Quillmatch.InGame;
 using Quillmatch.Tests.Support;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quillmatch.Authoring;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Tests.Support;
 using UI;
 
-namespace Quillmatch.Tests.Authoring;
+namespace Quillmatch.Tests.InGame;
 
 public class RackTemplateTests
 {

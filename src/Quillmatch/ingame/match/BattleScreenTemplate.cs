@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>
 /// The match screen's layout, top to bottom:

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>
 /// A letter rack, a band along the bottom of its parent:

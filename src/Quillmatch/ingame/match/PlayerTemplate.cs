@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>
 /// A player's card for the match screen's top band, its avatar on the outer side:

@@ -1,7 +1,7 @@
 using Quillmatch.Platform.Mathematics;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>The look of a player's card in the match screen's top band: sizes in canvas units, colours from the theme.</summary>
 public sealed record PlayerStyle

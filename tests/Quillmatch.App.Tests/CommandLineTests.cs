@@ -1,4 +1,4 @@
-namespace Quillmatch.Tests;
+namespace Quillmatch.App.Tests;
 
 public class CommandLineTests
 {

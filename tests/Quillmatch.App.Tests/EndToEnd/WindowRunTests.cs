@@ -1,6 +1,6 @@
 using UI;
 
-namespace Quillmatch.Tests.EndToEnd;
+namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>
 /// The game in a real window (on a virtual screen where there is none). These run one at a time: each starts its

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>
 /// The board's window (a mask the zoomed-out board must fit) and the board inside it: the grid of pooled

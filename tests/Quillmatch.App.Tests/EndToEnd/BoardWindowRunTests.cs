@@ -1,6 +1,6 @@
 using UI;
 
-namespace Quillmatch.Tests.EndToEnd;
+namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>The gallery's board page in a real 540 x 960 window: a shipped level, zoomed in by a tap, panned, zoomed out.</summary>
 [Collection(WindowRuns.Name)]

@@ -1,7 +1,7 @@
 using Quillmatch.Platform.Mathematics;
 using UI;
 
-namespace Quillmatch.Authoring;
+namespace Quillmatch.InGame;
 
 /// <summary>The look of a board cell, taken from the theme: sizes in canvas units and the colour of each state.</summary>
 public sealed record CellStyle

@@ -1,7 +1,7 @@
 using Quillmatch.Platform.Mathematics;
 using StbImageSharp;
 
-namespace Quillmatch.Tests.EndToEnd;
+namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>A decoded PNG screenshot, read as RGBA, with pixels addressed from the top-left corner.</summary>
 public sealed class Png
