@@ -10,7 +10,7 @@ namespace Quillmatch.Gallery;
 ///   Gallery
 ///     Background
 ///     Header: Title (the page's name), Page Number ("2 / 6")
-///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Board (one shown)
+///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Board, Ads (one shown)
 ///     Footer: Previous, Keys (a hint), Next
 /// </summary>
 public static class GalleryScene
@@ -23,6 +23,8 @@ public static class GalleryScene
         var root = new SceneObject(Name);
         root.SetActive(false);
         root.Rect.Stretch();
+        // The whole gallery stays above the ad banner that the Ads page shows.
+        root.AddComponent<UIBannerAligner>();
         var background = new SceneObject("Background", root);
         background.Rect.Stretch();
         background.AddComponent<Image>(i => (i.Color, i.HitTarget) = (theme.palette.canvas, false));
@@ -45,6 +47,7 @@ public static class GalleryScene
             AvatarPage.Build(pageArea, scene.Engine.Resources),
             TextPage.Build(pageArea, scene.Engine.Resources, scene.Engine.Sprites),
             BoardPage.Build(pageArea),
+            AdsPage.Build(pageArea, theme),
         ];
 
         var footer = new SceneObject("Footer", root);
