@@ -30,7 +30,7 @@ public sealed class FirebaseControllerTests : IDisposable
         controller.OnFirebaseReady += () => told++;
 
         Assert.False(controller.IsReady());
-        host.RunUntil(controller.IsReady, maxFrames: 600);
+        RealTime.StepUntil(host, controller.IsReady, "The analytics check");
         host.Step(10);
 
         Assert.Equal(1, told);
@@ -49,7 +49,7 @@ public sealed class FirebaseControllerTests : IDisposable
         }
         var controller = FirebaseController.Instance;
 
-        host.RunUntil(() => sink.Contains(LogLevel.Error, "Could not resolve all Firebase dependencies"), maxFrames: 600);
+        RealTime.StepUntil(host, () => sink.Contains(LogLevel.Error, "Could not resolve all Firebase dependencies"), "The analytics check");
         host.Step(10);
 
         Assert.True(sink.Contains(LogLevel.Error, $"Could not resolve all Firebase dependencies: {status}"));

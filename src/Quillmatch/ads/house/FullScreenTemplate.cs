@@ -7,7 +7,7 @@ using Quillmatch.Platform.SceneTree;
 namespace DorirudOrorizo.Ads.House;
 
 /// <summary>
-/// A full-screen house ad over the whole canvas, named after its format:
+/// A full-screen house ad over the whole canvas, named after its format (one tree per format at a time):
 ///   Interstitial | Rewarded | App Open (dimmed backdrop that takes every hit, FullScreenView)
 ///     Badge / Label ("Ad", "Rewarded ad")
 ///     Close / Label (top right, "×", or "Skip" on a video that may be skipped; shown when it may be used)
@@ -22,6 +22,8 @@ public static class FullScreenTemplate
         var style = network.Style;
         var settings = network.Settings;
         var isVideo = ad.Format == AdFormat.Rewarded;
+        // The last ad of this format, put away when it closed, makes room for the new one.
+        network.Root.Find(NameOf(ad.Format))?.DestroyImmediate();
         var screen = new SceneObject(NameOf(ad.Format));
         screen.SetActive(false);
         screen.Rect.Stretch();

@@ -10,7 +10,7 @@ namespace DorirudOrorizo.Ads.House;
 /// game time stands still. It counts real time; the close control appears after the close delay, or for a video
 /// when it has played to its end (which earns the reward), or early when videos are skippable. The back key
 /// closes it once the close control is there. In runs that close ads on their own it closes at the first moment
-/// it could, a video with its reward.
+/// it could, a video with its reward. A closed ad's tree stays, inactive, until the next ad of its format.
 /// </summary>
 public sealed class FullScreenView : Component, IModal
 {
@@ -102,7 +102,7 @@ public sealed class FullScreenView : Component, IModal
         close.SetActive(left == 0);
     }
 
-    /// <summary>Ends the ad once: gives the screen back and removes the tree. False when it was over already.</summary>
+    /// <summary>Ends the ad once: gives the screen back and puts the tree away (scripts can wait for it to go inactive). False when it was over already.</summary>
     private bool Finish()
     {
         if (finished)
@@ -111,7 +111,7 @@ public sealed class FullScreenView : Component, IModal
         }
         finished = true;
         Engine.CloseModal(this);
-        Owner.Destroy();
+        Owner.SetActive(false);
         return true;
     }
 }

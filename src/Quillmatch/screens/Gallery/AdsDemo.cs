@@ -15,7 +15,7 @@ namespace Quillmatch.Gallery;
 /// </summary>
 public class AdsDemo : Component
 {
-    private const int EventsShown = 8;
+    private const int EventsShown = 9;
 
     public List<Label> states = [];
     public Label events = null!;

@@ -10,7 +10,7 @@ namespace Quillmatch.Gallery;
 ///   Gallery
 ///     Background
 ///     Header: Title (the page's name), Page Number ("2 / 6")
-///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Board, Ads (one shown)
+///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Ads, Board (one shown)
 ///     Footer: Previous, Keys (a hint), Next
 /// </summary>
 public static class GalleryScene
@@ -46,8 +46,8 @@ public static class GalleryScene
             TimerPage.Build(pageArea),
             AvatarPage.Build(pageArea, scene.Engine.Resources),
             TextPage.Build(pageArea, scene.Engine.Resources, scene.Engine.Sprites),
-            BoardPage.Build(pageArea),
             AdsPage.Build(pageArea, theme),
+            BoardPage.Build(pageArea),
         ];
 
         var footer = new SceneObject("Footer", root);
