@@ -96,15 +96,7 @@ public sealed class HttpGet : IWait, IDisposable
             }
 
             var body = await CappedBody.ReadAsync(response.Content, limits.MaxResponseBytes, token).ConfigureAwait(false);
-            if (body is null)
-            {
-                Error = $"response larger than {limits.MaxResponseBytes} bytes";
-                return;
-            }
-
-            Bytes = body;
-            Text = DecodeUtf8(body);
-            Succeeded = true;
+            Deliver(body, limits);
         }
         catch (Exception exception)
         {
@@ -112,13 +104,7 @@ public sealed class HttpGet : IWait, IDisposable
         }
         finally
         {
-            lock (gate)
-            {
-                finished = true;
-                cancellation.Dispose();
-            }
-
-            isDone = true;
+            Finish();
         }
     }
 
@@ -129,15 +115,7 @@ public sealed class HttpGet : IWait, IDisposable
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 16 * 1024, useAsync: true);
             var body = await CappedBody.ReadAsync(file, limits.MaxResponseBytes, token).ConfigureAwait(false);
-            if (body is null)
-            {
-                Error = $"response larger than {limits.MaxResponseBytes} bytes";
-                return;
-            }
-
-            Bytes = body;
-            Text = DecodeUtf8(body);
-            Succeeded = true;
+            Deliver(body, limits);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -149,14 +127,33 @@ public sealed class HttpGet : IWait, IDisposable
         }
         finally
         {
-            lock (gate)
-            {
-                finished = true;
-                cancellation.Dispose();
-            }
-
-            isDone = true;
+            Finish();
         }
+    }
+
+    // A body over the cap arrives as null.
+    private void Deliver(byte[]? body, HttpLimits limits)
+    {
+        if (body is null)
+        {
+            Error = $"response larger than {limits.MaxResponseBytes} bytes";
+            return;
+        }
+
+        Bytes = body;
+        Text = DecodeUtf8(body);
+        Succeeded = true;
+    }
+
+    private void Finish()
+    {
+        lock (gate)
+        {
+            finished = true;
+            cancellation!.Dispose();
+        }
+
+        isDone = true;
     }
 
     // Gives the final response, or null with the error set when a redirect is refused.

@@ -151,64 +151,25 @@ public sealed class Advertisements : Component
 
     // ---- Full-screen ads ----
 
-    public void ShowInterstitial(Action? closed)
-    {
-        if (CanShowAds() && Choose(SupportedAdTypes.Interstitial) is { } chosen)
-        {
-            DebugLine($"Interstitial loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowInterstitial(closed);
-        }
-    }
+    public void ShowInterstitial(Action? closed) => ShowFullScreen(SupportedAdTypes.Interstitial, null, adapter => adapter.ShowInterstitial(closed));
 
-    public void ShowInterstitial(SupportedAdvertisers advertiser, Action? closed)
-    {
-        if (CanShowAds() && Exactly(interstitialAdvertisers, advertiser, SupportedAdTypes.Interstitial) is { } chosen)
-        {
-            DebugLine($"Interstitial loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowInterstitial(closed);
-        }
-    }
+    public void ShowInterstitial(SupportedAdvertisers advertiser, Action? closed) =>
+        ShowFullScreen(SupportedAdTypes.Interstitial, advertiser, adapter => adapter.ShowInterstitial(closed));
 
     public bool IsInterstitialAvailable() => CanShowAds() && Mediation.AnyAvailable(interstitialAdvertisers, SupportedAdTypes.Interstitial);
 
-    public void ShowAppOpen(Action? closed)
-    {
-        if (CanShowAds() && Choose(SupportedAdTypes.AppOpen) is { } chosen)
-        {
-            DebugLine($"AppOpen loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowAppOpen(closed);
-        }
-    }
+    public void ShowAppOpen(Action? closed) => ShowFullScreen(SupportedAdTypes.AppOpen, null, adapter => adapter.ShowAppOpen(closed));
 
-    public void ShowAppOpen(SupportedAdvertisers advertiser, Action? closed)
-    {
-        if (CanShowAds() && Exactly(appOpenAdvertisers, advertiser, SupportedAdTypes.AppOpen) is { } chosen)
-        {
-            DebugLine($"AppOpen loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowAppOpen(closed);
-        }
-    }
+    public void ShowAppOpen(SupportedAdvertisers advertiser, Action? closed) =>
+        ShowFullScreen(SupportedAdTypes.AppOpen, advertiser, adapter => adapter.ShowAppOpen(closed));
 
     public bool IsAppOpenAvailable() => CanShowAds() && Mediation.AnyAvailable(appOpenAdvertisers, SupportedAdTypes.AppOpen);
 
     /// <summary>Shows a rewarded video even with ads removed, as the player asks for it; completeMethod(true) comes when the reward is earned.</summary>
-    public void ShowRewardedVideo(Action<bool> completeMethod)
-    {
-        if (Choose(SupportedAdTypes.Rewarded) is { } chosen)
-        {
-            DebugLine($"Rewarded video loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowRewardVideo(completeMethod);
-        }
-    }
+    public void ShowRewardedVideo(Action<bool> completeMethod) => ShowFullScreen(SupportedAdTypes.Rewarded, null, adapter => adapter.ShowRewardVideo(completeMethod));
 
-    public void ShowRewardedVideo(SupportedAdvertisers advertiser, Action<bool> completeMethod)
-    {
-        if (Exactly(rewardedAdvertisers, advertiser, SupportedAdTypes.Rewarded) is { } chosen)
-        {
-            DebugLine($"Rewarded video loaded from {chosen.advertiser}");
-            chosen.advertiserScript.ShowRewardVideo(completeMethod);
-        }
-    }
+    public void ShowRewardedVideo(SupportedAdvertisers advertiser, Action<bool> completeMethod) =>
+        ShowFullScreen(SupportedAdTypes.Rewarded, advertiser, adapter => adapter.ShowRewardVideo(completeMethod));
 
     /// <summary>
     /// True when a network has a video ready. Videos show with ads removed too, so this does not ask
@@ -342,17 +303,36 @@ public sealed class Advertisements : Component
 
     // ---- Choosing a network ----
 
-    private Advertiser? Choose(SupportedAdTypes type) => type switch
+    /// <summary>The network for a request: exactly the one named, if it serves the type and has it available, or the mediation's choice.</summary>
+    private Advertiser? Choose(SupportedAdTypes type, SupportedAdvertisers? only)
     {
-        SupportedAdTypes.Banner => Mediation.Choose(bannerAdvertisers, type, bannerMediation, Engine.Random),
-        SupportedAdTypes.Interstitial => Mediation.Choose(interstitialAdvertisers, type, interstitialMediation, Engine.Random),
-        SupportedAdTypes.Rewarded => Mediation.Choose(rewardedAdvertisers, type, rewardedMediation, Engine.Random),
-        _ => Mediation.Choose(appOpenAdvertisers, type, appOpenMediation, Engine.Random),
-    };
+        var (ranked, mediation) = type switch
+        {
+            SupportedAdTypes.Banner => (bannerAdvertisers, bannerMediation),
+            SupportedAdTypes.Interstitial => (interstitialAdvertisers, interstitialMediation),
+            SupportedAdTypes.Rewarded => (rewardedAdvertisers, rewardedMediation),
+            _ => (appOpenAdvertisers, appOpenMediation),
+        };
+        return only is { } advertiser
+            ? Mediation.FirstQualifying(ranked.Where(a => a.advertiser == advertiser), type)
+            : Mediation.Choose(ranked, type, mediation, Engine.Random);
+    }
 
-    /// <summary>That network, if it serves the type and has it available.</summary>
-    private static Advertiser? Exactly(List<Advertiser> ranked, SupportedAdvertisers advertiser, SupportedAdTypes type) =>
-        Mediation.FirstQualifying(ranked.Where(a => a.advertiser == advertiser), type);
+    /// <summary>Shows a full-screen ad of the chosen network; interstitials and app-open ads only while ads are not removed.</summary>
+    private void ShowFullScreen(SupportedAdTypes type, SupportedAdvertisers? only, Action<ICustomAds> show)
+    {
+        if ((type != SupportedAdTypes.Rewarded && !CanShowAds()) || Choose(type, only) is not { } chosen)
+        {
+            return;
+        }
+        DebugLine(type switch
+        {
+            SupportedAdTypes.Interstitial => $"Interstitial loaded from {chosen.advertiser}",
+            SupportedAdTypes.AppOpen => $"AppOpen loaded from {chosen.advertiser}",
+            _ => $"Rewarded video loaded from {chosen.advertiser}",
+        });
+        show(chosen.advertiserScript);
+    }
 
     private void ShowBanner(SupportedAdvertisers? only, BannerPosition position, BannerType bannerType)
     {
@@ -372,7 +352,7 @@ public sealed class Advertisements : Component
 
     private void LoadBanner(SupportedAdvertisers? only, BannerPosition position, BannerType bannerType)
     {
-        var chosen = only is { } advertiser ? Exactly(bannerAdvertisers, advertiser, SupportedAdTypes.Banner) : Choose(SupportedAdTypes.Banner);
+        var chosen = Choose(SupportedAdTypes.Banner, only);
         if (chosen is null)
         {
             isBannerOnScreen = false;

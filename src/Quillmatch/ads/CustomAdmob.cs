@@ -263,7 +263,7 @@ public sealed class CustomAdmob : Component, ICustomAds
 
     private void LoadInterstitial()
     {
-        DropInterstitial();
+        Drop(ref interstitialAd, OnInterstitialAdClosed, OnInterstitialFailedToShow);
         HouseInterstitial.Load(Network, interstitialId, NewRequest(), (ad, failure) =>
         {
             if (ad is null)
@@ -271,36 +271,15 @@ public sealed class CustomAdmob : Component, ICustomAds
                 interstitialFailedToLoad = FailedLoad("Interstitial", failure, ref currentRetryInterstitial);
                 return;
             }
-            DropInterstitial();
-            interstitialAd = ad;
-            ad.Closed += OnInterstitialAdClosed;
-            ad.FailedToShow += OnInterstitialFailedToShow;
-            ad.Paid += OnAdPaid;
+            Hold(ref interstitialAd, ad, OnInterstitialAdClosed, OnInterstitialFailedToShow);
             currentRetryInterstitial = 0;
             DebugLine("Interstitial loaded");
         });
     }
 
-    private void DropInterstitial()
-    {
-        if (interstitialAd is { } held)
-        {
-            held.Closed -= OnInterstitialAdClosed;
-            held.FailedToShow -= OnInterstitialFailedToShow;
-            held.Paid -= OnAdPaid;
-            held.Destroy();
-            interstitialAd = null;
-        }
-    }
-
     private void OnInterstitialAdClosed()
     {
-        var closed = OnInterstitialClosed;
-        OnInterstitialClosed = null;
-        closed?.Invoke();
-        var closedWithAdvertiser = OnInterstitialClosedWithAdvertiser;
-        OnInterstitialClosedWithAdvertiser = null;
-        closedWithAdvertiser?.Invoke(AdvertiserName);
+        CallClosed(ref OnInterstitialClosed, ref OnInterstitialClosedWithAdvertiser);
         LoadInterstitial();
     }
 
@@ -312,7 +291,7 @@ public sealed class CustomAdmob : Component, ICustomAds
 
     private void LoadRewarded()
     {
-        DropRewarded();
+        Drop(ref rewardedAd, LoadRewarded, OnRewardedFailedToShow);
         HouseRewarded.Load(Network, rewardedId, NewRequest(), (ad, failure) =>
         {
             if (ad is null)
@@ -320,26 +299,10 @@ public sealed class CustomAdmob : Component, ICustomAds
                 rewardedFailedToLoad = FailedLoad("Rewarded video", failure, ref currentRetryRewarded);
                 return;
             }
-            DropRewarded();
-            rewardedAd = ad;
-            ad.Closed += LoadRewarded;
-            ad.FailedToShow += OnRewardedFailedToShow;
-            ad.Paid += OnAdPaid;
+            Hold(ref rewardedAd, ad, LoadRewarded, OnRewardedFailedToShow);
             currentRetryRewarded = 0;
             DebugLine("Rewarded video loaded");
         });
-    }
-
-    private void DropRewarded()
-    {
-        if (rewardedAd is { } held)
-        {
-            held.Closed -= LoadRewarded;
-            held.FailedToShow -= OnRewardedFailedToShow;
-            held.Paid -= OnAdPaid;
-            held.Destroy();
-            rewardedAd = null;
-        }
     }
 
     private void OnRewardedFailedToShow(AdFailure failure)
@@ -350,7 +313,7 @@ public sealed class CustomAdmob : Component, ICustomAds
 
     private void LoadAppOpen()
     {
-        DropAppOpen();
+        Drop(ref appOpenAd, OnAppOpenAdClosed, OnAppOpenFailedToShow);
         HouseAppOpen.Load(Network, appOpenId, NewRequest(), (ad, failure) =>
         {
             if (ad is null)
@@ -358,36 +321,15 @@ public sealed class CustomAdmob : Component, ICustomAds
                 appOpenFailedToLoad = FailedLoad("App-open ad", failure, ref currentRetryAppOpen);
                 return;
             }
-            DropAppOpen();
-            appOpenAd = ad;
-            ad.Closed += OnAppOpenAdClosed;
-            ad.FailedToShow += OnAppOpenFailedToShow;
-            ad.Paid += OnAdPaid;
+            Hold(ref appOpenAd, ad, OnAppOpenAdClosed, OnAppOpenFailedToShow);
             currentRetryAppOpen = 0;
             DebugLine("App-open ad loaded");
         });
     }
 
-    private void DropAppOpen()
-    {
-        if (appOpenAd is { } held)
-        {
-            held.Closed -= OnAppOpenAdClosed;
-            held.FailedToShow -= OnAppOpenFailedToShow;
-            held.Paid -= OnAdPaid;
-            held.Destroy();
-            appOpenAd = null;
-        }
-    }
-
     private void OnAppOpenAdClosed()
     {
-        var closed = OnAppOpenClosed;
-        OnAppOpenClosed = null;
-        closed?.Invoke();
-        var closedWithAdvertiser = OnAppOpenClosedWithAdvertiser;
-        OnAppOpenClosedWithAdvertiser = null;
-        closedWithAdvertiser?.Invoke(AdvertiserName);
+        CallClosed(ref OnAppOpenClosed, ref OnAppOpenClosedWithAdvertiser);
         LoadAppOpen();
     }
 
@@ -395,6 +337,43 @@ public sealed class CustomAdmob : Component, ICustomAds
     {
         DebugLine($"App-open ad failed to show: {failure}");
         LoadAppOpen();
+    }
+
+    /// <summary>Keeps a loaded ad in its slot with the handlers attached; an ad still held there goes first.</summary>
+    private void Hold<T>(ref T? slot, T ad, Action closed, Action<AdFailure> failedToShow)
+        where T : HouseFullScreenAd
+    {
+        Drop(ref slot, closed, failedToShow);
+        slot = ad;
+        ad.Closed += closed;
+        ad.FailedToShow += failedToShow;
+        ad.Paid += OnAdPaid;
+    }
+
+    /// <summary>Detaches the handlers from the ad in the slot, destroys it and forgets it.</summary>
+    private void Drop<T>(ref T? slot, Action closed, Action<AdFailure> failedToShow)
+        where T : HouseFullScreenAd
+    {
+        if (slot is not { } held)
+        {
+            return;
+        }
+        held.Closed -= closed;
+        held.FailedToShow -= failedToShow;
+        held.Paid -= OnAdPaid;
+        held.Destroy();
+        slot = null;
+    }
+
+    /// <summary>Calls and clears the stored closed callbacks, the one with the network's name second.</summary>
+    private static void CallClosed(ref Action? closed, ref Action<string>? closedWithAdvertiser)
+    {
+        var plain = closed;
+        closed = null;
+        plain?.Invoke();
+        var named = closedWithAdvertiser;
+        closedWithAdvertiser = null;
+        named?.Invoke(AdvertiserName);
     }
 
     /// <summary>Counts a failed load; true when a retry is due, false once the type has had its retries.</summary>

@@ -50,8 +50,18 @@ public static class Mediation
     /// <summary>The first network of the list that has the type available (for banners, also not asked since its last reset).</summary>
     public static Advertiser? FirstQualifying(IEnumerable<Advertiser> ranked, SupportedAdTypes type) => ranked.FirstOrDefault(a => Qualifies(a, type));
 
-    /// <summary>True when any network of the list has the type available.</summary>
-    public static bool AnyAvailable(List<Advertiser> ranked, SupportedAdTypes type) => ranked.Any(a => IsAvailable(a.advertiserScript, type));
+    /// <summary>True when any network of the list has the type available; a loop, as screens ask every frame.</summary>
+    public static bool AnyAvailable(List<Advertiser> ranked, SupportedAdTypes type)
+    {
+        for (var i = 0; i < ranked.Count; i++)
+        {
+            if (IsAvailable(ranked[i].advertiserScript, type))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static bool Qualifies(Advertiser advertiser, SupportedAdTypes type) =>
         IsAvailable(advertiser.advertiserScript, type) && (type != SupportedAdTypes.Banner || !advertiser.advertiserScript.BannerAlreadyUsed());

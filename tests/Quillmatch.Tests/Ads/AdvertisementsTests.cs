@@ -187,6 +187,23 @@ public sealed class AdvertisementsTests : IDisposable
     }
 
     [Fact]
+    public void TheOverloadsNamingANetwork_UseExactlyThatNetwork()
+    {
+        ads.StartAds();
+        var closed = 0;
+
+        ads.Ads.ShowAppOpen(SupportedAdvertisers.Admob, () => closed++);
+        ads.Host.RunUntil(() => ads.Engine.Overlay.Find("House Ads/App Open/Close")!.ActiveSelf);
+        ads.Host.PressKey(Quillmatch.Platform.Input.Key.Back);
+
+        Assert.Equal(1, closed);
+        ads.Ads.appOpenAdvertisers.Clear();
+        Assert.False(ads.Ads.IsAppOpenAvailable());
+        ads.Ads.ShowInterstitial(SupportedAdvertisers.Admob, null);
+        Assert.Equal(AdFormat.Interstitial, ads.Network.Showing?.Format);
+    }
+
+    [Fact]
     public void AnUnknownStoredConsent_ReadsAsUnset()
     {
         ads.Engine.Preferences!.SetInt(Advertisements.UserConsentKey, 7);

@@ -40,6 +40,7 @@ public sealed class FullScreenView : Component, IModal
     private float elapsed;
     private bool rewarded;
     private bool finished;
+    private int shownSecondsLeft = -1;
 
     public SceneObject Root => Owner;
 
@@ -92,14 +93,23 @@ public sealed class FullScreenView : Component, IModal
                 rewardEarned?.Invoke();
             }
             progressFill!.FillAmount = closeAfterSeconds > 0 ? Math.Min(1, seconds / closeAfterSeconds) : 1;
-            countdown.Text = rewarded ? "Reward earned" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
-            var skippable = skipAfterSeconds is { } skip && seconds >= skip;
-            close.SetActive(rewarded || skippable);
-            closeLabel.Text = rewarded ? "×" : "Skip";
-            return;
+            close.SetActive(rewarded || (skipAfterSeconds is { } skip && seconds >= skip));
+            // The countdown ends with the reward, not a moment before.
+            left = rewarded ? 0 : Math.Max(1, left);
         }
-        countdown.Text = left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Close in {left} s") : "";
-        close.SetActive(left == 0);
+        else
+        {
+            close.SetActive(left == 0);
+        }
+        // The texts change once a second, so they are made only then.
+        if (left != shownSecondsLeft)
+        {
+            shownSecondsLeft = left;
+            countdown.Text = isVideo
+                ? (left == 0 ? "Reward earned" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s"))
+                : (left == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"Close in {left} s"));
+            closeLabel.Text = isVideo && left > 0 ? "Skip" : "×";
+        }
     }
 
     /// <summary>Ends the ad once: gives the screen back and puts the tree away (scripts can wait for it to go inactive). False when it was over already.</summary>
