@@ -136,7 +136,8 @@ public sealed class AdvertisementsTests : IDisposable
         ads.Host.RunUntil(() => ads.Network.Showing is null);
 
         Assert.Equal(["interstitial closed", "reward True"], events);
-        Assert.InRange(ads.Network.Now - start, ads.Network.Settings.videoSeconds, ads.Network.Settings.videoSeconds + 0.1);
+        var minimum = ads.Network.Settings.videoSeconds + ads.Network.Settings.closeOnItsOwnAfterSeconds;
+        Assert.InRange(ads.Network.Now - start, minimum - 0.02, minimum + 0.1);
     }
 
     [Fact]

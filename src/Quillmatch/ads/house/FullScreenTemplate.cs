@@ -63,6 +63,7 @@ public static class FullScreenTemplate
                 _ => settings.interstitialCloseSeconds,
             };
             v.skipAfterSeconds = isVideo && settings.skippableVideos ? settings.skipAfterSeconds : null;
+            v.closeOnItsOwnAfterSeconds = settings.closeOnItsOwnAfterSeconds;
             v.rewardEarned = rewardEarned;
             v.closed = closed;
             v.close = close;

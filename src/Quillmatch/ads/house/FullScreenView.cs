@@ -9,8 +9,8 @@ namespace DorirudOrorizo.Ads.House;
 /// A full-screen ad on the screen. It is a modal from its creation step on: all pointers and keys come here and
 /// game time stands still. It counts real time; the close control appears after the close delay, or for a video
 /// when it has played to its end (which earns the reward), or early when videos are skippable. The back key
-/// closes it once the close control is there. In runs that close ads on their own it closes at the first moment
-/// it could, a video with its reward. A closed ad's tree stays, inactive, until the next ad of its format.
+/// closes it once the close control is there. In runs that close ads on their own it closes itself a moment after
+/// it could first be closed, a video with its reward. A closed ad's tree stays, inactive, until the next ad of its format.
 /// </summary>
 public sealed class FullScreenView : Component, IModal
 {
@@ -24,6 +24,9 @@ public sealed class FullScreenView : Component, IModal
 
     /// <summary>Seconds after which a skippable video can be closed early without its reward; none when it cannot.</summary>
     public float? skipAfterSeconds;
+
+    /// <summary>In runs that close ads on their own, the seconds the close control is up before the ad closes itself.</summary>
+    public float closeOnItsOwnAfterSeconds;
 
     public Action? rewardEarned;
 
@@ -41,6 +44,7 @@ public sealed class FullScreenView : Component, IModal
     private bool rewarded;
     private bool finished;
     private int shownSecondsLeft = -1;
+    private float closableFor;
 
     public SceneObject Root => Owner;
 
@@ -71,10 +75,12 @@ public sealed class FullScreenView : Component, IModal
 
     protected override void Update()
     {
-        elapsed += Engine.Time.UnscaledDeltaTime;
+        var frame = Engine.Time.UnscaledDeltaTime;
+        elapsed += frame;
         Show(elapsed);
         var minimumOver = isVideo ? rewarded : elapsed >= closeAfterSeconds;
-        if (minimumOver && network.ClosesOnItsOwn)
+        closableFor = minimumOver ? closableFor + frame : 0;
+        if (minimumOver && network.ClosesOnItsOwn && closableFor > closeOnItsOwnAfterSeconds)
         {
             OnButtonClose();
         }

@@ -40,6 +40,9 @@ public sealed class HouseNetworkSettings
 
     public float skipAfterSeconds = 2;
 
+    /// <summary>In runs that close ads on their own, how long the close control stays up first (a script may click it meanwhile).</summary>
+    public float closeOnItsOwnAfterSeconds = 0.5f;
+
     public BannerSizes banner = new();
 
     public List<HouseCard> cards = [];

@@ -73,6 +73,10 @@ public sealed class AdsPageTests : IDisposable
             wait 8
             click "Gallery/Pages/Ads/Show Interstitial"
             wait until "House Ads/Interstitial" inactive
+            click "Gallery/Pages/Ads/Show App Open"
+            wait until "House Ads/App Open/Close" active
+            click "House Ads/App Open/Close"
+            assert inactive "House Ads/App Open"
             click "Gallery/Pages/Ads/Remove Ads"
             assert text "Gallery/Pages/Ads/States/Interstitial/State" "off: ads removed"
             """));
