@@ -21,7 +21,7 @@ public class SingletonComponentTests
     }
 
     [Fact]
-    public void ASecondObjectOfTheType_RemovesItsOwnSceneObjectWhenCreated_AndInstanceKeepsTheFirst()
+    public void ASecondObjectOfTheType_RemovesItsOwnSceneObjectWhenCreated_AndTheFirstStaysTheInstance()
     {
         var first = host.Add(new SceneObject("First")).AddComponent<Probe>();
         var root = host.Add(new SceneObject("Root"));
@@ -30,6 +30,7 @@ public class SingletonComponentTests
 
         Assert.True(second.IsDestroyed);
         Assert.False(root.IsDestroyed);
+        Assert.True(Probe.IsInstanceExisting);
         Assert.Same(first, Probe.Instance);
         Assert.True(host.Engine.IsKept(first.Owner));
     }
