@@ -56,8 +56,8 @@ public static class Launcher
         engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
         engine.Preferences = new PreferencesStore(engine.Saves);
-        Theme.Current = Theme.Load(engine.Resources);
-        engine.Canvas.Background = Theme.Current.palette.background;
+        var theme = Theme.Load(engine.Resources);
+        engine.Canvas.Background = theme.palette.background;
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -74,7 +74,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine);
+            OpenFirstScene(engine, theme);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -93,7 +93,7 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine);
+                OpenFirstScene(engine, theme);
                 result = RunLoop.Run(engine, window, runOptions);
             }
         }
@@ -103,9 +103,9 @@ public static class Launcher
     }
 
     /// <summary>The widget gallery, until the game's own scenes arrive; then only with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine)
+    private static void OpenFirstScene(Engine engine, Theme theme)
     {
-        engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
         engine.Scenes.Load(GalleryScene.Name);
     }
 

@@ -1,4 +1,5 @@
 using UI;
+using Quillmatch.App.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -52,7 +53,7 @@ public sealed class BoardWindowRunTests : IDisposable
         """;
 
     private readonly GameProcess game = new();
-    private readonly ThemePalette palette = Theme.Current.palette;
+    private readonly ThemePalette palette = ShippedTheme.Value.palette;
 
     [Fact]
     public void ScriptedRun_ZoomsInPansAndZoomsOut_AndTheScreenshotShowsTheFittedBoard()

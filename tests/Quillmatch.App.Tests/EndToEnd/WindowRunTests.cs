@@ -1,4 +1,5 @@
 using UI;
+using Quillmatch.App.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -26,7 +27,7 @@ public sealed class WindowRunTests : IDisposable
     private const int TileY = 625;
 
     private readonly GameProcess game = new();
-    private readonly ThemePalette palette = Theme.Current.palette;
+    private readonly ThemePalette palette = ShippedTheme.Value.palette;
 
     [Fact]
     public void ScriptedRun_DragsTheTileOntoTheTarget_AndItsScreenshotShowsIt()

@@ -30,13 +30,13 @@ public static class BattleScreenTemplate
 
         var top = Band(screen, "TopBand", top: true, TopBandHeight, margin, theme);
         var card = PlayerStyle.From(theme) with { Width = PlayerCardWidth };
-        battle.player1 = PlayerTemplate.Build(top, card);
+        battle.player1 = PlayerTemplate.Build(top, theme, card);
         battle.player1.Owner.Name = "Player 1";
         battle.player1.Rect.AnchoredPosition = new Vector2(-(PlayerCardWidth + TimerDiameter) / 2 - margin, 0);
-        battle.player2 = PlayerTemplate.Build(top, card, mirrored: true);
+        battle.player2 = PlayerTemplate.Build(top, theme, card, mirrored: true);
         battle.player2.Owner.Name = "Player 2";
         battle.player2.Rect.AnchoredPosition = new Vector2((PlayerCardWidth + TimerDiameter) / 2 + margin, 0);
-        battle.timer = TimerTemplate.Create(top, TimerDiameter);
+        battle.timer = TimerTemplate.Create(top, theme, TimerDiameter);
 
         Band(screen, "PowerBar", top: false, PowerBarHeight, margin, theme);
         battle.board = BoardTemplate.Build(screen, CellStyle.From(theme),

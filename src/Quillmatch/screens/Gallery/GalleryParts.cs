@@ -7,12 +7,12 @@ using UI;
 namespace Quillmatch.Gallery;
 
 /// <summary>The themed pieces the gallery's pages are built from.</summary>
-public static class GalleryParts
+public sealed class GalleryParts(Theme theme)
 {
-    private static Theme Theme => Theme.Current;
+    public Theme Theme { get; } = theme;
 
     /// <summary>An object with a rectangle of the given size, centred at a position from its parent's centre.</summary>
-    public static SceneObject Place(string name, SceneObject parent, Vector2 position, Vector2 size)
+    public SceneObject Place(string name, SceneObject parent, Vector2 position, Vector2 size)
     {
         var placed = new SceneObject(name, parent);
         placed.Rect.AnchoredPosition = position;
@@ -20,7 +20,7 @@ public static class GalleryParts
         return placed;
     }
 
-    public static Label Text(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 box, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
+    public Label Text(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 box, FontWeight weight = FontWeight.Regular, TextAlign align = TextAlign.Center)
     {
         return Place(name, parent, position, box).AddComponent<Label>(l =>
         {
@@ -34,7 +34,7 @@ public static class GalleryParts
     }
 
     /// <summary>A rounded panel with a thin edge, the surface most things sit on.</summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
+    public Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         return Place(name, parent, position, size).AddComponent<Image>(i =>
         {
@@ -46,7 +46,7 @@ public static class GalleryParts
     }
 
     /// <summary>An accent button with a bold caption.</summary>
-    public static Button AccentButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action onClick)
+    public Button AccentButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action onClick)
     {
         var button = Place(name, parent, position, size);
         button.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Theme.palette.accent, Theme.radii.button));
@@ -59,7 +59,7 @@ public static class GalleryParts
     }
 
     /// <summary>A board cell: white when open, yellow with a heavier edge and a tick when solved.</summary>
-    public static void StyleCell(Image cell, Label letter, Label mark, bool solved)
+    public void StyleCell(Image cell, Label letter, Label mark, bool solved)
     {
         cell.Color = solved ? Theme.palette.cellSolved : Theme.palette.cellOpen;
         cell.OutlineColor = solved ? Theme.palette.cellSolvedEdge : Theme.palette.cellEdge;
