@@ -62,9 +62,9 @@ public static class Launcher
         using var http = new Http();
         engine.Http = http;
         engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
-        Theme.Current = Theme.Load(engine.Resources);
-        engine.Canvas.Background = Theme.Current.palette.background;
-        SetUpAdNetwork(engine, options);
+        var theme = Theme.Load(engine.Resources);
+        engine.Canvas.Background = theme.palette.background;
+        SetUpAdNetwork(engine, options, theme);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -81,7 +81,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine);
+            OpenFirstScene(engine, theme, options.Gallery);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -100,7 +100,7 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine);
+                OpenFirstScene(engine, theme, options.Gallery);
                 result = RunLoop.Run(engine, window, runOptions);
             }
         }
@@ -109,20 +109,21 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The house ad network answers as --ads asked; without a window its full-screen ads close themselves.</summary>
-    private static void SetUpAdNetwork(Engine engine, LaunchOptions options)
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
     {
         var network = HouseNetwork.For(engine);
         network.UseBehaviour(options.Ads);
-        network.Style = HouseAdStyle.From(Theme.Current);
+        network.Style = HouseAdStyle.From(theme);
         network.ClosesOnItsOwn = options.Headless;
     }
 
-    /// <summary>The widget gallery, until the game's own scenes arrive; then only with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine)
+    /// <summary>The game, or the widget gallery with --gallery.</summary>
+    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
     {
-        engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        engine.Scenes.Load(GalleryScene.Name);
+        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
+        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
+        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -25,9 +25,6 @@ namespace Quillmatch.Platform.Hosting;
 /// </summary>
 public sealed class Engine
 {
-    [ThreadStatic]
-    private static Engine? current;
-
     private readonly List<Scene> scenes = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> updateBuffer = [];
@@ -35,8 +32,12 @@ public sealed class Engine
     private readonly Scene overlay;
     private IModal? modal;
 
+    [ThreadStatic]
+    private static Engine? current;
+
     public Engine(Log? log = null, int? seed = null)
     {
+        current = this;
         Log = log ?? new Log();
         Input = new InputSystem(() => scenes, () => Modal, Log);
         Routines = new RoutineRunner(Time, Log);
@@ -47,10 +48,12 @@ public sealed class Engine
         overlay = new Scene(this, "Overlay") { IsLoaded = true };
         scenes.Add(persistent);
         scenes.Add(overlay);
-        current = this;
     }
 
-    /// <summary>The engine whose frames run on this thread: the last one made or stepped here. Scene singletons find their scenes through it.</summary>
+    /// <summary>
+    /// The engine made or stepped last on this thread: the game's one engine, or the engine of the test running
+    /// on it. Scene singletons find their scenes through it.
+    /// </summary>
     public static Engine? Current => current;
 
     public Log Log { get; }

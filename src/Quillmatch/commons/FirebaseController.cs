@@ -21,7 +21,7 @@ public sealed class FirebaseController : SingletonComponent<FirebaseController>
     protected override void Awake()
     {
         base.Awake();
-        if (!IsTheInstance)
+        if (!IsStoredInstance)
         {
             return;
         }

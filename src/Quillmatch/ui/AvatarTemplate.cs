@@ -13,16 +13,14 @@ namespace UI;
 /// </summary>
 public static class AvatarTemplate
 {
-    private static Color FrameColor => Theme.Current.palette.panel;
-    private static Color HighlightColor => Theme.Current.palette.cellSolved;
     private const float FrameWidth = 8;
     private const float HighlightWidth = 8;
 
-    public static UIAvatar Create(SceneObject? parent, float diameter)
+    public static UIAvatar Create(SceneObject? parent, Theme theme, float diameter)
     {
         var frame = new SceneObject("Avatar", parent);
         frame.Rect.SizeDelta = new Vector2(diameter, diameter);
-        frame.AddComponent<Image>(i => (i.Shape, i.Color) = (ImageShape.Ellipse, FrameColor));
+        frame.AddComponent<Image>(i => (i.Shape, i.Color) = (ImageShape.Ellipse, theme.palette.panel));
 
         var picture = new SceneObject("Picture", frame);
         picture.Rect.Stretch(FrameWidth, FrameWidth, FrameWidth, FrameWidth);
@@ -35,7 +33,7 @@ public static class AvatarTemplate
             i.Shape = ImageShape.Ellipse;
             i.Color = Color.Clear;
             i.OutlineWidth = HighlightWidth;
-            i.OutlineColor = HighlightColor;
+            i.OutlineColor = theme.palette.cellSolved;
             i.HitTarget = false;
         });
         highlight.SetActive(false);

@@ -14,23 +14,20 @@ namespace UI;
 /// </summary>
 public static class ProgressBarTemplate
 {
-    private static Color TrackColor => Theme.Current.palette.track;
-    private static Color FillColor => Theme.Current.palette.good;
-    private static Color TextColor => Theme.Current.palette.ink;
-
-    public static UIProgressBar Create(SceneObject? parent, float width, float height)
+    public static UIProgressBar Create(SceneObject? parent, Theme theme, float width, float height)
     {
+        var palette = theme.palette;
         var track = new SceneObject("Progress bar", parent);
         track.Rect.SizeDelta = new Vector2(width, height);
-        track.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (TrackColor, height / 2));
+        track.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (palette.track, height / 2));
 
         var fillObject = new SceneObject("Fill", track);
         fillObject.Rect.Set(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(0, 0));
-        var fill = fillObject.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (FillColor, height / 2, false));
+        var fill = fillObject.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (palette.good, height / 2, false));
 
         var percent = new SceneObject("Percent", track);
         percent.Rect.Set(new(0, 0), new(1, 0), new(0.5f, 1), new(0, -16), new(0, 60));
-        var text = percent.AddComponent<Label>(l => (l.Color, l.FontSize, l.HitTarget) = (TextColor, 44, false));
+        var text = percent.AddComponent<Label>(l => (l.Color, l.FontSize, l.HitTarget) = (palette.ink, 44, false));
 
         return track.AddComponent<UIProgressBar>(b =>
         {

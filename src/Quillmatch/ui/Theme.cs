@@ -7,7 +7,7 @@ namespace UI;
 
 /// <summary>
 /// The look of the whole game, read once from assets/Theme.json: the palette, type sizes (canvas units, a line
-/// box high), corner radii and spacing. Authoring code reads its colours and sizes from <see cref="Current"/>.
+/// box high), corner radii and spacing. The game root loads it and hands it to every template it builds.
 /// Other sections of the file belong to other readers and are passed over here.
 /// </summary>
 public sealed class Theme
@@ -15,20 +15,12 @@ public sealed class Theme
     public const string ResourcePath = "Theme";
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new HexColorConverter() } };
-    private static Theme? current;
 
     public ThemePalette palette = new();
     public ThemeType type = new();
     public ThemeRadii radii = new();
     public ThemeSpacing spacing = new();
     public ThemeClueCell clueCell = new();
-
-    /// <summary>The game's theme; loaded from the content folder on first use unless the host loaded it first.</summary>
-    public static Theme Current
-    {
-        get => current ??= Load(new ResourceStore(ContentFolder.Find(), new Quillmatch.Platform.Logging.Log()));
-        set => current = value;
-    }
 
     /// <summary>Reads the theme; a missing or malformed file is a content error that stops start-up with its reason.</summary>
     public static Theme Load(ResourceStore resources)

@@ -12,20 +12,16 @@ namespace UI;
 /// </summary>
 public static class TimerTemplate
 {
-    private static Color BadgeColor => Theme.Current.palette.panel;
-    private static Color RingColor => Theme.Current.palette.accent;
-    private static Color TextColor => Theme.Current.palette.ink;
-
-    public static UITimer Create(SceneObject? parent, float diameter)
+    public static UITimer Create(SceneObject? parent, Theme theme, float diameter)
     {
         var badge = new SceneObject("Timer", parent);
         badge.Rect.SizeDelta = new Vector2(diameter, diameter);
         badge.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Ellipse;
-            i.Color = BadgeColor;
+            i.Color = theme.palette.panel;
             i.OutlineWidth = diameter / 16;
-            i.OutlineColor = RingColor;
+            i.OutlineColor = theme.palette.accent;
         });
 
         var seconds = new SceneObject("Seconds", badge);
@@ -33,7 +29,7 @@ public static class TimerTemplate
         var text = seconds.AddComponent<Label>(l =>
         {
             l.Text = "-";
-            l.Color = TextColor;
+            l.Color = theme.palette.ink;
             l.FontSize = diameter * 0.45f;
             l.Weight = FontWeight.Bold;
             l.HitTarget = false;

@@ -1,4 +1,5 @@
 using Quillmatch.Platform.Mathematics;
+using Quillmatch.App.Tests.Support;
 using UI;
 
 namespace Quillmatch.App.Tests.EndToEnd;
@@ -34,7 +35,7 @@ public sealed class AdsRunTests : IDisposable
         """;
 
     private readonly GameProcess game = new();
-    private readonly ThemePalette palette = Theme.Current.palette;
+    private readonly ThemePalette palette = ShippedTheme.Value.palette;
 
     [Fact]
     public void InTheWindow_TheBannerAnInterstitialAndARewardedVideo_ShowAndCloseByClicking()

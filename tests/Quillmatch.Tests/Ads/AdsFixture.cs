@@ -42,7 +42,7 @@ public sealed class AdsFixture : IDisposable
             engine.Analytics = new AnalyticsLog(AnalyticsFile, log);
         }
         Network = HouseNetwork.For(engine);
-        Network.Style = HouseAdStyle.From(Theme.Current);
+        Network.Style = HouseAdStyle.From(ShippedTheme.Value);
     }
 
     public MemoryLogSink Log { get; } = new();

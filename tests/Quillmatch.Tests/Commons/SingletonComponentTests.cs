@@ -4,70 +4,106 @@ using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Tests.Commons;
 
+/// <summary>A scene singleton of its own kind, so these tests share nothing with the game root's.</summary>
+public sealed class Beacon : SingletonComponent<Beacon>
+{
+    public int awakenings;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsStoredInstance)
+        {
+            awakenings++;
+        }
+    }
+}
+
 public class SingletonComponentTests
 {
     private readonly HeadlessHost host = new();
 
-    [Fact]
-    public void Instance_WithNoObjectOfTheType_MakesOneNamedAfterIt_KeptAcrossLoads()
+    private static SceneObject WithBeacon(string name, bool keep = true)
     {
-        var made = Probe.Instance;
-
-        Assert.Equal("Probe", made.Owner.Name);
-        Assert.True(host.Engine.IsKept(made.Owner));
-        Assert.True(Probe.IsInstanceExisting);
-        Assert.Same(made, Probe.Instance);
-        Assert.Single(host.Engine.FindObjectsOfType<Probe>());
+        var sceneObject = new SceneObject(name);
+        sceneObject.AddComponent<Beacon>(b => b.keepAcrossScenes = keep);
+        return sceneObject;
     }
 
     [Fact]
-    public void ASecondObjectOfTheType_RemovesItsOwnSceneObjectWhenCreated_AndTheFirstStaysTheInstance()
+    public void ReadingInstance_WithNoneAnywhere_MakesANewObjectNamedAfterTheType_KeptAcrossLoads()
     {
-        var first = host.Add(new SceneObject("First")).AddComponent<Probe>();
-        var root = host.Add(new SceneObject("Root"));
-        var second = new SceneObject("Second", root);
-        second.AddComponent<Probe>();
+        var beacon = Beacon.Instance;
+
+        Assert.Equal("Beacon", beacon.Owner.Name);
+        Assert.True(host.Engine.IsKept(beacon.Owner));
+        Assert.True(Beacon.IsInstanceExisting);
+        Assert.Equal(1, beacon.awakenings);
+        Assert.Same(beacon, Beacon.Instance);
+    }
+
+    [Fact]
+    public void ReadingInstance_FindsTheOneInTheScene_AndKeepsItAcrossALoad()
+    {
+        var placed = host.Add(WithBeacon("Placed")).GetComponent<Beacon>()!;
+        host.Engine.Scenes.Register("Next", _ => { });
+
+        host.Engine.Scenes.Load("Next");
+
+        Assert.Same(placed, Beacon.Instance);
+        Assert.True(SceneObject.IsAlive(placed.Owner));
+    }
+
+    [Fact]
+    public void ASecondInstance_DestroysItsOwnObject_AndTheFirstStaysTheInstance()
+    {
+        var first = host.Add(WithBeacon("First")).GetComponent<Beacon>()!;
+
+        var second = host.Add(WithBeacon("Second"));
+        host.Step();
 
         Assert.True(second.IsDestroyed);
-        Assert.False(root.IsDestroyed);
-        Assert.True(Probe.IsInstanceExisting);
-        Assert.Same(first, Probe.Instance);
-        Assert.True(host.Engine.IsKept(first.Owner));
+        Assert.Same(first, Beacon.Instance);
+        Assert.Equal(1, first.awakenings);
     }
 
     [Fact]
-    public void AnInstanceNotKeptAcrossScenes_GoesWithItsScene_AndTheNextReadMakesANewOne()
+    public void ADestroyedInstance_CountsAsMissing_AndTheNextReadMakesAnother()
     {
-        host.Engine.Scenes.Register("Level", scene => scene.Add(new SceneObject("Local")).AddComponent<Probe>(p => p.keepAcrossScenes = false));
-        host.Engine.Scenes.Load("Level");
-        var local = Probe.Instance;
-        Assert.Equal("Local", local.Owner.Name);
-        Assert.False(host.Engine.IsKept(local.Owner));
+        var first = Beacon.Instance;
 
-        host.Engine.Scenes.Register("Empty", _ => { });
-        host.Engine.Scenes.Load("Empty");
-        Assert.False(Probe.IsInstanceExisting);
-        var next = Probe.Instance;
+        first.Owner.DestroyImmediate();
 
-        Assert.True(local.Owner.IsDestroyed);
-        Assert.Equal("Probe", next.Owner.Name);
+        Assert.False(Beacon.IsInstanceExisting);
+        var next = Beacon.Instance;
+        Assert.NotSame(first, next);
+        Assert.True(Beacon.IsInstanceExisting);
     }
 
     [Fact]
-    public void EachEngine_HasItsOwnInstance()
+    public void AnInstanceNotKeptAcrossScenes_StaysInItsScene_AndGoesWithIt()
     {
-        var mine = Probe.Instance;
-        var other = new HeadlessHost();
+        var placed = host.Add(WithBeacon("Placed", keep: false)).GetComponent<Beacon>()!;
+        Assert.Same(placed, Beacon.Instance);
+        Assert.False(host.Engine.IsKept(placed.Owner));
+        host.Engine.Scenes.Register("Next", _ => { });
 
-        var theirs = Probe.Instance;
+        host.Engine.Scenes.Load("Next");
 
-        Assert.NotSame(mine, theirs);
-        Assert.Same(other.Engine, theirs.Owner.Engine);
-        host.Step();
-        Assert.Same(mine, Probe.Instance);
+        Assert.True(placed.Owner.IsDestroyed);
+        Assert.NotSame(placed, Beacon.Instance);
     }
 
-    public sealed class Probe : SingletonComponent<Probe>
+    [Fact]
+    public void AnInstanceOfAnEarlierEngine_CountsAsMissingInTheNextOne()
     {
+        var earlier = Beacon.Instance;
+
+        var later = new HeadlessHost();
+        var placed = later.Add(WithBeacon("Placed")).GetComponent<Beacon>()!;
+
+        Assert.Same(placed, Beacon.Instance);
+        Assert.NotSame(earlier, placed);
+        Assert.False(placed.Owner.IsDestroyed);
     }
 }

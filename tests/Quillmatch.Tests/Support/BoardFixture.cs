@@ -28,7 +28,7 @@ public sealed class BoardFixture
         Screen = new SceneObject("Screen");
         Screen.Rect.SizeDelta = windowSize;
         Battle = Screen.AddComponent<BattleSystem>();
-        Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(Theme.Current));
+        Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(ShippedTheme.Value));
         Battle.board = Board;
         Host.Add(Screen);
     }
@@ -83,7 +83,7 @@ public sealed class BoardFixture
     /// <summary>Adds the user's rack along the bottom of the screen; its tiles start empty in their slots.</summary>
     public Inventory AddRack(RackStyle? style = null)
     {
-        Battle.inventoryForUser = RackTemplate.Build(Screen, Battle, style ?? RackStyle.From(Theme.Current), bottom: 40);
+        Battle.inventoryForUser = RackTemplate.Build(Screen, Battle, style ?? RackStyle.From(ShippedTheme.Value), bottom: 40);
         return Battle.inventoryForUser;
     }
 }

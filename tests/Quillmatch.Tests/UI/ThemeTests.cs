@@ -1,3 +1,4 @@
+using Quillmatch.Tests.Support;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.Resources;
@@ -7,7 +8,7 @@ namespace Quillmatch.Tests.UI;
 
 public class ThemeTests
 {
-    private static readonly Theme Theme = Theme.Load(new ResourceStore(ContentFolder.Find(), new Log()));
+    private static readonly Theme Theme = ShippedTheme.Value;
 
     /// <summary>Contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
     private static double Contrast(Color a, Color b)

@@ -1,6 +1,7 @@
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using UI;
+using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.UI;
 
@@ -11,7 +12,7 @@ public class WidgetTemplateTests
     [Fact]
     public void AvatarTemplate_ShowsThePictureInsideTheFrame_WithTheHighlightOff()
     {
-        var avatar = AvatarTemplate.Create(null, 200);
+        var avatar = AvatarTemplate.Create(null, ShippedTheme.Value, 200);
         host.Add(avatar.Owner);
         var picture = new Picture("Avatars/User/003.png", 256, 256);
 
@@ -25,7 +26,7 @@ public class WidgetTemplateTests
     [Fact]
     public void ProgressBarTemplate_FillsFromTheLeftEdge_OverTheWholeTrack()
     {
-        var bar = ProgressBarTemplate.Create(null, 600, 40);
+        var bar = ProgressBarTemplate.Create(null, ShippedTheme.Value, 600, 40);
         bar.units = [new UIProgressBar.ProgressUnit { name = "MainScene", valueInTotal = 1f }];
         host.Add(bar.Owner);
         var track = bar.Owner.Rect.WorldRect;
@@ -42,7 +43,7 @@ public class WidgetTemplateTests
     [Fact]
     public void TimerTemplate_IsBlankUntilACountdownStarts()
     {
-        var timer = TimerTemplate.Create(null, 160);
+        var timer = TimerTemplate.Create(null, ShippedTheme.Value, 160);
         host.Add(timer.Owner);
         Assert.Equal("-", timer.durationText.Text);
 

@@ -16,7 +16,7 @@ namespace Quillmatch.InGame;
 public static class PlayerTemplate
 {
     /// <summary>Builds the card at the centre of its parent; with mirrored set, the avatar sits on the right for the opponent.</summary>
-    public static WordPlayer Build(SceneObject parent, PlayerStyle style, bool mirrored = false)
+    public static WordPlayer Build(SceneObject parent, Theme theme, PlayerStyle style, bool mirrored = false)
     {
         var card = new SceneObject("Player", parent);
         card.Rect.SizeDelta = new Vector2(style.Width, style.Height);
@@ -24,7 +24,7 @@ public static class PlayerTemplate
             (style.Card, style.CornerRadius, style.CardOutline, 2f, false));
 
         var side = mirrored ? 1f : 0f;
-        var avatar = AvatarTemplate.Create(card, style.AvatarDiameter);
+        var avatar = AvatarTemplate.Create(card, theme, style.AvatarDiameter);
         var avatarAnchor = new Vector2(side, 0.5f);
         var inward = mirrored ? -1f : 1f;
         avatar.Rect.Set(avatarAnchor, avatarAnchor, new Vector2(0.5f, 0.5f),

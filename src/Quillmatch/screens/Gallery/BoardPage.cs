@@ -21,17 +21,17 @@ public static class BoardPage
     /// <summary>The difficulty options whose level families the page walks through.</summary>
     private static readonly string[] OptionPaths = ["Options/Easy", "Options/Medium", "Options/Hard"];
 
-    public static SceneObject Build(SceneObject pages)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts)
     {
-        var theme = Theme.Current;
+        var theme = parts.Theme;
         var page = new SceneObject("Board", pages);
         page.Rect.Stretch();
 
         var bar = new SceneObject("Level Bar", page);
         bar.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, LevelBarHeight));
-        var name = GalleryParts.Text(bar, "Level Name", "", theme.type.body, new(-180, 0), new(320, LevelBarHeight), FontWeight.Bold);
+        var name = parts.Text(bar, "Level Name", "", theme.type.body, new(-180, 0), new(320, LevelBarHeight), FontWeight.Bold);
         name.MinFontSize = theme.type.small;
-        var status = GalleryParts.Text(page, "Status", "", theme.type.small, new(0, 0), new(1000, StatusHeight));
+        var status = parts.Text(page, "Status", "", theme.type.small, new(0, 0), new(1000, StatusHeight));
         status.Owner.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -LevelBarHeight), new(1000, StatusHeight));
         status.Color = theme.palette.inkSoft;
         status.MinFontSize = theme.type.small / 2;
@@ -42,10 +42,10 @@ public static class BoardPage
 
         var demo = page.AddComponent<BoardDemo>(d => (d.battle, d.levelName, d.status, d.optionPaths) = (battle, name, status, OptionPaths));
         var small = new Vector2(100, 96);
-        GalleryParts.AccentButton(bar, "Previous Level", "<", new(-410, 0), small, demo.PreviousLevel);
-        GalleryParts.AccentButton(bar, "Next Level", ">", new(50, 0), small, demo.NextLevel);
-        GalleryParts.AccentButton(bar, "Solve", "Solve", new(205, 0), new(170, 96), demo.SolveSome);
-        GalleryParts.AccentButton(bar, "Fill", "Fill", new(385, 0), new(150, 96), demo.Fill);
+        parts.AccentButton(bar, "Previous Level", "<", new(-410, 0), small, demo.PreviousLevel);
+        parts.AccentButton(bar, "Next Level", ">", new(50, 0), small, demo.NextLevel);
+        parts.AccentButton(bar, "Solve", "Solve", new(205, 0), new(170, 96), demo.SolveSome);
+        parts.AccentButton(bar, "Fill", "Fill", new(385, 0), new(150, 96), demo.Fill);
         return page;
     }
 }

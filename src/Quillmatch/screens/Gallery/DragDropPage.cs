@@ -14,19 +14,19 @@ public static class DragDropPage
     public const string TargetTag = "WordLetter";
     public const string Prompt = "Drag the tile onto the target";
 
-    public static SceneObject Build(SceneObject pages)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts)
     {
-        var theme = Theme.Current;
+        var theme = parts.Theme;
         var page = new SceneObject("Drag and Drop", pages);
         page.Rect.Stretch();
-        var status = GalleryParts.Text(page, "Status", Prompt, theme.type.body, new(0, 560), new(980, 120), FontWeight.Bold);
+        var status = parts.Text(page, "Status", Prompt, theme.type.body, new(0, 560), new(980, 120), FontWeight.Bold);
         status.Wrap = true;
 
-        var target = Slot(page, "Target", new(250, -200), theme.palette.dropTarget, theme.palette.dropTargetEdge, "Target");
+        var target = Slot(parts, page, "Target", new(250, -200), theme.palette.dropTarget, theme.palette.dropTargetEdge, "Target");
         target.Tag = TargetTag;
-        Slot(page, "Decoy", new(-250, -200), theme.palette.cellOpen, theme.palette.cellEdge, "No tag");
+        Slot(parts, page, "Decoy", new(-250, -200), theme.palette.cellOpen, theme.palette.cellEdge, "No tag");
 
-        var tile = GalleryParts.Place("Tile", page, new(0, 250), new(200, 200));
+        var tile = parts.Place("Tile", page, new(0, 250), new(200, 200));
         tile.AddComponent<Image>(i =>
         {
             i.Color = theme.palette.tile;
@@ -34,16 +34,16 @@ public static class DragDropPage
             i.OutlineWidth = theme.spacing.outline * 1.5f;
             i.OutlineColor = theme.palette.tileEdge;
         });
-        GalleryParts.Text(tile, "Letter", "Q", theme.type.tile * 1.4f, Vector2.Zero, new(200, 200), FontWeight.Bold);
+        parts.Text(tile, "Letter", "Q", theme.type.tile * 1.4f, Vector2.Zero, new(200, 200), FontWeight.Bold);
         var drag = tile.AddComponent<UIDragDrop>(d => (d.destinationTags, d.setAsLastSibling) = ([TargetTag], true));
         page.AddComponent<DragDropDemo>(d => (d.tile, d.status) = (drag, status));
         return page;
     }
 
-    private static SceneObject Slot(SceneObject page, string name, Vector2 position, Platform.Mathematics.Color fill, Platform.Mathematics.Color edge, string caption)
+    private static SceneObject Slot(GalleryParts parts, SceneObject page, string name, Vector2 position, Platform.Mathematics.Color fill, Platform.Mathematics.Color edge, string caption)
     {
-        var theme = Theme.Current;
-        var slot = GalleryParts.Place(name, page, position, new(240, 240));
+        var theme = parts.Theme;
+        var slot = parts.Place(name, page, position, new(240, 240));
         slot.AddComponent<Image>(i =>
         {
             i.Color = fill;
@@ -51,7 +51,7 @@ public static class DragDropPage
             i.OutlineWidth = theme.spacing.outline * 2;
             i.OutlineColor = edge;
         });
-        var label = GalleryParts.Text(slot, "Caption", caption, theme.type.small, new(0, -160), new(300, 60));
+        var label = parts.Text(slot, "Caption", caption, theme.type.small, new(0, -160), new(300, 60));
         label.Color = theme.palette.inkSoft;
         return slot;
     }

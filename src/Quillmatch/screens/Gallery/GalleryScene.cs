@@ -17,9 +17,9 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Theme theme)
     {
-        var theme = Theme.Current;
+        var parts = new GalleryParts(theme);
         var root = new SceneObject(Name);
         root.SetActive(false);
         root.Rect.Stretch();
@@ -31,32 +31,32 @@ public static class GalleryScene
 
         var header = new SceneObject("Header", root);
         header.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 240));
-        var title = GalleryParts.Text(header, "Title", "", theme.type.title, new(0, 20), new(1000, 140), FontWeight.Bold);
+        var title = parts.Text(header, "Title", "", theme.type.title, new(0, 20), new(1000, 140), FontWeight.Bold);
         title.MinFontSize = theme.type.heading;
-        var pageNumber = GalleryParts.Text(header, "Page Number", "", theme.type.small, new(0, -80), new(400, 50));
+        var pageNumber = parts.Text(header, "Page Number", "", theme.type.small, new(0, -80), new(400, 50));
         pageNumber.Color = theme.palette.inkSoft;
 
         var pageArea = new SceneObject("Pages", root);
         pageArea.Rect.Stretch(0, 0, 240, 220);
         List<SceneObject> pages =
         [
-            GridPage.Build(pageArea),
-            DragDropPage.Build(pageArea),
-            FadePage.Build(pageArea),
-            TimerPage.Build(pageArea),
-            AvatarPage.Build(pageArea, scene.Engine.Resources),
-            TextPage.Build(pageArea, scene.Engine.Resources, scene.Engine.Sprites),
-            AdsPage.Build(pageArea, theme),
-            BoardPage.Build(pageArea),
+            GridPage.Build(pageArea, parts),
+            DragDropPage.Build(pageArea, parts),
+            FadePage.Build(pageArea, parts),
+            TimerPage.Build(pageArea, parts),
+            AvatarPage.Build(pageArea, parts, scene.Engine.Resources),
+            TextPage.Build(pageArea, parts, scene.Engine.Resources, scene.Engine.Sprites),
+            AdsPage.Build(pageArea, parts),
+            BoardPage.Build(pageArea, parts),
         ];
 
         var footer = new SceneObject("Footer", root);
         footer.Rect.Set(new(0, 0), new(1, 0), new(0.5f, 0), Vector2.Zero, new(0, 220));
         var pager = root.AddComponent<GalleryPager>(p => (p.pages, p.title, p.pageNumber) = (pages, title, pageNumber));
         var buttonSize = new Vector2(300, theme.spacing.buttonHeight);
-        GalleryParts.AccentButton(footer, "Previous", "Previous", new(-340, 0), buttonSize, pager.Previous);
-        GalleryParts.AccentButton(footer, "Next", "Next", new(340, 0), buttonSize, pager.Next);
-        var keys = GalleryParts.Text(footer, "Keys", "PageUp / PageDown", theme.type.small, Vector2.Zero, new(340, 100), align: TextAlign.Center);
+        parts.AccentButton(footer, "Previous", "Previous", new(-340, 0), buttonSize, pager.Previous);
+        parts.AccentButton(footer, "Next", "Next", new(340, 0), buttonSize, pager.Next);
+        var keys = parts.Text(footer, "Keys", "PageUp / PageDown", theme.type.small, Vector2.Zero, new(340, 100), align: TextAlign.Center);
         keys.Color = theme.palette.inkSoft;
         keys.Wrap = true;
 

@@ -17,6 +17,8 @@ public class GridDemo : Component
 
     public Label? zoomCaption;
 
+    public GalleryParts parts = null!;
+
     public bool zoomed;
 
     protected override void Start()
@@ -41,9 +43,9 @@ public class GridDemo : Component
         }
     }
 
-    private static void Fill(SceneObject cell, char kind, int x, int y)
+    private void Fill(SceneObject cell, char kind, int x, int y)
     {
-        var theme = Theme.Current;
+        var theme = parts.Theme;
         cell.Name = $"Cell {x},{y}";
         var image = cell.GetComponent<Image>()!;
         var letter = cell.Find("Letter")!.GetComponent<Label>()!;
@@ -69,7 +71,7 @@ public class GridDemo : Component
             return;
         }
         var solved = char.IsUpper(kind);
-        GalleryParts.StyleCell(image, letter, mark, solved);
+        parts.StyleCell(image, letter, mark, solved);
         letter.Text = solved ? kind.ToString() : "";
     }
 }

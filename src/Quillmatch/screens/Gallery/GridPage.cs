@@ -16,12 +16,12 @@ public static class GridPage
 
     private const float CellSize = 172;
 
-    public static SceneObject Build(SceneObject pages)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts)
     {
-        var theme = Theme.Current;
+        var theme = parts.Theme;
         var page = new SceneObject("Grid", pages);
         page.Rect.Stretch();
-        var frame = GalleryParts.Panel(page, "Frame", new(0, 130), new(980, 980)).Owner;
+        var frame = parts.Panel(page, "Frame", new(0, 130), new(980, 980)).Owner;
         frame.AddComponent<Mask>();
         var board = new SceneObject("Board", frame);
         var grid = board.AddComponent<UIGridManager>(g =>
@@ -29,28 +29,28 @@ public static class GridPage
             g.cellSize = new Vector2(CellSize, CellSize);
             g.spacing = new Vector2(12, 12);
             g.columnCountConstraint = Layout[0].Length;
-            g.itemTemplate = Cell;
+            g.itemTemplate = () => Cell(parts);
         });
-        GalleryParts.Text(page, "Caption", "Yellow cells with a tick are solved; white cells are open.", theme.type.small, new(0, -420), new(980, 60)).Color = theme.palette.inkSoft;
-        var demo = page.AddComponent<GridDemo>(d => (d.grid, d.layout) = (grid, Layout));
-        var zoom = GalleryParts.AccentButton(page, "Zoom", "Zoom 1.5x", new(0, -560), new(420, theme.spacing.buttonHeight), demo.ToggleZoom);
+        parts.Text(page, "Caption", "Yellow cells with a tick are solved; white cells are open.", theme.type.small, new(0, -420), new(980, 60)).Color = theme.palette.inkSoft;
+        var demo = page.AddComponent<GridDemo>(d => (d.grid, d.layout, d.parts) = (grid, Layout, parts));
+        var zoom = parts.AccentButton(page, "Zoom", "Zoom 1.5x", new(0, -560), new(420, theme.spacing.buttonHeight), demo.ToggleZoom);
         demo.zoomCaption = zoom.Owner.Find("Label")!.GetComponent<Label>()!;
         return page;
     }
 
     /// <summary>One cell of the board, filled in by <see cref="GridDemo"/>.</summary>
-    private static SceneObject Cell()
+    private static SceneObject Cell(GalleryParts parts)
     {
-        var theme = Theme.Current;
+        var theme = parts.Theme;
         var cell = new SceneObject("Cell");
         cell.Rect.SizeDelta = new Vector2(CellSize, CellSize);
         cell.AddComponent<Image>();
         cell.AddComponent<UIGridItem>();
-        var letter = GalleryParts.Text(cell, "Letter", "", theme.type.cellLetter, Vector2.Zero, new(CellSize, CellSize));
+        var letter = parts.Text(cell, "Letter", "", theme.type.cellLetter, Vector2.Zero, new(CellSize, CellSize));
         letter.MinFontSize = theme.type.small;
-        var mark = GalleryParts.Text(cell, "Mark", "", theme.type.small, new(CellSize / 2 - 28, CellSize / 2 - 26), new(44, 44), FontWeight.Bold);
+        var mark = parts.Text(cell, "Mark", "", theme.type.small, new(CellSize / 2 - 28, CellSize / 2 - 26), new(44, 44), FontWeight.Bold);
         mark.Color = theme.palette.inkSoft;
-        var arrow = GalleryParts.Place("Arrow", cell, new(CellSize / 2 - 20, 0), new(28, 40));
+        var arrow = parts.Place("Arrow", cell, new(CellSize / 2 - 20, 0), new(28, 40));
         arrow.AddComponent<Image>(i => (i.Shape, i.Color, i.HitTarget) = (ImageShape.TriangleRight, theme.palette.accent, false));
         arrow.SetActive(false);
         return cell;

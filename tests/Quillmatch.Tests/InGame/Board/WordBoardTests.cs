@@ -146,7 +146,7 @@ public class WordBoardTests
     public void DeveloperHints_ShowEveryAnswer_OpenOrSolved()
     {
         var hinted = new BoardFixture(new Vector2(1000, 1200));
-        hinted.Board.Owner.GetComponent<global::UI.UIGridManager>()!.itemTemplate = () => global::Quillmatch.InGame.CellTemplate.Build(global::Quillmatch.InGame.CellStyle.From(global::UI.Theme.Current), showHintForDev: true);
+        hinted.Board.Owner.GetComponent<global::UI.UIGridManager>()!.itemTemplate = () => global::Quillmatch.InGame.CellTemplate.Build(global::Quillmatch.InGame.CellStyle.From(ShippedTheme.Value), showHintForDev: true);
         hinted.Build(BoardFixture.ExampleLevel());
         var letter = hinted.Cell(3, 2).letter;
         Assert.True(letter.hintForDev.Owner.ActiveSelf);

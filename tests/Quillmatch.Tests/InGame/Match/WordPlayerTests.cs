@@ -9,7 +9,7 @@ public class WordPlayerTests
     private readonly BoardFixture fixture = new(new Vector2(1080, 1920));
     private readonly WordPlayer player;
 
-    public WordPlayerTests() => player = PlayerTemplate.Build(fixture.Screen, PlayerStyle.From(global::UI.Theme.Current));
+    public WordPlayerTests() => player = PlayerTemplate.Build(fixture.Screen, ShippedTheme.Value, PlayerStyle.From(ShippedTheme.Value));
 
     private Platform.Graphics.Picture? ShownPicture => player.uiAvatar.image.Picture;
 
@@ -76,7 +76,7 @@ public class WordPlayerTests
     [Fact]
     public void MirroredCard_PutsTheAvatarOnTheRight()
     {
-        var opponent = PlayerTemplate.Build(fixture.Screen, PlayerStyle.From(global::UI.Theme.Current), mirrored: true);
+        var opponent = PlayerTemplate.Build(fixture.Screen, ShippedTheme.Value, PlayerStyle.From(ShippedTheme.Value), mirrored: true);
 
         Assert.True(player.uiAvatar.Rect.WorldRect.Center.X < player.nameText.Rect.WorldRect.Center.X);
         Assert.True(opponent.uiAvatar.Rect.WorldRect.Center.X > opponent.nameText.Rect.WorldRect.Center.X);

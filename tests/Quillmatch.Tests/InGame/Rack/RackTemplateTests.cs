@@ -39,10 +39,10 @@ public class RackTemplateTests
     [Fact]
     public void Tile_IsAsLargeAsABoardCell_AndDropsOnLetterCellsAndTheTrash()
     {
-        var tile = TileTemplate.Build(RackStyle.From(Theme.Current));
+        var tile = TileTemplate.Build(RackStyle.From(ShippedTheme.Value));
 
-        Assert.Equal(CellStyle.From(Theme.Current).CellSize, tile.Rect.Size.X);
-        Assert.Equal(CellStyle.From(Theme.Current).CellSize, tile.Rect.Size.Y);
+        Assert.Equal(CellStyle.From(ShippedTheme.Value).CellSize, tile.Rect.Size.X);
+        Assert.Equal(CellStyle.From(ShippedTheme.Value).CellSize, tile.Rect.Size.Y);
         Assert.Equal([CellTemplate.LetterTag, Inventory.TrashLetterTag], tile.GetComponent<UIDragDrop>()!.destinationTags);
         Assert.Equal("WordLetter", CellTemplate.LetterTag);
         Assert.Equal("TrashLetter", Inventory.TrashLetterTag);

@@ -20,8 +20,8 @@ public sealed class AdsPageTests : IDisposable
     {
         host.Engine.Resources = new ResourceStore(ContentFolder.Find(), host.Engine.Log);
         host.Engine.Preferences = new PreferencesStore(new SaveStore(data.Path, host.Engine.Log));
-        HouseNetwork.For(host.Engine).Style = HouseAdStyle.From(Theme.Current);
-        host.Engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        HouseNetwork.For(host.Engine).Style = HouseAdStyle.From(ShippedTheme.Value);
+        host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, ShippedTheme.Value));
         host.Engine.Scenes.Load(GalleryScene.Name);
         host.Step();
     }

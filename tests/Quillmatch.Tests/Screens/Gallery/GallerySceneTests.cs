@@ -1,3 +1,4 @@
+using Quillmatch.Tests.Support;
 using Quillmatch.Gallery;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
@@ -16,7 +17,7 @@ public class GallerySceneTests
     public GallerySceneTests()
     {
         host.Engine.Resources = new ResourceStore(ContentFolder.Find(), host.Engine.Log);
-        host.Engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, ShippedTheme.Value));
         host.Engine.Scenes.Load(GalleryScene.Name);
         host.Step();
     }

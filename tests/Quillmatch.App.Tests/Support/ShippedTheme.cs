@@ -1,0 +1,11 @@
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
+using UI;
+
+namespace Quillmatch.App.Tests.Support;
+
+/// <summary>The theme the game ships, read once for the tests that check its colours on screen.</summary>
+public static class ShippedTheme
+{
+    public static readonly Theme Value = Theme.Load(new ResourceStore(ContentFolder.Find(), new Log()));
+}
