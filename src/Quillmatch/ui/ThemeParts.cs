@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 
 namespace UI;
@@ -10,8 +11,8 @@ public class ThemeParts(Theme theme)
 {
     public Theme Theme { get; } = theme;
 
-    /// <summary>An object with a rectangle of the given size, centred at a position from its parent's centre.</summary>
-    public SceneObject Place(string name, SceneObject parent, Vector2 position, Vector2 size)
+    /// <summary>An object with a rectangle of the given size, centred at a position from its parent's centre; a template's root has no parent.</summary>
+    public SceneObject Place(string name, SceneObject? parent, Vector2 position, Vector2 size)
     {
         var placed = new SceneObject(name, parent);
         placed.Rect.AnchoredPosition = position;
@@ -33,7 +34,7 @@ public class ThemeParts(Theme theme)
     }
 
     /// <summary>A rounded panel with a thin edge, the surface most things sit on.</summary>
-    public Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
+    public Image Panel(SceneObject? parent, string name, Vector2 position, Vector2 size)
     {
         return Place(name, parent, position, size).AddComponent<Image>(i =>
         {
@@ -49,8 +50,22 @@ public class ThemeParts(Theme theme)
     {
         var button = Place(name, parent, position, size);
         button.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Theme.palette.accent, Theme.radii.button));
+        return Caption(button, caption, size, Theme.palette.onAccent, onClick);
+    }
+
+    /// <summary>A quieter button for the second choice beside an accent one: the panel colour, an accent edge and caption.</summary>
+    public Button QuietButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Place(name, parent, position, size);
+        button.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth) =
+            (Theme.palette.panel, Theme.radii.button, Theme.palette.accent, Theme.spacing.outline));
+        return Caption(button, caption, size, Theme.palette.accent, onClick);
+    }
+
+    private Button Caption(SceneObject button, string caption, Vector2 size, Color ink, Action onClick)
+    {
         var label = Text(button, "Label", caption, Theme.type.button, Vector2.Zero, size, FontWeight.Bold);
-        label.Color = Theme.palette.onAccent;
+        label.Color = ink;
         label.MinFontSize = Theme.type.small;
         var control = button.AddComponent<Button>();
         control.onClick.AddListener(onClick);
