@@ -1,8 +1,10 @@
+using Quillmatch.Commons;
 using Quillmatch.Gallery;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
@@ -17,6 +19,7 @@ namespace Quillmatch;
 public static class Launcher
 {
     public const string LogFileName = "quillmatch.log";
+    public const string IconFile = "Icon.png";
 
     public static int Run(LaunchOptions options)
     {
@@ -53,11 +56,13 @@ public static class Launcher
         }
         var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        var resources = engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
-        var theme = Theme.Load(engine.Resources);
+        var preferences = engine.Preferences = new PreferencesStore(engine.Saves);
+        var theme = Theme.Load(resources);
         engine.Canvas.Background = theme.palette.background;
+        using var http = new Http();
+        var firstScene = RegisterScenes(engine, theme, http, options);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -74,7 +79,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, options.Gallery);
+            engine.Scenes.Load(firstScene);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -82,7 +87,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, preferences), Path.Combine(resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -93,8 +98,9 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, options.Gallery);
+                engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
+                WindowSizePreference.Remember(preferences, window.Size);
             }
         }
         runOptions.Stats?.WriteTo(Console.Out);
@@ -102,12 +108,13 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
+    /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
+    private static string RegisterScenes(Engine engine, Theme theme, Http http, LaunchOptions options)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
-        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+        var startup = new Startup { Http = http, Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var start = GameScenes.Register(engine.Scenes, theme, startup);
+        return options.Gallery ? GalleryScene.Name : start;
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)
