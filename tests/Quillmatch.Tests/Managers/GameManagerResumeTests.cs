@@ -29,6 +29,14 @@ public sealed class GameManagerResumeTests : IDisposable
 
     private GameManager Root => game.Game;
 
+    /// <summary>The usual road from the lobby: it stays hidden under the view.</summary>
+    private void OpenFromTheLobby(string viewId)
+    {
+        game.UI.HideLastView(false);
+        game.UI.ShowViewFromQueue(viewId);
+        game.Settle();
+    }
+
     private void ComeBackAfter(float seconds)
     {
         game.Host.Engine.ReportPause(true);
@@ -103,9 +111,7 @@ public sealed class GameManagerResumeTests : IDisposable
     [Fact]
     public void AViewShownOverTheCover_StaysWhenTheCoverLeaves()
     {
-        game.UI.HideLastView(false);
-        game.UI.ShowViewFromQueue(UIManager.BattleId);
-        game.Settle();
+        OpenFromTheLobby(UIManager.BattleId);
         ComeBackAfter(1f);
 
         game.UI.ShowViewFromQueue(UIManager.BattleId);
@@ -118,9 +124,7 @@ public sealed class GameManagerResumeTests : IDisposable
     [Fact]
     public void TheBackKey_DoesNothingUnderTheCover_NorUnderAFullScreenAd()
     {
-        game.UI.HideLastView(false);
-        game.UI.ShowViewFromQueue(UIManager.NewGameId);
-        game.Settle();
+        OpenFromTheLobby(UIManager.NewGameId);
         ComeBackAfter(1f);
         game.Host.PressKey(Key.Back);
         game.Host.RunSeconds(3.5f);
