@@ -4,7 +4,7 @@ using Quillmatch.App.Tests.Support;
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>
-/// The game itself in a 540 x 960 window, offline: the loading bar, the first view, every view reached and left with
+/// The game itself in a 540 x 960 window, offline (as every test run is): the loading bar, the first view, every view reached and left with
 /// clicks and with Escape, a screenshot of each. Window points are pixels from the top-left (canvas scale 0.5).
 /// </summary>
 [Collection(WindowRuns.Name)]
@@ -72,7 +72,7 @@ public sealed class StartUpWindowRunTests : IDisposable
     public void TheGameStartsOffline_ShowsItsLoadingBar_AndEveryViewIsReachedAndLeftByClicksAndEscape()
     {
         var script = game.WriteScript(string.Format(NavigationScript, game.FileIn("shots")));
-        var result = game.Run(window: true, "--offline", "--window-size", "540x960", "--script", script);
+        var result = game.Run(window: true, "--window-size", "540x960", "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
         Expect("loading", 150, 580, palette.good, "the loading bar's fill");
@@ -91,7 +91,7 @@ public sealed class StartUpWindowRunTests : IDisposable
     [Fact]
     public void WithoutASize_TheWindowIsAPortraitOf85PercentOfTheScreensHeight_AndTheNextRunRemembersItsSize()
     {
-        var first = game.Run(window: true, "--offline", "--quit-after-frames", "3", "--screenshot", Shot("fitted"));
+        var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("fitted"));
         Assert.True(first.ExitCode == 0, first.All);
         var fitted = Png.Load(Shot("fitted"));
         Assert.Equal(fitted.Height * 9 / 16.0, fitted.Width, 1.0);
@@ -100,9 +100,9 @@ public sealed class StartUpWindowRunTests : IDisposable
             Assert.Equal(870, fitted.Height);
         }
 
-        var asked = game.Run(window: true, "--offline", "--quit-after-frames", "3", "--window-size", "600x900");
+        var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");
         Assert.True(asked.ExitCode == 0, asked.All);
-        var remembered = game.Run(window: true, "--offline", "--quit-after-frames", "3", "--screenshot", Shot("remembered"));
+        var remembered = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("remembered"));
 
         Assert.True(remembered.ExitCode == 0, remembered.All);
         Assert.Equal((600, 900), (Png.Load(Shot("remembered")).Width, Png.Load(Shot("remembered")).Height));
