@@ -100,7 +100,10 @@ public sealed class GameManager : SingletonComponent<GameManager>
     private IEnumerator ShowAppOpenBehindCover()
     {
         UI.ShowView(UIManager.LoadingId);
-        var view = UI.GetView(UIManager.LoadingId)!;
+        if (UI.GetView(UIManager.LoadingId) is not { } view)
+        {
+            yield break;
+        }
         if (view.Owner.GetComponentInChildren<LoadingOverlay>(includeInactive: true) is { } overlay)
         {
             StartRoutine(overlay.Show());
