@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using DorirudOrorizo.Ads.House;
 
 namespace Quillmatch;
 
@@ -25,6 +26,13 @@ public static class CommandLine
         };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test, instead of the game." };
         var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start and no ads." };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the house ad network answers: normal (ads load), none (no ad to show), fail (every load fails) or slow (loads take seconds).",
+            HelpName = "MODE",
+            DefaultValueFactory = _ => HouseNetworkSettings.DefaultBehaviour,
+        };
+        ads.AcceptOnlyFromAmong(HouseNetworkSettings.BehaviourNames);
 
         timeScale.Validators.Add(result =>
         {
@@ -43,7 +51,7 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline,
+            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -58,6 +66,7 @@ public static class CommandLine
             Gallery = parsed.GetValue(gallery),
             Offline = parsed.GetValue(offline),
             WindowSize = parsed.GetValue(windowSize),
+            Ads = parsed.GetValue(ads)!,
         }));
         return root;
     }

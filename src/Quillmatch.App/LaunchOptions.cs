@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>No connection check and no ads.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>How the house ad network answers: one of its authored behaviours.</summary>
+    public string Ads { get; init; } = DorirudOrorizo.Ads.House.HouseNetworkSettings.DefaultBehaviour;
+
     /// <summary>The window's size at start, in logical pixels; none means the size it had last, or one fitted to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

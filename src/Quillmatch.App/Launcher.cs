@@ -1,5 +1,7 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Commons;
 using Quillmatch.Gallery;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
@@ -59,10 +61,13 @@ public static class Launcher
         var resources = engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
         var preferences = engine.Preferences = new PreferencesStore(engine.Saves);
+        using var http = new Http();
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
         var theme = Theme.Load(resources);
         engine.Canvas.Background = theme.palette.background;
-        using var http = new Http();
-        var firstScene = RegisterScenes(engine, theme, http, options);
+        SetUpAdNetwork(engine, options, theme);
+        var firstScene = RegisterScenes(engine, theme, options);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -108,11 +113,20 @@ public static class Launcher
         return result.ExitCode;
     }
 
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
+    {
+        var network = HouseNetwork.For(engine);
+        network.UseBehaviour(options.Ads);
+        network.Style = HouseAdStyle.From(theme);
+        network.ClosesOnItsOwn = options.Headless;
+    }
+
     /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
-    private static string RegisterScenes(Engine engine, Theme theme, Http http, LaunchOptions options)
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        var startup = new Startup { Http = http, Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
         var start = GameScenes.Register(engine.Scenes, theme, startup);
         return options.Gallery ? GalleryScene.Name : start;
     }

@@ -40,5 +40,12 @@ public sealed class Http : IDisposable
     /// <summary>Starts a GET that must end within its own overall time, rather than the limits' one.</summary>
     public HttpGet Get(string url, TimeSpan overallTimeout) => HttpGet.Start(client, url, limits with { OverallTimeout = overallTimeout });
 
+    /// <summary>
+    /// A GET of an http or https address, or the reading of a <c>file:</c> address on this machine under the same
+    /// limits of time and size: for settings files that may be kept beside the game instead of on a server.
+    /// </summary>
+    public HttpGet Fetch(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile ? HttpGet.StartFile(uri.LocalPath, limits) : Get(address);
+
     public void Dispose() => client.Dispose();
 }

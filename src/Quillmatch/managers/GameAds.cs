@@ -1,18 +1,18 @@
+using DorirudOrorizo.Ads;
+
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// The start-up's and the game root's calls into the ad facade, in one place, shared by the loading scene and the
-/// game root. Offline play has no ads: every call then does nothing and no app-open ad is ever available.
-/// <para>AD FACADE SEAM: until the ad layer is in, the protected calls below stand for the facade's own
-/// (<c>Initialize</c>, <c>ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive)</c>, <c>IsAppOpenAvailable</c>,
-/// <c>ShowAppOpen</c> with no callback) and serve no ads; they are the only place where the facade is called.</para>
+/// The loading scene's and the game root's calls into the ad facade, shared by both scenes. Offline play has no ads:
+/// every call then does nothing and no app-open ad is ever available. (A full-screen ad takes every key itself, so
+/// the back key never reaches the game under one.)
 /// </summary>
 public class GameAds
 {
     /// <summary>Set for offline play (--offline, or the network-error panel's "Play offline").</summary>
     public bool Offline { get; set; }
 
-    /// <summary>Called once in each scene; a repeated call does nothing.</summary>
+    /// <summary>Called once in each scene; the facade does nothing on a repeated call.</summary>
     public void Initialize()
     {
         if (!Offline)
@@ -21,6 +21,7 @@ public class GameAds
         }
     }
 
+    /// <summary>The bottom banner, of the adaptive size.</summary>
     public void ShowBanner()
     {
         if (!Offline)
@@ -32,6 +33,7 @@ public class GameAds
     /// <summary>True when an app-open ad is loaded and can be shown now.</summary>
     public bool IsAppOpenAvailable() => !Offline && FacadeIsAppOpenAvailable();
 
+    /// <summary>Shows the app-open ad, with no callback.</summary>
     public void ShowAppOpen()
     {
         if (!Offline)
@@ -40,22 +42,11 @@ public class GameAds
         }
     }
 
-    /// <summary>While a full-screen ad is up, the back key does nothing.</summary>
-    public bool IsFullScreenAdShowing => !Offline && FacadeIsFullScreenAdShowing();
+    protected virtual void FacadeInitialize() => Advertisements.Instance.Initialize();
 
-    protected virtual void FacadeInitialize()
-    {
-    }
+    protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
 
-    protected virtual void FacadeShowBanner()
-    {
-    }
+    protected virtual bool FacadeIsAppOpenAvailable() => Advertisements.Instance.IsAppOpenAvailable();
 
-    protected virtual bool FacadeIsAppOpenAvailable() => false;
-
-    protected virtual void FacadeShowAppOpen()
-    {
-    }
-
-    protected virtual bool FacadeIsFullScreenAdShowing() => false;
+    protected virtual void FacadeShowAppOpen() => Advertisements.Instance.ShowAppOpen(null);
 }

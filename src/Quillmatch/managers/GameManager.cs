@@ -76,7 +76,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     protected override void Update()
     {
-        if (Engine.Input.BackPressed && !ads.IsFullScreenAdShowing)
+        if (Engine.Input.BackPressed)
         {
             UI.PressBack();
         }

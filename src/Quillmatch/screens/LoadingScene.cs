@@ -2,7 +2,6 @@ using System.Collections;
 using Quillmatch.Commons;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
-using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -31,8 +30,7 @@ public class LoadingScene : Component
 
     public SceneLoad? loadSceneOperation;
 
-    /// <summary>The connection check's client and settings (none when the file is missing).</summary>
-    public Http http = null!;
+    /// <summary>The connection check's settings (none when the file is missing).</summary>
     public ConnectionSettings? connection;
 
     /// <summary>The ad calls, shared with the game root; offline play switches them off.</summary>
@@ -61,7 +59,7 @@ public class LoadingScene : Component
     }
 
     private void CheckConnection() =>
-        StartRoutine(InternetConnection.CheckInternetConnection(http, connection, Engine.Log, OnConnectionChecked));
+        StartRoutine(InternetConnection.CheckInternetConnection(Engine.Http, connection, Engine.Log, OnConnectionChecked));
 
     private void OnConnectionChecked(bool healthy)
     {

@@ -44,7 +44,7 @@ public static class LoadingSceneTemplate
         root.AddComponent<LoadingScene>(l =>
         {
             (l.networkError, l.progressBar, l.sceneToLoad) = (networkError, bar, MainScene.Name);
-            (l.http, l.connection, l.ads, l.offline) = (startup.Http, startup.Connection, startup.Ads, startup.Offline);
+            (l.connection, l.ads, l.offline) = (startup.Connection, startup.Ads, startup.Offline);
         });
         scene.Add(root);
     }

@@ -1,14 +1,11 @@
 using Quillmatch.Commons;
 using Quillmatch.Managers;
-using Quillmatch.Platform.Net;
 
 namespace Quillmatch;
 
-/// <summary>What the program hands the game's scenes at start: the connection check's client and settings, offline play, and the ad calls both scenes share.</summary>
+/// <summary>What the program hands the game's scenes at start: the connection check's settings, offline play, and the ad calls both scenes share.</summary>
 public sealed class Startup
 {
-    public required Http Http { get; init; }
-
     /// <summary>The authored connection check; none when its file is missing, which counts as no connection.</summary>
     public ConnectionSettings? Connection { get; init; }
 

@@ -2,6 +2,7 @@ using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.SceneTree;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Managers;
@@ -26,6 +27,16 @@ public sealed class GameManagerResumeTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>Stands for a full-screen ad: a modal over everything that notes the keys it takes.</summary>
+    private sealed class FullScreenAd(Platform.Hosting.Engine engine) : IModal
+    {
+        public SceneObject Root { get; } = engine.Overlay.Add(new SceneObject("Ad"));
+
+        public List<Key> Keys { get; } = [];
+
+        public void ReceiveKey(Key key) => Keys.Add(key);
+    }
 
     private GameManager Root => game.Game;
 
@@ -130,10 +141,12 @@ public sealed class GameManagerResumeTests : IDisposable
         game.Host.RunSeconds(3.5f);
         Assert.Equal("[Lobby] NewGame", game.ShownList);
 
-        game.Ads.FullScreenAdUp = true;
+        var ad = new FullScreenAd(game.Host.Engine);
+        game.Host.Engine.OpenModal(ad);
         game.PressBack();
         Assert.Equal("[Lobby] NewGame", game.ShownList);
-        game.Ads.FullScreenAdUp = false;
+        Assert.Equal([Key.Back], ad.Keys);
+        game.Host.Engine.CloseModal(ad);
         game.PressBack();
         Assert.Equal("Lobby", game.ShownList);
     }

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Commons;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Logging;
@@ -44,6 +45,25 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(1, game.Server.RequestCount);
         Assert.Null(game.Loading);
         Assert.DoesNotContain(game.Log.Lines, line => line.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void OnTheHouseAdNetwork_TheStartUpWaitsOnlyUntilItsAppOpenAdLoads_AndTheSecondLaunchShowsIt()
+    {
+        game.Start(houseAds: true);
+        RunToTheFirstView();
+
+        var loaded = progress.First(step => step.Ads == 1f).Clock;
+        Assert.InRange(loaded, 0.1f, 4f);
+        Assert.Null(game.Network!.Showing);
+        Assert.Contains(game.Network.Requests, request => request.Format == AdFormat.Banner);
+
+        game.Start(houseAds: true);
+        RunToTheFirstView();
+        game.RunUntil(() => game.Network!.Showing is not null || game.Engine.Time.GameClock > 10f);
+
+        Assert.IsType<HouseAppOpen>(game.Network!.Showing);
+        Assert.Equal(2, game.Game!.Data.User.sessionCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Commons;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
@@ -32,7 +33,11 @@ internal sealed class StartedGame : IDisposable
 
     public ConnectionSettings Connection { get; set; }
 
+    /// <summary>The counted ad calls of the last launch, or none when it ran on the house ad network.</summary>
     public TestAds Ads { get; private set; } = new();
+
+    /// <summary>The house ad network of the last launch that ran on it.</summary>
+    public HouseNetwork? Network { get; private set; }
 
     public TempFolder Folder { get; } = new();
 
@@ -50,8 +55,11 @@ internal sealed class StartedGame : IDisposable
     /// <summary>The game root once the main scene is there (found, never made, unlike Instance).</summary>
     public GameManager? Game => Engine.FindObjectOfType<GameManager>();
 
-    /// <summary>A new launch on the same save folder, with ads whose app-open ad is ready or not; runs the first frame.</summary>
-    public StartedGame Start(bool offline = false, bool appOpenReady = false)
+    /// <summary>
+    /// A new launch on the same save folder, with counted ads whose app-open ad is ready or not, or with the real
+    /// facade on the house ad network (whose full-screen ads close on their own); runs the first frame.
+    /// </summary>
+    public StartedGame Start(bool offline = false, bool appOpenReady = false, bool houseAds = false)
     {
         var log = new Log();
         log.AddSink(Log);
@@ -59,8 +67,15 @@ internal sealed class StartedGame : IDisposable
         Engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         Engine.Saves = new SaveStore(Folder.Path, log);
         Engine.Preferences = new PreferencesStore(Engine.Saves);
+        Engine.Http = http;
         Ads = new TestAds { AppOpenReady = appOpenReady };
-        var first = GameScenes.Register(Engine.Scenes, ShippedTheme.Value, new Startup { Http = http, Connection = Connection, Offline = offline, Ads = Ads });
+        Network = houseAds ? HouseNetwork.For(Engine) : null;
+        if (Network is not null)
+        {
+            (Network.Style, Network.ClosesOnItsOwn) = (HouseAdStyle.From(ShippedTheme.Value), true);
+        }
+        var startup = new Startup { Connection = Connection, Offline = offline, Ads = houseAds ? new GameAds() : Ads };
+        var first = GameScenes.Register(Engine.Scenes, ShippedTheme.Value, startup);
         Engine.Scenes.Load(first);
         Host.Step();
         return this;

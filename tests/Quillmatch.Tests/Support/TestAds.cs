@@ -2,12 +2,10 @@ using Quillmatch.Managers;
 
 namespace Quillmatch.Tests.Support;
 
-/// <summary>The ad calls with an app-open ad that a test makes ready, and a count of every call that got through.</summary>
+/// <summary>The ad calls without the facade: an app-open ad that a test makes ready, and a count of every call that got through.</summary>
 public sealed class TestAds : GameAds
 {
     public bool AppOpenReady { get; set; }
-
-    public bool FullScreenAdUp { get; set; }
 
     public int Initialized { get; private set; }
 
@@ -22,6 +20,4 @@ public sealed class TestAds : GameAds
     protected override bool FacadeIsAppOpenAvailable() => AppOpenReady;
 
     protected override void FacadeShowAppOpen() => AppOpenShown++;
-
-    protected override bool FacadeIsFullScreenAdShowing() => FullScreenAdUp;
 }
