@@ -45,7 +45,7 @@ public sealed class HomeTexts
     public string notStarted = "";
     public string yourTurn = "";
 
-    /// <summary>{0} is the opponent's name.</summary>
+    /// <summary>{0}, if the text has it, is the opponent's name.</summary>
     public string theirTurn = "";
 
     /// <summary>{0} is the player's score, {1} the opponent's.</summary>
