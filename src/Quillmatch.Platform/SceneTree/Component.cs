@@ -21,6 +21,8 @@ namespace Quillmatch.Platform.SceneTree;
 /// <item><see cref="OnDestroy"/>: when the object is destroyed, after OnDisable, children first; only for
 /// components whose Awake ran.</item>
 /// </list>
+/// A hook that throws is logged and everything else goes on: the other hooks and objects of the change run,
+/// and the failure never reaches the code that added, activated, moved or destroyed the object.
 /// </summary>
 public abstract class Component
 {
@@ -45,7 +47,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
-            Lifecycle.SyncComponent(this);
+            Lifecycle.SyncComponent(this, owner?.Engine?.Log);
         }
     }
 

@@ -1,4 +1,5 @@
 using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tests.Support;
 
@@ -6,7 +7,19 @@ namespace Quillmatch.Platform.Tests.SceneTree;
 
 public class LifecycleTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly MemoryLogSink logSink = new();
+    private readonly HeadlessHost host;
+    private readonly List<string> journal = [];
+
+    public LifecycleTests()
+    {
+        var log = new Log();
+        log.AddSink(logSink);
+        host = new HeadlessHost(log);
+    }
+
+    private Recorder Record(SceneObject sceneObject, string label, string? failingHook = null) =>
+        sceneObject.AddComponent<Recorder>(r => (r.Journal, r.Label, r.FailingHook) = (journal, label, failingHook));
 
     [Fact]
     public void CreationStep_RunsOnlyOnceTheObjectIsFirstActive_AfterAuthoredFieldsAreSet()
@@ -102,5 +115,40 @@ public class LifecycleTests
 
         moved.SetParent(a, keepWorldPosition: false);
         Assert.Equal(new System.Numerics.Vector2(55, -95), moved.Rect.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("Awake", 1)]
+    [InlineData("OnEnable", 3)]
+    [InlineData("OnDisable", 3)]
+    [InlineData("OnDestroy", 1)]
+    public void FailingLifecycleHook_IsLogged_AndNeverReachesTheCaller_WhileEveryOtherHookStillRuns(string? failingHook, int failures)
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent);
+        Record(parent, "failing", failingHook);
+        Record(parent, "sibling");
+        Record(child, "child");
+
+        host.Add(parent);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        parent.SetParent(null);
+        host.Add(parent);
+        parent.DestroyImmediate();
+
+        Assert.Equal(
+        [
+            "failing.Awake", "failing.OnEnable", "sibling.Awake", "sibling.OnEnable", "child.Awake", "child.OnEnable",
+            "child.OnDisable", "failing.OnDisable", "sibling.OnDisable",
+            "failing.OnEnable", "sibling.OnEnable", "child.OnEnable",
+            "child.OnDisable", "failing.OnDisable", "sibling.OnDisable",
+            "failing.OnEnable", "sibling.OnEnable", "child.OnEnable",
+            "child.OnDisable", "child.OnDestroy", "failing.OnDisable", "failing.OnDestroy", "sibling.OnDisable", "sibling.OnDestroy",
+        ], journal);
+        var errors = logSink.Lines.Where(line => line.Level == LogLevel.Error).ToList();
+        Assert.Equal(failures, errors.Count);
+        Assert.All(errors, line => Assert.Contains($"{failingHook} of Recorder on 'Parent' failed", line.Message, StringComparison.Ordinal));
     }
 }

@@ -14,7 +14,17 @@ public class Recorder : Component
 
     public string? ValueSeenInAwake { get; private set; }
 
-    private void Note(string what) => Journal.Add(Label.Length == 0 ? what : $"{Label}.{what}");
+    /// <summary>The hook that throws after noting itself, or none.</summary>
+    public string? FailingHook { get; set; }
+
+    private void Note(string what)
+    {
+        Journal.Add(Label.Length == 0 ? what : $"{Label}.{what}");
+        if (what == FailingHook)
+        {
+            throw new InvalidOperationException($"{what} broke");
+        }
+    }
 
     protected internal override void Awake()
     {
