@@ -18,6 +18,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>How often input is polled while waiting for the next frame.</summary>
+    private const double InputPollSeconds = 0.001;
+
     private readonly Log log;
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
@@ -26,6 +29,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly RaylibInput input;
     private long frameStart;
     private bool minimised;
+    private bool closeRequested;
     private string? capturePath;
 
     private DesktopWindow(Log log, int width, int height)
@@ -65,7 +69,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
 
     public IInputSource Input => input;
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeRequested;
 
     public float BeginFrame(Engine engine)
     {
@@ -73,6 +77,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         var now = Stopwatch.GetTimestamp();
         var seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
+        input.StartFrame();
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
         var isMinimised = Raylib.IsWindowMinimized();
@@ -98,6 +103,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        // EndDrawing polls input too; read that poll before another one replaces it.
+        ReadPoll();
     }
 
     public void CaptureNextDraw(string path) => capturePath = path;
@@ -108,11 +115,22 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             return;
         }
-        var remaining = 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0)
+        // raylib keeps only its latest poll, so a click or key tap shorter than a frame is seen by polling every millisecond of the wait.
+        for (var remaining = FrameRemaining(targetFrameRate); remaining > 0; remaining = FrameRemaining(targetFrameRate))
         {
-            Raylib.WaitTime(remaining);
+            Raylib.WaitTime(Math.Min(remaining, InputPollSeconds));
+            Raylib.PollInputEvents();
+            ReadPoll();
         }
+    }
+
+    private double FrameRemaining(int targetFrameRate) => 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+
+    /// <summary>Takes what the latest poll saw: input, and a close request, which the next poll would clear.</summary>
+    private void ReadPoll()
+    {
+        input.Collect();
+        closeRequested |= Raylib.WindowShouldClose();
     }
 
     private void SaveScreenshot(string path)

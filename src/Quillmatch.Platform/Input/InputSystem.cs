@@ -18,7 +18,7 @@ public sealed class InputSystem
     private readonly Queue<PointerInput> pointerQueue = new();
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
-    private readonly HashSet<Key> keysThisFrame = [];
+    private readonly Dictionary<Key, int> keysThisFrame = [];
     private readonly Func<IEnumerable<Scene>> scenes;
     private readonly Log log;
 
@@ -57,7 +57,10 @@ public sealed class InputSystem
     public void QueueText(string text) => textQueue.Enqueue(text);
 
     /// <summary>True during the frame in which the key was pressed.</summary>
-    public bool WasPressed(Key key) => keysThisFrame.Contains(key);
+    public bool WasPressed(Key key) => keysThisFrame.ContainsKey(key);
+
+    /// <summary>How many times the key was pressed (or repeated) since the previous frame; taps quicker than a frame each count.</summary>
+    public int TimesPressed(Key key) => keysThisFrame.GetValueOrDefault(key);
 
     /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
     public bool BackPressed => WasPressed(Key.Back);
@@ -100,7 +103,7 @@ public sealed class InputSystem
         }
         while (keyQueue.TryDequeue(out var key))
         {
-            keysThisFrame.Add(key);
+            keysThisFrame[key] = keysThisFrame.GetValueOrDefault(key) + 1;
             Focused?.ReceiveKey(key);
         }
         while (textQueue.TryDequeue(out var text))

@@ -98,6 +98,25 @@ public sealed class GameProcess : IDisposable
         return RunToEnd(start);
     }
 
+    /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
+    public RunningGame StartOn(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir }.Concat(args))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
+    }
+
     private static GameResult RunToEnd(ProcessStartInfo start)
     {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");

@@ -30,7 +30,7 @@ public class GallerySceneTests
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
     {
-        Assert.Equal(("Grid", "1 / 7"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("Grid", "1 / 8"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
         Assert.Single(host.Engine.Find("Gallery/Pages")!.Children, page => page.ActiveSelf);
 
         host.PressKey(Key.PageDown);
@@ -39,7 +39,14 @@ public class GallerySceneTests
         host.PressKey(Key.PageUp);
         Assert.Equal("Board", Title);
         host.PressKey(Key.PageUp);
-        Assert.Equal("Text and Shapes", Title);
+        Assert.Equal("Input", Title);
+
+        // Taps quicker than a frame each turn a page.
+        host.Engine.Input.QueueKey(Key.PageDown);
+        host.Engine.Input.QueueKey(Key.PageDown);
+        host.Engine.Input.QueueKey(Key.Right);
+        host.Step();
+        Assert.Equal("Drag and Drop", Title);
     }
 
     [Fact]
@@ -92,5 +99,25 @@ public class GallerySceneTests
         var pictures = host.Engine.Find("Gallery/Pages/Avatars")!.GetComponentsInChildren<UIAvatar>(includeInactive: true);
         Assert.Equal(3, pictures.Count);
         Assert.All(pictures, avatar => Assert.NotNull(avatar.image.Picture));
+    }
+
+    [Fact]
+    public void InputPage_CountsEveryClickAndEverySpaceTap_SeveralInOneFrameIncluded()
+    {
+        host.PressKey(Key.PageUp);
+        host.PressKey(Key.PageUp);
+        Assert.Equal("Input", Title);
+        var target = HeadlessHost.CenterOf(host.Engine.Find("Gallery/Pages/Input/Target")!);
+        host.Click(target);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Engine.Input.QueuePress(target);
+            host.Engine.Input.QueueRelease(target);
+            host.Engine.Input.QueueKey(Key.Space);
+        }
+        host.Step();
+
+        Assert.Equal("Clicks: 4", host.Engine.Find("Gallery/Pages/Input/Clicks")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Space taps: 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
     }
 }
