@@ -9,8 +9,9 @@ namespace UI;
 /// <summary>
 /// A panel that comes in by fading in and leaves by fading out. <see cref="Show"/> ends when the panel is fully
 /// visible, <see cref="Hide"/> when it is invisible and inactive; run either as a step of another routine to wait
-/// for it. Show must be started from an active component, since the panel is inactive before it; neither stops a
-/// fade already running on the panel, so callers do not overlap them.
+/// for it. Show must be started from an active component, since the panel is inactive before it. Each fade kills
+/// the one running on the panel without completing it: a show started during a hide wins, and the panel stays
+/// shown (the hide's routine ends at once).
 /// </summary>
 public class UIFadeElement : Component
 {
@@ -36,15 +37,12 @@ public class UIFadeElement : Component
 
     public virtual IEnumerator Show()
     {
-        Owner.SetActive(true);
-        FadeGroup.Alpha = 0f;
-        yield return FadeGroup.FadeTo(1f, showDuration);
+        yield return FadeGroup.FadeIn(showDuration);
     }
 
     public virtual IEnumerator Hide()
     {
-        yield return FadeGroup.FadeTo(0f, hideDuration);
-        Owner.SetActive(false);
+        yield return FadeGroup.FadeOut(hideDuration);
     }
 
     // Also looked up here: a panel that was never active has not been created yet, and may still be hidden.

@@ -133,17 +133,20 @@ public class UIFadeElementTests
     }
 
     [Fact]
-    public void ShowStartedDuringAHide_IsUndoneWhenTheHidesFadeEnds()
+    public void ShowStartedDuringAHide_KillsTheHidesFade_SoTheHideEndsAtOnce_AndThePanelEndsShown()
     {
         ShowFully();
         screen.StartRoutine(Await("hide", panel.Hide()));
         host.Step(FadeFrames / 3);
+        var start = Frame;
 
         screen.StartRoutine(Await("show", panel.Show()));
         host.RunUntil(() => journal.Count == 2, 100);
 
-        Assert.StartsWith("hide done", journal[0], StringComparison.Ordinal);
-        Assert.False(panelObject.ActiveSelf);
+        Assert.Equal($"hide done at {start + 1}, alpha 0, active True", journal[0]);
+        Assert.Equal($"show done at {start + FadeFrames}, alpha 1, active True", journal[1]);
+        host.Step(FadeFrames);
+        Assert.True(panelObject.ActiveSelf);
     }
 
     [Theory]
