@@ -26,6 +26,9 @@ public class UIFadeElement : Component
 
     private OpacityGroup? fadeGroup;
 
+    /// <summary>The panel's latest fade, running or done.</summary>
+    private Tween? fade;
+
     protected override void Awake()
     {
         fadeGroup = Owner.GetComponent<OpacityGroup>();
@@ -37,13 +40,21 @@ public class UIFadeElement : Component
 
     public virtual IEnumerator Show()
     {
-        yield return FadeGroup.FadeIn(showDuration);
+        fade = FadeGroup.FadeIn(showDuration);
+        yield return fade;
     }
 
     public virtual IEnumerator Hide()
     {
-        yield return FadeGroup.FadeOut(hideDuration);
+        fade = FadeGroup.FadeOut(hideDuration);
+        yield return fade;
     }
+
+    // A panel that leaves the active hierarchy (its page hidden, say) or rejoins it mid-fade lands where the
+    // fade was going at once: shown, or hidden and inactive, never left half way.
+    protected override void OnDisable() => fade?.Kill(complete: true);
+
+    protected override void OnEnable() => fade?.Kill(complete: true);
 
     // Also looked up here: a panel that was never active has not been created yet, and may still be hidden.
     private OpacityGroup FadeGroup => fadeGroup ??= Owner.GetComponent<OpacityGroup>()

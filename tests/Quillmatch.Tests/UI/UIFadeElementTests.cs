@@ -150,6 +150,46 @@ public class UIFadeElementTests
     }
 
     [Theory]
+    [InlineData(true, true, 1f)]
+    [InlineData(false, false, 0f)]
+    public void PageHiddenMidFade_PanelLandsWhereItsFadeWasGoingAtOnce_AndShowsAgainAfterwards(bool showing, bool endsActive, float endsAlpha)
+    {
+        if (!showing)
+        {
+            ShowFully();
+        }
+        screen.StartRoutine(Await("fade", showing ? panel.Show() : panel.Hide()));
+        host.Step(FadeFrames / 3);
+
+        screenObject.SetActive(false);
+        Assert.Equal((endsActive, endsAlpha), (panelObject.ActiveSelf, group.Alpha));
+        host.Step(FadeFrames);
+        screenObject.SetActive(true);
+        Assert.Equal((endsActive, endsAlpha), (panelObject.ActiveSelf, group.Alpha));
+        Assert.Empty(journal);
+
+        ShowFully();
+        Assert.Equal((true, 1f), (panelObject.ActiveSelf, group.Alpha));
+    }
+
+    [Fact]
+    public void PanelRejoiningTheActiveTreeMidFade_LandsWhereItsFadeWasGoingAtOnce()
+    {
+        ShowFully();
+        var controller = host.Add(new SceneObject("Controller")).AddComponent<Runner>();
+        screenObject.SetActive(false);
+        controller.StartRoutine(Await("hide", panel.Hide()));
+        host.Step(FadeFrames / 3);
+        var back = Frame;
+
+        screenObject.SetActive(true);
+
+        Assert.Equal((false, 0f), (panelObject.ActiveSelf, group.Alpha));
+        host.Step();
+        Assert.Equal([$"hide done at {back + 1}, alpha 0, active False"], journal);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.1f, 30, 6)]
     [InlineData(0.1f, 1f, 6, 60)]
     public void EachPanel_FadesForItsOwnDurations(float showSeconds, float hideSeconds, int showFrames, int hideFrames)

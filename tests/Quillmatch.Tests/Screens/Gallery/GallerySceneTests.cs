@@ -85,6 +85,25 @@ public class GallerySceneTests
     }
 
     [Fact]
+    public void FadingPanel_LeftMidFade_IsHiddenOnReturn_AndFadesInAgain()
+    {
+        Assert.Null(Play("""
+            key PageDown
+            key PageDown
+            click "Gallery/Pages/Fading Panel/Hide"
+            wait 0.1
+            key PageDown
+            key PageUp
+            assert inactive "Gallery/Pages/Fading Panel/Panel"
+            assert text "Gallery/Pages/Fading Panel/Status" Hidden
+            click "Gallery/Pages/Fading Panel/Show"
+            wait 0.6
+            assert active "Gallery/Pages/Fading Panel/Panel"
+            assert text "Gallery/Pages/Fading Panel/Status" Shown
+            """).Failure);
+    }
+
+    [Fact]
     public void TurnTimer_CountsDown_AndTheProgressBarFills()
     {
         Assert.Null(Play("key PageDown\nkey PageDown\nkey PageDown\nwait 3").Failure);
