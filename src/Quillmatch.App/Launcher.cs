@@ -51,12 +51,25 @@ public static class Launcher
         {
             return 1;
         }
+        if (!TryFindContent(options.ContentDir, log, out var contentFolder))
+        {
+            return 1;
+        }
         var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        engine.Resources = new ResourceStore(contentFolder, log);
         engine.Saves = new SaveStore(dataFolder, log);
         engine.Preferences = new PreferencesStore(engine.Saves);
-        var theme = Theme.Load(engine.Resources);
+        Theme theme;
+        try
+        {
+            theme = Theme.Load(engine.Resources);
+        }
+        catch (InvalidDataException error)
+        {
+            log.Error($"{error.Message} {ContentHint}");
+            return 1;
+        }
         engine.Canvas.Background = theme.palette.background;
 
         var stopRequested = false;
@@ -69,7 +82,7 @@ public static class Launcher
             Stats = options.Stats ? new FrameStats() : null,
             StopRequested = () => stopRequested,
         };
-        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}");
+        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
         RunResult result;
         if (options.Headless)
@@ -107,6 +120,23 @@ public static class Launcher
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
         engine.Scenes.Load(GalleryScene.Name);
+    }
+
+    private const string ContentHint = "Give the game's assets folder with --content DIR, or run a build of the game, which has it beside the program.";
+
+    private static bool TryFindContent(string? chosen, Log log, out string folder)
+    {
+        try
+        {
+            folder = ContentFolder.Find(chosen);
+            return true;
+        }
+        catch (DirectoryNotFoundException error)
+        {
+            log.Error($"{error.Message} {ContentHint}");
+            folder = "";
+            return false;
+        }
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -10,8 +10,9 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
-/// project), from the repository root so the game finds its content folder. A window run gets a virtual screen
-/// (xvfb-run) when there is no display. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
+/// project), with the content folder the build copies beside it, started from a folder outside the repository.
+/// A window run gets a virtual screen (xvfb-run) when there is no display. A wall-clock limit kills a run that
+/// hangs; it is a fail-safe, not a measure.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class GameProcess : IDisposable
     public GameProcess()
     {
         DataDir = Directory.CreateTempSubdirectory("quillmatch-e2e-").FullName;
+        WorkingDirectory = DataDir;
     }
 
     /// <summary>This run's own data folder, removed afterwards.</summary>
@@ -27,20 +29,8 @@ public sealed class GameProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Quillmatch.sln")))
-                {
-                    return folder.FullName;
-                }
-            }
-            throw new InvalidOperationException("The repository root (with Quillmatch.sln) is not above the test's folder.");
-        }
-    }
+    /// <summary>The folder runs start in: this run's data folder by default, outside the repository, so every run shows the game needs no particular current folder.</summary>
+    public string WorkingDirectory { get; set; }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -59,7 +49,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -84,7 +74,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -103,7 +93,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
