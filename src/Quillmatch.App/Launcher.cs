@@ -55,11 +55,8 @@ public static class Launcher
         {
             return 1;
         }
-        var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
+        var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(contentFolder, log);
-        engine.Saves = new SaveStore(dataFolder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
         Theme theme;
         try
         {

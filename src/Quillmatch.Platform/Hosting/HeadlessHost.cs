@@ -1,22 +1,30 @@
 using System.Numerics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window on a virtual clock, as fast as the CPU allows: build a scene, step
 /// frames, run until a condition, and drive the pointer and keys through the same queue the window feeds.
+/// Unless told otherwise, its content folder is empty and its save store is a fresh folder of its own.
 /// </summary>
 public sealed class HeadlessHost
 {
     /// <summary>Upper bound of every run-until, so a broken condition fails instead of hanging.</summary>
     public const int DefaultMaxFrames = 60 * 600;
 
-    public HeadlessHost(Log? log = null, int? seed = null, float frameSeconds = 1f / 60f)
+    /// <param name="contentFolder">Where resources come from; none gives an empty content folder.</param>
+    /// <param name="dataFolder">Where the save store keeps its records; none gives a fresh folder, removed when the process ends.</param>
+    public HeadlessHost(Log? log = null, int? seed = null, float frameSeconds = 1f / 60f, string? contentFolder = null, string? dataFolder = null)
     {
-        Engine = new Engine(log, seed);
+        log ??= new Log();
+        var resources = new ResourceStore(contentFolder ?? ScratchFolders.EmptyContent, log);
+        var saves = new SaveStore(dataFolder ?? ScratchFolders.NewDataFolder(), log);
+        Engine = new Engine(log, resources, saves, seed);
         FrameSeconds = frameSeconds;
         Scene = Engine.CreateScene("Main");
     }

@@ -28,7 +28,7 @@ public class WordClue : Component
         clue = data.clue;
         answer = data.answer;
         passed = data.passed;
-        sprite = Engine.Resources?.LoadPicture("Clues/" + answer);
+        sprite = Engine.Resources.LoadPicture("Clues/" + answer);
         if (sprite is null)
         {
             ShowText();

@@ -12,11 +12,10 @@ namespace Quillmatch.Tests.Screens.Gallery;
 /// <summary>The gallery built headless, as --headless runs it, driven by keys, buttons and scripts.</summary>
 public class GallerySceneTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(contentFolder: ContentFolder.Find());
 
     public GallerySceneTests()
     {
-        host.Engine.Resources = new ResourceStore(ContentFolder.Find(), host.Engine.Log);
         host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, ShippedTheme.Value));
         host.Engine.Scenes.Load(GalleryScene.Name);
         host.Step();
