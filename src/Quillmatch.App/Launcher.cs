@@ -64,7 +64,8 @@ public static class Launcher
         }
         catch (InvalidDataException error)
         {
-            log.Error($"{error.Message} {ContentHint}");
+            // A folder without the theme is most likely not the game's content folder at all.
+            log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
             return 1;
         }
         engine.Canvas.Background = theme.palette.background;
