@@ -23,6 +23,8 @@ namespace Quillmatch.Platform.SceneTree;
 /// </list>
 /// A hook that throws is logged and everything else goes on: the other hooks and objects of the change run,
 /// and the failure never reaches the code that added, activated, moved or destroyed the object.
+/// Changing the tree during the update walk: an object added starts in the next frame; one destroyed at once or
+/// deactivated gets no further Update that frame; one moved gets its one Update of the frame.
 /// </summary>
 public abstract class Component
 {
