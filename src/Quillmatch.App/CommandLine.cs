@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Platform.Desktop;
 
 namespace Quillmatch;
@@ -27,6 +28,13 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test." };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the house ad network answers: normal (ads load), none (no ad to show), fail (every load fails) or slow (loads take seconds).",
+            HelpName = "MODE",
+            DefaultValueFactory = _ => HouseNetworkSettings.DefaultBehaviour,
+        };
+        ads.AcceptOnlyFromAmong(HouseNetworkSettings.BehaviourNames);
 
         timeScale.Validators.Add(result =>
         {
@@ -45,7 +53,7 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, content, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery,
+            dataDir, content, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, ads,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -60,6 +68,7 @@ public static class CommandLine
             ScriptPath = parsed.GetValue(script),
             Gallery = parsed.GetValue(gallery),
             WindowSize = parsed.GetValue(windowSize),
+            Ads = parsed.GetValue(ads)!,
         }));
         return root;
     }

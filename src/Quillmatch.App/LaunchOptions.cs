@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public bool Gallery { get; init; }
 
+    /// <summary>How the house ad network answers: one of its authored behaviours.</summary>
+    public string Ads { get; init; } = DorirudOrorizo.Ads.House.HouseNetworkSettings.DefaultBehaviour;
+
     /// <summary>The window's size at start, in logical pixels.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
 }

@@ -1,8 +1,11 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Gallery;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
@@ -57,6 +60,9 @@ public static class Launcher
         }
         var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
+        using var http = new Http();
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
         Theme theme;
         try
         {
@@ -69,6 +75,7 @@ public static class Launcher
             return 1;
         }
         engine.Canvas.Background = theme.palette.background;
+        SetUpAdNetwork(engine, options, theme);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -111,6 +118,15 @@ public static class Launcher
         runOptions.Stats?.WriteTo(Console.Out);
         log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
         return result.ExitCode;
+    }
+
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
+    {
+        var network = HouseNetwork.For(engine);
+        network.UseBehaviour(options.Ads);
+        network.Style = HouseAdStyle.From(theme);
+        network.ClosesOnItsOwn = options.Headless;
     }
 
     /// <summary>The game, or the widget gallery with --gallery.</summary>

@@ -12,11 +12,11 @@ public class CommandLineTests
     [Fact]
     public void EveryOption_ReachesTheLaunchOptions()
     {
-        var options = Parse("--data-dir", "d", "--content", "c", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery");
+        var options = Parse("--data-dir", "d", "--content", "c", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--ads", "slow");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "d", ContentDir = "c", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
-            Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true,
+            Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true, Ads = "slow",
         }, options);
     }
 
@@ -34,5 +34,6 @@ public class CommandLineTests
     [InlineData("--window-size", "100x100")]
     [InlineData("--window-size", "1200x")]
     [InlineData("--unknown", "1")]
+    [InlineData("--ads", "sometimes")]
     public void BadValues_AreRefused(string option, string value) => Assert.Null(Parse(option, value));
 }

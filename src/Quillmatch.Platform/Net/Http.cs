@@ -24,5 +24,12 @@ public sealed class Http : IDisposable
     /// <summary>Starts a GET of <paramref name="url"/>; a routine can yield the result to wait for it.</summary>
     public HttpGet Get(string url) => HttpGet.Start(client, url, limits);
 
+    /// <summary>
+    /// A GET of an http or https address, or the reading of a <c>file:</c> address on this machine under the same
+    /// limits of time and size: for settings files that may be kept beside the game instead of on a server.
+    /// </summary>
+    public HttpGet Fetch(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile ? HttpGet.StartFile(uri.LocalPath, limits) : Get(address);
+
     public void Dispose() => client.Dispose();
 }

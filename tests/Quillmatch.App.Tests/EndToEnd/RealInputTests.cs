@@ -30,8 +30,8 @@ public sealed class RealInputTests : IDisposable
         screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
         screen.Xdotool("windowfocus", window);
 
-        // From the first page, PageUp twice turns back to the input page.
-        screen.Xdotool("key", "--delay", "16", "Prior", "Prior");
+        // From the first page, PageUp three times turns back to the input page.
+        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
         Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps", Wait), running.Output);
 
         // Each click holds the button 10 ms and each key 8 ms, well under a frame of 16.7 ms, a click every 35 ms.

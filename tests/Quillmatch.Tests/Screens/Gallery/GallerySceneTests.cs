@@ -29,7 +29,7 @@ public class GallerySceneTests
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
     {
-        Assert.Equal(("Grid", "1 / 8"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("Grid", "1 / 9"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
         Assert.Single(host.Engine.Find("Gallery/Pages")!.Children, page => page.ActiveSelf);
 
         host.PressKey(Key.PageDown);
@@ -38,6 +38,8 @@ public class GallerySceneTests
         host.PressKey(Key.PageUp);
         Assert.Equal("Board", Title);
         host.PressKey(Key.PageUp);
+        Assert.Equal("Ads", Title);
+        host.PressKey(Key.PageUp);
         Assert.Equal("Input", Title);
 
         // Taps quicker than a frame each turn a page.
@@ -45,7 +47,7 @@ public class GallerySceneTests
         host.Engine.Input.QueueKey(Key.PageDown);
         host.Engine.Input.QueueKey(Key.Right);
         host.Step();
-        Assert.Equal("Drag and Drop", Title);
+        Assert.Equal("Grid", Title);
     }
 
     [Fact]
@@ -122,6 +124,7 @@ public class GallerySceneTests
     [Fact]
     public void InputPage_CountsEveryClickAndEverySpaceTap_SeveralInOneFrameIncluded()
     {
+        host.PressKey(Key.PageUp);
         host.PressKey(Key.PageUp);
         host.PressKey(Key.PageUp);
         Assert.Equal("Input", Title);
