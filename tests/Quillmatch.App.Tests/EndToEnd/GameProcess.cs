@@ -89,7 +89,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
-    public RunningGame StartOn(string display, params string[] args)
+    public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -100,6 +100,10 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         foreach (var argument in new[] { Executable, "--data-dir", DataDir }.Concat(args))
         {
             start.ArgumentList.Add(argument);

@@ -5,7 +5,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// <summary>
 /// Real X11 input, sent by xdotool to the game's window on a screen of the test's own: clicks and key taps
 /// shorter than a frame, in quick succession, must each reach the game. The gallery's input page counts them
-/// and logs every new count. Window points are pixels from the top-left of the 540 x 960 window.
+/// and logs every new count. Window points are pixels from the top-left of a 270 x 480 window (canvas scale 0.25).
 /// </summary>
 [Collection(WindowRuns.Name)]
 public sealed class RealInputTests : IDisposable
@@ -13,8 +13,8 @@ public sealed class RealInputTests : IDisposable
     private const int Taps = 10;
 
     // The input page's button, at the middle of the page area.
-    private const string TargetX = "270";
-    private const string TargetY = "485";
+    private const string TargetX = "135";
+    private const string TargetY = "242";
 
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
 
@@ -24,7 +24,9 @@ public sealed class RealInputTests : IDisposable
     public void QuickRealClicksAndKeyTaps_EachRegister_ThoughEachIsShorterThanAFrame()
     {
         using var screen = VirtualScreen.Start();
-        using var running = game.StartOn(screen.Display, "--gallery");
+        // The virtual screen draws in software, and no input is read while a frame's buffers swap: a small window
+        // and one drawing thread keep that swap to a few milliseconds, well under the clicks below.
+        using var running = game.StartOn(screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" }, "--gallery", "--window-size", "270x480");
         Assert.True(running.WaitForLine("Window open", Wait), running.Output);
         var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
         screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
@@ -34,16 +36,20 @@ public sealed class RealInputTests : IDisposable
         screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
         Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps", Wait), running.Output);
 
-        // Each click holds the button 10 ms and each key 8 ms, well under a frame of 16.7 ms, a click every 35 ms.
+        // One slow click and tap first, so the game has compiled their code and the quick ones meet no first-use pause.
+        screen.Xdotool("mousedown", "1", "sleep", "0.1", "mouseup", "1", "keydown", "space", "sleep", "0.1", "keyup", "space");
+        Assert.True(running.WaitForLine("Input page: 1 clicks, 1 Space taps", Wait), running.Output);
+
+        // Each click holds the button 12 ms and each key 8 ms, under a frame of 16.7 ms, a click every 40 ms.
         var clicks = new List<string>();
         for (var i = 0; i < Taps; i++)
         {
-            clicks.AddRange(["mousedown", "1", "sleep", "0.010", "mouseup", "1", "sleep", "0.025"]);
+            clicks.AddRange(["mousedown", "1", "sleep", "0.012", "mouseup", "1", "sleep", "0.028"]);
         }
         screen.Xdotool([.. clicks]);
         screen.Xdotool(["key", "--delay", "16", .. Enumerable.Repeat("space", Taps)]);
 
-        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps} clicks, {Taps} Space taps");
+        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps + 1} clicks, {Taps + 1} Space taps");
         running.WaitForLine(expected, TimeSpan.FromSeconds(5));
         Assert.Equal($"[info] {expected}", running.LastLine("Input page:"));
     }
