@@ -1,4 +1,5 @@
 using DorirudOrorizo.Ads.House;
+using Quillmatch.Commons;
 using Quillmatch.Gallery;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
@@ -20,6 +21,7 @@ namespace Quillmatch;
 public static class Launcher
 {
     public const string LogFileName = "quillmatch.log";
+    public const string IconFile = "Icon.png";
 
     public static int Run(LaunchOptions options)
     {
@@ -76,6 +78,7 @@ public static class Launcher
         }
         engine.Canvas.Background = theme.palette.background;
         SetUpAdNetwork(engine, options, theme);
+        var firstScene = RegisterScenes(engine, theme, options);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -92,7 +95,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, options.Gallery);
+            engine.Scenes.Load(firstScene);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -100,7 +103,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -111,8 +114,9 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, options.Gallery);
+                engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
+                WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }
         runOptions.Stats?.WriteTo(Console.Out);
@@ -129,12 +133,13 @@ public static class Launcher
         network.ClosesOnItsOwn = options.Headless;
     }
 
-    /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
+    /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
-        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var start = GameScenes.Register(engine.Scenes, theme, startup);
+        return options.Gallery ? GalleryScene.Name : start;
     }
 
     private const string ContentHint = "Give the game's assets folder with --content DIR, or run a build of the game, which has it beside the program.";

@@ -9,6 +9,7 @@ namespace Quillmatch.Platform.Desktop;
 /// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
 /// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
 /// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
+/// Escape and the mouse's back button are the back key.
 /// </summary>
 public sealed class RaylibInput(ScreenSpace screen) : IInputSource
 {
@@ -40,6 +41,7 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
     private List<RawInput> ready = [];
     private Vector2? lastPosition;
     private bool buttonDown;
+    private bool backButtonDown;
 
     /// <summary>Reads what raylib's latest poll saw; the window calls it after every poll.</summary>
     internal void Collect()
@@ -62,6 +64,14 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         {
             collected.Add(new RawInput(RawKind.Wheel, position, wheel));
         }
+
+        // ---- The mouse's back button is the back key too ----
+        var backDown = Raylib.IsMouseButtonDown(MouseButton.Back);
+        if (backDown && !backButtonDown)
+        {
+            collected.Add(new RawInput(Key.Back));
+        }
+        backButtonDown = backDown;
 
         // ---- Keys: raylib's queue holds every press of the poll, however short the tap ----
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
