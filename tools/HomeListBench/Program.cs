@@ -48,12 +48,8 @@ public static class Program
 
     private static void Headless(string folder)
     {
-        var log = new Log();
-        var host = new HeadlessHost(log);
+        var host = new HeadlessHost(new Log(), contentFolder: ContentFolder.Find(), dataFolder: folder);
         var engine = host.Engine;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
-        engine.Saves = new SaveStore(folder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
         engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, Theme.Load(engine.Resources), new GameAds { Offline = true }));
         engine.Scenes.Load(MainScene.Name);
         host.Step(30);

@@ -37,7 +37,7 @@ public class BattleHistoryListItem : UIListItem
         var opponent = match.player2;
         textName.Text = opponent.playerName;
         textDescription.Text = home.Describe(match);
-        uiAvatar.SetImage(PicturePath(opponent) is { } path ? Engine.Resources?.LoadPicture(path) : null);
+        uiAvatar.SetImage(PicturePath(opponent) is { } path ? Engine.Resources.LoadPicture(path) : null);
     }
 
     public void OnButtonPlay() => home.Continue(battleId);

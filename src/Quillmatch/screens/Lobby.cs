@@ -18,7 +18,7 @@ public class Lobby : Component
     public void ResetViewInfo()
     {
         var user = GameManager.Instance.Data.User;
-        userAvatar.SetImage(Engine.Resources?.LoadPicture(AvatarPaths.User(user.avatar)));
+        userAvatar.SetImage(Engine.Resources.LoadPicture(AvatarPaths.User(user.avatar)));
         userName.Text = user.name;
         coinText.Text = user.coin.ToString(CultureInfo.InvariantCulture);
         diamondText.Text = user.diamond.ToString(CultureInfo.InvariantCulture);

@@ -24,8 +24,7 @@ public static class MainScene
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
         views.Rect.Stretch();
-        var lobby = LobbyTemplate.Build(views, parts, LobbyContent.Load(scene.Engine.Resources
-            ?? throw new InvalidOperationException("The main scene needs the content folder, and the engine has none.")));
+        var lobby = LobbyTemplate.Build(views, parts, LobbyContent.Load(scene.Engine.Resources));
         var editProfile = EditProfileTemplate.Build(views, parts);
         var battle = BattleView(views, theme);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);

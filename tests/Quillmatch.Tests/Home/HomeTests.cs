@@ -121,7 +121,7 @@ public sealed class HomeTests : IDisposable
 
         var shown = Rows.Single().uiAvatar.image.Picture;
 
-        Assert.Same(picture is null ? null : game.Host.Engine.Resources!.LoadPicture(picture), shown);
+        Assert.Same(picture is null ? null : game.Host.Engine.Resources.LoadPicture(picture), shown);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class HomeTests : IDisposable
         var lobby = game.Find("Views/Lobby").GetComponent<Lobby>()!;
 
         Assert.Equal(("Ada", "340", "12"), (lobby.userName.Text, lobby.coinText.Text, lobby.diamondText.Text));
-        Assert.Same(game.Host.Engine.Resources!.LoadPicture("Avatars/User/007"), lobby.userAvatar.image.Picture);
+        Assert.Same(game.Host.Engine.Resources.LoadPicture("Avatars/User/007"), lobby.userAvatar.image.Picture);
 
         game.Click("Views/Lobby/Content/Home/New Game");
         (game.Game.Data.User.coin, game.Game.Data.User.diamond) = (1290, 3);
