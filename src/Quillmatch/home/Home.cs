@@ -46,9 +46,13 @@ public class Home : Component
         }
     }
 
-    /// <summary>Rebuilds the list from the saved matches, sorted newest first, scrolled to the top.</summary>
+    /// <summary>
+    /// Rebuilds the list from the saved matches, sorted newest first. When a match has moved (one was just played) the
+    /// list starts at the top, where it now is; otherwise it stays where the player had scrolled it.
+    /// </summary>
     public void SetPlayHistories()
     {
+        var scrolled = ScrolledDistance();
         listManager.Clear();
         var data = GameManager.Instance.Data;
         var battles = data.PlayHistory.battles;
@@ -59,11 +63,16 @@ public class Home : Component
         }
         listManager.num = battles.Count;
         // Saved in the order shown; a list already in that order is not written again.
-        if (SortNewestFirst(battles))
+        var moved = SortNewestFirst(battles);
+        if (moved)
         {
             data.SavePlayHistory();
         }
         listManager.Setup();
+        if (!moved)
+        {
+            ScrollTo(scrolled);
+        }
     }
 
     public void OnButtonNewGame()
@@ -106,15 +115,13 @@ public class Home : Component
         concedeDialog.Ask(match.battleId, match.player2.playerName);
     }
 
-    /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt where it was.</summary>
+    /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt.</summary>
     public void Concede(string battleId)
     {
         var data = GameManager.Instance.Data;
         data.PlayHistory.RemoveBattleData(battleId);
         data.SavePlayHistory();
-        var scrolled = ScrolledDistance();
         SetPlayHistories();
-        ScrollTo(scrolled);
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
@@ -136,11 +143,11 @@ public class Home : Component
         return true;
     }
 
-    /// <summary>How far the list is scrolled from its start, in the list's units.</summary>
+    /// <summary>How far the list is scrolled from its start, in the list's units; 0 before the first build.</summary>
     private float ScrolledDistance()
     {
         var hidden = HiddenLength();
-        return hidden > 0 ? (1 - scrollView.VerticalNormalizedPosition) * hidden : 0;
+        return hidden > 0 && listManager.listItems.Count > 0 ? (1 - scrollView.VerticalNormalizedPosition) * hidden : 0;
     }
 
     private void ScrollTo(float distance)

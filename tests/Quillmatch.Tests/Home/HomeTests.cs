@@ -154,6 +154,24 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void ARebuild_KeepsTheListWhereItWas_UnlessAMatchMovedToTheTop()
+    {
+        LaunchWith([.. Enumerable.Range(0, 30).Select(i => SavedRecords.Match($"m{i}", Morning.AddMinutes(-i)))]);
+        Home.scrollView.VerticalNormalizedPosition = 0.4f;
+        game.Host.Step();
+
+        game.Click("Views/Lobby/Content/Settings");
+        game.Click("Views/Settings/Panel/Close");
+        Assert.Equal(0.4f, Home.scrollView.VerticalNormalizedPosition, 0.01f);
+
+        game.Click("Views/Lobby/Content/Home/New Game");
+        Saved.Single(match => match.battleId == "m20").lastTimePlayed = Morning.AddMinutes(1);
+        game.Click("Views/NewGame/Header/Back");
+        Assert.Equal(1, Home.scrollView.VerticalNormalizedPosition);
+        Assert.Equal("m20", RowIds[0]);
+    }
+
+    [Fact]
     public void Concede_AsksFirst_AndKeepPlayingOrTheBackKeyChangesNothing()
     {
         LaunchWith(SavedRecords.Match("a", Morning, opponent: "Marlow"), SavedRecords.Match("b", Morning.AddMinutes(-1), opponent: "Juniper"));
