@@ -90,7 +90,7 @@ public static class LobbyTemplate
         amount.MinFontSize = theme.type.small;
         var captionLeft = textLeft + amountWidth;
         var captionWidth = size.X / 2 - theme.spacing.padding - captionLeft;
-        var label = parts.Text(pill, "Caption", caption, theme.type.small, new(captionLeft + captionWidth / 2, -4), new(captionWidth, 48), align: TextAlign.Left);
+        var label = parts.Text(pill, "Caption", caption, theme.type.small, new(captionLeft + captionWidth / 2, -4), new(captionWidth, 48), align: TextAlign.Right);
         label.Color = theme.palette.inkSoft;
         return amount;
     }
