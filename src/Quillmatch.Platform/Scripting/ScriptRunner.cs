@@ -18,14 +18,17 @@ public sealed class ScriptRunner
     private readonly Script script;
     private readonly Engine engine;
     private readonly Action<string>? capture;
+    private readonly FrameStats? stats;
     private readonly IEnumerator<bool> steps;
 
     /// <param name="capture">Saves the next drawn frame to a file; none without a window, where screenshots are skipped.</param>
-    public ScriptRunner(Script script, Engine engine, Action<string>? capture)
+    /// <param name="stats">The run's frame figures, which a script may start afresh; none when they are not kept.</param>
+    public ScriptRunner(Script script, Engine engine, Action<string>? capture, FrameStats? stats = null)
     {
         this.script = script;
         this.engine = engine;
         this.capture = capture;
+        this.stats = stats;
         steps = Run().GetEnumerator();
     }
 
@@ -86,6 +89,7 @@ public sealed class ScriptRunner
         AssertTextStep assert => Check(() => AssertText(assert)),
         AssertActiveStep assert => Check(() => AssertActive(assert)),
         AssertScaleStep assert => Check(() => AssertScale(assert)),
+        ResetStatsStep => Check(() => stats?.Reset()),
         _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
     };
 

@@ -61,6 +61,18 @@ public class ScriptRunnerTests
         RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(text, "t.script"), QuitAfterFrames = 5000 });
 
     [Fact]
+    public void ResetStats_LeavesOnlyTheFramesAfterItInTheFigures()
+    {
+        var stats = new FrameStats();
+
+        var result = RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse("wait 1\nreset stats\nwait 0.5", "t.script"), Stats = stats });
+
+        Assert.Null(result.Failure);
+        Assert.InRange(stats.Frames, 30, 31);
+        Assert.True(result.Frames > 90);
+    }
+
+    [Fact]
     public void Click_PressesAndReleasesAtTheObjectsCentre()
     {
         var result = Play("click Gallery/Next\nassert text Gallery/Title Grid");
