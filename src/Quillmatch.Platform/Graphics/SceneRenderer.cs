@@ -130,8 +130,12 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var pixels = Math.Abs(label.Rect.LossyScale.Y);
-        var style = new TextStyle(label.Face, label.FontSize * pixels, label.MinFontSize * pixels, label.Align, label.Wrap, label.LineSpacing, label.UpperCase);
-        var layout = LayoutOf(label, rect.Size, style);
+        if (pixels <= 0)
+        {
+            return;
+        }
+        var (layout, factor) = LayoutOf(label, rect.Size, pixels);
+        var size = layout.Size * factor;
         var color = Fade(label.Color, alpha);
         var top = rect.Y + rect.Height;
         for (var l = 0; l < layout.Lines.Count; l++)
@@ -140,14 +144,14 @@ public sealed class SceneRenderer(IRenderer renderer)
             for (var p = 0; p < line.Pieces.Count; p++)
             {
                 var piece = line.Pieces[p];
-                var topLeft = new Vector2(rect.X + piece.X, top - line.Top);
+                var topLeft = new Vector2(rect.X + piece.X * factor, top - line.Top * factor);
                 if (!piece.IsSprite)
                 {
-                    renderer.DrawText(piece.Text, style.Face, layout.Size, topLeft, color);
+                    renderer.DrawText(piece.Text, label.Face, size, topLeft, color);
                 }
                 else if (engine!.Sprites.Find(piece.SpriteName!) is { } icon)
                 {
-                    var iconRect = new RectF(topLeft.X, topLeft.Y - layout.Size, piece.Width, layout.Size);
+                    var iconRect = new RectF(topLeft.X, topLeft.Y - size, piece.Width * factor, size);
                     renderer.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
                 }
                 else if (missingSprites.Add(piece.SpriteName!))
@@ -158,18 +162,25 @@ public sealed class SceneRenderer(IRenderer renderer)
         }
     }
 
-    /// <summary>The label's layout, kept until its text, box or style changes.</summary>
-    private TextLayout LayoutOf(Label label, Vector2 box, TextStyle style)
+    /// <summary>
+    /// The label's layout and the factor from its lengths to window pixels now. It is kept until the text, the box
+    /// or the style changes; a zoom scales box and text alike, so it reuses the layout made at the scale it was made at.
+    /// </summary>
+    private (TextLayout Layout, float Factor) LayoutOf(Label label, Vector2 box, float pixels)
     {
-        var key = new LayoutKey(label.Runs, box, style);
+        var key = new LayoutKey(label.Runs, Quantize(box / pixels), new TextStyle(label.Face, label.FontSize, label.MinFontSize, label.Align, label.Wrap, label.LineSpacing, label.UpperCase));
         if (label.CachedLayout is { } cached && cached.Key == key)
         {
-            return cached.Layout;
+            return (cached.Layout, pixels / cached.Pixels);
         }
+        var style = key.Style with { Size = label.FontSize * pixels, MinSize = label.MinFontSize * pixels };
         var layout = TextLayout.Compute(label.Runs, box, style, renderer, engine!.Sprites);
-        label.CachedLayout = new CachedLayout(key, layout);
-        return layout;
+        label.CachedLayout = new CachedLayout(key, layout, pixels);
+        return (layout, 1f);
     }
+
+    // Dividing out the scale leaves rounding noise, which must not count as a new box.
+    private static Vector2 Quantize(Vector2 units) => new(MathF.Round(units.X * 64) / 64, MathF.Round(units.Y * 64) / 64);
 
     private void Clip(RectF? clip)
     {
@@ -200,7 +211,9 @@ public sealed class SceneRenderer(IRenderer renderer)
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>What a layout depends on, in the label's own units (its box and sizes before any scale).</summary>
     internal readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, Vector2 Box, TextStyle Style);
 
-    internal sealed record CachedLayout(LayoutKey Key, TextLayout Layout);
+    /// <summary>A layout in window pixels at the scale it was made at.</summary>
+    internal sealed record CachedLayout(LayoutKey Key, TextLayout Layout, float Pixels);
 }

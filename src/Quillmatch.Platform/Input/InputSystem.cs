@@ -19,7 +19,7 @@ public sealed class InputSystem
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
     private readonly HashSet<Key> keysThisFrame = [];
-    private readonly Func<IEnumerable<Scene>> scenes;
+    private readonly Func<IReadOnlyList<Scene>> scenes;
     private readonly Log log;
 
     private SceneObject? pressTarget;
@@ -28,8 +28,11 @@ public sealed class InputSystem
     private bool dragging;
     private bool eligibleForClick;
     private Vector2 pressPosition;
+    private bool hoveredKnown;
+    private Vector2 hoveredAt;
+    private SceneObject? hovered;
 
-    public InputSystem(Func<IEnumerable<Scene>> scenes, Log log)
+    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Log log)
     {
         this.scenes = scenes;
         this.log = log;
@@ -73,12 +76,36 @@ public sealed class InputSystem
         previous?.LoseFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first.</summary>
-    public List<SceneObject> HitAll(Vector2 screenPoint) => HitTester.HitAll(scenes(), screenPoint);
+    /// <summary>Hit targets under a screen point, front-most first, in a new list.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint)
+    {
+        var hits = new List<SceneObject>();
+        HitTester.HitAll(scenes(), screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>The front-most hit target under a screen point, or none.</summary>
+    public SceneObject? FrontMostHit(Vector2 screenPoint) => HitTester.FrontMost(scenes(), screenPoint);
+
+    /// <summary>The front-most hit target under the pointer, found once a frame (and again if the pointer moves) however many controls ask.</summary>
+    public SceneObject? Hovered
+    {
+        get
+        {
+            if (!hoveredKnown || hoveredAt != PointerPosition)
+            {
+                hovered = FrontMostHit(PointerPosition);
+                hoveredAt = PointerPosition;
+                hoveredKnown = true;
+            }
+            return hovered;
+        }
+    }
 
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
     {
+        hoveredKnown = false;
         keysThisFrame.Clear();
         while (pointerQueue.TryDequeue(out var input))
         {
@@ -203,11 +230,7 @@ public sealed class InputSystem
     private PointerEvent Event(Vector2 position, Vector2 delta) =>
         new() { PressPosition = pressPosition, Position = position, Delta = delta, PressTarget = pressTarget };
 
-    private SceneObject? FirstHit(Vector2 position)
-    {
-        var hits = HitAll(position);
-        return hits.Count > 0 ? hits[0] : null;
-    }
+    private SceneObject? FirstHit(Vector2 position) => FrontMostHit(position);
 
     /// <summary>The first object from the hit upward with a live component of either handler kind.</summary>
     private static SceneObject? Handler<TFirst, TSecond>(SceneObject? hit)
@@ -227,8 +250,10 @@ public sealed class InputSystem
     private static bool HasLive<T>(SceneObject node)
         where T : class
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T && component.IsActiveAndEnabled)
             {
                 return true;

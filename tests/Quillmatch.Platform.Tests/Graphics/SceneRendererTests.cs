@@ -129,6 +129,27 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void ZoomingALabel_ScalesItsLayoutInsteadOfLayingItOutAgain_UntilItsTextChanges()
+    {
+        var board = host.Add(new SceneObject("Board"));
+        var letter = new SceneObject("Letter", board);
+        letter.Rect.SizeDelta = new(400, 100);
+        var label = letter.AddComponent<Label>(l => (l.Text, l.FontSize) = ("Quill", 40));
+        Draw();
+        var measured = renderer.Measured;
+
+        board.Rect.LocalScale = new Vector3(1.5f);
+        var zoomed = Draw().Single();
+
+        // Five letters of 30 pixels, centred in the 600 x 150 box around (540, 960).
+        Assert.Equal((new RectF(465, 930, 150, 60), 60f), (zoomed.Rect, zoomed.Size));
+        Assert.Equal(measured, renderer.Measured);
+        label.Text = "Quills";
+        Draw();
+        Assert.True(renderer.Measured > measured);
+    }
+
+    [Fact]
     public void Label_IsCentredInItsRectangle_WithItsFaceAndCase()
     {
         var label = host.Add(new SceneObject("Title"));
