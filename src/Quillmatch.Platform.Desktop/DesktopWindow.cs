@@ -18,21 +18,26 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+
     private readonly Log log;
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
+    private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
     private readonly RaylibInput input;
     private long frameStart;
     private bool minimised;
     private string? capturePath;
+    private string? dumpPath;
 
     private DesktopWindow(Log log, int width, int height)
     {
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,7 +51,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         textures = new TextureCache(log);
         fonts = new FontLibrary(log);
-        sceneRenderer = new SceneRenderer(new RaylibRenderer(screen, textures, fonts));
+        renderer = new RaylibRenderer(screen, textures, fonts);
+        sceneRenderer = new SceneRenderer(renderer);
         input = new RaylibInput(screen);
         frameStart = Stopwatch.GetTimestamp();
         log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
@@ -89,7 +95,15 @@ public sealed class DesktopWindow : IWindow, IDisposable
         // ---- Draw: margins, then the scene tree ----
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibRenderer.ToRaylib(engine.Canvas.Background));
-        sceneRenderer.Draw(engine);
+        if (dumpPath is { } dump)
+        {
+            dumpPath = null;
+            DrawDumped(engine, dump);
+        }
+        else
+        {
+            sceneRenderer.Draw(engine);
+        }
 
         // ---- Screenshot, read back before the buffers swap ----
         if (capturePath is { } path)
@@ -101,6 +115,32 @@ public sealed class DesktopWindow : IWindow, IDisposable
     }
 
     public void CaptureNextDraw(string path) => capturePath = path;
+
+    public void DumpNextDraw(string path) => dumpPath = path;
+
+    private void DrawDumped(Engine engine, string path)
+    {
+        StreamWriter writer;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            writer = new StreamWriter(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The drawing dump '{path}' could not be written: {error.Message}");
+            sceneRenderer.Draw(engine);
+            return;
+        }
+        using (writer)
+        {
+            renderer.Dump = new DrawDump(writer);
+            renderer.Dump.Window(screen.Width, screen.Height, Flags, RaylibRenderer.ToRaylib(engine.Canvas.Background));
+            sceneRenderer.Draw(engine);
+            renderer.Dump = null;
+        }
+        log.Info($"Drawing dump saved: {path}");
+    }
 
     public void WaitForNextFrame(int targetFrameRate)
     {

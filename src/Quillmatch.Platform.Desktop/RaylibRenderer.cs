@@ -13,11 +13,15 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
 {
     private bool clipping;
 
+    /// <summary>While set, every raylib call is also written to it.</summary>
+    internal DrawDump? Dump { get; set; }
+
     public void SetClip(RectF? clip)
     {
         if (clipping)
         {
             Raylib.EndScissorMode();
+            Dump?.EndScissor();
             clipping = false;
         }
         if (clip is not { } world)
@@ -30,6 +34,7 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         var right = (int)MathF.Round(rect.X + rect.Width);
         var bottom = (int)MathF.Round(rect.Y + rect.Height);
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        Dump?.Scissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         clipping = true;
     }
 
@@ -41,21 +46,25 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         {
             case ImageShape.Ellipse:
                 ShapeDrawer.Ellipse(screenRect, tint);
+                Dump?.Ellipse(screenRect, tint);
                 return;
             case ImageShape.Rectangle:
                 var radius = ClampRadius(screenRect, cornerRadius);
                 if (radius < 0.5f)
                 {
                     Raylib.DrawRectangleRec(screenRect, tint);
+                    Dump?.Rectangle(screenRect, tint);
                 }
                 else
                 {
                     Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
+                    Dump?.Rounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
                 }
                 return;
             default:
                 var (a, b, c) = ShapeDrawer.Triangle(screenRect, shape);
                 Raylib.DrawTriangle(a, b, c, tint);
+                Dump?.Triangle(a, b, c, tint);
                 return;
         }
     }
@@ -73,6 +82,7 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         {
             case ImageShape.Ellipse:
                 ShapeDrawer.Ring(outer, width, tint);
+                Dump?.Ring(outer, width, tint);
                 return;
             case ImageShape.Rectangle:
                 // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
@@ -80,12 +90,16 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
                 var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
                 var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
                 Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, tint);
+                Dump?.RoundedLines(inner, roundness, Segments(radius + width), width, tint);
                 return;
             default:
                 var (a, b, c) = ShapeDrawer.Triangle(outer, shape);
                 Raylib.DrawLineEx(a, b, width, tint);
                 Raylib.DrawLineEx(b, c, width, tint);
                 Raylib.DrawLineEx(c, a, width, tint);
+                Dump?.Line(a, b, width, tint);
+                Dump?.Line(b, c, width, tint);
+                Dump?.Line(c, a, width, tint);
                 return;
         }
     }
@@ -100,9 +114,11 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         if (shape == ImageShape.Ellipse)
         {
             ShapeDrawer.Ellipse(screen.ToScreen(rect), ToRaylib(tint), texture, from);
+            Dump?.Texture(picture.Path, from, screen.ToScreen(rect), ToRaylib(tint));
             return;
         }
         Raylib.DrawTexturePro(texture, from, screen.ToScreen(rect), Vector2.Zero, 0, ToRaylib(tint));
+        Dump?.Texture(picture.Path, from, screen.ToScreen(rect), ToRaylib(tint));
     }
 
     public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color)
@@ -114,6 +130,7 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         var tint = ToRaylib(color);
         // Whole framebuffer pixels for the pen keep glyphs drawn at their atlas size pixel-exact.
         var origin = Snap(screen.ToScreen(topLeft));
+        Dump?.Text(font.File, font.BaseSize, size, origin, tint, text);
         var penX = origin.X;
         foreach (var rune in text.EnumerateRunes())
         {

@@ -38,7 +38,7 @@ public static class RunLoop
 {
     public static RunResult Run(Engine engine, IWindow? window, RunOptions options)
     {
-        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window is null ? null : window.CaptureNextDraw, options.Stats);
+        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window, options.Stats);
         if (window is null && options.ScreenshotPath is not null)
         {
             engine.Log.Info("There is no window in a headless run, so --screenshot is skipped.");

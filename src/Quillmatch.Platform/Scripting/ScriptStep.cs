@@ -37,6 +37,9 @@ public sealed record TypeStep(int Line, string Text, string Typed) : ScriptStep(
 /// <summary><c>screenshot FILE</c>: a PNG of the next frame (skipped without a window).</summary>
 public sealed record ScreenshotStep(int Line, string Text, string File) : ScriptStep(Line, Text);
 
+/// <summary><c>dump drawing FILE</c>: the drawing calls of the next frame as text (skipped without a window).</summary>
+public sealed record DumpDrawingStep(int Line, string Text, string File) : ScriptStep(Line, Text);
+
 /// <summary><c>assert text PATH VALUE</c>: the object's label shows exactly this text.</summary>
 public sealed record AssertTextStep(int Line, string Text, string Path, string Expected) : ScriptStep(Line, Text);
 
