@@ -51,11 +51,12 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         textures = new TextureCache(log);
         fonts = new FontLibrary(log);
-        renderer = new RaylibRenderer(screen, textures, fonts);
+        var multisamples = MultisampleProbe.ScreenMultisamples();
+        renderer = new RaylibRenderer(screen, textures, fonts, supersampling: multisamples ? 2 : 1);
         sceneRenderer = new SceneRenderer(renderer);
         input = new RaylibInput(screen);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
     }
 
     /// <summary>Opens the window, or explains why there is no screen to open it on.</summary>

@@ -8,18 +8,32 @@ namespace Quillmatch.Platform.Graphics;
 /// <summary>
 /// Draws the loaded scenes through a backend's <see cref="IRenderer"/>: tree order, depth first, later siblings in
 /// front; opacity groups multiply their alpha down the tree; masks clip their children, nested masks intersect.
-/// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size.
+/// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
+/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
 /// </summary>
-public sealed class SceneRenderer(IRenderer renderer)
+public sealed class SceneRenderer
 {
+    private readonly IRenderer renderer;
+    private readonly DrawRecorder recorder;
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
+    private IRenderer output;
     private RectF? currentClip;
+    private bool clipKnown;
     private Engine? engine;
+
+    public SceneRenderer(IRenderer renderer)
+    {
+        this.renderer = renderer;
+        recorder = new DrawRecorder(renderer);
+        output = renderer;
+    }
 
     public void Draw(Engine engineToDraw)
     {
         engine = engineToDraw;
+        output = renderer;
         currentClip = null;
+        clipKnown = true;
         renderer.SetClip(null);
         // Index loops throughout: a foreach over these read-only lists would allocate an enumerator per object.
         var scenes = engineToDraw.LoadedScenes;
@@ -41,6 +55,7 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var hasMask = false;
+        DrawCache? cache = null;
         var tint = Color.White;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -55,12 +70,60 @@ public sealed class SceneRenderer(IRenderer renderer)
                 tint = tinter.Tint;
             }
             hasMask |= component is Mask { Enabled: true };
+            if (component is DrawCache { Enabled: true } found)
+            {
+                cache = found;
+            }
         }
         if (alpha <= 0f)
         {
             return;
         }
         var rect = node.Rect.WorldRect;
+        // A cache inside a cache is drawn as part of the outer one.
+        if (cache is not null && output == renderer)
+        {
+            DrawThroughCache(cache, node, rect, alpha, tint, clip);
+            return;
+        }
+        DrawContents(node, rect, alpha, tint, hasMask, clip);
+    }
+
+    /// <summary>Notes every call of the object and its subtree, cut off at its rectangle, and hands them to the backend at once.</summary>
+    private void DrawThroughCache(DrawCache cache, SceneObject node, RectF rect, float alpha, Color tint, RectF? clip)
+    {
+        var area = clip?.Intersect(rect) ?? rect;
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            return;
+        }
+        recorder.Start(cache.Begin());
+        output = recorder;
+        clipKnown = false;
+        DrawContents(node, rect, alpha, tint, hasMask: true, area);
+        output = renderer;
+        clipKnown = false;
+        Clip(clip);
+        var changed = cache.Changed();
+        if (changed && cache.ChangedLastFrame)
+        {
+            // While the subtree moves every frame (a zoom, a fade), making the picture would cost more than it saves.
+            DrawCommand.Replay(cache.Commands, renderer);
+            cache.SurfaceStale = true;
+        }
+        else
+        {
+            renderer.DrawCached(cache, area, cache.Commands, changed || cache.SurfaceStale);
+            cache.SurfaceStale = false;
+        }
+        cache.ChangedLastFrame = changed;
+        // The calls set clips of their own; say the clip again before the next graphic.
+        clipKnown = false;
+    }
+
+    private void DrawContents(SceneObject node, RectF rect, float alpha, Color tint, bool hasMask, RectF? clip)
+    {
+        var components = node.Components;
         if (clip is null || Overlaps(clip.Value, rect))
         {
             for (var i = 0; i < components.Count; i++)
@@ -107,19 +170,19 @@ public sealed class SceneRenderer(IRenderer renderer)
         {
             var target = image.PreserveAspect ? Fit(rect, picture) : rect;
             target = target with { Width = target.Width * fill };
-            renderer.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color, image.Shape);
+            output.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color, image.Shape);
         }
         else
         {
             var target = rect with { Width = rect.Width * fill };
             if (color.A > 0)
             {
-                renderer.Fill(target, image.Shape, image.CornerRadius * unit, color);
+                output.Fill(target, image.Shape, image.CornerRadius * unit, color);
             }
         }
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
         {
-            renderer.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
+            output.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
         }
     }
 
@@ -147,12 +210,12 @@ public sealed class SceneRenderer(IRenderer renderer)
                 var topLeft = new Vector2(rect.X + piece.X * factor, top - line.Top * factor);
                 if (!piece.IsSprite)
                 {
-                    renderer.DrawText(piece.Text, label.Face, size, topLeft, color);
+                    output.DrawText(piece.Text, label.Face, size, topLeft, color);
                 }
                 else if (engine!.Sprites.Find(piece.SpriteName!) is { } icon)
                 {
                     var iconRect = new RectF(topLeft.X, topLeft.Y - size, piece.Width * factor, size);
-                    renderer.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
+                    output.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
                 }
                 else if (missingSprites.Add(piece.SpriteName!))
                 {
@@ -184,12 +247,13 @@ public sealed class SceneRenderer(IRenderer renderer)
 
     private void Clip(RectF? clip)
     {
-        if (clip == currentClip)
+        if (clipKnown && clip == currentClip)
         {
             return;
         }
         currentClip = clip;
-        renderer.SetClip(clip);
+        clipKnown = true;
+        output.SetClip(clip);
     }
 
     private static RectF Fit(RectF rect, Picture picture)

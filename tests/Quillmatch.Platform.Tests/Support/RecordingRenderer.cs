@@ -11,6 +11,9 @@ public sealed class RecordingRenderer : IRenderer
 
     public RectF? Clip { get; private set; }
 
+    /// <summary>Each draw cache handed over whole: whether it changed, and how many calls it held (which are then made).</summary>
+    public List<(bool Changed, int Commands)> Cached { get; } = [];
+
     /// <summary>How many times a layout asked for a width.</summary>
     public int Measured { get; private set; }
 
@@ -30,6 +33,12 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color) =>
         Calls.Add(new Call("text", new RectF(topLeft.X, topLeft.Y - size, Width(text, size), size), color, Clip) { Text = text, Size = size, Face = face });
+
+    public void DrawCached(DrawCache cache, RectF area, IReadOnlyList<DrawCommand> commands, bool changed)
+    {
+        Cached.Add((changed, commands.Count));
+        DrawCommand.Replay(commands, this);
+    }
 
     private static float Width(string text, float size) => text.Length * size / 2;
 
