@@ -90,6 +90,7 @@ internal sealed class RecordFormat
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, RequireEveryField } },
+        Converters = { new CellPositionConverter() },
     };
 
     private static void CheckDerivedType(Type baseType, Type type, List<Type> declared)

@@ -82,7 +82,10 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     [InlineData("{\"clues\": [null]}")]
     [InlineData("{\"letters\": [null]}")]
     [InlineData("{\"clues\": [{\"location\": {\"x\": 1, \"y\": 0}, \"answer\": \"C\", \"passed\": false}, null]}")]
-    public void NullEntryInAListThatHoldsNone_IsTheWrongShape(string list)
+    [InlineData("{\"clues\": [{\"location\": {\"x\": 1}, \"answer\": \"C\", \"passed\": false}]}")]
+    [InlineData("{\"clues\": [{\"location\": \"1,0\", \"answer\": \"C\", \"passed\": false}]}")]
+    [InlineData("{\"clues\": [{\"location\": {\"x\": 1, \"y\": 99999999999}, \"answer\": \"C\", \"passed\": false}]}")]
+    public void NullOrDamagedEntryInAList_IsTheWrongShape(string list)
     {
         var good = Stores.Open(folder.Path, log);
         good.Save("playHistory", new MatchRecord { battleId = "first" });
