@@ -55,7 +55,8 @@ internal sealed class RecordFormat
     public ReadOnlyMemory<byte> Serialize<T>(T record)
     {
         output.ResetWrittenCount();
-        writer ??= new Utf8JsonWriter(output);
+        // The serializer writes well-formed JSON, so the writer need not check every token again.
+        writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
         writer.Reset(output);
         JsonSerializer.Serialize(writer, record, Options);
         writer.Flush();
