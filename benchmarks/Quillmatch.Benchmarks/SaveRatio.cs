@@ -14,8 +14,9 @@ namespace Quillmatch.Benchmarks;
 public static class SaveRatio
 {
     private const int Matches = 50;
-    private const int Warmup = 20;
-    private const int Rounds = 200;
+    // Enough saves first for the JIT to finish optimising the serializer, as it has in a long session.
+    private const int Warmup = 300;
+    private const int Rounds = 300;
 
     public static void Run()
     {

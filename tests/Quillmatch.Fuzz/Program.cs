@@ -20,8 +20,12 @@ var crashes = Path.Combine(options.GetValueOrDefault("--crashes", Path.Combine("
 var target = FuzzTarget.Named(args[0]);
 using var disposable = target as IDisposable;
 Console.WriteLine($"fuzz {target.Name}: seed {seed}, {(inputs is { } n ? $"{n} inputs" : $"{seconds} s")}; crashes go to {Path.GetFullPath(crashes)}");
-var report = FuzzRun.Run(target, seed, inputs, seconds is { } s ? TimeSpan.FromSeconds(s) : null, tried => Console.Write($"\r{tried} inputs"));
-Console.WriteLine();
+var progress = Console.IsOutputRedirected ? null : new Action<int>(tried => Console.Write($"\r{tried} inputs"));
+var report = FuzzRun.Run(target, seed, inputs, seconds is { } s ? TimeSpan.FromSeconds(s) : null, progress);
+if (progress is not null)
+{
+    Console.WriteLine();
+}
 foreach (var (input, problem) in report.Findings)
 {
     Directory.CreateDirectory(crashes);
