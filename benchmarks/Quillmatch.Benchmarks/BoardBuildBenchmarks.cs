@@ -21,8 +21,7 @@ public class BoardBuildBenchmarks
     public void SetUp()
     {
         var log = new Log();
-        var host = new HeadlessHost(log);
-        host.Engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        var host = new HeadlessHost(log, contentFolder: ContentFolder.Find());
         var screen = new SceneObject("Screen");
         screen.Rect.SizeDelta = new System.Numerics.Vector2(1000, 1200);
         board = BoardTemplate.Build(screen, CellStyle.From(Theme.Load(host.Engine.Resources)));

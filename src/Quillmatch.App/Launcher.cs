@@ -1,8 +1,12 @@
+using DorirudOrorizo.Ads.House;
+using Quillmatch.Commons;
 using Quillmatch.Gallery;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
@@ -17,6 +21,7 @@ namespace Quillmatch;
 public static class Launcher
 {
     public const string LogFileName = "quillmatch.log";
+    public const string IconFile = "Icon.png";
 
     public static int Run(LaunchOptions options)
     {
@@ -51,13 +56,29 @@ public static class Launcher
         {
             return 1;
         }
-        var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
+        if (!TryFindContent(options.ContentDir, log, out var contentFolder))
+        {
+            return 1;
+        }
+        var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
-        engine.Saves = new SaveStore(dataFolder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
-        var theme = Theme.Load(engine.Resources);
+        using var http = new Http();
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
+        Theme theme;
+        try
+        {
+            theme = Theme.Load(engine.Resources);
+        }
+        catch (InvalidDataException error)
+        {
+            // A folder without the theme is most likely not the game's content folder at all.
+            log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
+            return 1;
+        }
         engine.Canvas.Background = theme.palette.background;
+        SetUpAdNetwork(engine, options, theme);
+        var firstScene = RegisterScenes(engine, theme, options);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -69,12 +90,12 @@ public static class Launcher
             Stats = options.Stats ? new FrameStats() : null,
             StopRequested = () => stopRequested,
         };
-        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}");
+        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, options.Gallery);
+            engine.Scenes.Load(firstScene);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -82,7 +103,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -93,8 +114,9 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, options.Gallery);
+                engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
+                WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }
         runOptions.Stats?.WriteTo(Console.Out);
@@ -102,12 +124,39 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
+    {
+        var network = HouseNetwork.For(engine);
+        network.UseBehaviour(options.Ads);
+        network.Style = HouseAdStyle.From(theme);
+        network.ClosesOnItsOwn = options.Headless;
+    }
+
+    /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
-        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var start = GameScenes.Register(engine.Scenes, theme, startup);
+        return options.Gallery ? GalleryScene.Name : start;
+    }
+
+    private const string ContentHint = "Give the game's assets folder with --content DIR, or run a build of the game, which has it beside the program.";
+
+    private static bool TryFindContent(string? chosen, Log log, out string folder)
+    {
+        try
+        {
+            folder = ContentFolder.Find(chosen);
+            return true;
+        }
+        catch (DirectoryNotFoundException error)
+        {
+            log.Error($"{error.Message} {ContentHint}");
+            folder = "";
+            return false;
+        }
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -9,8 +9,11 @@ using Raylib_cs;
 namespace Quillmatch.Platform.Desktop;
 
 /// <summary>
-/// The game's window: resizable, high-DPI aware, the 1080 x 1920 canvas scaled to fit and centred with the
-/// canvas background in the margins. The run loop calls it once per phase of a frame.
+/// The game's window: titled, with the game's icon, resizable, high-DPI aware, the 1080 x 1920 canvas scaled to fit
+/// and centred with the canvas background in the margins. Without a size asked for, it opens as a portrait window
+/// 85% of the monitor's height (540 x 960 when the monitor is not known). Minimised, or without the focus for a
+/// while, the app counts as in the background; game time stands still while it is minimised. The run loop calls it
+/// once per phase of a frame.
 /// </summary>
 public sealed class DesktopWindow : IWindow, IDisposable
 {
@@ -21,6 +24,12 @@ public sealed class DesktopWindow : IWindow, IDisposable
     /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
 
+    /// <summary>The share of the monitor's height a window of the default size takes.</summary>
+    public const float MonitorHeightShare = 0.85f;
+
+    /// <summary>How often input is polled while waiting for the next frame.</summary>
+    private const double InputPollSeconds = 0.001;
+
     private readonly Log log;
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
@@ -28,21 +37,28 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
     private readonly RaylibInput input;
+    private readonly BackgroundWatch background = new();
     private long frameStart;
-    private bool minimised;
+    private bool closeRequested;
     private string? capturePath;
     private string? dumpPath;
 
-    private DesktopWindow(Log log, int width, int height)
+    private DesktopWindow(Log log, (int Width, int Height)? size, string? iconPath)
     {
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
+        var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
         }
+        if (size is null)
+        {
+            FitToMonitor();
+        }
+        SetIcon(iconPath);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -59,20 +75,23 @@ public sealed class DesktopWindow : IWindow, IDisposable
         log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
     }
 
-    /// <summary>Opens the window, or explains why there is no screen to open it on.</summary>
-    public static DesktopWindow Open(Log log, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
+    public static DesktopWindow Open(Log log, (int Width, int Height)? size = null, string? iconPath = null)
     {
         // raylib cannot recover from a missing X or Wayland display, so find out before asking it.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new InvalidOperationException("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Run with --headless, or under xvfb-run.");
         }
-        return new DesktopWindow(log, width, height);
+        return new DesktopWindow(log, size, iconPath);
     }
+
+    /// <summary>The window's size now, in logical pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public IInputSource Input => input;
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeRequested;
 
     public float BeginFrame(Engine engine)
     {
@@ -80,15 +99,17 @@ public sealed class DesktopWindow : IWindow, IDisposable
         var now = Stopwatch.GetTimestamp();
         var seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
+        input.StartFrame();
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
-        var isMinimised = Raylib.IsWindowMinimized();
-        if (isMinimised != minimised)
+        var minimised = Raylib.IsWindowMinimized();
+        var wasInBackground = background.InBackground;
+        if (background.Update(minimised, Raylib.IsWindowFocused(), seconds) != wasInBackground)
         {
-            minimised = isMinimised;
-            engine.ReportPause(isMinimised);
+            log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
+            engine.ReportPause(background.InBackground);
         }
-        return seconds;
+        return background.TimeStands ? 0f : seconds;
     }
 
     public void Draw(Engine engine)
@@ -113,6 +134,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        // EndDrawing polls input too; read that poll before another one replaces it.
+        ReadPoll();
     }
 
     public void CaptureNextDraw(string path) => capturePath = path;
@@ -149,11 +172,22 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             return;
         }
-        var remaining = 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0)
+        // raylib keeps only its latest poll, so a click or key tap shorter than a frame is seen by polling every millisecond of the wait.
+        for (var remaining = FrameRemaining(targetFrameRate); remaining > 0; remaining = FrameRemaining(targetFrameRate))
         {
-            Raylib.WaitTime(remaining);
+            Raylib.WaitTime(Math.Min(remaining, InputPollSeconds));
+            Raylib.PollInputEvents();
+            ReadPoll();
         }
+    }
+
+    private double FrameRemaining(int targetFrameRate) => 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+
+    /// <summary>Takes what the latest poll saw: input, and a close request, which the next poll would clear.</summary>
+    private void ReadPoll()
+    {
+        input.Collect();
+        closeRequested |= Raylib.WindowShouldClose();
     }
 
     private void SaveScreenshot(string path)
@@ -179,6 +213,38 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             log.Error($"The screenshot could not be written to '{path}'.");
         }
+    }
+
+    /// <summary>A portrait window of the canvas's shape, 85% of the monitor's height, in the middle of the monitor.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        var height = (int)MathF.Round(monitorHeight * MonitorHeightShare);
+        var width = Math.Min((int)MathF.Round(height * (float)DefaultWidth / DefaultHeight), monitorWidth);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private void SetIcon(string? iconPath)
+    {
+        if (iconPath is null || !File.Exists(iconPath))
+        {
+            log.Warning($"The window's icon '{iconPath}' is missing; the window has the system's icon.");
+            return;
+        }
+        var icon = Raylib.LoadImage(iconPath);
+        if (Raylib.IsImageValid(icon))
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
     }
 
     public void Dispose()

@@ -15,8 +15,7 @@ internal sealed class HeadlessBoard
     public HeadlessBoard()
     {
         var log = new Log();
-        host = new HeadlessHost(log);
-        host.Engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        host = new HeadlessHost(log, contentFolder: ContentFolder.Find());
         var screen = new SceneObject("Screen");
         screen.Rect.SizeDelta = new System.Numerics.Vector2(1000, 1200);
         Board = BoardTemplate.Build(screen, CellStyle.From(Theme.Load(host.Engine.Resources)));

@@ -11,7 +11,7 @@ namespace Quillmatch.Platform.Input;
 /// </summary>
 public static class HitTester
 {
-    private static readonly RectF Everywhere = new(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue);
+    private static readonly RectF Unclipped = new(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue);
 
     /// <summary>Fills <paramref name="hits"/> with the hit targets under the point, front-most first.</summary>
     public static void HitAll(IReadOnlyList<Scene> scenes, Vector2 screenPoint, List<SceneObject> hits)
@@ -21,8 +21,25 @@ public static class HitTester
         hits.Reverse();
     }
 
+    /// <summary>Fills <paramref name="hits"/> with the hit targets of one tree only, front-most first.</summary>
+    public static void HitAll(SceneObject root, Vector2 screenPoint, List<SceneObject> hits)
+    {
+        hits.Clear();
+        SceneObject? front = null;
+        Collect(root, screenPoint, Unclipped, hits, ref front);
+        hits.Reverse();
+    }
+
     /// <summary>The front-most hit target under the point, or none.</summary>
     public static SceneObject? FrontMost(IReadOnlyList<Scene> scenes, Vector2 screenPoint) => Walk(scenes, screenPoint, null);
+
+    /// <summary>The front-most hit target of one tree under the point, or none.</summary>
+    public static SceneObject? FrontMost(SceneObject root, Vector2 screenPoint)
+    {
+        SceneObject? front = null;
+        Collect(root, screenPoint, Unclipped, null, ref front);
+        return front;
+    }
 
     // Tree order is back to front, so the last target found is the front-most.
     private static SceneObject? Walk(IReadOnlyList<Scene> scenes, Vector2 point, List<SceneObject>? hits)
@@ -33,7 +50,7 @@ public static class HitTester
             var roots = scenes[s].Roots;
             for (var r = 0; r < roots.Count; r++)
             {
-                Collect(roots[r], point, Everywhere, hits, ref front);
+                Collect(roots[r], point, Unclipped, hits, ref front);
             }
         }
         return front;

@@ -9,6 +9,7 @@ namespace Quillmatch.Platform.Input;
 /// headless host feed the same queue. The press goes to the first object from the hit upward that handles
 /// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
+/// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
 {
@@ -18,8 +19,9 @@ public sealed class InputSystem
     private readonly Queue<PointerInput> pointerQueue = new();
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
-    private readonly HashSet<Key> keysThisFrame = [];
+    private readonly Dictionary<Key, int> keysThisFrame = [];
     private readonly Func<IReadOnlyList<Scene>> scenes;
+    private readonly Func<IModal?> modal;
     private readonly Log log;
 
     private SceneObject? pressTarget;
@@ -32,9 +34,10 @@ public sealed class InputSystem
     private Vector2 hoveredAt;
     private SceneObject? hovered;
 
-    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Log log)
+    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
         this.scenes = scenes;
+        this.modal = modal;
         this.log = log;
     }
 
@@ -60,7 +63,10 @@ public sealed class InputSystem
     public void QueueText(string text) => textQueue.Enqueue(text);
 
     /// <summary>True during the frame in which the key was pressed.</summary>
-    public bool WasPressed(Key key) => keysThisFrame.Contains(key);
+    public bool WasPressed(Key key) => keysThisFrame.ContainsKey(key);
+
+    /// <summary>How many times the key was pressed (or repeated) since the previous frame; taps quicker than a frame each count.</summary>
+    public int TimesPressed(Key key) => keysThisFrame.GetValueOrDefault(key);
 
     /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
     public bool BackPressed => WasPressed(Key.Back);
@@ -76,16 +82,24 @@ public sealed class InputSystem
         previous?.LoseFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first, in a new list.</summary>
+    /// <summary>Hit targets under a screen point, front-most first, in a new list; only the modal's while one is up.</summary>
     public List<SceneObject> HitAll(Vector2 screenPoint)
     {
         var hits = new List<SceneObject>();
-        HitTester.HitAll(scenes(), screenPoint, hits);
+        if (modal() is { } up)
+        {
+            HitTester.HitAll(up.Root, screenPoint, hits);
+        }
+        else
+        {
+            HitTester.HitAll(scenes(), screenPoint, hits);
+        }
         return hits;
     }
 
-    /// <summary>The front-most hit target under a screen point, or none.</summary>
-    public SceneObject? FrontMostHit(Vector2 screenPoint) => HitTester.FrontMost(scenes(), screenPoint);
+    /// <summary>The front-most hit target under a screen point, or none; only the modal's while one is up.</summary>
+    public SceneObject? FrontMostHit(Vector2 screenPoint) =>
+        modal() is { } up ? HitTester.FrontMost(up.Root, screenPoint) : HitTester.FrontMost(scenes(), screenPoint);
 
     /// <summary>The front-most hit target under the pointer, found once a frame (and again if the pointer moves) however many controls ask.</summary>
     public SceneObject? Hovered
@@ -101,6 +115,9 @@ public sealed class InputSystem
             return hovered;
         }
     }
+
+    /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
+    internal void ReleasePointer() => Release(PointerPosition);
 
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
@@ -125,14 +142,23 @@ public sealed class InputSystem
                     break;
             }
         }
+        var up = modal();
         while (keyQueue.TryDequeue(out var key))
         {
-            keysThisFrame.Add(key);
+            if (up is not null)
+            {
+                up.ReceiveKey(key);
+                continue;
+            }
+            keysThisFrame[key] = keysThisFrame.GetValueOrDefault(key) + 1;
             Focused?.ReceiveKey(key);
         }
         while (textQueue.TryDequeue(out var text))
         {
-            Focused?.ReceiveText(text);
+            if (up is null)
+            {
+                Focused?.ReceiveText(text);
+            }
         }
     }
 

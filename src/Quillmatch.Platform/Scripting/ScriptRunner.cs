@@ -1,14 +1,15 @@
-using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Scripting;
 
 /// <summary>
 /// Plays a script against a running engine, one call before each frame: pointer and key steps feed the same
-/// input queue the window does, waits count game time and give up at their timeout, and the first failed
-/// step stops the run with a message naming its line, what was expected and what was found.
+/// input queue the window does, waits count game time (real time while a modal holds it still) and give up at
+/// their timeout, and the first failed step stops the run with a message naming its line, what was expected and
+/// what was found.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -21,6 +22,11 @@ public sealed class ScriptRunner
     private readonly FrameStats? stats;
     private readonly IEnumerator<bool> steps;
 
+    /// <summary>Game time, and real time while a modal holds game time still, so a script never stalls under one.</summary>
+    private double seconds;
+
+    private int countedFrame;
+
     /// <param name="window">Takes screenshots and drawing dumps; none in a headless run, where they are skipped.</param>
     /// <param name="stats">The run's frame figures, which a script may start afresh; none when they are not kept.</param>
     public ScriptRunner(Script script, Engine engine, IWindow? window, FrameStats? stats = null)
@@ -29,6 +35,7 @@ public sealed class ScriptRunner
         this.engine = engine;
         this.window = window;
         this.stats = stats;
+        countedFrame = engine.Time.FrameCount;
         steps = Run().GetEnumerator();
     }
 
@@ -43,6 +50,11 @@ public sealed class ScriptRunner
         if (IsFinished)
         {
             return;
+        }
+        if (engine.Time.FrameCount != countedFrame)
+        {
+            countedFrame = engine.Time.FrameCount;
+            seconds += engine.Time.IsHeld ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime;
         }
         try
         {
@@ -96,8 +108,8 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Wait(WaitStep step)
     {
-        var end = engine.Time.ElapsedSeconds + step.Seconds - 1e-6;
-        while (engine.Time.ElapsedSeconds < end)
+        var end = seconds + step.Seconds - 1e-6;
+        while (seconds < end)
         {
             yield return true;
         }
@@ -105,10 +117,10 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> WaitUntil(WaitUntilStep step)
     {
-        var end = engine.Time.ElapsedSeconds + step.TimeoutSeconds;
+        var end = seconds + step.TimeoutSeconds;
         while (engine.Find(step.Path) is not { } found || found.ActiveInHierarchy != step.Active)
         {
-            if (engine.Time.ElapsedSeconds >= end)
+            if (seconds >= end)
             {
                 var state = engine.Find(step.Path) is { } seen ? (seen.ActiveInHierarchy ? "active" : "inactive") : Missing(step.Path);
                 throw Fail(step, $"expected \"{step.Path}\" to be {(step.Active ? "active" : "inactive")} within {step.TimeoutSeconds:0.###} s of game time, but it is {state}");
@@ -117,47 +129,26 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerable<bool> Click(ClickStep step)
-    {
-        var target = Clickable(step, step.Path);
-        var point = target.Rect.WorldRect.Center;
-        engine.Input.QueuePress(point);
-        yield return true;
-        engine.Input.QueueRelease(point);
-        yield return true;
-    }
+    private IEnumerable<bool> Click(ClickStep step) => Play(PointerGesture.Click(Clickable(step, step.Path).Rect.WorldRect.Center));
 
-    private IEnumerable<bool> Pointer(PointerStep step)
-    {
-        var point = engine.Canvas.FromTopLeftUnits(step.CanvasPoint);
-        switch (step.Kind)
-        {
-            case PointerStepKind.Press:
-                engine.Input.QueuePress(point);
-                break;
-            case PointerStepKind.Move:
-                engine.Input.QueueMove(point);
-                break;
-            default:
-                engine.Input.QueueRelease(point);
-                break;
-        }
-        yield return true;
-    }
+    private IEnumerable<bool> Pointer(PointerStep step) => Play([new GestureStep(step.Motion, engine.Canvas.FromTopLeftUnits(step.CanvasPoint))]);
 
     private IEnumerable<bool> Drag(DragStep step)
     {
+        // Both ends are checked before the press, so a bad path fails the step before any input goes out.
         var from = Clickable(step, step.From).Rect.WorldRect.Center;
         var to = Active(step, step.To).Rect.WorldRect.Center;
-        engine.Input.QueuePress(from);
-        yield return true;
-        for (var i = 1; i <= DragMoves; i++)
+        return Play(PointerGesture.Drag(from, to, DragMoves));
+    }
+
+    /// <summary>Queues a gesture's steps, a frame apart.</summary>
+    private IEnumerable<bool> Play(IEnumerable<GestureStep> gesture)
+    {
+        foreach (var step in gesture)
         {
-            engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
+            step.QueueTo(engine.Input);
             yield return true;
         }
-        engine.Input.QueueRelease(to);
-        yield return true;
     }
 
     /// <summary>Asks the window to keep something of the next frame in a file; a run without a window skips it.</summary>
