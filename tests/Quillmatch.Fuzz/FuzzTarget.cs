@@ -11,15 +11,16 @@ public abstract class FuzzTarget
     /// <summary>Runs one input: returns when the input is handled as documented, throws otherwise.</summary>
     public abstract void Run(byte[] input);
 
-    /// <summary>Every target by name; the ad layer's mediation file joins here once its reader exists.</summary>
+    /// <summary>Every target by name.</summary>
     public static FuzzTarget Named(string name) => name switch
     {
         LevelTarget.TargetName => new LevelTarget(),
         SaveTarget.TargetName => new SaveTarget(),
+        MediationTarget.TargetName => new MediationTarget(),
         _ => throw new ArgumentException($"unknown fuzz target \"{name}\"; the targets are: {string.Join(", ", Names)}", nameof(name)),
     };
 
-    public static IReadOnlyList<string> Names { get; } = [LevelTarget.TargetName, SaveTarget.TargetName];
+    public static IReadOnlyList<string> Names { get; } = [LevelTarget.TargetName, SaveTarget.TargetName, MediationTarget.TargetName];
 }
 
 /// <summary>An input that a target did not handle as documented.</summary>
