@@ -30,7 +30,7 @@ public sealed record CellRecord
     public bool passed;
 }
 
-/// <summary>Shaped like a saved match: a table of rows with empty entries, a map, optional text, a date and a state.</summary>
+/// <summary>Shaped like a saved match: a table of rows with empty entries, a list without any, a map, optional text, a date and a state.</summary>
 public sealed class MatchRecord
 {
     public string? battleId;
@@ -40,6 +40,7 @@ public sealed class MatchRecord
     public int lastTurnScore;
     public bool isTrainer;
     public List<List<CellRecord?>> letters = [];
+    public List<CellRecord> clues = [];
     public Dictionary<string, int> playedOptions = [];
     public List<TestState?> states = [];
     public Vector2 offset;
