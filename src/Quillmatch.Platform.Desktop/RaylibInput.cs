@@ -23,7 +23,7 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         (KeyboardKey.End, Key.End, false),
         (KeyboardKey.PageUp, Key.PageUp, false),
         (KeyboardKey.PageDown, Key.PageDown, false),
-        (KeyboardKey.Tab, Key.Tab, false),
+        (KeyboardKey.Tab, Key.Tab, true),
         (KeyboardKey.Space, Key.Space, false),
     ];
 
@@ -53,12 +53,13 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
             input.QueueWheel(position, wheel);
         }
 
-        // ---- Keys; held editing keys repeat at the system's rate ----
+        // ---- Keys; held editing keys and Tab repeat at the system's rate; Shift turns Tab around ----
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (raylibKey, key, repeats) in KeyMap)
         {
             if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey)))
             {
-                input.QueueKey(key);
+                input.QueueKey(key == Key.Tab && shift ? Key.ShiftTab : key);
             }
         }
 

@@ -6,8 +6,8 @@ using Quillmatch.Platform.SceneTree;
 namespace Quillmatch.Platform.Controls;
 
 /// <summary>
-/// A one-line text box. A click gives it the keyboard focus; typed text goes on at the end, Backspace takes
-/// the last character off, and Enter or the loss of the focus ends the edit. Lengths count UTF-16 units.
+/// A one-line text box. A click, or Tab, gives it the keyboard focus; typed text goes on at the end, Backspace
+/// takes the last character off, and Enter or the loss of the focus ends the edit. Lengths count UTF-16 units.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
 {
@@ -71,8 +71,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         }
     }
 
-    public bool IsFocused => Owner.Engine?.Input.Focused == this;
-
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
@@ -127,18 +125,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         }
     }
 
-    public void LoseFocus() => onEndEdit.Invoke(text);
+    public override void LoseFocus() => onEndEdit.Invoke(text);
 
     protected internal override void OnEnable() => Refresh();
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        if (IsFocused)
-        {
-            Engine.Input.Focus(null);
-        }
-    }
 
     private void Refresh()
     {

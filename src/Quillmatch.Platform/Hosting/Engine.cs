@@ -56,6 +56,9 @@ public sealed class Engine
     /// <summary>Icons that labels draw for their sprite tags.</summary>
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>How the renderer draws the keyboard focus; the game sets it from its theme.</summary>
+    public FocusRingStyle FocusRing { get; set; } = FocusRingStyle.Default;
+
     public SceneLoader Scenes { get; }
 
     /// <summary>The durable save store the host opened in the data folder; none until the host sets it.</summary>

@@ -161,6 +161,10 @@ public class ScriptRunnerTests
     {
         public List<string> Received { get; } = [];
 
+        public bool CanFocus => true;
+
+        public void Submit() => Received.Add("submit");
+
         public void ReceiveText(string text) => Received.Add($"text {text}");
 
         public void ReceiveKey(Key key) => Received.Add($"key {key}");
