@@ -95,6 +95,10 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
     {
     }
 
+    public virtual void GainFocus()
+    {
+    }
+
     public virtual void LoseFocus()
     {
     }

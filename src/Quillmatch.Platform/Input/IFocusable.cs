@@ -9,6 +9,9 @@ public interface IFocusable
     /// <summary>Enter or Space while the control holds the focus: what a click on it does.</summary>
     void Submit();
 
+    /// <summary>Told when the control takes the focus.</summary>
+    void GainFocus();
+
     /// <summary>Told when the focus moves to another control or is cleared.</summary>
     void LoseFocus();
 }

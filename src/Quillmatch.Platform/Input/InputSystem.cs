@@ -88,6 +88,7 @@ public sealed class InputSystem
         Focused = control;
         navigator.Anchor = control ?? previous;
         previous?.LoseFocus();
+        control?.GainFocus();
     }
 
     /// <summary>Hit targets under a screen point, front-most first.</summary>

@@ -169,6 +169,10 @@ public class ScriptRunnerTests
 
         public void ReceiveKey(Key key) => Received.Add($"key {key}");
 
+        public void GainFocus()
+        {
+        }
+
         public void LoseFocus() => Received.Add("lost focus");
     }
 }
