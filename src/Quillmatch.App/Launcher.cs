@@ -74,7 +74,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme);
+            OpenFirstScene(engine, theme, options.Gallery);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -93,7 +93,7 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme);
+                OpenFirstScene(engine, theme, options.Gallery);
                 result = RunLoop.Run(engine, window, runOptions);
             }
         }
@@ -102,11 +102,12 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The widget gallery, until the game's own scenes arrive; then only with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme)
+    /// <summary>The game, or the widget gallery with --gallery.</summary>
+    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Load(GalleryScene.Name);
+        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
+        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -27,8 +27,12 @@ public sealed class Engine
     private readonly List<Component> updateBuffer = [];
     private readonly Scene persistent;
 
+    [ThreadStatic]
+    private static Engine? current;
+
     public Engine(Log? log = null, int? seed = null)
     {
+        current = this;
         Log = log ?? new Log();
         Input = new InputSystem(() => scenes, Log);
         Routines = new RoutineRunner(Time, Log);
@@ -38,6 +42,12 @@ public sealed class Engine
         persistent = new Scene(this, "Kept") { IsLoaded = true };
         scenes.Add(persistent);
     }
+
+    /// <summary>
+    /// The engine made or stepped last on this thread: the game's one engine, or the engine of the test running
+    /// on it. Scene singletons find their scenes through it.
+    /// </summary>
+    public static Engine? Current => current;
 
     public Log Log { get; }
 
@@ -165,6 +175,7 @@ public sealed class Engine
     /// <summary>Runs one frame of the given real duration; draw runs at the drawing point of the frame.</summary>
     public void Step(float frameSeconds, Action? draw = null)
     {
+        current = this;
         Input.Dispatch();
         Time.Advance(frameSeconds);
         RunUpdates();

@@ -118,6 +118,36 @@ public sealed class ResourceStore
         return clip;
     }
 
+    /// <summary>
+    /// The resource paths of the .json files directly in a folder of the content ("Sounds" gives "Sounds/BG",
+    /// "Sounds/Click"), in ordinal order; none for a folder that is missing or refused.
+    /// </summary>
+    public IReadOnlyList<string> ListJson(string folder)
+    {
+        var full = FullPathInside(folder);
+        if (full is null)
+        {
+            log.Warning($"The resource folder '{Printable(folder)}' was refused: it must stay inside the content folder.");
+            return [];
+        }
+        if (!Directory.Exists(full))
+        {
+            return [];
+        }
+        try
+        {
+            return Directory.EnumerateFiles(full, "*.json")
+                .Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}")
+                .Order(StringComparer.Ordinal)
+                .ToList();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The resource folder '{folder}' couldn't be read: {exception.Message}");
+            return [];
+        }
+    }
+
     /// <summary>The full path of the first existing file for a resource path, or none.</summary>
     private string? Locate(string path, string[] extensions)
     {

@@ -10,7 +10,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var shot = game.FileIn("headless.png");
         var script = game.WriteScript(string.Format(WindowRunTests.DragScript, $"\"{shot}\""));
-        var result = game.RunWithoutDisplay("--headless", "--script", script);
+        var result = game.RunWithoutDisplay("--headless", "--gallery", "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Contains("no window in this run, so the screenshot is skipped", result.Output, StringComparison.Ordinal);
@@ -43,7 +43,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void FailedAssertion_Headless_ExitsNonZero_WithTheMessage()
     {
         var script = game.WriteScript("assert active \"Gallery/Pages/Drag and Drop\"\n");
-        var result = game.Run(window: false, "--headless", "--script", script);
+        var result = game.Run(window: false, "--headless", "--gallery", "--script", script);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("test.script:1: assert active \"Gallery/Pages/Drag and Drop\": expected \"Gallery/Pages/Drag and Drop\" to be active but it is inactive", result.Error, StringComparison.Ordinal);

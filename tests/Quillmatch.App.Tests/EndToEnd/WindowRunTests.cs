@@ -33,7 +33,7 @@ public sealed class WindowRunTests : IDisposable
     public void ScriptedRun_DragsTheTileOntoTheTarget_AndItsScreenshotShowsIt()
     {
         var shot = game.FileIn("shots/dropped.png");
-        var result = game.Run(window: true, "--script", game.WriteScript(string.Format(DragScript, $"\"{shot}\"")));
+        var result = game.Run(window: true, "--gallery", "--script", game.WriteScript(string.Format(DragScript, $"\"{shot}\"")));
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
@@ -47,7 +47,7 @@ public sealed class WindowRunTests : IDisposable
     public void QuitAfterFrames_WithScreenshot_WritesThLastFrame_CentredWithMarginsInAWideWindow()
     {
         var shot = game.FileIn("last/frame.png");
-        var result = game.Run(window: true, "--quit-after-frames", "10", "--screenshot", shot, "--window-size", "1200x1000");
+        var result = game.Run(window: true, "--gallery", "--quit-after-frames", "10", "--screenshot", shot, "--window-size", "1200x1000");
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
@@ -74,7 +74,7 @@ public sealed class WindowRunTests : IDisposable
     public void FailedAssertion_InTheWindow_ExitsNonZero_WithLineExpectedAndFound()
     {
         var script = game.WriteScript("wait 0.1\nassert text Gallery/Header/Title \"Drag and Drop\"\n");
-        var result = game.Run(window: true, "--script", script);
+        var result = game.Run(window: true, "--gallery", "--script", script);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("test.script:2: assert text Gallery/Header/Title \"Drag and Drop\": expected the text \"Drag and Drop\" but found \"Grid\"", result.Error, StringComparison.Ordinal);

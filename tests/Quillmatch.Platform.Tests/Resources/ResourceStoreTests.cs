@@ -54,7 +54,24 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Null(store.LoadPicture(path));
         Assert.Null(store.LoadSound(path));
         Assert.False(store.Exists(path));
-        Assert.Equal(5, logSink.Lines.Count(line => line.Level == LogLevel.Warning && line.Message.Contains("refused", StringComparison.Ordinal)));
+        Assert.Empty(store.ListJson(path));
+        Assert.Equal(6, logSink.Lines.Count(line => line.Level == LogLevel.Warning && line.Message.Contains("refused", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ListJson_GivesTheResourcePathsOfTheFoldersJsonFiles_InOrdinalOrder_AndNothingBelowOrBeside()
+    {
+        Write("Sounds/Click.json", "{}");
+        Write("Sounds/BG.json", "{}");
+        Write("Sounds/BG.ogg", "sound");
+        Write("Sounds/notes.txt", "text");
+        Write("Sounds/More/Deep.json", "{}");
+        Write("Other.json", "{}");
+
+        Assert.Equal(["Sounds/BG", "Sounds/Click"], store.ListJson("Sounds"));
+        Assert.Equal(["Sounds/More/Deep"], store.ListJson("Sounds/More"));
+        Assert.Empty(store.ListJson("Missing"));
+        Assert.Empty(logSink.Lines);
     }
 
     [Fact]

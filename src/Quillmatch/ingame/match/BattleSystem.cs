@@ -1,3 +1,4 @@
+using Quillmatch.Managers;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -15,4 +16,12 @@ public class BattleSystem : Component
     public WordPlayer player1 = null!;
     public WordPlayer player2 = null!;
     public UITimer timer = null!;
+
+    /// <summary>The battle view's back button: leaves the match for the lobby.</summary>
+    public void OnButtonBack()
+    {
+        var ui = GameManager.Instance.UI;
+        ui.HideLastView(true);
+        ui.ShowViewFromQueue(UIManager.LobbyId);
+    }
 }

@@ -1,0 +1,61 @@
+using Quillmatch.InGame;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Audio;
+using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using UI;
+
+namespace Quillmatch;
+
+/// <summary>
+/// The main scene, loaded by the loading scene:
+///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
+///                kept across scene loads)
+///   Views: Lobby, EditProfile, Battle, NewGame, Settings (over the lobby), Loading (the cover, over everything)
+/// Every view starts hidden; the view manager shows the first one on the scene's first frame.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Scene scene, Theme theme)
+    {
+        var parts = new ThemeParts(theme);
+        var views = new SceneObject("Views");
+        views.Rect.Stretch();
+        var lobby = LobbyTemplate.Build(views, parts);
+        var editProfile = EditProfileTemplate.Build(views, parts);
+        var battle = BattleView(views, theme);
+        var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
+        var settings = SettingsTemplate.Build(views, parts);
+        var loading = LoadingCoverTemplate.Build(views, parts);
+
+        var root = new SceneObject("GameManager");
+        var game = root.AddComponent<GameManager>();
+        var data = root.AddComponent<DataManager>();
+        var resource = root.AddComponent<ResourceManager>();
+        var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
+        var audio = root.AddComponent<AudioManager>();
+        (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
+        audio.audios = scene.Engine.Resources is { } resources ? AudioConfig.LoadAll(resources, scene.Engine.Log) : [];
+        (game.UI, game.Data, game.Resource, game.Audio, game.theme) = (ui, data, resource, audio, theme);
+
+        scene.Add(root);
+        scene.Add(views);
+    }
+
+    /// <summary>The match screen as the "Battle" view; its Back button is the view's back control.</summary>
+    private static UIView BattleView(SceneObject views, Theme theme)
+    {
+        var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
+        battle.Owner.AddComponent<OpacityGroup>();
+        var view = battle.Owner.AddComponent<UIView>(v =>
+        {
+            v.ViewId = UIManager.BattleId;
+            v.backControl = battle.Owner.Find("Header/Back")!.GetComponent<Button>();
+        });
+        ViewTemplate.AddBackground(view, theme);
+        return view;
+    }
+}

@@ -1,0 +1,120 @@
+using Quillmatch.InGame;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Tests.Support;
+using UI;
+
+namespace Quillmatch.Tests.Screens;
+
+/// <summary>The main scene built headless, driven by clicks on its buttons and by the back key.</summary>
+public sealed class MainSceneTests : IDisposable
+{
+    private readonly LaunchedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheSceneHoldsEveryView_EachHiddenUntilShown_AndTheMatchScreenIsTheBattleView()
+    {
+        game.Launch();
+
+        Assert.Equal(["Lobby", "EditProfile", "NewGame", "Settings", "Battle", "Loading"], game.UI.dictionary.Select(view => view.ViewId));
+        Assert.NotNull(game.View(UIManager.BattleId).Owner.GetComponent<BattleSystem>());
+        Assert.Equal(["EditProfile"], game.UI.dictionary.Where(view => view.Owner.ActiveSelf).Select(view => view.ViewId));
+        Assert.Same(ShippedTheme.Value, game.Game.theme);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void EveryViewIsReached_AndLeft_ByItsButtons()
+    {
+        game.Launch().Settle();
+
+        game.Click("Views/EditProfile/Content/Save");
+        Assert.Equal("[Lobby] NewGame", game.ShownList);
+        game.Click("Views/NewGame/Content/Play Now");
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        game.Click("Views/Battle/Header/Back");
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Settings");
+        Assert.Equal("Lobby Settings", game.ShownList);
+        game.Click("Views/Settings/Panel/Close");
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Home/New Game");
+        Assert.Equal("[Lobby] NewGame", game.ShownList);
+        game.Click("Views/NewGame/Header/Back");
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Profile");
+        Assert.Equal("[Lobby] EditProfile", game.ShownList);
+        game.Click("Views/EditProfile/Content/Save");
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Home/New Game");
+        game.Click("Views/NewGame/Content/Practice");
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void TheBackKey_PressesTheTopViewsBackOrCloseControl()
+    {
+        game.Launch().Settle();
+        game.Click("Views/EditProfile/Content/Save");
+
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Settings");
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Home/New Game");
+        game.Click("Views/NewGame/Content/Play Now");
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+    }
+
+    [Fact]
+    public void TheBackKey_DoesNothingOnTheLobby_OnTheProfile_OrUnderTheLoadingCover()
+    {
+        game.Launch().Settle();
+        game.PressBack();
+        Assert.Equal("EditProfile", game.ShownList);
+        game.Click("Views/EditProfile/Content/Save");
+        game.PressBack();
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+
+        game.Click("Views/Lobby/Content/Home/New Game");
+        game.UI.ShowView(UIManager.LoadingId);
+        game.PressBack();
+
+        Assert.Equal("[Lobby] NewGame Loading", game.ShownList);
+    }
+
+    [Fact]
+    public void TheBackKey_DoesNothingWhileTheTopViewFadesOut()
+    {
+        game.Launch().Settle();
+        game.Click("Views/EditProfile/Content/Save");
+        game.Click("Views/NewGame/Content/Play Now");
+
+        game.UI.HideLastView(false);
+        game.PressBack();
+
+        Assert.Equal("[Lobby] [Battle]", game.ShownList);
+    }
+
+    [Fact]
+    public void ADoubleTapOnAButton_StartsItsWorkOnce()
+    {
+        game.Launch().Settle();
+        game.Click("Views/EditProfile/Content/Save");
+        game.Click("Views/NewGame/Content/Play Now");
+        var back = game.Find("Views/Battle/Header/Back");
+
+        game.Host.Click(back);
+        game.Host.Click(back);
+        game.Settle();
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,73 @@
+using Quillmatch.Managers;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
+using UI;
+
+namespace Quillmatch.Tests.Support;
+
+/// <summary>
+/// The game's main scene on a headless host, with the shipped content and a save folder that outlives a launch:
+/// each <see cref="Launch"/> is a fresh engine on the same folder, as starting the program again would be.
+/// </summary>
+public sealed class LaunchedGame : IDisposable
+{
+    /// <summary>Frames a view's 0.3 s fade takes at 1/60 s a frame, and one more for the fade's last step.</summary>
+    public const int FadeFrames = 19;
+
+    public TempFolder Folder { get; } = new();
+
+    /// <summary>Every line logged by every launch.</summary>
+    public MemoryLogSink Log { get; } = new();
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public GameManager Game => GameManager.Instance;
+
+    public UIManager UI => Game.UI;
+
+    public IEnumerable<(LogLevel Level, string Message)> Problems => Log.Lines.Where(line => line.Level != LogLevel.Info);
+
+    /// <summary>Starts the game on the folder and runs its first frame; the first view is then fading in.</summary>
+    public LaunchedGame Launch()
+    {
+        var log = new Log();
+        log.AddSink(Log);
+        Host = new HeadlessHost(log);
+        var engine = Host.Engine;
+        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        engine.Saves = new SaveStore(Folder.Path, log);
+        engine.Preferences = new PreferencesStore(engine.Saves);
+        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value));
+        engine.Scenes.Load(MainScene.Name);
+        Host.Step();
+        return this;
+    }
+
+    public SceneObject Find(string path) => Host.Engine.Find(path) ?? throw new InvalidOperationException($"Nothing is at '{path}'.");
+
+    public UIView View(string viewId) => Game.UI.dictionary.Single(view => view.ViewId == viewId);
+
+    /// <summary>The ids of the shown-view list, bottom to top, a hidden one in brackets.</summary>
+    public string ShownList => string.Join(" ", UI.ShownViews.Select(view => view.IsShown ? view.ViewId : $"[{view.ViewId}]"));
+
+    /// <summary>Clicks an object by its path and lets every fade end.</summary>
+    public void Click(string path)
+    {
+        Host.Click(Find(path));
+        Settle();
+    }
+
+    public void PressBack()
+    {
+        Host.PressKey(Key.Back);
+        Settle();
+    }
+
+    public void Settle() => Host.Step(FadeFrames);
+
+    public void Dispose() => Folder.Dispose();
+}
