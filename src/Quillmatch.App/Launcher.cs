@@ -3,6 +3,7 @@ using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
@@ -56,6 +57,7 @@ public static class Launcher
         engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
         engine.Preferences = new PreferencesStore(engine.Saves);
+        engine.Browser = new UrlOpener(log, new ProcessLauncher());
         var theme = Theme.Load(engine.Resources);
         engine.Canvas.Background = theme.palette.background;
 

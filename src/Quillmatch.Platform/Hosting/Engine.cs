@@ -2,6 +2,7 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Randomness;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
@@ -70,6 +71,9 @@ public sealed class Engine
     public FocusRingStyle FocusRing { get; set; } = FocusRingStyle.Default;
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>Opens http and https addresses in the system's browser, never through a shell; none until the host sets it.</summary>
+    public UrlOpener? Browser { get; set; }
 
     /// <summary>The durable save store the host opened in the data folder; none until the host sets it.</summary>
     public SaveStore? Saves { get; set; }

@@ -10,7 +10,8 @@ namespace Quillmatch.Platform.Input;
 /// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
 /// Keys go to the control with the keyboard focus: Tab and Shift+Tab move the focus (<see cref="KeyboardNavigator"/>),
-/// a text field takes every other key, and Enter or Space presses any other focused control.
+/// a text field takes every other key, Enter or Space presses any other focused control, and the other keys go
+/// to a focused <see cref="IKeyReceiver"/>.
 /// </summary>
 public sealed class InputSystem
 {
@@ -137,16 +138,23 @@ public sealed class InputSystem
         {
             field.ReceiveKey(key);
         }
-        else if (key is Key.Enter or Key.Space && Focused is { } control && navigator.IsReachable(control))
+        else if (Focused is { } control && navigator.IsReachable(control))
         {
             // A failing listener is logged, as a click's would be.
             try
             {
-                control.Submit();
+                if (key is Key.Enter or Key.Space)
+                {
+                    control.Submit();
+                }
+                else
+                {
+                    (control as IKeyReceiver)?.ReceiveKey(key);
+                }
             }
             catch (Exception exception)
             {
-                log.Error($"Submit of {control.GetType().Name} failed: {exception}");
+                log.Error($"The key {key} on {control.GetType().Name} failed: {exception}");
             }
         }
     }
