@@ -1,6 +1,7 @@
 using Quillmatch.Gallery;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
@@ -60,6 +61,7 @@ public static class Launcher
         engine.Browser = new UrlOpener(log, new ProcessLauncher());
         var theme = Theme.Load(engine.Resources);
         engine.Canvas.Background = theme.palette.background;
+        engine.FocusRing = new FocusRingStyle(theme.palette.focus, theme.spacing.focusRing, theme.spacing.focusRing);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);

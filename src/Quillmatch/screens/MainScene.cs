@@ -3,6 +3,7 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -50,6 +51,7 @@ public static class MainScene
     {
         var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
         battle.Owner.AddComponent<OpacityGroup>();
+        battle.Owner.AddComponent<FocusScope>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;
