@@ -19,6 +19,9 @@ public sealed class Slider : Selectable, IDragHandler, IKeyReceiver
 
     public readonly EventList<float> onValueCommitted = new();
 
+    /// <summary>The span the value runs along, from 0 at its left end to 1 at its right; the slider's own rectangle when none is set.</summary>
+    public RectTransform? Track { get; set; }
+
     /// <summary>Stretched from the track's left end to the value.</summary>
     public RectTransform? Fill { get; set; }
 
@@ -91,7 +94,7 @@ public sealed class Slider : Selectable, IDragHandler, IKeyReceiver
 
     private void MoveTo(PointerEvent pointer)
     {
-        var track = Rect.WorldRect;
+        var track = (Track ?? Rect).WorldRect;
         if (!IsInteractable || track.Width <= 0)
         {
             return;

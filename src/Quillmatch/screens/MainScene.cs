@@ -29,7 +29,7 @@ public static class MainScene
         var editProfile = EditProfileTemplate.Build(views, parts);
         var battle = BattleView(views, theme);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts);
+        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");

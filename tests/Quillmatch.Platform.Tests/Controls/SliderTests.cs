@@ -94,4 +94,18 @@ public class SliderTests
         Assert.Equal((shown, shown, shown), (slider.Value, fill.Rect.AnchorMax.X, handle.Rect.AnchorMax.X));
         Assert.Empty(changes);
     }
+
+    [Fact]
+    public void WithATrack_TheValueRunsAlongTheTrackOnly()
+    {
+        // The track is inset by 100 at each end: it runs from x 140 to 940.
+        var track = new SceneObject("Track", slider.Owner);
+        track.Rect.Stretch(100, 100, 0, 0);
+        slider.Track = track.Rect;
+
+        host.Click(new Vector2(140 + 800 * 0.75f, 960));
+        Assert.Equal(0.75f, slider.Value, 3);
+        host.Click(new Vector2(100, 960));
+        Assert.Equal(0f, slider.Value);
+    }
 }
