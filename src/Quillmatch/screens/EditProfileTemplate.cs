@@ -33,6 +33,8 @@ public static class EditProfileTemplate
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
 
+        // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
+        var tabBar = parts.Place("Tabs", content, new(0, 790), new(PageWidth, 110));
         var pages = new SceneObject("Pages", content);
         pages.Rect.Stretch(0, 0, 200, 220);
         var profilePage = Page(pages, "Profile", active: true);
@@ -61,7 +63,6 @@ public static class EditProfileTemplate
         });
         AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
 
-        var tabBar = parts.Place("Tabs", content, new(0, 790), new(PageWidth, 110));
         var tabs = tabBar.AddComponent<UITabGroup>();
         var tabSize = new Vector2(440, 110);
         var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-230, 0), tabSize, profilePage);
