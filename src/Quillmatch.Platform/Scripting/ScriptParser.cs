@@ -14,7 +14,7 @@ public static class ScriptParser
 {
     public const float DefaultTimeoutSeconds = 10f;
 
-    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, assert, quit";
+    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, assert, live, quit";
 
     public static Script Parse(string text, string name)
     {
@@ -74,6 +74,12 @@ public static class ScriptParser
                 return new ScreenshotStep(line, text, args[0]);
             case "assert":
                 return ParseAssert(line, text, args);
+            case "live":
+                if (args is not ["input"])
+                {
+                    throw new FormatException("expected: live input");
+                }
+                return new LiveInputStep(line, text);
             case "quit":
                 Expect(args, 0, "quit");
                 return new QuitStep(line, text);

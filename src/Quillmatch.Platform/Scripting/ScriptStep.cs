@@ -46,5 +46,11 @@ public sealed record AssertActiveStep(int Line, string Text, string Path, bool A
 /// <summary><c>assert scale PATH VALUE</c>: the object's own scale, on x, is this value (to within 0.005).</summary>
 public sealed record AssertScaleStep(int Line, string Text, string Path, float Expected) : ScriptStep(Line, Text);
 
+/// <summary>
+/// <c>live input</c>: from here on the window's own mouse and keys are read as well, so a driver outside the game
+/// (xdotool on the same screen) can play while the script waits, checks and takes screenshots.
+/// </summary>
+public sealed record LiveInputStep(int Line, string Text) : ScriptStep(Line, Text);
+
 /// <summary><c>quit</c>: ends the run successfully.</summary>
 public sealed record QuitStep(int Line, string Text) : ScriptStep(Line, Text);

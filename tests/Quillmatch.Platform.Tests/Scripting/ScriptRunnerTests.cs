@@ -130,6 +130,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void LiveInput_LetsTheWindowsInputIn_FromItsStepOn_WithoutTakingAFrame()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 0.05\nlive input\nwait 1", "t.script"), host.Engine, null);
+        runner.BeforeFrame();
+        Assert.False(runner.ReadsWindowInput);
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            runner.BeforeFrame();
+            host.Step();
+        }
+
+        Assert.True(runner.ReadsWindowInput);
+        Assert.False(runner.IsFinished);
+    }
+
+    [Fact]
     public void Quit_EndsTheRunBeforeTheStepsAfterIt()
     {
         Assert.Null(Play("quit\nassert text Gallery/Title Fade").Failure);
