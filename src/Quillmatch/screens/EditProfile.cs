@@ -51,6 +51,8 @@ public class EditProfile : Component
         var i = 0;
         foreach (var item in avatarGrid.items.SelectMany(row => row))
         {
+            // Named by their picture, so scripts and readers of the tree can tell them apart.
+            item.Owner.Name = "Avatar " + i.ToString(CultureInfo.InvariantCulture);
             var avatar = item.Owner.GetComponent<UIAvatar>()!;
             avatar.SetImage(Engine.Resources?.LoadPicture(AvatarFolder + i.ToString("D3", CultureInfo.InvariantCulture)));
             avatarList.Add(avatar);

@@ -79,6 +79,25 @@ public sealed class GameProcess : IDisposable
         return RunToEnd(start);
     }
 
+    /// <summary>Starts the game in a window on the given X display and returns at once; <see cref="RunningGame.Finish"/> waits for it.</summary>
+    public RunningGame StartOn(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir }.Concat(args))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
+    }
+
     /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
     public GameResult RunWithoutDisplay(params string[] args)
     {
@@ -98,20 +117,8 @@ public sealed class GameProcess : IDisposable
         return RunToEnd(start);
     }
 
-    private static GameResult RunToEnd(ProcessStartInfo start)
-    {
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
-        }
-        process.WaitForExit();
-        return new GameResult(process.ExitCode, output.Result, error.Result);
-    }
+    private static GameResult RunToEnd(ProcessStartInfo start) =>
+        new RunningGame(Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.")).Finish();
 
     public void Dispose()
     {
@@ -123,5 +130,28 @@ public sealed class GameProcess : IDisposable
         {
             // A folder a killed run still holds open is left for the system's temp cleaning.
         }
+    }
+}
+
+/// <summary>A run of the game in progress; its output is read as it comes, so a chatty run never blocks.</summary>
+public sealed class RunningGame(Process process)
+{
+    private readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
+    private readonly Task<string> error = process.StandardError.ReadToEndAsync();
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Waits for the run to end within <see cref="GameProcess.Limit"/>, or kills it.</summary>
+    public GameResult Finish()
+    {
+        using var running = process;
+        if (!process.WaitForExit(GameProcess.Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not end within {GameProcess.Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
+        }
+        process.WaitForExit();
+        return new GameResult(process.ExitCode, output.Result, error.Result);
     }
 }
