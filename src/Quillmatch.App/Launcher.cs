@@ -1,4 +1,7 @@
+using DorirudOrorizo.Ads.House;
+using Quillmatch.Commons;
 using Quillmatch.Gallery;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Graphics;
@@ -19,6 +22,7 @@ namespace Quillmatch;
 public static class Launcher
 {
     public const string LogFileName = "quillmatch.log";
+    public const string IconFile = "Icon.png";
 
     public static int Run(LaunchOptions options)
     {
@@ -55,13 +59,18 @@ public static class Launcher
         }
         var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        var resources = engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
+        var preferences = engine.Preferences = new PreferencesStore(engine.Saves);
         engine.Browser = new UrlOpener(log, new ProcessLauncher());
-        var theme = Theme.Load(engine.Resources);
+        using var http = new Http();
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
+        var theme = Theme.Load(resources);
         engine.Canvas.Background = theme.palette.background;
         engine.FocusRing = new FocusRingStyle(theme.palette.focus, theme.spacing.focusRing, theme.spacing.focusRing);
+        SetUpAdNetwork(engine, options, theme);
+        var firstScene = RegisterScenes(engine, theme, options);
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -78,7 +87,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, options.Gallery);
+            engine.Scenes.Load(firstScene);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -86,7 +95,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, preferences), Path.Combine(resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -97,8 +106,9 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, options.Gallery);
+                engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
+                WindowSizePreference.Remember(preferences, window.Size);
             }
         }
         runOptions.Stats?.WriteTo(Console.Out);
@@ -106,12 +116,22 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
+    {
+        var network = HouseNetwork.For(engine);
+        network.UseBehaviour(options.Ads);
+        network.Style = HouseAdStyle.From(theme);
+        network.ClosesOnItsOwn = options.Headless;
+    }
+
+    /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
-        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var start = GameScenes.Register(engine.Scenes, theme, startup);
+        return options.Gallery ? GalleryScene.Name : start;
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -12,6 +12,7 @@ namespace Quillmatch.Platform.Input;
 /// Keys go to the control with the keyboard focus: Tab and Shift+Tab move the focus (<see cref="KeyboardNavigator"/>),
 /// a text field takes every other key, Enter or Space presses any other focused control, and the other keys go
 /// to a focused <see cref="IKeyReceiver"/>.
+/// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
 {
@@ -23,6 +24,7 @@ public sealed class InputSystem
     private readonly Queue<Key> keyQueue = new();
     private readonly HashSet<Key> keysThisFrame = [];
     private readonly Func<IReadOnlyList<Scene>> scenes;
+    private readonly Func<IModal?> modal;
     private readonly Log log;
     private readonly KeyboardNavigator navigator;
 
@@ -33,9 +35,10 @@ public sealed class InputSystem
     private bool eligibleForClick;
     private Vector2 pressPosition;
 
-    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Log log)
+    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
         this.scenes = scenes;
+        this.modal = modal;
         this.log = log;
         navigator = new KeyboardNavigator(this, scenes);
     }
@@ -55,7 +58,7 @@ public sealed class InputSystem
 
     /// <summary>The object to draw the focus ring around: the focused control, while shown and in the front-most scope.</summary>
     public SceneObject? VisibleFocus =>
-        FocusShown && Focused is Component control && navigator.IsReachable(Focused) ? control.Owner : null;
+        FocusShown && modal() is null && Focused is Component control && navigator.IsReachable(Focused) ? control.Owner : null;
 
     public void QueuePress(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Press, position));
 
@@ -92,8 +95,12 @@ public sealed class InputSystem
         control?.GainFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first.</summary>
-    public List<SceneObject> HitAll(Vector2 screenPoint) => HitTester.HitAll(scenes(), screenPoint);
+    /// <summary>Hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint) =>
+        modal() is { } up ? HitTester.HitAll(up.Root, screenPoint) : HitTester.HitAll(scenes(), screenPoint);
+
+    /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
+    internal void ReleasePointer() => Release(PointerPosition);
 
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
@@ -117,14 +124,23 @@ public sealed class InputSystem
                     break;
             }
         }
+        var up = modal();
         while (keyQueue.TryDequeue(out var key))
         {
+            if (up is not null)
+            {
+                up.ReceiveKey(key);
+                continue;
+            }
             keysThisFrame.Add(key);
             DeliverKey(key);
         }
         while (textQueue.TryDequeue(out var text))
         {
-            (Focused as ITextReceiver)?.ReceiveText(text);
+            if (up is null)
+            {
+                (Focused as ITextReceiver)?.ReceiveText(text);
+            }
         }
     }
 
