@@ -1,3 +1,4 @@
+using Quillmatch.Data;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.SceneTree;
@@ -34,9 +35,7 @@ public class Settings : Component
 
     public void OnToggleMusic(bool isOn)
     {
-        var game = GameManager.Instance;
-        game.Data.Setting.musicOn = isOn;
-        game.Data.SaveSetting();
+        var game = Change(setting => setting.musicOn = isOn);
         if (isOn)
         {
             game.Audio.PlayMusic(SoundNames.Music);
@@ -51,9 +50,7 @@ public class Settings : Component
     /// <summary>Heard only when switched on; switching off also cuts off an effect still playing.</summary>
     public void OnToggleSfx(bool isOn)
     {
-        var game = GameManager.Instance;
-        game.Data.Setting.sfxOn = isOn;
-        game.Data.SaveSetting();
+        var game = Change(setting => setting.sfxOn = isOn);
         if (!isOn)
         {
             game.Audio.StopSfx();
@@ -62,15 +59,9 @@ public class Settings : Component
     }
 
     /// <summary>Kept with the settings; nothing vibrates on a computer, as the note under the switch says.</summary>
-    public void OnToggleVibration(bool isOn)
-    {
-        var game = GameManager.Instance;
-        game.Data.Setting.vibrationOn = isOn;
-        game.Data.SaveSetting();
-        game.Audio.PlaySfx(SoundNames.Click);
-    }
+    public void OnToggleVibration(bool isOn) => Change(setting => setting.vibrationOn = isOn).Audio.PlaySfx(SoundNames.Click);
 
-    /// <summary>The music follows the volume while it moves.</summary>
+    /// <summary>The music follows the volume while it moves; it is saved when let go.</summary>
     public void OnMusicVolume(float volume)
     {
         var game = GameManager.Instance;
@@ -111,6 +102,15 @@ public class Settings : Component
         var game = GameManager.Instance;
         game.UI.HideLastView(true);
         game.Audio.PlaySfx(SoundNames.Click);
+    }
+
+    /// <summary>Changes the settings record and saves it at once.</summary>
+    private static GameManager Change(Action<SettingData> change)
+    {
+        var game = GameManager.Instance;
+        change(game.Data.Setting);
+        game.Data.SaveSetting();
+        return game;
     }
 
     private static void Show(UIToggle toggle, bool isOn)
