@@ -10,9 +10,10 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
-/// project), from the repository root so the game finds its content folder. A window run gets a virtual screen
-/// (xvfb-run) when there is no display. Every run is offline, so the game's start-up never reaches beyond this
-/// machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
+/// project), with the content folder the build copies beside it, started from a folder outside the repository.
+/// A window run gets a virtual screen (xvfb-run) when there is no display. Every run is offline, so the game's
+/// start-up never reaches beyond this machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a
+/// measure.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class GameProcess : IDisposable
     public GameProcess()
     {
         DataDir = Directory.CreateTempSubdirectory("quillmatch-e2e-").FullName;
+        WorkingDirectory = DataDir;
     }
 
     /// <summary>This run's own data folder, removed afterwards.</summary>
@@ -28,20 +30,8 @@ public sealed class GameProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Quillmatch.sln")))
-                {
-                    return folder.FullName;
-                }
-            }
-            throw new InvalidOperationException("The repository root (with Quillmatch.sln) is not above the test's folder.");
-        }
-    }
+    /// <summary>The folder runs start in: this run's data folder by default, outside the repository, so every run shows the game needs no particular current folder.</summary>
+    public string WorkingDirectory { get; set; }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -60,7 +50,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -80,43 +70,62 @@ public sealed class GameProcess : IDisposable
         return RunToEnd(start);
     }
 
-    /// <summary>Starts the game in a window on the given X display (offline) and returns at once; <see cref="RunningGame.Finish"/> waits for it.</summary>
-    public RunningGame StartOn(string display, params string[] args)
-    {
-        var start = Game(args);
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
-    }
-
     /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
     public GameResult RunWithoutDisplay(params string[] args)
     {
-        var start = Game(args);
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        return RunToEnd(start);
-    }
-
-    /// <summary>The executable under dotnet with this run's --data-dir, offline, and the arguments.</summary>
-    private ProcessStartInfo Game(string[] args)
-    {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
         {
             start.ArgumentList.Add(argument);
         }
-        return start;
+        return RunToEnd(start);
     }
 
-    private static GameResult RunToEnd(ProcessStartInfo start) =>
-        new RunningGame(Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.")).Finish();
+    /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
+    public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = WorkingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
+    }
+
+    private static GameResult RunToEnd(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
+        }
+        process.WaitForExit();
+        return new GameResult(process.ExitCode, output.Result, error.Result);
+    }
 
     public void Dispose()
     {
@@ -128,28 +137,5 @@ public sealed class GameProcess : IDisposable
         {
             // A folder a killed run still holds open is left for the system's temp cleaning.
         }
-    }
-}
-
-/// <summary>A run of the game in progress; its output is read as it comes, so a chatty run never blocks.</summary>
-public sealed class RunningGame(Process process)
-{
-    private readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
-    private readonly Task<string> error = process.StandardError.ReadToEndAsync();
-
-    public bool HasExited => process.HasExited;
-
-    /// <summary>Waits for the run to end within <see cref="GameProcess.Limit"/>, or kills it.</summary>
-    public GameResult Finish()
-    {
-        using var running = process;
-        if (!process.WaitForExit(GameProcess.Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not end within {GameProcess.Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
-        }
-        process.WaitForExit();
-        return new GameResult(process.ExitCode, output.Result, error.Result);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmatch.App.Tests.Support;
 using UI;
 
@@ -65,44 +66,55 @@ public sealed class ProfileWindowRunTests : IDisposable
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
     private readonly GameProcess game = new();
     private readonly ThemePalette palette = ShippedTheme.Value.palette;
+    private VirtualScreen screen = null!;
+    private RunningGame running = null!;
+    private string window = "";
 
     [Fact]
     public void FirstLaunch_WithTheRealMouseAndKeys_SavesTheProfileAndKeepsTheSettings()
     {
         var shots = game.FileIn("shots");
-        using var screen = new VirtualScreen();
-        var running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(Watch, shots)));
-        var mouse = new Xdotool(screen.Display);
-        mouse.FindWindow("Quillmatch");
+        using (screen = VirtualScreen.Start())
+        using (running = game.StartOn(screen.Display, new Dictionary<string, string>(), "--window-size", "540x960", "--script", game.WriteScript(string.Format(Watch, shots))))
+        {
+            window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
+            screen.Xdotool("windowfocus", window);
 
-        Shot(running, shots, "1-first-run");
-        mouse.Click(270, 280); // the name field
-        mouse.Type("Ada");
-        mouse.Click(105, 770); // picture 12: fourth row, first column
-        Shot(running, shots, "2-profile-filled");
-        mouse.Click(270, 905); // Save
-        Shot(running, shots, "3-new-game");
-        mouse.Click(79, 45); // the new-game view's Back
-        Thread.Sleep(1000);
-        mouse.Click(390, 205); // the lobby's Settings
-        Shot(running, shots, "4-settings");
-        mouse.Click(418, 245); // the music switch
-        mouse.Click(418, 385); // the sound effects switch
-        Shot(running, shots, "5-switched-off");
-        mouse.Click(270, 780); // Close
-        Thread.Sleep(1000);
-        mouse.Click(390, 205);
-        Shot(running, shots, "6-reopened");
-        mouse.Key("Tab"); // onto the music switch
-        mouse.Key("space");
-        Shot(running, shots, "7-keyboard");
+            Shot(shots, "1-first-run");
+            Click(270, 280); // the name field
+            screen.Xdotool("type", "--delay", "80", "Ada");
+            Click(105, 770); // picture 12: fourth row, first column
+            Shot(shots, "2-profile-filled");
+            Click(270, 905); // Save
+            Shot(shots, "3-new-game");
+            Click(79, 45); // the new-game view's Back
+            Thread.Sleep(1000);
+            Click(390, 205); // the lobby's Settings
+            Shot(shots, "4-settings");
+            Click(418, 245); // the music switch
+            Click(418, 385); // the sound effects switch
+            Shot(shots, "5-switched-off");
+            Click(270, 780); // Close
+            Thread.Sleep(1000);
+            Click(390, 205);
+            Shot(shots, "6-reopened");
+            screen.Xdotool("key", "Tab"); // onto the music switch
+            screen.Xdotool("key", "space");
+            Shot(shots, "7-keyboard");
 
-        var result = running.Finish();
-        Assert.True(result.ExitCode == 0, result.All);
+            Assert.True(running.WaitForExit(StepLimit) == 0, running.Output);
+        }
         LooksRight(shots);
         var kept = game.Run(window: false, "--headless", "--script", game.WriteScript(CheckKept));
         Assert.True(kept.ExitCode == 0, kept.All);
     }
+
+    /// <summary>
+    /// A click as a hand makes it: the button held, then left up, for longer than a frame each. The window reads the
+    /// button's state between frames only, and a frame drawn in software on a virtual screen can take a while.
+    /// </summary>
+    private void Click(int x, int y) =>
+        screen.Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.15");
 
     private void LooksRight(string shots)
     {
@@ -122,27 +134,9 @@ public sealed class ProfileWindowRunTests : IDisposable
         Assert.True(keyboard.IsNear(400, 245, palette.accent), $"Expected the music switch on again, but {keyboard.Describe(400, 245)}.");
     }
 
-    /// <summary>Waits for the script to take the named screenshot: the sign that the game has seen the last step.</summary>
-    private static void Shot(RunningGame running, string shots, string name)
-    {
-        var file = Path.Combine(shots, name + ".png");
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(file))
-        {
-            if (running.HasExited)
-            {
-                var result = running.Finish();
-                Assert.Fail($"The game ended before the screenshot {name}: {result.All}");
-            }
-            if (waited.Elapsed > StepLimit)
-            {
-                Assert.Fail($"The screenshot {name} was not taken within {StepLimit.TotalSeconds} s.");
-            }
-            Thread.Sleep(100);
-        }
-        // The file is written whole before the game goes on; a moment more lets the next frame settle.
-        Thread.Sleep(200);
-    }
+    /// <summary>Waits for the script to save the named screenshot: the sign that the game has seen the last step.</summary>
+    private void Shot(string shots, string name) =>
+        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png", StepLimit), $"No screenshot {name}: {running.Output}");
 
     public void Dispose() => game.Dispose();
 }
