@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Storage;
+
 namespace Quillmatch.Data;
 
 /// <summary>
@@ -11,8 +13,10 @@ public class SettingData
     public bool vibrationOn = true;
 
     /// <summary>The music's loudness, 0 to 1, times each sound's own volume.</summary>
+    [AddedLater]
     public float musicVolume = 1f;
 
     /// <summary>The sound effects' loudness, 0 to 1, times each sound's own volume.</summary>
+    [AddedLater]
     public float sfxVolume = 1f;
 }
