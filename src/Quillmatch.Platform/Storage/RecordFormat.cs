@@ -140,7 +140,8 @@ internal sealed class RecordFormat
         }
     }
 
-    // "{}" would otherwise read as a fresh record and could replace a good backup; files this format wrote name every field.
+    // "{}" would otherwise read as a fresh record and could replace a good backup; files this format wrote name every field
+    // but those added to the record since.
     private static void RequireEveryField(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object)
@@ -150,7 +151,7 @@ internal sealed class RecordFormat
 
         foreach (var property in typeInfo.Properties)
         {
-            property.IsRequired = true;
+            property.IsRequired = property.AttributeProvider?.IsDefined(typeof(AddedLaterAttribute), inherit: false) != true;
             RefuseNullEntries(property);
         }
     }

@@ -47,6 +47,14 @@ public sealed class MatchRecord
     public float startTime;
 }
 
+/// <summary>A record that gained a field after files of it were saved.</summary>
+public sealed class VolumeRecord
+{
+    public bool musicOn = true;
+    [AddedLater]
+    public float musicVolume = 0.5f;
+}
+
 /// <summary>A small record for the recovery tests; a default has 100 coins.</summary>
 public sealed class WalletRecord
 {
