@@ -25,10 +25,12 @@ public static class MainScene
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
         views.Rect.Stretch();
-        var lobby = LobbyTemplate.Build(views, parts, LobbyContent.Load(scene.Engine.Resources));
+        var resources = scene.Engine.Resources;
+        var lobbyContent = LobbyContent.Load(resources);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent);
         var editProfile = EditProfileTemplate.Build(views, parts);
         var battle = BattleView(views, theme);
-        var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
+        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, MatchEntry.DifficultyOptions(resources), resources);
         var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
@@ -39,7 +41,7 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = AudioConfig.LoadAll(scene.Engine.Resources, scene.Engine.Log);
+        audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);

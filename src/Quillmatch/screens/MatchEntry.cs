@@ -1,4 +1,5 @@
 using Quillmatch.InGame;
+using Quillmatch.Platform.Resources;
 
 namespace Quillmatch;
 
@@ -16,6 +17,16 @@ public static class MatchEntry
 
     public static void ResumeOldGame(this BattleSystem battleSystem, string oldBattleId) =>
         Note(battleSystem, $"The saved match {oldBattleId} was asked to continue.");
+
+    /// <summary>The difficulty options of the content folder, the smallest board first.</summary>
+    public static List<BattleOption> DifficultyOptions(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return [.. resources.ListJson("Options")
+            .Select(resources.LoadJson<BattleOption>)
+            .OfType<BattleOption>()
+            .OrderBy(option => NewGameTemplate.BoardOf(resources, option.size) is { } board ? board.Columns * board.Rows : int.MaxValue)];
+    }
 
     private static void Note(BattleSystem battleSystem, string line) => battleSystem.Engine.Log.Info(line);
 }
