@@ -12,8 +12,7 @@ public static class SavedRecords
     /// <summary>A saved profile (so the game opens on the lobby) and these unfinished matches, in this order.</summary>
     public static void Write(string folder, UserData user, params BattleHistory[] battles)
     {
-        var store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
+        var store = Store(folder);
         store.Save("user", user);
         store.Save("tutorial", new Tutorial { editProfileBefore = true });
         if (battles.Length > 0)
@@ -22,13 +21,11 @@ public static class SavedRecords
         }
     }
 
+    /// <summary>Replaces the saved tutorial flags.</summary>
+    public static void WriteTutorial(string folder, Tutorial tutorial) => Store(folder).Save("tutorial", tutorial);
+
     /// <summary>The matches saved in the folder now, in their saved order.</summary>
-    public static List<BattleHistory> Battles(string folder)
-    {
-        var store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
-        return store.Load("playHistory", () => new PlayHistory()).battles;
-    }
+    public static List<BattleHistory> Battles(string folder) => Store(folder).Load("playHistory", () => new PlayHistory()).battles;
 
     /// <summary>A match against a bot with these scores, saved at this time.</summary>
     public static BattleHistory Match(string battleId, DateTime lastTimePlayed, BattleState? state = null, string opponent = "Marlow", int userScore = 5, int opponentScore = 6)
@@ -39,4 +36,15 @@ public static class SavedRecords
         (match.player1.score, match.player2.score) = (userScore, opponentScore);
         return match;
     }
+
+    /// <summary>The folder's records; each call is a fresh store, as a launch would have, so it reads what is on disk.</summary>
+    private static SaveStore Store(string folder)
+    {
+        var store = new SaveStore(folder, new Log());
+        BattleStates.DeclareTo(store);
+        return store;
+    }
+
+    /// <summary>The tutorial flags saved in the folder now.</summary>
+    public static Tutorial TutorialFlags(string folder) => Store(folder).Load("tutorial", () => new Tutorial());
 }

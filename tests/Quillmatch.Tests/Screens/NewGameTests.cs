@@ -1,0 +1,105 @@
+using Quillmatch.Data;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
+using Quillmatch.Tests.Support;
+using UI;
+
+namespace Quillmatch.Tests.Screens;
+
+/// <summary>
+/// The new-game view of the main scene, headless, opened from the lobby of a player with a saved profile:
+///   Views/NewGame/Content: Choose, Difficulties (Easy, Medium, Hard: On, Off, Name, Board), Play Now, Practice, Tutorial
+/// </summary>
+public sealed class NewGameTests : IDisposable
+{
+    private const string Content = "Views/NewGame/Content";
+
+    private readonly LaunchedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private UIToggleGroup Difficulties => game.Find(Content + "/Difficulties").GetComponent<UIToggleGroup>()!;
+
+    private void OpenNewGame(bool practisedBefore = false)
+    {
+        SavedRecords.Write(game.Folder.Path, new UserData { name = "Ada" });
+        SavedRecords.WriteTutorial(game.Folder.Path, new Tutorial { editProfileBefore = true, newGameBefore = practisedBefore });
+        game.Launch().Settle();
+        game.Click("Views/Lobby/Content/Home/New Game");
+    }
+
+    [Fact]
+    public void EachDifficulty_ShowsTheBoardSizeOfItsFamily_SmallestFirst_AndTheFirstIsChosen()
+    {
+        OpenNewGame();
+
+        Assert.Equal(["Easy", "Medium", "Hard"], game.Find(Content + "/Difficulties").Children.Select(card => card.Name));
+        Assert.Equal("Small board, 7 × 8", game.Find(Content + "/Difficulties/Easy/Board").GetComponent<Label>()!.Text);
+        Assert.Equal("Medium board, 9 × 10", game.Find(Content + "/Difficulties/Medium/Board").GetComponent<Label>()!.Text);
+        Assert.Equal("Large board, 11 × 12", game.Find(Content + "/Difficulties/Hard/Board").GetComponent<Label>()!.Text);
+        Assert.Equal("Easy", Difficulties.GetCurrentValue());
+        Assert.True(game.Find(Content + "/Difficulties/Easy/On").ActiveSelf);
+        Assert.Empty(game.Problems);
+    }
+
+    [Theory]
+    [InlineData("Play Now", "A new match against a bot at the difficulty \"Medium\" was asked for.")]
+    [InlineData("Practice", "A new practice match at the difficulty \"Medium\" was asked for.")]
+    public void PlayNowAndPractice_ShowTheMatchScreen_AndStartTheirMatchAtTheChosenDifficulty(string button, string started)
+    {
+        OpenNewGame();
+
+        game.Click(Content + "/Difficulties/Medium");
+        game.Click(Content + "/" + button);
+
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Contains(game.Log.Lines, line => line.Message == started);
+    }
+
+    [Fact]
+    public void TheMarker_PointsToPractice_UntilTheFirstPracticeMatch_AndAMatchAgainstABotLeavesItThere()
+    {
+        OpenNewGame();
+        Assert.True(game.Find(Content + "/Tutorial").ActiveInHierarchy);
+
+        game.Click(Content + "/Play Now");
+        game.PressBack();
+        game.Click("Views/Lobby/Content/Home/New Game");
+        Assert.True(game.Find(Content + "/Tutorial").ActiveInHierarchy);
+        Assert.False(SavedRecords.TutorialFlags(game.Folder.Path).newGameBefore);
+
+        game.Click(Content + "/Practice");
+        game.PressBack();
+        game.Click("Views/Lobby/Content/Home/New Game");
+
+        Assert.False(game.Find(Content + "/Tutorial").ActiveSelf);
+        Assert.True(SavedRecords.TutorialFlags(game.Folder.Path).newGameBefore);
+    }
+
+    [Fact]
+    public void AfterAPracticeMatchBefore_TheMarkerIsNotShown()
+    {
+        OpenNewGame(practisedBefore: true);
+
+        Assert.False(game.Find(Content + "/Tutorial").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyboard_ChoosesADifficulty_AndStartsTheMatch()
+    {
+        OpenNewGame();
+
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Space);
+        Assert.Equal("Medium", Difficulties.GetCurrentValue());
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Contains(game.Log.Lines, line => line.Message == "A new match against a bot at the difficulty \"Medium\" was asked for.");
+    }
+}
