@@ -1,6 +1,7 @@
 using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
 using UI;
 
 namespace Quillmatch.Home;
@@ -27,12 +28,16 @@ public class BattleHistoryListItem : UIListItem
     public override void UpdateContent(int index)
     {
         var match = GameManager.Instance.Data.PlayHistory.battles[index];
-        battleId = match.battleId;
         // Scrolling refills every row each step; one that still shows the same record has nothing new to show.
         if (ReferenceEquals(match, shown))
         {
             return;
         }
+        if (match.battleId != battleId)
+        {
+            LetGoOfTheFocus();
+        }
+        battleId = match.battleId;
         shown = match;
         var opponent = match.player2;
         textName.Text = opponent.playerName;
@@ -43,6 +48,16 @@ public class BattleHistoryListItem : UIListItem
     public void OnButtonPlay() => home.Continue(battleId);
 
     public void OnButtonConcede() => home.AskToConcede(battleId);
+
+    /// <summary>A button of the row that keeps the focus would press another match's button once the row shows it.</summary>
+    private void LetGoOfTheFocus()
+    {
+        var input = Engine.Input;
+        if (input.Focused is Component focused && focused.Owner.IsWithin(Owner))
+        {
+            input.Focus(null);
+        }
+    }
 
     /// <summary>Bots and the trainer have pictures; any other opponent shows none.</summary>
     private static string? PicturePath(WordPlayerData opponent)

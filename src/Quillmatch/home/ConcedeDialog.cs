@@ -9,8 +9,8 @@ using UI;
 namespace Quillmatch.Home;
 
 /// <summary>
-/// Asks before a match is given up, so a slip of the mouse loses nothing. While it is open it covers the lobby, and
-/// the back key (Escape) answers no, as its Keep Playing button does.
+/// Asks before a match is given up, so a slip of the mouse loses nothing. While it is open it covers the lobby, keeps
+/// Tab among its own buttons, and Enter and the back key (Escape) answer no, as its Keep Playing button does.
 /// </summary>
 public class ConcedeDialog : Component
 {
@@ -42,6 +42,8 @@ public class ConcedeDialog : Component
             view.backControl = buttonCancel;
             Owner.SetActive(true);
         }
+        // Enter answers with the safe choice until the player moves the focus.
+        Engine.Input.Focus(buttonCancel);
         var group = Owner.GetComponent<OpacityGroup>()!;
         group.Alpha = 0;
         Engine.Tweens.KillTarget(group);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -8,7 +9,7 @@ namespace Quillmatch.Home;
 
 /// <summary>
 /// Builds the question asked before a match is given up, over the whole of its view:
-///   Concede (opacity group, ConcedeDialog; a dimmed cover that takes every hit)
+///   Concede (opacity group, focus scope, ConcedeDialog; a dimmed cover that takes every hit)
 ///     Panel: Title, Message, Keep Playing (accent button, the safe answer), Concede (quiet button)
 /// It starts closed.
 /// </summary>
@@ -22,6 +23,7 @@ public static class ConcedeDialogTemplate
         var cover = new SceneObject("Concede", view.Owner);
         cover.Rect.Stretch();
         cover.AddComponent<OpacityGroup>();
+        cover.AddComponent<FocusScope>();
         var ink = theme.palette.ink;
         cover.AddComponent<Image>(i => i.Color = ink with { A = 0.55f });
         ConcedeDialog dialog = null!;

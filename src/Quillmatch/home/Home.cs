@@ -52,7 +52,8 @@ public class Home : Component
     /// </summary>
     public void SetPlayHistories()
     {
-        var scrolled = ScrolledDistance();
+        // Nothing was built yet on the first call, so there is nothing to keep.
+        var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
         var data = GameManager.Instance.Data;
         var battles = data.PlayHistory.battles;
@@ -71,7 +72,7 @@ public class Home : Component
         listManager.Setup();
         if (!moved)
         {
-            ScrollTo(scrolled);
+            scrollView.ScrollDownTo(scrolled);
         }
     }
 
@@ -142,22 +143,4 @@ public class Home : Component
         battles.AddRange(sorted);
         return true;
     }
-
-    /// <summary>How far the list is scrolled from its start, in the list's units; 0 before the first build.</summary>
-    private float ScrolledDistance()
-    {
-        var hidden = HiddenLength();
-        return hidden > 0 && listManager.listItems.Count > 0 ? (1 - scrollView.VerticalNormalizedPosition) * hidden : 0;
-    }
-
-    private void ScrollTo(float distance)
-    {
-        var hidden = HiddenLength();
-        if (hidden > 0)
-        {
-            scrollView.VerticalNormalizedPosition = 1 - Math.Min(distance, hidden) / hidden;
-        }
-    }
-
-    private float HiddenLength() => listManager.container.Size.Y - listManager.mask.Rect.Size.Y;
 }

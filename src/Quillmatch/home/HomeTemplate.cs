@@ -11,7 +11,7 @@ namespace Quillmatch.Home;
 /// Builds the home list over the lower part of its parent, kept above the ad banner:
 ///   Home (Home, UIBannerAligner)
 ///     Title
-///     Matches (the window: Mask, ScrollView, UIListManager) / Rows (the rows, BattleHistoryListItemTemplate)
+///     Matches (the window: Mask, ScrollView, UIListManager, UIScrollKeys) / Rows (the rows, BattleHistoryListItemTemplate)
 ///     Empty (the friendly line shown instead of an empty list): Title, Text
 ///     New Game (accent button)
 /// The concede dialog is built by the caller, over everything of its view.
@@ -50,6 +50,7 @@ public static class HomeTemplate
             l.itemTemplate = new UIListItemTemplate(BattleHistoryListItemTemplate.Size, () => BattleHistoryListItemTemplate.Build(parts, texts, home));
         });
         scroll.onValueChanged.AddListener(position => list.ReorderItemsByPos(position.Y));
+        window.AddComponent<UIScrollKeys>(k => (k.scrollView, k.step) = (scroll, BattleHistoryListItemTemplate.Size.Y + RowSpacing));
 
         var empty = parts.Place("Empty", homeObject, new(0, 80), new(900, 400));
         var emptyTitle = parts.Text(empty, "Title", texts.emptyTitle, theme.type.heading, new(0, 90), new(900, 90), FontWeight.Bold);

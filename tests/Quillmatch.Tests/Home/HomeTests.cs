@@ -5,9 +5,11 @@ using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Tests.Support;
+using UI;
 
 namespace Quillmatch.Tests.Home;
 
@@ -282,6 +284,83 @@ public sealed class HomeTests : IDisposable
         game.Click(last.Find("Continue")!.Path);
         Assert.Equal("[Lobby] Battle", game.ShownList);
         Assert.Contains(game.Log.Lines, line => line.Message == "The saved match m59 was asked to continue.");
+    }
+
+    /// <summary>Presses Tab until the control on this object has the focus; fails after a lap of the view.</summary>
+    private void TabTo(string path)
+    {
+        var target = game.Find(path);
+        for (var presses = 0; presses < 40; presses++)
+        {
+            game.Host.PressKey(Key.Tab);
+            if (game.Host.Engine.Input.Focused is Component focused && focused.Owner == target)
+            {
+                return;
+            }
+        }
+        Assert.Fail($"Tab never reached '{path}'.");
+    }
+
+    [Fact]
+    public void TheKeyboard_ScrollsTheListOnceTabHasReachedIt()
+    {
+        LaunchWith([.. Enumerable.Range(0, 30).Select(i => SavedRecords.Match($"m{i}", Morning.AddMinutes(-i)))]);
+        var scroll = Home.scrollView;
+
+        TabTo(HomePath + "/Matches");
+        Assert.Same(game.Find(HomePath + "/Matches"), game.Host.Engine.Input.VisibleFocus);
+        game.Host.PressKey(Key.Down);
+        Assert.Equal(244, scroll.ScrolledDown(), 0.5f);
+        game.Host.PressKey(Key.PageDown);
+        Assert.True(scroll.ScrolledDown() > 244 + 500);
+        game.Host.PressKey(Key.End);
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 0.0001f);
+        Assert.Equal("m29", RowIds[^1]);
+        game.Host.PressKey(Key.PageUp);
+        game.Host.PressKey(Key.Up);
+        Assert.True(scroll.VerticalNormalizedPosition is > 0 and < 1);
+        game.Host.PressKey(Key.Home);
+
+        Assert.Equal(1, scroll.VerticalNormalizedPosition);
+        Assert.Equal("m0", RowIds[0]);
+    }
+
+    [Fact]
+    public void TheKeyboard_ContinuesAMatch_AndConcedesOneThroughTheQuestion()
+    {
+        LaunchWith(SavedRecords.Match("a", Morning), SavedRecords.Match("b", Morning.AddMinutes(-1)));
+
+        TabTo(RowsPath + "/Row 1/Concede");
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.Find(DialogPath).ActiveInHierarchy);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
+        Assert.Same(game.Find(DialogPath + "/Panel/Keep Playing"), game.Host.Engine.Input.VisibleFocus);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        Assert.Equal(["a"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
+
+        TabTo(RowsPath + "/Row 0/Continue");
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Contains(game.Log.Lines, line => line.Message == "The saved match a was asked to continue.");
+    }
+
+    [Fact]
+    public void ARowScrolledOverToAnotherMatch_LetsGoOfTheKeyboardFocus()
+    {
+        LaunchWith([.. Enumerable.Range(0, 30).Select(i => SavedRecords.Match($"m{i}", Morning.AddMinutes(-i)))]);
+        TabTo(RowsPath + "/Row 0/Continue");
+
+        Home.scrollView.ScrollDownTo(float.MaxValue);
+        game.Host.Step();
+        game.Host.PressKey(Key.Enter);
+
+        Assert.Null(game.Host.Engine.Input.Focused);
+        Assert.Equal("Lobby", game.ShownList);
     }
 
     /// <summary>A clock that always reads one moment.</summary>
