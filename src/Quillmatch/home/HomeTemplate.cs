@@ -35,9 +35,6 @@ public static class HomeTemplate
         title.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(-2 * margin, TitleHeight));
 
         var buttonHeight = theme.spacing.buttonHeight * 1.3f;
-        var newGame = parts.AccentButton(homeObject, "New Game", texts.newGame, Vector2.Zero, new(600, buttonHeight), () => home.OnButtonNewGame());
-        newGame.Rect.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, margin), new(600, buttonHeight));
-
         var window = new SceneObject("Matches", homeObject);
         window.Rect.Stretch(margin, margin, TitleHeight + theme.spacing.gap, buttonHeight + 2 * margin);
         window.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -58,6 +55,10 @@ public static class HomeTemplate
         var emptyText = parts.Text(empty, "Text", texts.emptyText, theme.type.body, new(0, -50), new(860, 180));
         (emptyText.Color, emptyText.Wrap) = (theme.palette.inkSoft, true);
         empty.SetActive(false);
+
+        // Last, so Tab comes to it after the rows, as it sits below them.
+        var newGame = parts.AccentButton(homeObject, "New Game", texts.newGame, Vector2.Zero, new(600, buttonHeight), () => home.OnButtonNewGame());
+        newGame.Rect.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, margin), new(600, buttonHeight));
 
         home = homeObject.AddComponent<Home>(h =>
         {
