@@ -82,7 +82,7 @@ public sealed class StartUpWindowRunTests : IDisposable
         Expect("profile", 150, 905, palette.accent, "the Save button");
         Expect("newgame", 32, 45, palette.accent, "the Back button");
         // The pointer rests where the last click was, over this button, which is drawn a little darker then.
-        Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
+        Expect("lobby", 150, 897, palette.accent, "the New Game button", tolerance: 16);
         Expect("settings", 20, 500, Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
         Expect("settings", 270, 350, palette.panel, "the settings panel");
         Expect("battle", 22, 30, palette.accent, "the Back button");
