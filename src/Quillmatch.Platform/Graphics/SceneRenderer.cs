@@ -130,7 +130,7 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var pixels = Math.Abs(label.Rect.LossyScale.Y);
-        var style = new TextStyle(label.Face, label.FontSize * pixels, label.MinFontSize * pixels, label.Align, label.Wrap, label.LineSpacing, label.UpperCase);
+        var style = label.StyleAt(pixels);
         var layout = LayoutOf(label, rect.Size, style);
         var color = Fade(label.Color, alpha);
         var top = rect.Y + rect.Height;

@@ -134,7 +134,5 @@ public sealed class ThemeClueCell
     public float cellSize;
     public float padding;
     public float fontSize;
-    public int maxLines;
-    public float lineSpacing;
     public string font = "";
 }

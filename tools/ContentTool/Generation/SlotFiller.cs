@@ -1,0 +1,274 @@
+using System.Numerics;
+using Quillmatch.ContentTool.Grids;
+using Quillmatch.ContentTool.Words;
+
+namespace Quillmatch.ContentTool.Generation;
+
+/// <summary>
+/// Fills the slots of a grid shape with answers, as a crossword compiler does: always the slot with the fewest
+/// answers left that fit its crossing letters, trying a few of them in an order drawn by weight (better and
+/// less used answers first), backing up when a slot has none left. No answer is used twice in a grid; banned
+/// answers are never used. A fill gives up after a fixed number of placements, so the caller can try another
+/// shape instead of waiting on a hopeless one.
+/// </summary>
+public sealed class SlotFiller
+{
+    public static int TriesPerSlot = 8;
+
+    private readonly Lexicon lexicon;
+    public static int DBG_runs; public static double DBG_depth;
+
+    public SlotFiller(Lexicon lexicon) => this.lexicon = lexicon;
+
+    /// <param name="fixedAnswers">Answers given beforehand, by slot index.</param>
+    /// <param name="weight">How much an answer is preferred; above zero.</param>
+    /// <returns>The answer of every slot, by slot index, or null when no fill was found within the budget.</returns>
+    public string[]? Fill(
+        GridShape shape, Random random, IReadOnlyDictionary<int, string> fixedAnswers, Func<WordEntry, double> weight,
+        IReadOnlySet<string> banned, int budget)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(fixedAnswers);
+        var search = new Search(lexicon, shape, random, weight, banned, budget);
+        foreach (var (slot, answer) in fixedAnswers)
+        {
+            if (!search.Place(slot, answer))
+            {
+                return null;
+            }
+        }
+
+        var ok = search.Solve();
+        DBG_runs++; DBG_depth += search.DBG_best; if (DBG_runs % 200 == 0) Console.Error.WriteLine($"DBG fill avg depth {DBG_depth / DBG_runs:F1} of {shape.Slots.Count}");
+        return ok ? search.Answers() : null;
+    }
+
+    private sealed class Search
+    {
+        private readonly GridShape shape;
+        private readonly Random random;
+        private readonly Func<WordEntry, double> weight;
+        private readonly LengthGroup[] groups;
+        private readonly Dictionary<int, ulong[]> available = [];
+        private readonly char[,] letters;
+        private readonly int[] chosen;
+        private readonly int budget;
+        private int placements;
+
+        public Search(Lexicon lexicon, GridShape shape, Random random, Func<WordEntry, double> weight, IReadOnlySet<string> banned, int budget)
+        {
+            this.shape = shape;
+            this.random = random;
+            this.weight = weight;
+            this.budget = budget;
+            letters = new char[shape.Width, shape.Height];
+            chosen = new int[shape.Slots.Count];
+            Array.Fill(chosen, -1);
+            groups = new LengthGroup[shape.Slots.Count];
+            for (var s = 0; s < shape.Slots.Count; s++)
+            {
+                var length = shape.Slots[s].Length;
+                groups[s] = lexicon.Group(length) ?? new LengthGroup(length, []);
+                if (!available.ContainsKey(length))
+                {
+                    var set = new ulong[groups[s].Blocks];
+                    for (var i = 0; i < groups[s].Entries.Count; i++)
+                    {
+                        if (!banned.Contains(groups[s].Entries[i].Answer))
+                        {
+                            set[i >> 6] |= 1UL << (i & 63);
+                        }
+                    }
+
+                    available[length] = set;
+                }
+            }
+        }
+
+        public string[] Answers() => [.. chosen.Select((word, slot) => groups[slot].Entries[word].Answer)];
+
+        /// <summary>Puts a given answer in a slot; false when it does not fit the letters there or is not available.</summary>
+        public bool Place(int slot, string answer)
+        {
+            var word = groups[slot].IndexOf(answer);
+            if (word < 0 || !Fits(slot, word))
+            {
+                return false;
+            }
+
+            Assign(slot, word);
+            return true;
+        }
+
+        public int DBG_best;
+        public bool Solve()
+        {
+            DBG_best = Math.Max(DBG_best, chosen.Count(c => c >= 0));
+            var slot = -1;
+            ulong[]? best = null;
+            var fewest = int.MaxValue;
+            for (var s = 0; s < chosen.Length; s++)
+            {
+                if (chosen[s] >= 0)
+                {
+                    continue;
+                }
+
+                var set = Candidates(s);
+                var count = LengthGroup.Count(set);
+                if (count < fewest || (count == fewest && random.Next(2) == 0))
+                {
+                    (slot, best, fewest) = (s, set, count);
+                }
+
+                if (count == 0)
+                {
+                    return false;
+                }
+            }
+
+            if (slot < 0)
+            {
+                return true;
+            }
+
+            foreach (var word in Ordered(slot, best!))
+            {
+                if (++placements > budget)
+                {
+                    return false;
+                }
+
+                var filled = Assign(slot, word);
+                if (Solve())
+                {
+                    return true;
+                }
+
+                Unassign(slot, word, filled);
+                if (placements > budget)
+                {
+                    return false;
+                }
+            }
+
+            return false;
+        }
+
+        private ulong[] Candidates(int slot)
+        {
+            var set = (ulong[])available[groups[slot].Length].Clone();
+            var place = shape.Slots[slot];
+            for (var i = 0; i < place.Length; i++)
+            {
+                var cell = place.Cell(i);
+                if (letters[cell.x, cell.y] != '\0')
+                {
+                    groups[slot].Keep(set, i, letters[cell.x, cell.y]);
+                }
+            }
+
+            return set;
+        }
+
+        private bool Fits(int slot, int word)
+        {
+            var set = Candidates(slot);
+            return (set[word >> 6] & (1UL << (word & 63))) != 0;
+        }
+
+        // The answers worth trying, best first: each must leave every crossing slot some answer, and its key adds
+        // the log of its weight, the logs of what it leaves the crossing slots and a random draw (Gumbel noise).
+        private List<int> Ordered(int slot, ulong[] set)
+        {
+            var place = shape.Slots[slot];
+            var crossings = new List<(int Position, int Slot, int Index, ulong[] Set)>();
+            for (var i = 0; i < place.Length; i++)
+            {
+                var cell = place.Cell(i);
+                if (letters[cell.x, cell.y] != '\0')
+                {
+                    continue;
+                }
+
+                var across = shape.AcrossSlotAt(cell.x, cell.y);
+                var crossing = across == slot ? shape.DownSlotAt(cell.x, cell.y) : across;
+                if (crossing >= 0 && chosen[crossing] < 0)
+                {
+                    var index = place.IsAcross ? cell.y - shape.Slots[crossing].Start.y : cell.x - shape.Slots[crossing].Start.x;
+                    crossings.Add((i, crossing, index, Candidates(crossing)));
+                }
+            }
+
+            var keyed = new List<(double Key, int Word)>();
+            var scratch = new ulong[crossings.Count == 0 ? 0 : crossings.Max(crossing => crossing.Set.Length)];
+            for (var block = 0; block < set.Length; block++)
+            {
+                var bits = set[block];
+                while (bits != 0)
+                {
+                    var word = (block << 6) + BitOperations.TrailingZeroCount(bits);
+                    bits &= bits - 1;
+                    var entry = groups[slot].Entries[word];
+                    var key = Math.Log(weight(entry)) - Math.Log(-Math.Log(1.0 - random.NextDouble()));
+                    foreach (var (position, crossing, index, crossingSet) in crossings)
+                    {
+                        var left = groups[crossing].CountWith(crossingSet, index, entry.Answer[position]);
+                        if (left == 0)
+                        {
+                            key = double.NegativeInfinity;
+                            break;
+                        }
+
+                        key += Math.Log(left);
+                    }
+
+                    if (!double.IsNegativeInfinity(key))
+                    {
+                        keyed.Add((-key, word));
+                    }
+                }
+            }
+
+            keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
+            return [.. keyed.Take(TriesPerSlot).Select(item => item.Word)];
+        }
+
+        // Returns a bit mask of the positions this placement filled, so undoing it clears only those.
+        private int Assign(int slot, int word)
+        {
+            chosen[slot] = word;
+            var set = available[groups[slot].Length];
+            set[word >> 6] &= ~(1UL << (word & 63));
+            var answer = groups[slot].Entries[word].Answer;
+            var place = shape.Slots[slot];
+            var filled = 0;
+            for (var i = 0; i < place.Length; i++)
+            {
+                var cell = place.Cell(i);
+                if (letters[cell.x, cell.y] == '\0')
+                {
+                    letters[cell.x, cell.y] = answer[i];
+                    filled |= 1 << i;
+                }
+            }
+
+            return filled;
+        }
+
+        private void Unassign(int slot, int word, int filled)
+        {
+            chosen[slot] = -1;
+            available[groups[slot].Length][word >> 6] |= 1UL << (word & 63);
+            var place = shape.Slots[slot];
+            for (var i = 0; i < place.Length; i++)
+            {
+                if ((filled & (1 << i)) != 0)
+                {
+                    var cell = place.Cell(i);
+                    letters[cell.x, cell.y] = '\0';
+                }
+            }
+        }
+    }
+}
