@@ -8,19 +8,18 @@ using Quillmatch.InGame;
 namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
-/// Makes the levels of one family from a seed, in order. Each level gets the next picture answer of a shuffled
-/// rotation, a grid shape that keeps the family's rules with a slot for that picture, and a fill that prefers
-/// better and less used answers, leaves out the answers of the last levels and those already used as often
-/// as a family allows, and takes each answer's clues in turn, skipping a clue that names another answer of
-/// the level.
+/// Makes the levels of one family from a seed, in order. Each level gets a grid shape that keeps the family's
+/// rules and a fill that prefers better and less used answers, and most of all the picture answers shown least
+/// so far, leaves out the answers of the last levels and those already used as often as a family allows, holds
+/// at least one picture answer, and takes each answer's clues in turn, skipping a clue that names another answer
+/// of the level.
 /// </summary>
 public sealed class FamilyGenerator
 {
-    private const int LongestSlot = 6;
-    private const int FillBudget = 4_000;
-    private const int TriesPerLevel = 4_000;
+    private const int FillBudget = 8_000;
+    private const int TriesPerLevel = 20_000;
+    private const double PictureBoost = 200;
 
-    private int DBG_pattern, DBG_nopattern, DBG_fill, DBG_clue;
     private readonly WordList words;
     private readonly FamilyRules rules;
     private readonly PatternMaker patterns;
@@ -32,17 +31,13 @@ public sealed class FamilyGenerator
         ArgumentNullException.ThrowIfNull(rules);
         this.words = words;
         this.rules = rules;
-        var longest = Math.Min(LongestSlot, Math.Max(rules.Width, rules.Height) - 1);
-        patterns = new PatternMaker(rules, longest);
-        filler = new SlotFiller(new Lexicon(words.Entries, longest));
+        patterns = new PatternMaker(rules);
+        filler = new SlotFiller(new Lexicon(words.Entries, Math.Max(rules.Width, rules.Height) - 1));
     }
 
     /// <exception cref="InvalidOperationException">A level could not be made within its tries.</exception>
     public GeneratedFamily Generate(string displayName, int count)
     {
-        var random = new Random(rules.Seed);
-        var longest = Math.Max(rules.Width, rules.Height) - 1;
-        var pictures = words.Pictures.Where(picture => picture.Length <= Math.Min(LongestSlot, longest)).OrderBy(_ => random.Next()).ToList();
         var uses = new Dictionary<string, int>(StringComparer.Ordinal);
         var recent = new Queue<string[]>();
         var maxUses = FamilyRules.MaxUses(count);
@@ -52,9 +47,8 @@ public sealed class FamilyGenerator
         {
             var clock = Stopwatch.StartNew();
             var banned = recent.SelectMany(answers => answers).Concat(uses.Where(use => use.Value >= maxUses).Select(use => use.Key)).ToHashSet(StringComparer.Ordinal);
-            var picture = NextPicture(pictures, banned);
             var name = string.Format(CultureInfo.InvariantCulture, "{0} {1:D3}", displayName, number);
-            var (level, answers) = MakeLevel(random, name, picture, banned, uses)
+            var (level, answers) = MakeLevel(number, name, banned, uses)
                 ?? throw new InvalidOperationException($"{name}: no level found in {TriesPerLevel} tries");
             foreach (var answer in answers)
             {
@@ -74,55 +68,48 @@ public sealed class FamilyGenerator
         return new GeneratedFamily(levels, seconds);
     }
 
-    // The rotation's first picture that may be used now goes to the back; one that is resting keeps its place.
-    private static string? NextPicture(List<string> pictures, IReadOnlySet<string> banned)
+    // Tries run in parallel batches; each has its own random stream from the seed, the level and its number, and
+    // the lowest-numbered try that succeeds wins, so the family comes out the same on any number of cores.
+    private (WordLevel Level, string[] Answers)? MakeLevel(int number, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses)
     {
-        var picture = pictures.FirstOrDefault(picture => !banned.Contains(picture));
-        if (picture is not null)
+        // The free pictures shown least so far are strongly preferred, so the family shows each before it shows one again.
+        var fewestShows = words.Pictures.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
+        double Weight(WordEntry entry) =>
+            entry.Score / (1 + uses.GetValueOrDefault(entry.Answer))
+            * (words.IsPicture(entry.Answer) && uses.GetValueOrDefault(entry.Answer) == fewestShows ? PictureBoost : 1);
+
+        // Two-letter answers are few, so a level takes no more than half of those not resting.
+        var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
+        var batch = Environment.ProcessorCount;
+        for (var first = 0; first < TriesPerLevel; first += batch)
         {
-            pictures.Remove(picture);
-            pictures.Add(picture);
-        }
-
-        return picture;
-    }
-
-    private (WordLevel Level, string[] Answers)? MakeLevel(Random random, string name, string? picture, IReadOnlySet<string> banned, Dictionary<string, int> uses)
-    {
-        double Weight(WordEntry entry) => entry.Score / (1 + uses.GetValueOrDefault(entry.Answer));
-        for (var attempt = 0; attempt < TriesPerLevel; attempt++)
-        {
-            if (patterns.Make(random, picture?.Length ?? 0) is not { } shape)
+            var found = new (WordLevel Level, string[] Answers)?[batch];
+            Parallel.For(0, batch, i =>
             {
-                DBG_nopattern++;
-                continue;
-            }
-            DBG_pattern++;
-            if (DBG_pattern % 50 == 0) Console.Error.WriteLine($"DBG patterns {DBG_pattern} none {DBG_nopattern} fills {DBG_fill} clues {DBG_clue}\n" + string.Join("\n", Enumerable.Range(0, shape.Height).Select(y => new string(Enumerable.Range(0, shape.Width).Select(x => shape.IsClueCell(x, y) ? '#' : '-').ToArray()))));
-
-            var fixedAnswers = new Dictionary<int, string>();
-            if (picture is not null)
+                var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
+                found[i] = Try(random, name, banned, uses, Weight, freeTwoLetter / 2);
+            });
+            if (found.FirstOrDefault(level => level is not null) is { } level)
             {
-                var slots = Enumerable.Range(0, shape.Slots.Count).Where(slot => shape.Slots[slot].Length == picture.Length).ToList();
-                fixedAnswers[slots[random.Next(slots.Count)]] = picture;
+                return level;
             }
-
-            if (filler.Fill(shape, random, fixedAnswers, Weight, banned, FillBudget) is not { } answers)
-            {
-                continue;
-            }
-            DBG_fill++;
-            if (ChooseClues(answers, uses) is not { } clues)
-            {
-                continue;
-            }
-            DBG_clue++;
-
-            var rows = Rows(shape, answers);
-            return (LevelBuilder.Build(name, rows, shape, clues), answers);
         }
 
         return null;
+    }
+
+    private (WordLevel Level, string[] Answers)? Try(
+        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, int twoLetterSlots)
+    {
+        if (patterns.Make(random, twoLetterSlots) is not { } shape
+            || filler.Fill(shape, random, weight, banned, FillBudget) is not { } answers
+            || !answers.Any(words.IsPicture)
+            || ChooseClues(answers, uses) is not { } clues)
+        {
+            return null;
+        }
+
+        return (LevelBuilder.Build(name, Rows(shape, answers), shape, clues), answers);
     }
 
     // Each answer's clue in turn; one that names another answer of the level gives way to the next.

@@ -57,19 +57,6 @@ public sealed class LengthGroup
     /// <summary>Length of the bit sets in 64-bit words.</summary>
     public int Blocks { get; }
 
-    public int IndexOf(string answer)
-    {
-        for (var i = 0; i < Entries.Count; i++)
-        {
-            if (Entries[i].Answer == answer)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
     /// <summary>Keeps in <paramref name="set"/> only the answers with that letter at that position.</summary>
     public void Keep(ulong[] set, int position, char letter)
     {

@@ -6,25 +6,27 @@ namespace Quillmatch.ContentTool.Generation;
 /// <summary>
 /// Draws grid shapes that keep a family's rules: as many clue cells inside the grid as the letter share allows,
 /// each starting one answer (one may stay blank), few unchecked letters and never two side by side, few
-/// two-letter slots, no slot longer than the longest answer wanted, and a slot of a required length. It moves
-/// one clue cell at a time to a random letter cell and keeps the move unless it breaks more than before.
+/// two-letter slots and no slot longer than the family's longest. It moves
+/// one clue cell at a time to a random letter cell and keeps the move unless it breaks more than before; once
+/// nothing is broken, it goes on moving while the shape keeps every rule and its long slots get no longer,
+/// since long answers crossed at every letter are what makes a grid hard to fill.
 /// </summary>
 public sealed class PatternMaker
 {
-    private const int MovesPerShape = 4_000;
+    private const int MovesPerShape = 12_000;
+    private const int PolishMoves = 6_000;
+    private const int EasyLength = 4;
     private const double WorseMoveChance = 0.02;
 
     private readonly FamilyRules rules;
-    private readonly int longestSlot;
 
-    public PatternMaker(FamilyRules rules, int longestSlot)
-    {
-        this.rules = rules;
-        this.longestSlot = longestSlot;
-    }
+    public PatternMaker(FamilyRules rules) => this.rules = rules;
 
-    /// <summary>A shape that keeps every rule and has a slot of <paramref name="requiredLength"/>, or null after the move budget.</summary>
-    public GridShape? Make(Random random, int requiredLength)
+    /// <summary>
+    /// A shape that keeps every rule with at most <paramref name="twoLetterSlots"/> two-letter slots (fewer than the
+    /// family allows when few such answers are free), or null after the move budget.
+    /// </summary>
+    public GridShape? Make(Random random, int twoLetterSlots)
     {
         ArgumentNullException.ThrowIfNull(random);
         var (width, height) = (rules.Width, rules.Height);
@@ -55,9 +57,12 @@ public sealed class PatternMaker
         }
 
         var shape = new GridShape(cells);
-        var faults = Faults(shape, requiredLength);
-        for (var move = 0; move < MovesPerShape && faults > 0; move++)
+        var faults = Faults(shape, twoLetterSlots);
+        var hardness = faults == 0 ? Hardness(shape) : int.MaxValue;
+        var polish = 0;
+        for (var move = 0; move < MovesPerShape && (faults > 0 || polish < PolishMoves); move++)
         {
+            polish = faults == 0 ? polish + 1 : 0;
             var from = random.Next(clueCells.Count);
             var to = inner[random.Next(inner.Count)];
             if (cells[to.X, to.Y])
@@ -68,10 +73,14 @@ public sealed class PatternMaker
             var old = clueCells[from];
             (cells[old.X, old.Y], cells[to.X, to.Y]) = (false, true);
             var moved = new GridShape(cells);
-            var movedFaults = Faults(moved, requiredLength);
-            if (movedFaults <= faults || random.NextDouble() < WorseMoveChance)
+            var movedFaults = Faults(moved, twoLetterSlots);
+            var movedHardness = movedFaults == 0 ? Hardness(moved) : int.MaxValue;
+            var keep = faults == 0
+                ? movedHardness <= hardness
+                : movedFaults <= faults || random.NextDouble() < WorseMoveChance;
+            if (keep)
             {
-                (clueCells[from], shape, faults) = (to, moved, movedFaults);
+                (clueCells[from], shape, faults, hardness) = (to, moved, movedFaults, movedHardness);
             }
             else
             {
@@ -82,16 +91,19 @@ public sealed class PatternMaker
         return faults == 0 ? shape : null;
     }
 
+    // How much longer than easy its slots are, squared, so one long slot weighs more than two a little long.
+    private static int Hardness(GridShape shape) => shape.Slots.Sum(slot => Math.Max(0, slot.Length - EasyLength) * Math.Max(0, slot.Length - EasyLength));
+
     // How badly a shape breaks the rules; zero when it keeps them all.
-    private int Faults(GridShape shape, int requiredLength)
+    private int Faults(GridShape shape, int twoLetterSlots)
     {
         var faults = (10 * shape.DoubleClueCells.Count)
             + (10 * shape.LoneLetters.Count)
             + (10 * shape.UncheckedPairs.Count)
             + (6 * Math.Max(0, shape.InteriorBlanks.Count - FamilyRules.MaxInteriorBlanks))
             + (4 * Math.Max(0, shape.Unchecked.Count - rules.MaxUnchecked(shape.Letters)))
-            + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - rules.MaxTwoLetterAnswers))
-            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - longestSlot)));
-        return faults + (requiredLength <= 0 || shape.Slots.Any(slot => slot.Length == requiredLength) ? 0 : 5);
+            + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - Math.Min(twoLetterSlots, rules.MaxTwoLetterAnswers)))
+            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - rules.LongestSlot)));
+        return faults;
     }
 }

@@ -13,34 +13,19 @@ namespace Quillmatch.ContentTool.Generation;
 /// </summary>
 public sealed class SlotFiller
 {
-    public static int TriesPerSlot = 8;
+    private const int TriesPerSlot = 12;
 
     private readonly Lexicon lexicon;
-    public static int DBG_runs; public static double DBG_depth;
 
     public SlotFiller(Lexicon lexicon) => this.lexicon = lexicon;
 
-    /// <param name="fixedAnswers">Answers given beforehand, by slot index.</param>
     /// <param name="weight">How much an answer is preferred; above zero.</param>
     /// <returns>The answer of every slot, by slot index, or null when no fill was found within the budget.</returns>
-    public string[]? Fill(
-        GridShape shape, Random random, IReadOnlyDictionary<int, string> fixedAnswers, Func<WordEntry, double> weight,
-        IReadOnlySet<string> banned, int budget)
+    public string[]? Fill(GridShape shape, Random random, Func<WordEntry, double> weight, IReadOnlySet<string> banned, int budget)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        ArgumentNullException.ThrowIfNull(fixedAnswers);
         var search = new Search(lexicon, shape, random, weight, banned, budget);
-        foreach (var (slot, answer) in fixedAnswers)
-        {
-            if (!search.Place(slot, answer))
-            {
-                return null;
-            }
-        }
-
-        var ok = search.Solve();
-        DBG_runs++; DBG_depth += search.DBG_best; if (DBG_runs % 200 == 0) Console.Error.WriteLine($"DBG fill avg depth {DBG_depth / DBG_runs:F1} of {shape.Slots.Count}");
-        return ok ? search.Answers() : null;
+        return search.Solve() ? search.Answers() : null;
     }
 
     private sealed class Search
@@ -87,23 +72,8 @@ public sealed class SlotFiller
 
         public string[] Answers() => [.. chosen.Select((word, slot) => groups[slot].Entries[word].Answer)];
 
-        /// <summary>Puts a given answer in a slot; false when it does not fit the letters there or is not available.</summary>
-        public bool Place(int slot, string answer)
-        {
-            var word = groups[slot].IndexOf(answer);
-            if (word < 0 || !Fits(slot, word))
-            {
-                return false;
-            }
-
-            Assign(slot, word);
-            return true;
-        }
-
-        public int DBG_best;
         public bool Solve()
         {
-            DBG_best = Math.Max(DBG_best, chosen.Count(c => c >= 0));
             var slot = -1;
             ulong[]? best = null;
             var fewest = int.MaxValue;
@@ -169,12 +139,6 @@ public sealed class SlotFiller
             }
 
             return set;
-        }
-
-        private bool Fits(int slot, int word)
-        {
-            var set = Candidates(slot);
-            return (set[word >> 6] & (1UL << (word & 63))) != 0;
         }
 
         // The answers worth trying, best first: each must leave every crossing slot some answer, and its key adds

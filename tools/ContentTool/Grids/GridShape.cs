@@ -57,8 +57,13 @@ public sealed class GridShape
         LoneLetters = lone;
         DoubleClueCells = doubles;
         InteriorBlanks = blanks;
-        var uncheckedSet = oneWay.ToHashSet();
-        UncheckedPairs = [.. oneWay.Where(cell => uncheckedSet.Contains(new Vector2Int(cell.x + 1, cell.y)) || uncheckedSet.Contains(new Vector2Int(cell.x, cell.y + 1)))];
+        var isUnchecked = new bool[Width + 1, Height + 1];
+        foreach (var cell in oneWay)
+        {
+            isUnchecked[cell.x, cell.y] = true;
+        }
+
+        UncheckedPairs = [.. oneWay.Where(cell => isUnchecked[cell.x + 1, cell.y] || isUnchecked[cell.x, cell.y + 1])];
     }
 
     /// <summary>The shape of a grid given as rows of letters, "." marking clue cells.</summary>

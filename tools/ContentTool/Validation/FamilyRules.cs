@@ -2,9 +2,10 @@ namespace Quillmatch.ContentTool.Validation;
 
 /// <summary>
 /// What a family of levels must keep: its grid size, the seed that made it, and the limits a puzzle editor sets
-/// (letter share, unchecked letters, two-letter answers, blank clue cells, repeats across the family).
+/// (letter share, unchecked letters, two-letter answers, blank clue cells, repeats across the family). The
+/// longest slot is a generation setting: answers crossed at every letter fill more easily when they are short.
 /// </summary>
-public sealed record FamilyRules(string Family, int Width, int Height, int Seed, int MaxTwoLetterAnswers)
+public sealed record FamilyRules(string Family, int Width, int Height, int Seed, int MaxTwoLetterAnswers, int LongestSlot)
 {
     public const double MinLetterShare = 0.65;
     public const double MaxUncheckedShare = 0.10;
@@ -20,9 +21,9 @@ public sealed record FamilyRules(string Family, int Width, int Height, int Seed,
 
     public static readonly IReadOnlyList<FamilyRules> Shipped =
     [
-        new("small", 7, 8, 101, 2),
-        new("medium", 9, 10, 202, 4),
-        new("large", 11, 12, 303, 6),
+        new("small", 7, 8, 101, 2, 7),
+        new("medium", 9, 10, 202, 4, 8),
+        new("large", 11, 12, 303, 6, 6),
     ];
 
     /// <summary>The rules of a shipped family, or the large family's limits for any other.</summary>

@@ -1,9 +1,10 @@
 namespace Quillmatch.ContentTool.Words;
 
 /// <summary>
-/// What a clue's words give away. A clue names an answer when one of its words is the answer or the answer
-/// with a short ending ("Seas" names SEA); it refers to its own answer, more strictly, when a word of three
-/// letters or more lies inside the answer ("Pup" in PUPPY), holds the answer, or shares its first four letters.
+/// What a clue's words give away. A clue names an answer of three letters or more when one of its words is the
+/// answer or the answer with a short ending ("Seas" names SEA; the "of" of a clue does not name the answer OF);
+/// it refers to its own answer, more strictly, when a word is the answer, or a word of three letters or more lies
+/// inside the answer ("Pup" in PUPPY), holds it, or shares its first four letters.
 /// </summary>
 public static class ClueWords
 {
@@ -33,11 +34,10 @@ public static class ClueWords
 
     public static bool Names(string clue, string answer) => Of(clue).Any(word => WordNames(word, answer));
 
-    /// <summary>Whether one clue word is the answer, or the answer of three letters or more with an ending of up to three.</summary>
+    /// <summary>Whether one clue word is an answer of three letters or more, or that answer with an ending of up to three.</summary>
     public static bool WordNames(string word, string answer) =>
-        word == answer
-        || (answer.Length >= StemLength && word.Length > answer.Length && word.Length - answer.Length <= LongestEnding
-            && word.StartsWith(answer, StringComparison.Ordinal));
+        answer.Length >= StemLength && word.Length >= answer.Length && word.Length - answer.Length <= LongestEnding
+        && word.StartsWith(answer, StringComparison.Ordinal);
 
     /// <summary>The first clue word that gives the answer away, or null.</summary>
     public static string? SelfReference(string clue, string answer) =>
