@@ -82,6 +82,8 @@ public sealed class ThemePalette
     public Color track;
     /// <summary>Clue cells of the board, their text, their arrows and the player's hint ring.</summary>
     public Color clueCell;
+    /// <summary>A cell that is neither a letter nor a clue: a plain block, so it never reads as a clue gone missing.</summary>
+    public Color blankCell;
     public Color clueInk;
     public Color arrow;
     public Color arrowEdge;

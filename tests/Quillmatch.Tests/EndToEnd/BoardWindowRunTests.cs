@@ -65,7 +65,7 @@ public sealed class BoardWindowRunTests : IDisposable
         Assert.True(png.DistinctColours() > 50, "The screenshot looks blank.");
         // Window pixels from the top-left: the open cell right of the first row's picture clue, and the blank corner clue cell.
         Assert.True(png.IsNear(224, 380, palette.cellOpen), $"Expected an open cell, but {png.Describe(224, 380)}.");
-        Assert.True(png.IsNear(132, 333, palette.clueCell), $"Expected a clue cell, but {png.Describe(132, 333)}.");
+        Assert.True(png.IsNear(132, 333, palette.blankCell), $"Expected the blank corner cell, but {png.Describe(132, 333)}.");
     }
 
     [Fact]

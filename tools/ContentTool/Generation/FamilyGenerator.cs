@@ -9,16 +9,14 @@ namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
 /// Makes the levels of one family from a seed, in order. Each level gets a grid shape that keeps the family's
-/// rules and a fill that prefers better and less used answers, and most of all the picture answers shown least
-/// so far, leaves out the answers of the last levels and those already used as often as a family allows, holds
-/// at least one picture answer, and takes each answer's clues in turn, skipping a clue that names another answer
-/// of the level.
+/// rules and a fill that prefers better and less used answers, leaves out the answers of the last levels and those
+/// already used as often as a family allows, holds one of the picture answers shown least so far, and takes each
+/// answer's clues in turn, skipping a clue that names another answer of the level.
 /// </summary>
 public sealed class FamilyGenerator
 {
     private const int FillBudget = 8_000;
     private const int TriesPerLevel = 20_000;
-    private const double PictureBoost = 200;
 
     private readonly WordList words;
     private readonly FamilyRules rules;
@@ -35,8 +33,9 @@ public sealed class FamilyGenerator
         filler = new SlotFiller(new Lexicon(words.Entries, Math.Max(rules.Width, rules.Height) - 1));
     }
 
+    /// <param name="made">Told each level's number and the seconds it took, as soon as it is made.</param>
     /// <exception cref="InvalidOperationException">A level could not be made within its tries.</exception>
-    public GeneratedFamily Generate(string displayName, int count)
+    public GeneratedFamily Generate(string displayName, int count, Action<int, double>? made = null)
     {
         var uses = new Dictionary<string, int>(StringComparer.Ordinal);
         var recent = new Queue<string[]>();
@@ -63,6 +62,7 @@ public sealed class FamilyGenerator
 
             levels.Add(level);
             seconds.Add(clock.Elapsed.TotalSeconds);
+            made?.Invoke(number, seconds[^1]);
         }
 
         return new GeneratedFamily(levels, seconds);
@@ -72,11 +72,11 @@ public sealed class FamilyGenerator
     // the lowest-numbered try that succeeds wins, so the family comes out the same on any number of cores.
     private (WordLevel Level, string[] Answers)? MakeLevel(int number, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses)
     {
-        // The free pictures shown least so far are strongly preferred, so the family shows each before it shows one again.
+        // The free pictures shown least so far are due: a level shows one of them, so the family shows every picture
+        // before it shows one again.
         var fewestShows = words.Pictures.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
-        double Weight(WordEntry entry) =>
-            entry.Score / (1 + uses.GetValueOrDefault(entry.Answer))
-            * (words.IsPicture(entry.Answer) && uses.GetValueOrDefault(entry.Answer) == fewestShows ? PictureBoost : 1);
+        bool Due(string answer) => words.IsPicture(answer) && uses.GetValueOrDefault(answer) == fewestShows;
+        double Weight(WordEntry entry) => entry.Score / (1 + uses.GetValueOrDefault(entry.Answer));
 
         // Two-letter answers are few, so a level takes no more than half of those not resting.
         var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
@@ -87,7 +87,7 @@ public sealed class FamilyGenerator
             Parallel.For(0, batch, i =>
             {
                 var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
-                found[i] = Try(random, name, banned, uses, Weight, freeTwoLetter / 2);
+                found[i] = Try(random, name, banned, uses, Weight, Due, freeTwoLetter / 2);
             });
             if (found.FirstOrDefault(level => level is not null) is { } level)
             {
@@ -99,11 +99,10 @@ public sealed class FamilyGenerator
     }
 
     private (WordLevel Level, string[] Answers)? Try(
-        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, int twoLetterSlots)
+        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, Func<string, bool> due, int twoLetterSlots)
     {
         if (patterns.Make(random, twoLetterSlots) is not { } shape
-            || filler.Fill(shape, random, weight, banned, FillBudget) is not { } answers
-            || !answers.Any(words.IsPicture)
+            || filler.Fill(shape, random, weight, due, banned, FillBudget) is not { } answers
             || ChooseClues(answers, uses) is not { } clues)
         {
             return null;

@@ -57,7 +57,8 @@ public static class GenerateCommand
 
         var family = rules.Family;
         var displayName = name ?? char.ToUpperInvariant(family[0]) + family[1..];
-        var generated = new FamilyGenerator(wordList.Words, rules).Generate(displayName, count);
+        var generated = new FamilyGenerator(wordList.Words, rules).Generate(
+            displayName, count, (number, seconds) => Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:F2} s", LevelFile.ResourcePath(family, number), seconds)));
 
         // Every level must pass the validator's rules before it replaces the family.
         var checker = new LevelChecker(wordList.Words, fit, answer => File.Exists(Path.Combine(assets, ContentValidator.CluesFolder, answer + ".png")));

@@ -7,25 +7,28 @@ namespace Quillmatch.ContentTool.Generation;
 /// <summary>
 /// Fills the slots of a grid shape with answers, as a crossword compiler does: always the slot with the fewest
 /// answers left that fit its crossing letters, trying a few of them in an order drawn by weight (better and
-/// less used answers first), backing up when a slot has none left. No answer is used twice in a grid; banned
+/// less used answers first), backing up when a slot has none left. The first answer placed is one the grid must
+/// hold, in whichever slot it leaves the crossing slots most answers. No answer is used twice in a grid; banned
 /// answers are never used. A fill gives up after a fixed number of placements, so the caller can try another
 /// shape instead of waiting on a hopeless one.
 /// </summary>
 public sealed class SlotFiller
 {
     private const int TriesPerSlot = 12;
+    private const int StartTries = 40;
 
     private readonly Lexicon lexicon;
 
     public SlotFiller(Lexicon lexicon) => this.lexicon = lexicon;
 
     /// <param name="weight">How much an answer is preferred; above zero.</param>
+    /// <param name="mustHold">The answers of which the grid must hold at least one.</param>
     /// <returns>The answer of every slot, by slot index, or null when no fill was found within the budget.</returns>
-    public string[]? Fill(GridShape shape, Random random, Func<WordEntry, double> weight, IReadOnlySet<string> banned, int budget)
+    public string[]? Fill(GridShape shape, Random random, Func<WordEntry, double> weight, Func<string, bool> mustHold, IReadOnlySet<string> banned, int budget)
     {
         ArgumentNullException.ThrowIfNull(shape);
         var search = new Search(lexicon, shape, random, weight, banned, budget);
-        return search.Solve() ? search.Answers() : null;
+        return search.SolveHolding(mustHold) ? search.Answers() : null;
     }
 
     private sealed class Search
@@ -71,6 +74,43 @@ public sealed class SlotFiller
         }
 
         public string[] Answers() => [.. chosen.Select((word, slot) => groups[slot].Entries[word].Answer)];
+
+        /// <summary>Places one of the required answers first, in the best slots for it, then fills the rest.</summary>
+        public bool SolveHolding(Func<string, bool> mustHold)
+        {
+            var starts = new List<(double Key, int Slot, int Word)>();
+            for (var slot = 0; slot < chosen.Length; slot++)
+            {
+                var set = Candidates(slot);
+                for (var word = 0; word < groups[slot].Entries.Count; word++)
+                {
+                    if ((set[word >> 6] & (1UL << (word & 63))) == 0 || !mustHold(groups[slot].Entries[word].Answer))
+                    {
+                        set[word >> 6] &= ~(1UL << (word & 63));
+                    }
+                }
+
+                starts.AddRange(Keyed(slot, set).Select(item => (item.Key, slot, item.Word)));
+            }
+
+            starts.Sort((a, b) => a.Key.CompareTo(b.Key));
+            foreach (var (_, slot, word) in starts.Take(StartTries))
+            {
+                var filled = Assign(slot, word);
+                if (Solve())
+                {
+                    return true;
+                }
+
+                Unassign(slot, word, filled);
+                if (placements > budget)
+                {
+                    return false;
+                }
+            }
+
+            return false;
+        }
 
         public bool Solve()
         {
@@ -145,6 +185,14 @@ public sealed class SlotFiller
         // the log of its weight, the logs of what it leaves the crossing slots and a random draw (Gumbel noise).
         private List<int> Ordered(int slot, ulong[] set)
         {
+            var keyed = Keyed(slot, set);
+            keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
+            return [.. keyed.Take(TriesPerSlot).Select(item => item.Word)];
+        }
+
+        // Each answer of the set with its key (smaller is better), or none for one that leaves a crossing slot empty.
+        private List<(double Key, int Word)> Keyed(int slot, ulong[] set)
+        {
             var place = shape.Slots[slot];
             var crossings = new List<(int Position, int Slot, int Index, ulong[] Set)>();
             for (var i = 0; i < place.Length; i++)
@@ -194,8 +242,7 @@ public sealed class SlotFiller
                 }
             }
 
-            keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
-            return [.. keyed.Take(TriesPerSlot).Select(item => item.Word)];
+            return keyed;
         }
 
         // Returns a bit mask of the positions this placement filled, so undoing it clears only those.

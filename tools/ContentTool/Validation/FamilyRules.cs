@@ -21,8 +21,8 @@ public sealed record FamilyRules(string Family, int Width, int Height, int Seed,
 
     public static readonly IReadOnlyList<FamilyRules> Shipped =
     [
-        new("small", 7, 8, 101, 2, 7),
-        new("medium", 9, 10, 202, 4, 8),
+        new("small", 9, 9, 101, 2, 8),
+        new("medium", 10, 11, 202, 4, 7),
         new("large", 11, 12, 303, 6, 6),
     ];
 
