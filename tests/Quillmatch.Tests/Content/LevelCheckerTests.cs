@@ -40,6 +40,7 @@ public class LevelCheckerTests
         { ContentFixtures.CatCow(across: "1. CAT : Purring cat\n3. ON : Not off"), ContentRule.ClueText },
         // The clue of COW names CAT, the other answer of its level.
         { ContentFixtures.CatCow(down: "1. COW : Cat's bigger cousin\n2. TOE : Part of a foot"), ContentRule.ClueNamesAnswer },
+        { ContentFixtures.CatCow(across: "1. CAT : Part of a foot\n3. ON : Not off"), ContentRule.RepeatedClue },
         // A, O, N, W and E are each in one answer only, and O sits above W.
         { ContentFixtures.CatCow(), ContentRule.UncheckedLetters },
         // 8 letter cells of 20.

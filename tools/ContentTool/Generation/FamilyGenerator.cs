@@ -74,8 +74,12 @@ public sealed class FamilyGenerator
     {
         // The free pictures shown least so far are due: a level shows one of them, so the family shows every picture
         // before it shows one again.
-        var fewestShows = words.Pictures.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
+        var placeable = words.Pictures.Where(picture => picture.Length < Math.Max(rules.Width, rules.Height)).ToList();
+        var fewestShows = placeable.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
         bool Due(string answer) => words.IsPicture(answer) && uses.GetValueOrDefault(answer) == fewestShows;
+
+        // Slots longer than the family's usual are allowed only when every due picture needs one.
+        var longestSlot = Math.Max(rules.LongestSlot, placeable.Where(picture => Due(picture) && !banned.Contains(picture)).Select(picture => picture.Length).DefaultIfEmpty().Min());
         double Weight(WordEntry entry) => entry.Score / (1 + uses.GetValueOrDefault(entry.Answer));
 
         // Two-letter answers are few, so a level takes no more than half of those not resting.
@@ -87,7 +91,7 @@ public sealed class FamilyGenerator
             Parallel.For(0, batch, i =>
             {
                 var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
-                found[i] = Try(random, name, banned, uses, Weight, Due, freeTwoLetter / 2);
+                found[i] = Try(random, name, banned, uses, Weight, Due, new ShapeLimits(freeTwoLetter / 2, longestSlot));
             });
             if (found.FirstOrDefault(level => level is not null) is { } level)
             {
@@ -99,9 +103,9 @@ public sealed class FamilyGenerator
     }
 
     private (WordLevel Level, string[] Answers)? Try(
-        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, Func<string, bool> due, int twoLetterSlots)
+        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, Func<string, bool> due, ShapeLimits limits)
     {
-        if (patterns.Make(random, twoLetterSlots) is not { } shape
+        if (patterns.Make(random, limits) is not { } shape
             || filler.Fill(shape, random, weight, due, banned, FillBudget) is not { } answers
             || ChooseClues(answers, uses) is not { } clues)
         {
@@ -111,7 +115,8 @@ public sealed class FamilyGenerator
         return (LevelBuilder.Build(name, Rows(shape, answers), shape, clues), answers);
     }
 
-    // Each answer's clue in turn; one that names another answer of the level gives way to the next.
+    // Each answer's clue in turn; one that names another answer of the level, or reads like a clue already
+    // chosen for it, gives way to the next.
     private List<string>? ChooseClues(string[] answers, Dictionary<string, int> uses)
     {
         var clues = new List<string>();
@@ -120,7 +125,8 @@ public sealed class FamilyGenerator
             words.TryGet(answer, out var entry);
             var use = uses.GetValueOrDefault(answer);
             var clue = Enumerable.Range(use, entry.Clues.Count).Select(entry.ClueFor)
-                .FirstOrDefault(clue => !answers.Any(other => other != answer && ClueWords.Names(clue, other)));
+                .FirstOrDefault(clue => !answers.Any(other => other != answer && ClueWords.Names(clue, other))
+                    && !clues.Contains(clue, StringComparer.OrdinalIgnoreCase));
             if (clue is null)
             {
                 return null;

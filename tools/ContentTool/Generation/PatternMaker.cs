@@ -6,7 +6,7 @@ namespace Quillmatch.ContentTool.Generation;
 /// <summary>
 /// Draws grid shapes that keep a family's rules: as many clue cells inside the grid as the letter share allows,
 /// each starting one answer (one may stay blank), few unchecked letters and never two side by side, few
-/// two-letter slots and no slot longer than the family's longest. It moves
+/// two-letter slots and no slot longer than the level allows. It moves
 /// one clue cell at a time to a random letter cell and keeps the move unless it breaks more than before; once
 /// nothing is broken, it goes on moving while the shape keeps every rule and its long slots get no longer,
 /// since long answers crossed at every letter are what makes a grid hard to fill.
@@ -22,11 +22,8 @@ public sealed class PatternMaker
 
     public PatternMaker(FamilyRules rules) => this.rules = rules;
 
-    /// <summary>
-    /// A shape that keeps every rule with at most <paramref name="twoLetterSlots"/> two-letter slots (fewer than the
-    /// family allows when few such answers are free), or null after the move budget.
-    /// </summary>
-    public GridShape? Make(Random random, int twoLetterSlots)
+    /// <summary>A shape that keeps every rule and the level's limits, or null after the move budget.</summary>
+    public GridShape? Make(Random random, ShapeLimits limits)
     {
         ArgumentNullException.ThrowIfNull(random);
         var (width, height) = (rules.Width, rules.Height);
@@ -57,7 +54,7 @@ public sealed class PatternMaker
         }
 
         var shape = new GridShape(cells);
-        var faults = Faults(shape, twoLetterSlots);
+        var faults = Faults(shape, limits);
         var hardness = faults == 0 ? Hardness(shape) : int.MaxValue;
         var polish = 0;
         for (var move = 0; move < MovesPerShape && (faults > 0 || polish < PolishMoves); move++)
@@ -73,7 +70,7 @@ public sealed class PatternMaker
             var old = clueCells[from];
             (cells[old.X, old.Y], cells[to.X, to.Y]) = (false, true);
             var moved = new GridShape(cells);
-            var movedFaults = Faults(moved, twoLetterSlots);
+            var movedFaults = Faults(moved, limits);
             var movedHardness = movedFaults == 0 ? Hardness(moved) : int.MaxValue;
             var keep = faults == 0
                 ? movedHardness <= hardness
@@ -95,15 +92,21 @@ public sealed class PatternMaker
     private static int Hardness(GridShape shape) => shape.Slots.Sum(slot => Math.Max(0, slot.Length - EasyLength) * Math.Max(0, slot.Length - EasyLength));
 
     // How badly a shape breaks the rules; zero when it keeps them all.
-    private int Faults(GridShape shape, int twoLetterSlots)
+    private int Faults(GridShape shape, ShapeLimits limits)
     {
         var faults = (10 * shape.DoubleClueCells.Count)
             + (10 * shape.LoneLetters.Count)
             + (10 * shape.UncheckedPairs.Count)
             + (6 * Math.Max(0, shape.InteriorBlanks.Count - FamilyRules.MaxInteriorBlanks))
             + (4 * Math.Max(0, shape.Unchecked.Count - rules.MaxUnchecked(shape.Letters)))
-            + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - Math.Min(twoLetterSlots, rules.MaxTwoLetterAnswers)))
-            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - rules.LongestSlot)));
+            + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - Math.Min(limits.TwoLetterSlots, rules.MaxTwoLetterAnswers)))
+            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - limits.LongestSlot)));
         return faults;
     }
 }
+
+/// <summary>
+/// What one level's shape may hold beyond the family's rules: fewer two-letter slots when few such answers are free,
+/// and slots up to a given length.
+/// </summary>
+public sealed record ShapeLimits(int TwoLetterSlots, int LongestSlot);

@@ -41,7 +41,7 @@ public sealed class SlotFiller
         private readonly char[,] letters;
         private readonly int[] chosen;
         private readonly int budget;
-        private int placements;
+        private int placed;
 
         public Search(Lexicon lexicon, GridShape shape, Random random, Func<WordEntry, double> weight, IReadOnlySet<string> banned, int budget)
         {
@@ -94,22 +94,7 @@ public sealed class SlotFiller
             }
 
             starts.Sort((a, b) => a.Key.CompareTo(b.Key));
-            foreach (var (_, slot, word) in starts.Take(StartTries))
-            {
-                var filled = Assign(slot, word);
-                if (Solve())
-                {
-                    return true;
-                }
-
-                Unassign(slot, word, filled);
-                if (placements > budget)
-                {
-                    return false;
-                }
-            }
-
-            return false;
+            return TryInTurn(starts.Take(StartTries).Select(start => (start.Slot, start.Word)));
         }
 
         public bool Solve()
@@ -142,9 +127,15 @@ public sealed class SlotFiller
                 return true;
             }
 
-            foreach (var word in Ordered(slot, best!))
+            return TryInTurn(Ordered(slot, best!).Select(word => (slot, word)));
+        }
+
+        // Places each answer in its slot and fills the rest, until one fill succeeds or the budget runs out.
+        private bool TryInTurn(IEnumerable<(int Slot, int Word)> placements)
+        {
+            foreach (var (slot, word) in placements)
             {
-                if (++placements > budget)
+                if (++placed > budget)
                 {
                     return false;
                 }
@@ -156,7 +147,7 @@ public sealed class SlotFiller
                 }
 
                 Unassign(slot, word, filled);
-                if (placements > budget)
+                if (placed > budget)
                 {
                     return false;
                 }

@@ -19,6 +19,7 @@ public enum ContentRule
     ClueText,
     ClueFit,
     ClueNamesAnswer,
+    RepeatedClue,
     PicturePng,
     LetterShare,
     UncheckedLetters,

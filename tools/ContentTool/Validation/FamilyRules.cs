@@ -3,7 +3,8 @@ namespace Quillmatch.ContentTool.Validation;
 /// <summary>
 /// What a family of levels must keep: its grid size, the seed that made it, and the limits a puzzle editor sets
 /// (letter share, unchecked letters, two-letter answers, blank clue cells, repeats across the family). The
-/// longest slot is a generation setting: answers crossed at every letter fill more easily when they are short.
+/// longest slot is a generation setting: answers crossed at every letter fill more easily when they are short;
+/// a level whose due pictures are all longer gets one slot of their length.
 /// </summary>
 public sealed record FamilyRules(string Family, int Width, int Height, int Seed, int MaxTwoLetterAnswers, int LongestSlot)
 {

@@ -9,8 +9,8 @@ namespace Quillmatch.ContentTool.Validation;
 /// <summary>
 /// Checks one level file: it reads and parses; its clues are numbered, placed and spelled as the grid says; the
 /// grid is a proper arrow-word (clue row and column, every run of two or more letters clued once, every letter
-/// in an answer, no answer twice); answers and clues come from the word list, each clue fits its cell and names
-/// no other answer of the level; each picture answer has its picture. Then what an editor asks of a puzzle, by
+/// in an answer, no answer twice); answers and clues come from the word list, each clue fits its cell, names
+/// no other answer of the level and reads unlike the level's other clues; each picture answer has its picture. Then what an editor asks of a puzzle, by
 /// its family's rules: enough letter cells, few unchecked letters and never two side by side, few two-letter
 /// answers, at most one blank clue cell inside the grid and at least one picture clue.
 /// </summary>
@@ -125,6 +125,11 @@ public sealed class LevelChecker
             }
 
             CheckWord(clue, name, report);
+            if (level.clues.TakeWhile(other => other != clue).FirstOrDefault(other => string.Equals(other.clue, clue.clue, StringComparison.OrdinalIgnoreCase)) is { } twin)
+            {
+                report(ContentRule.RepeatedClue, $"{name} {clue.answer}: clue \"{clue.clue}\" is also the clue of {twin.answer}, clue {twin.number} {twin.direction}");
+            }
+
             foreach (var other in level.clues.Where(other => other.answer != clue.answer && ClueWords.Names(clue.clue, other.answer)))
             {
                 report(ContentRule.ClueNamesAnswer, $"{name} {clue.answer}: clue \"{clue.clue}\" names {other.answer}, clue {other.number} {other.direction} of the level");
