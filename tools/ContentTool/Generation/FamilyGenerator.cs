@@ -15,7 +15,7 @@ namespace Quillmatch.ContentTool.Generation;
 /// </summary>
 public sealed class FamilyGenerator
 {
-    private const int FillBudget = 8_000;
+    private const int FillBudget = 3_000;
     private const int TriesPerLevel = 20_000;
 
     private readonly WordList words;

@@ -14,8 +14,8 @@ namespace Quillmatch.ContentTool.Generation;
 /// </summary>
 public sealed class SlotFiller
 {
-    private const int TriesPerSlot = 12;
-    private const int StartTries = 40;
+    private const int TriesPerSlot = 6;
+    private const int StartTries = 6;
 
     private readonly Lexicon lexicon;
 
