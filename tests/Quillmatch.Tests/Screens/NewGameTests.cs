@@ -1,6 +1,7 @@
 using Quillmatch.Data;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -20,6 +21,14 @@ public sealed class NewGameTests : IDisposable
 
     private UIToggleGroup Difficulties => game.Find(Content + "/Difficulties").GetComponent<UIToggleGroup>()!;
 
+    /// <summary>"columns × rows" of the grid of a family's first shipped level, counted from the file's grid lines.</summary>
+    private static string Board(string family)
+    {
+        var lines = File.ReadAllLines(Path.Combine(ContentFolder.Find(), "Levels", family + "_001.level"));
+        var grid = lines.SkipWhile(line => line != "grid:").Skip(1).TakeWhile(line => line != "across:").ToList();
+        return $"{grid[0].Length} × {grid.Count}";
+    }
+
     private void OpenNewGame(bool practisedBefore = false)
     {
         SavedRecords.Write(game.Folder.Path, new UserData { name = "Ada" });
@@ -34,9 +43,9 @@ public sealed class NewGameTests : IDisposable
         OpenNewGame();
 
         Assert.Equal(["Easy", "Medium", "Hard"], game.Find(Content + "/Difficulties").Children.Select(card => card.Name));
-        Assert.Equal("Small board, 7 × 8", game.Find(Content + "/Difficulties/Easy/Board").GetComponent<Label>()!.Text);
-        Assert.Equal("Medium board, 9 × 10", game.Find(Content + "/Difficulties/Medium/Board").GetComponent<Label>()!.Text);
-        Assert.Equal("Large board, 11 × 12", game.Find(Content + "/Difficulties/Hard/Board").GetComponent<Label>()!.Text);
+        Assert.Equal($"Small board, {Board("small")}", game.Find(Content + "/Difficulties/Easy/Board").GetComponent<Label>()!.Text);
+        Assert.Equal($"Medium board, {Board("medium")}", game.Find(Content + "/Difficulties/Medium/Board").GetComponent<Label>()!.Text);
+        Assert.Equal($"Large board, {Board("large")}", game.Find(Content + "/Difficulties/Hard/Board").GetComponent<Label>()!.Text);
         Assert.Equal("Easy", Difficulties.GetCurrentValue());
         Assert.True(game.Find(Content + "/Difficulties/Easy/On").ActiveSelf);
         Assert.Empty(game.Problems);
