@@ -15,6 +15,7 @@ internal static class ShapeDrawer
         var segments = Segments(rect);
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var radius = new Vector2(rect.Width / 2, rect.Height / 2);
+        StartOwnBatch();
         // After Begin: a change of drawing mode resets the batch's texture to the default one.
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
@@ -37,6 +38,7 @@ internal static class ShapeDrawer
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var outer = new Vector2(rect.Width / 2, rect.Height / 2);
         var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(width));
+        StartOwnBatch();
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -71,6 +73,12 @@ internal static class ShapeDrawer
             _ => (new(left, bottom), new(right, bottom), new(middle.X, top)),
         };
     }
+
+    /// <summary>
+    /// Raw triangles go in a batch of their own: appended to a batch of raylib's own shapes they could leave its
+    /// vertices misaligned, which garbled the shape and every quad drawn after it in the frame (text, pictures).
+    /// </summary>
+    private static void StartOwnBatch() => Rlgl.DrawRenderBatchActive();
 
     private static Vector2 PointOn(Vector2 centre, Vector2 radius, int step, int segments)
     {
