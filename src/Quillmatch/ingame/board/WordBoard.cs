@@ -98,7 +98,24 @@ public class WordBoard : Component, IPointerClickHandler
         }
         SetAllCluesAsLastSibling();
         zoom = false;
-        StartRoutine(ZoomOut());
+        if (Owner.ActiveInHierarchy)
+        {
+            StartRoutine(ZoomOut());
+        }
+        else
+        {
+            // A hidden board runs no routine; it must not keep the previous match's zoom for its next showing.
+            SetZoomedOut();
+        }
+    }
+
+    /// <summary>Zoomed out and centred at once, with no animation.</summary>
+    private void SetZoomedOut()
+    {
+        tweenSequence?.Kill();
+        dragDrop.Enabled = false;
+        rectangle.LocalPosition = Vector3.Zero;
+        rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
     }
 
     /// <summary>Open letter cells in reading order.</summary>
