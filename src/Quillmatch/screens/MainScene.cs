@@ -3,6 +3,8 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -26,7 +28,8 @@ public static class MainScene
         views.Rect.Stretch();
         var lobby = LobbyTemplate.Build(views, parts);
         var editProfile = EditProfileTemplate.Build(views, parts);
-        var battle = BattleView(views, theme);
+        var resources = ResourcesOf(scene);
+        var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
         var settings = SettingsTemplate.Build(views, parts);
         var loading = LoadingCoverTemplate.Build(views, parts);
@@ -38,17 +41,20 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = scene.Engine.Resources is { } resources ? AudioConfig.LoadAll(resources, scene.Engine.Log) : [];
+        audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme) = (ui, data, resource, audio, theme);
 
         scene.Add(root);
         scene.Add(views);
     }
 
-    /// <summary>The match screen as the "Battle" view; its Back button is the view's back control.</summary>
-    private static UIView BattleView(SceneObject views, Theme theme)
+    /// <summary>The match screen as the "Battle" view, with every panel of a match; its Back button is the view's back control.</summary>
+    private static UIView BattleView(SceneObject views, BattleParts kit, Log log)
     {
-        var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
+        var theme = kit.Theme;
+        var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
+        BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
+        battle.options = kit.Content.LoadOptions(kit.Resources!, log);
         battle.Owner.AddComponent<OpacityGroup>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
@@ -58,4 +64,7 @@ public static class MainScene
         ViewTemplate.AddBackground(view, theme);
         return view;
     }
+
+    private static ResourceStore ResourcesOf(Scene scene) =>
+        scene.Engine.Resources ?? throw new InvalidOperationException("The main scene needs the content folder, and the engine has none.");
 }

@@ -44,7 +44,7 @@ public static class GalleryScene
             TimerPage.Build(pageArea, parts),
             AvatarPage.Build(pageArea, parts, scene.Engine.Resources),
             TextPage.Build(pageArea, parts, scene.Engine.Resources, scene.Engine.Sprites),
-            BoardPage.Build(pageArea, parts),
+            BoardPage.Build(pageArea, parts, scene.Engine.Resources),
         ];
 
         var footer = new SceneObject("Footer", root);
