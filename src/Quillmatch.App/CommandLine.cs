@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quillmatch.Autoplay;
 using Quillmatch.Platform.Desktop;
 
 namespace Quillmatch;
@@ -26,12 +27,30 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test." };
+        var start = new Option<string?>("--start") { Description = "Start a match at launch: a difficulty (Easy, Medium, Hard) against a bot, or practice-Easy (and so on) against the trainer.", HelpName = "DIFFICULTY" };
+        var level = new Option<string?>("--level") { Description = "Play every match on this level file instead of the difficulty's levels.", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The user's side plays itself through the pointer: tiles dragged, buttons pressed." };
+        var matches = new Option<int?>("--matches") { Description = "Play this many whole matches (with --autoplay, which it implies), print one JSON line per match and a summary, then quit.", HelpName = "N" };
 
         timeScale.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<float>() is var value && !(value > 0 && float.IsFinite(value)))
             {
                 result.AddError($"--time-scale must be a number above 0, not {value.ToString(CultureInfo.InvariantCulture)}.");
+            }
+        });
+        start.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && MatchRequest.Parse(value) is null)
+            {
+                result.AddError($"--start must name a difficulty, such as Easy or practice-Easy, not '{value}'.");
+            }
+        });
+        matches.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError("--matches must be at least 1.");
             }
         });
         quitAfterFrames.Validators.Add(result =>
@@ -44,7 +63,7 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery,
+            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, start, level, autoplay, matches,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -58,6 +77,10 @@ public static class CommandLine
             ScriptPath = parsed.GetValue(script),
             Gallery = parsed.GetValue(gallery),
             WindowSize = parsed.GetValue(windowSize),
+            Start = parsed.GetValue(start),
+            LevelPath = parsed.GetValue(level),
+            Autoplay = parsed.GetValue(autoplay),
+            Matches = parsed.GetValue(matches),
         }));
         return root;
     }

@@ -1,9 +1,12 @@
+using Quillmatch.Autoplay;
 using Quillmatch.Gallery;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
 using UI;
@@ -31,7 +34,8 @@ public static class Launcher
             return 1;
         }
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        // With --matches, standard output carries the matches' JSON lines alone.
+        log.AddSink(new ConsoleLogSink(information: options.Matches is null));
         using var logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         log.AddSink(logFile);
         try
@@ -58,8 +62,19 @@ public static class Launcher
         engine.Preferences = new PreferencesStore(engine.Saves);
         var theme = Theme.Load(engine.Resources);
         engine.Canvas.Background = theme.palette.background;
+        if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
+        {
+            return 1;
+        }
 
         var stopRequested = false;
+        MatchRecorder? recorder = null;
+        void BuildMainScene(Scene scene)
+        {
+            MainScene.Build(scene, theme);
+            recorder = AutoplaySetup.AddTo(scene, autoplay);
+        }
+
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
         var runOptions = new RunOptions
         {
@@ -67,14 +82,14 @@ public static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             Script = script,
             Stats = options.Stats ? new FrameStats() : null,
-            StopRequested = () => stopRequested,
+            StopRequested = () => stopRequested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}");
 
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, options.Gallery);
+            OpenFirstScene(engine, theme, BuildMainScene, options.Gallery);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -93,21 +108,62 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, options.Gallery);
+                OpenFirstScene(engine, theme, BuildMainScene, options.Gallery);
                 result = RunLoop.Run(engine, window, runOptions);
             }
         }
+        recorder?.WriteSummary();
         runOptions.Stats?.WriteTo(Console.Out);
         log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
         return result.ExitCode;
     }
 
     /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, bool gallery)
+    private static void OpenFirstScene(Engine engine, Theme theme, Action<Scene> buildMainScene, bool gallery)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme));
+        engine.Scenes.Register(MainScene.Name, buildMainScene);
         engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+    }
+
+    /// <summary>The match to start, the level to play on and the autoplay; false, with the reason logged, when one is wrong.</summary>
+    private static bool TryReadAutoplay(LaunchOptions options, ResourceStore resources, Log log, out AutoplaySettings settings)
+    {
+        settings = new AutoplaySettings();
+        WordLevel? level = null;
+        if (options.LevelPath is { } levelPath)
+        {
+            try
+            {
+                level = LevelFile.Read(File.ReadAllText(levelPath));
+                level.Parse();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException or ArgumentException)
+            {
+                log.Error($"The level '{levelPath}' cannot be played: {error.Message}");
+                return false;
+            }
+        }
+        var request = options.Start is { } start ? MatchRequest.Parse(start) : null;
+        if (request is not null)
+        {
+            var difficulties = BattleContent.Load(resources).LoadOptions(resources, log).ConvertAll(option => option.difficulty);
+            if (!difficulties.Contains(request.Difficulty))
+            {
+                log.Error($"--start {request}: there is no difficulty \"{request.Difficulty}\"; the difficulties are {string.Join(", ", difficulties)}.");
+                return false;
+            }
+        }
+        settings = new AutoplaySettings
+        {
+            Start = request,
+            Level = level,
+            Autoplay = options.Autoplay,
+            Matches = options.Matches,
+            Seed = options.Seed ?? Environment.TickCount,
+            Output = Console.Out,
+        };
+        return true;
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)
