@@ -7,7 +7,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
-    // The first small level is 668 x 764 units and fits its window at 0.953; a tap zooms to twice that, capped at 1.5.
+    // The first small level is 990 x 1132 units and fits its window at 0.643; a tap zooms to twice that (under the cap of 1.5).
     private const string Script = """
         key PageUp
         wait until "Gallery/Pages/Board" active
@@ -17,16 +17,16 @@ public sealed class BoardWindowRunTests : IDisposable
         assert text "Gallery/Pages/Board/Level Bar/Level Name" "Small 002"
         key Up
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.643
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.286
         drag "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 4,3"
         wait 0.2
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.286
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.643
         screenshot {0}
         quit
         """;
