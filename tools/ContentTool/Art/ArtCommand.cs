@@ -1,17 +1,23 @@
 using System.CommandLine;
 using Quillmatch.ContentTool.Art.Avatars;
 using Quillmatch.ContentTool.Art.Clues;
+using Quillmatch.ContentTool.Art.Match;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
+using UI;
 
 namespace Quillmatch.ContentTool.Art;
 
 /// <summary>
-/// `art [--assets DIR] [--only clues|avatars] [--sheet FILE]`: draws every clue picture and avatar as PNG into the
-/// assets folder, then checks each file it should have written and exits non-zero when one is missing or wrong.
+/// `art [--assets DIR] [--only clues|avatars|match] [--sheet FILE]`: draws every clue picture, avatar and picture of
+/// the match screen (the coin, the tutorial's pages) as PNG into the assets folder, then checks each file it should
+/// have written and exits non-zero when one is missing or wrong.
 /// </summary>
 public static class ArtCommand
 {
     private const string Clues = "clues";
     private const string Avatars = "avatars";
+    private const string Match = "match";
 
     public static Command Create()
     {
@@ -19,13 +25,13 @@ public static class ArtCommand
         {
             Description = "The assets folder to draw into; by default the repository's assets folder above the current directory.",
         };
-        var only = new Option<string>("--only") { Description = "Draw only the clue pictures or only the avatars." };
-        only.AcceptOnlyFromAmong(Clues, Avatars);
+        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, the avatars or the match screen's pictures." };
+        only.AcceptOnlyFromAmong(Clues, Avatars, Match);
         var sheet = new Option<string>("--sheet")
         {
             Description = "Also write a labelled contact sheet of everything drawn to this PNG file, for looking it over.",
         };
-        var command = new Command("art", "Draws the clue pictures and avatars into the assets folder.") { assets, only, sheet };
+        var command = new Command("art", "Draws the clue pictures, the avatars and the match screen's pictures into the assets folder.") { assets, only, sheet };
         command.SetAction(parse => Run(parse.GetValue(assets), parse.GetValue(only), parse.GetValue(sheet)));
         return command;
     }
@@ -36,9 +42,11 @@ public static class ArtCommand
         {
             var assets = assetsOption ?? ContentPaths.FindAssets();
             var artworks = new List<Artwork>();
-            if (only != Avatars)
+            if (only is null or Clues)
                 artworks.AddRange(ClueArtist.Artworks());
-            if (only != Clues)
+            if (only is null or Match)
+                artworks.AddRange(new MatchArtist(Theme.Load(new ResourceStore(assets, new Log())).palette).Artworks());
+            if (only is null or Avatars)
             {
                 var botNames = BotNameList.Read(assets);
                 artworks.AddRange(AvatarSet.Artworks(botNames));
