@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -17,7 +18,8 @@ public sealed record BattleParts(ThemeParts Parts, BattleContent Content, Resour
     public Image Picture(SceneObject parent, string name, string path, Vector2 position, Vector2 size)
     {
         var picture = Resources?.LoadPicture(path);
-        return Parts.Place(name, parent, position, size).AddComponent<Image>(i => (i.Picture, i.PreserveAspect, i.HitTarget) = (picture, true, false));
+        return Parts.Place(name, parent, position, size).AddComponent<Image>(i =>
+            (i.Picture, i.Color, i.PreserveAspect, i.HitTarget) = (picture, picture is null ? Color.Clear : Color.White, true, false));
     }
 
     public Image Coin(SceneObject parent, Vector2 position, float size) =>

@@ -22,8 +22,8 @@ public static class MisplacedTemplate
         var description = OverlayTemplate.Body(parts, card, "Description", "", 210, new Vector2(CardSize.X - 100, 200));
 
         var price = parts.Place("Price", card, new Vector2(0, 40), new Vector2(400, 110));
-        kit.Coin(price, new Vector2(-70, 0), 96);
-        var amount = parts.Text(price, "Amount", "", theme.type.title, new Vector2(60, 0), new Vector2(200, 110), FontWeight.Bold, TextAlign.Left);
+        kit.Coin(price, new Vector2(-60, 0), 96);
+        var amount = parts.Text(price, "Amount", "", theme.type.title, new Vector2(110, 0), new Vector2(200, 110), FontWeight.Bold, TextAlign.Left);
         var shortOfCoins = parts.Text(card, "Short Of Coins", texts.shortOfCoins, theme.type.small, new Vector2(0, -60), new Vector2(CardSize.X - 100, 60), FontWeight.Bold);
         shortOfCoins.Color = theme.palette.bad;
         shortOfCoins.Owner.SetActive(false);

@@ -25,7 +25,7 @@ public static class PlayRewardTemplate
         cell.AddComponent<UIGridItem>();
         var types = kit.Parts.Place("Types", cell, new Vector2(-60, 0), new Vector2(100, 100));
         kit.Coin(types, Vector2.Zero, 96).Owner.Name = States.MatchFinishedState.CoinReward;
-        var amount = kit.Parts.Text(cell, "Amount", "", theme.type.heading, new Vector2(50, 0), new Vector2(140, 100), FontWeight.Bold, TextAlign.Left);
+        var amount = kit.Parts.Text(cell, "Amount", "", theme.type.heading, new Vector2(70, 0), new Vector2(140, 100), FontWeight.Bold, TextAlign.Left);
         cell.AddComponent<PlayReward>(reward => (reward.textAmount, reward.transformType) = (amount, types));
         return cell;
     }
