@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Autoplay;
-using Quillmatch.Platform.Desktop;
 
 namespace Quillmatch;
 
@@ -19,14 +19,21 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file before quitting (window only).", HelpName = "PATH" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print the frame count, the median and 99th-percentile frame work time and the bytes allocated per frame." };
         var script = new Option<string?>("--script") { Description = "Play a script of steps (clicks, drags, keys, waits, assertions, screenshots), then quit; see the README.", HelpName = "FILE" };
-        var windowSize = new Option<(int Width, int Height)>("--window-size")
+        var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
-            Description = "Size of the window at start, as WIDTHxHEIGHT (default 540x960).",
+            Description = "Size of the window at start, as WIDTHxHEIGHT (default: the size it had last, or 85% of the screen's height).",
             HelpName = "WxH",
-            DefaultValueFactory = _ => (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight),
             CustomParser = ParseSize,
         };
-        var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test." };
+        var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test, instead of the game." };
+        var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start and no ads." };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the house ad network answers: normal (ads load), none (no ad to show), fail (every load fails) or slow (loads take seconds).",
+            HelpName = "MODE",
+            DefaultValueFactory = _ => HouseNetworkSettings.DefaultBehaviour,
+        };
+        ads.AcceptOnlyFromAmong(HouseNetworkSettings.BehaviourNames);
         var start = new Option<string?>("--start") { Description = "Start a match at launch: a difficulty (Easy, Medium, Hard) against a bot, or practice-Easy (and so on) against the trainer.", HelpName = "DIFFICULTY" };
         var level = new Option<string?>("--level") { Description = "Play every match on this level file instead of the difficulty's levels.", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The user's side plays itself through the pointer: tiles dragged, buttons pressed." };
@@ -63,7 +70,7 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, start, level, autoplay, matches,
+            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads, start, level, autoplay, matches,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -76,7 +83,9 @@ public static class CommandLine
             Stats = parsed.GetValue(stats),
             ScriptPath = parsed.GetValue(script),
             Gallery = parsed.GetValue(gallery),
+            Offline = parsed.GetValue(offline),
             WindowSize = parsed.GetValue(windowSize),
+            Ads = parsed.GetValue(ads)!,
             Start = parsed.GetValue(start),
             LevelPath = parsed.GetValue(level),
             Autoplay = parsed.GetValue(autoplay),
@@ -85,7 +94,7 @@ public static class CommandLine
         return root;
     }
 
-    private static (int Width, int Height) ParseSize(ArgumentResult result)
+    private static (int Width, int Height)? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         var parts = text.Split('x', 'X');
@@ -95,6 +104,6 @@ public static class CommandLine
             return (width, height);
         }
         result.AddError($"--window-size must be WIDTHxHEIGHT with each from 180 to 16384, such as 1200x1000, not '{text}'.");
-        return default;
+        return null;
     }
 }

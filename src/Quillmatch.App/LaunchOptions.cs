@@ -1,5 +1,3 @@
-using Quillmatch.Platform.Desktop;
-
 namespace Quillmatch;
 
 /// <summary>What the command line asked for; every part has a plain default.</summary>
@@ -36,6 +34,12 @@ public sealed record LaunchOptions
     /// <summary>Matches played to their end before the run ends, each reported as a JSON line.</summary>
     public int? Matches { get; init; }
 
-    /// <summary>The window's size at start, in logical pixels.</summary>
-    public (int Width, int Height) WindowSize { get; init; } = (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+    /// <summary>No connection check and no ads.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>How the house ad network answers: one of its authored behaviours.</summary>
+    public string Ads { get; init; } = DorirudOrorizo.Ads.House.HouseNetworkSettings.DefaultBehaviour;
+
+    /// <summary>The window's size at start, in logical pixels; none means the size it had last, or one fitted to the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -1,10 +1,14 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Autoplay;
+using Quillmatch.Commons;
 using Quillmatch.Gallery;
 using Quillmatch.InGame;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Scripting;
@@ -20,6 +24,7 @@ namespace Quillmatch;
 public static class Launcher
 {
     public const string LogFileName = "quillmatch.log";
+    public const string IconFile = "Icon.png";
 
     public static int Run(LaunchOptions options)
     {
@@ -57,24 +62,23 @@ public static class Launcher
         }
         var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
+        var resources = engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(dataFolder, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
-        var theme = Theme.Load(engine.Resources);
+        var preferences = engine.Preferences = new PreferencesStore(engine.Saves);
+        using var http = new Http();
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
+        var theme = Theme.Load(resources);
         engine.Canvas.Background = theme.palette.background;
-        if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
+        if (!TryReadAutoplay(options, resources, log, out var autoplay))
         {
             return 1;
         }
+        SetUpAdNetwork(engine, options, theme);
+        MatchRecorder? recorder = null;
+        var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
         var stopRequested = false;
-        MatchRecorder? recorder = null;
-        void BuildMainScene(Scene scene)
-        {
-            MainScene.Build(scene, theme);
-            recorder = AutoplaySetup.AddTo(scene, autoplay);
-        }
-
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
         var runOptions = new RunOptions
         {
@@ -89,7 +93,7 @@ public static class Launcher
         RunResult result;
         if (options.Headless)
         {
-            OpenFirstScene(engine, theme, BuildMainScene, options.Gallery);
+            engine.Scenes.Load(firstScene);
             result = RunLoop.Run(engine, null, runOptions);
         }
         else
@@ -97,7 +101,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, options.WindowSize.Width, options.WindowSize.Height);
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, preferences), Path.Combine(resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -108,8 +112,9 @@ public static class Launcher
             using (var audio = new RaylibAudioOutput(log))
             {
                 engine.Audio = audio;
-                OpenFirstScene(engine, theme, BuildMainScene, options.Gallery);
+                engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
+                WindowSizePreference.Remember(preferences, window.Size);
             }
         }
         recorder?.WriteSummary();
@@ -118,12 +123,22 @@ public static class Launcher
         return result.ExitCode;
     }
 
-    /// <summary>The game, or the widget gallery with --gallery.</summary>
-    private static void OpenFirstScene(Engine engine, Theme theme, Action<Scene> buildMainScene, bool gallery)
+    /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
+    private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
+    {
+        var network = HouseNetwork.For(engine);
+        network.UseBehaviour(options.Ads);
+        network.Style = HouseAdStyle.From(theme);
+        network.ClosesOnItsOwn = options.Headless;
+    }
+
+    /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options, Action<Scene> mainSceneBuilt)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        engine.Scenes.Register(MainScene.Name, buildMainScene);
-        engine.Scenes.Load(gallery ? GalleryScene.Name : MainScene.Name);
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline, MainSceneBuilt = mainSceneBuilt };
+        var start = GameScenes.Register(engine.Scenes, theme, startup);
+        return options.Gallery ? GalleryScene.Name : start;
     }
 
     /// <summary>The match to start, the level to play on and the autoplay; false, with the reason logged, when one is wrong.</summary>

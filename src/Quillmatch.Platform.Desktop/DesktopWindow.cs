@@ -9,8 +9,11 @@ using Raylib_cs;
 namespace Quillmatch.Platform.Desktop;
 
 /// <summary>
-/// The game's window: resizable, high-DPI aware, the 1080 x 1920 canvas scaled to fit and centred with the
-/// canvas background in the margins. The run loop calls it once per phase of a frame.
+/// The game's window: titled, with the game's icon, resizable, high-DPI aware, the 1080 x 1920 canvas scaled to fit
+/// and centred with the canvas background in the margins. Without a size asked for, it opens as a portrait window
+/// 85% of the monitor's height (540 x 960 when the monitor is not known). Minimised, or without the focus for a
+/// while, the app counts as in the background; game time stands still while it is minimised. The run loop calls it
+/// once per phase of a frame.
 /// </summary>
 public sealed class DesktopWindow : IWindow, IDisposable
 {
@@ -18,26 +21,35 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The share of the monitor's height a window of the default size takes.</summary>
+    public const float MonitorHeightShare = 0.85f;
+
     private readonly Log log;
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
     private readonly SceneRenderer sceneRenderer;
     private readonly RaylibInput input;
+    private readonly BackgroundWatch background = new();
     private long frameStart;
-    private bool minimised;
     private string? capturePath;
 
-    private DesktopWindow(Log log, int width, int height)
+    private DesktopWindow(Log log, (int Width, int Height)? size, string? iconPath)
     {
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
         }
+        if (size is null)
+        {
+            FitToMonitor();
+        }
+        SetIcon(iconPath);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -52,16 +64,19 @@ public sealed class DesktopWindow : IWindow, IDisposable
         log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
     }
 
-    /// <summary>Opens the window, or explains why there is no screen to open it on.</summary>
-    public static DesktopWindow Open(Log log, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
+    public static DesktopWindow Open(Log log, (int Width, int Height)? size = null, string? iconPath = null)
     {
         // raylib cannot recover from a missing X or Wayland display, so find out before asking it.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new InvalidOperationException("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Run with --headless, or under xvfb-run.");
         }
-        return new DesktopWindow(log, width, height);
+        return new DesktopWindow(log, size, iconPath);
     }
+
+    /// <summary>The window's size now, in logical pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public IInputSource Input => input;
 
@@ -75,13 +90,14 @@ public sealed class DesktopWindow : IWindow, IDisposable
         frameStart = now;
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
-        var isMinimised = Raylib.IsWindowMinimized();
-        if (isMinimised != minimised)
+        var minimised = Raylib.IsWindowMinimized();
+        var wasInBackground = background.InBackground;
+        if (background.Update(minimised, Raylib.IsWindowFocused(), seconds) != wasInBackground)
         {
-            minimised = isMinimised;
-            engine.ReportPause(isMinimised);
+            log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
+            engine.ReportPause(background.InBackground);
         }
-        return seconds;
+        return background.TimeStands ? 0f : seconds;
     }
 
     public void Draw(Engine engine)
@@ -138,6 +154,38 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             log.Error($"The screenshot could not be written to '{path}'.");
         }
+    }
+
+    /// <summary>A portrait window of the canvas's shape, 85% of the monitor's height, in the middle of the monitor.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        var height = (int)MathF.Round(monitorHeight * MonitorHeightShare);
+        var width = Math.Min((int)MathF.Round(height * (float)DefaultWidth / DefaultHeight), monitorWidth);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private void SetIcon(string? iconPath)
+    {
+        if (iconPath is null || !File.Exists(iconPath))
+        {
+            log.Warning($"The window's icon '{iconPath}' is missing; the window has the system's icon.");
+            return;
+        }
+        var icon = Raylib.LoadImage(iconPath);
+        if (Raylib.IsImageValid(icon))
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Quillmatch.Platform.Desktop;
 
-/// <summary>The mouse, the keys and typed text, read from raylib once a frame into the engine's queue (y flipped up).</summary>
+/// <summary>The mouse, the keys and typed text, read from raylib once a frame into the engine's queue (y flipped up); Escape and the mouse's back button are the back key.</summary>
 public sealed class RaylibInput(ScreenSpace screen) : IInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Key, bool Repeats)[] KeyMap =
@@ -51,6 +51,12 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         if (wheel != Vector2.Zero)
         {
             input.QueueWheel(position, wheel);
+        }
+
+        // ---- The mouse's back button is the back key too ----
+        if (Raylib.IsMouseButtonPressed(MouseButton.Back))
+        {
+            input.QueueKey(Key.Back);
         }
 
         // ---- Keys; held editing keys repeat at the system's rate ----

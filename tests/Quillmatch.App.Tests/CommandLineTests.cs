@@ -12,19 +12,20 @@ public class CommandLineTests
     [Fact]
     public void EveryOption_ReachesTheLaunchOptions()
     {
-        var options = Parse("--data-dir", "d", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery");
+        var options = Parse("--data-dir", "d", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--offline", "--ads", "slow");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "d", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
-            Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true,
+            Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true, Offline = true, Ads = "slow",
         }, options);
     }
 
     [Fact]
-    public void NoOptions_OpenA540By960WindowAtNormalSpeed()
+    public void NoOptions_OpenTheOnlineGameAtNormalSpeed_InAWindowOfNoSizeAskedFor()
     {
         Assert.Equal(new LaunchOptions(), Parse());
-        Assert.Equal((540, 960), new LaunchOptions().WindowSize);
+        Assert.Null(new LaunchOptions().WindowSize);
+        Assert.False(new LaunchOptions().Offline);
     }
 
     [Theory]
@@ -34,5 +35,6 @@ public class CommandLineTests
     [InlineData("--window-size", "100x100")]
     [InlineData("--window-size", "1200x")]
     [InlineData("--unknown", "1")]
+    [InlineData("--ads", "sometimes")]
     public void BadValues_AreRefused(string option, string value) => Assert.Null(Parse(option, value));
 }

@@ -1,7 +1,9 @@
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Randomness;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Routines;
@@ -19,6 +21,7 @@ namespace Quillmatch.Platform.Hosting;
 /// 4. routines whose wait is over resume; 5. tweens advance and complete; 6. the host draws;
 /// 7. routines waiting for the end of the frame, or on a wait that ended after step 4 (a tween), resume;
 /// then objects destroyed this frame go.
+/// While a modal is up (<see cref="OpenModal"/>) frames go on, but game time stands still and input reaches only it.
 /// </summary>
 public sealed class Engine
 {
@@ -26,6 +29,8 @@ public sealed class Engine
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> updateBuffer = [];
     private readonly Scene persistent;
+    private readonly Scene overlay;
+    private IModal? modal;
 
     [ThreadStatic]
     private static Engine? current;
@@ -34,13 +39,15 @@ public sealed class Engine
     {
         current = this;
         Log = log ?? new Log();
-        Input = new InputSystem(() => scenes, Log);
+        Input = new InputSystem(() => scenes, () => Modal, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Tweens = new TweenRunner(Log);
         Scenes = new SceneLoader(this);
         persistent = new Scene(this, "Kept") { IsLoaded = true };
+        overlay = new Scene(this, "Overlay") { IsLoaded = true };
         scenes.Add(persistent);
+        scenes.Add(overlay);
     }
 
     /// <summary>
@@ -77,11 +84,34 @@ public sealed class Engine
     /// <summary>Pictures, texts, JSON assets and sounds from the content folder; none until the host sets it.</summary>
     public ResourceStore? Resources { get; set; }
 
+    /// <summary>HTTP GET over one connection pool; none until the host sets it.</summary>
+    public Http? Http { get; set; }
+
+    /// <summary>The event log that analytics events go to; none until the host sets it.</summary>
+    public AnalyticsLog? Analytics { get; set; }
+
     /// <summary>Where audio sources are heard; the host sets the device's output, silent until then.</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
-    /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others.</summary>
+    /// <summary>The loaded scenes in drawing order: objects kept across loads first, then the others, the overlay last.</summary>
     public IReadOnlyList<Scene> LoadedScenes => scenes;
+
+    /// <summary>Objects drawn in front of every scene and hit first, kept across loads: ad banners, full-screen ads.</summary>
+    public Scene Overlay => overlay;
+
+    /// <summary>The modal that is up: it has every pointer and key, and game time stands still under it. None most of the time.</summary>
+    public IModal? Modal
+    {
+        get
+        {
+            // A modal whose tree went away without closing is closed, so the game never stays frozen.
+            if (modal is not null && !SceneObject.IsAlive(modal.Root))
+            {
+                modal = null;
+            }
+            return modal;
+        }
+    }
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -94,9 +124,12 @@ public sealed class Engine
     public Scene CreateScene(string name)
     {
         var scene = new Scene(this, name) { IsLoaded = true };
-        scenes.Add(scene);
+        scenes.Insert(scenes.IndexOf(overlay), scene);
         return scene;
     }
+
+    /// <summary>The scenes that loading another scene leaves in place.</summary>
+    internal bool SurvivesLoads(Scene scene) => scene == persistent || scene == overlay;
 
     internal void UnloadScene(Scene scene)
     {
@@ -108,10 +141,40 @@ public sealed class Engine
         scenes.Remove(scene);
     }
 
-    /// <summary>Moves a root object into the scene that survives scene loads.</summary>
-    public void KeepAcrossLoads(SceneObject sceneObject) => persistent.Add(sceneObject.Root);
+    /// <summary>Moves a root object into the scene that survives scene loads; the overlay's objects survive already.</summary>
+    public void KeepAcrossLoads(SceneObject sceneObject)
+    {
+        if (sceneObject.Scene != overlay)
+        {
+            persistent.Add(sceneObject.Root);
+        }
+    }
 
-    public bool IsKept(SceneObject sceneObject) => sceneObject.Scene == persistent;
+    public bool IsKept(SceneObject sceneObject) => sceneObject.Scene is { } scene && SurvivesLoads(scene);
+
+    /// <summary>
+    /// Gives the screen to a modal until <see cref="CloseModal"/>: pointer input reaches only its tree, keys only
+    /// its <see cref="IModal.ReceiveKey"/>, and game time stands still. A press or drag under way is released first.
+    /// </summary>
+    public void OpenModal(IModal modalToOpen)
+    {
+        ArgumentNullException.ThrowIfNull(modalToOpen);
+        if (Modal is { } open && open != modalToOpen)
+        {
+            throw new InvalidOperationException($"'{open.Root.Path}' is up already; only one modal can be up at a time.");
+        }
+        modal = modalToOpen;
+        Input.ReleasePointer();
+    }
+
+    /// <summary>Gives the screen back to the game; closing a modal that is not up does nothing.</summary>
+    public void CloseModal(IModal modalToClose)
+    {
+        if (modal == modalToClose)
+        {
+            modal = null;
+        }
+    }
 
     public void ReportPause(bool paused)
     {
@@ -174,7 +237,7 @@ public sealed class Engine
     {
         current = this;
         Input.Dispatch();
-        Time.Advance(frameSeconds);
+        Time.Advance(frameSeconds, held: Modal is not null);
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);

@@ -35,7 +35,7 @@ public sealed class SceneLoader(Engine engine)
         {
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }
-        foreach (var scene in engine.LoadedScenes.Where(s => s.Name != "Kept").ToArray())
+        foreach (var scene in engine.LoadedScenes.Where(s => !engine.SurvivesLoads(s)).ToArray())
         {
             engine.UnloadScene(scene);
         }

@@ -11,6 +11,8 @@ namespace Quillmatch.Platform.Input;
 /// </summary>
 public static class HitTester
 {
+    private static readonly RectF Unclipped = new(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue);
+
     public static List<SceneObject> HitAll(IEnumerable<Scene> scenes, Vector2 screenPoint)
     {
         var hits = new List<SceneObject>();
@@ -18,9 +20,18 @@ public static class HitTester
         {
             foreach (var root in scene.Roots)
             {
-                Collect(root, screenPoint, new RectF(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue), hits);
+                Collect(root, screenPoint, Unclipped, hits);
             }
         }
+        hits.Reverse();
+        return hits;
+    }
+
+    /// <summary>The hit targets of one tree only, front-most first.</summary>
+    public static List<SceneObject> HitAll(SceneObject root, Vector2 screenPoint)
+    {
+        var hits = new List<SceneObject>();
+        Collect(root, screenPoint, Unclipped, hits);
         hits.Reverse();
         return hits;
     }

@@ -9,6 +9,7 @@ namespace Quillmatch.Platform.Input;
 /// headless host feed the same queue. The press goes to the first object from the hit upward that handles
 /// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
+/// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
 {
@@ -20,6 +21,7 @@ public sealed class InputSystem
     private readonly Queue<Key> keyQueue = new();
     private readonly HashSet<Key> keysThisFrame = [];
     private readonly Func<IEnumerable<Scene>> scenes;
+    private readonly Func<IModal?> modal;
     private readonly Log log;
 
     private SceneObject? pressTarget;
@@ -29,9 +31,10 @@ public sealed class InputSystem
     private bool eligibleForClick;
     private Vector2 pressPosition;
 
-    public InputSystem(Func<IEnumerable<Scene>> scenes, Log log)
+    public InputSystem(Func<IEnumerable<Scene>> scenes, Func<IModal?> modal, Log log)
     {
         this.scenes = scenes;
+        this.modal = modal;
         this.log = log;
     }
 
@@ -73,8 +76,12 @@ public sealed class InputSystem
         previous?.LoseFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first.</summary>
-    public List<SceneObject> HitAll(Vector2 screenPoint) => HitTester.HitAll(scenes(), screenPoint);
+    /// <summary>Hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint) =>
+        modal() is { } up ? HitTester.HitAll(up.Root, screenPoint) : HitTester.HitAll(scenes(), screenPoint);
+
+    /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
+    internal void ReleasePointer() => Release(PointerPosition);
 
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
@@ -98,14 +105,23 @@ public sealed class InputSystem
                     break;
             }
         }
+        var up = modal();
         while (keyQueue.TryDequeue(out var key))
         {
+            if (up is not null)
+            {
+                up.ReceiveKey(key);
+                continue;
+            }
             keysThisFrame.Add(key);
             Focused?.ReceiveKey(key);
         }
         while (textQueue.TryDequeue(out var text))
         {
-            Focused?.ReceiveText(text);
+            if (up is null)
+            {
+                Focused?.ReceiveText(text);
+            }
         }
     }
 

@@ -16,6 +16,12 @@ internal static class CappedBody
         }
 
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        return await ReadAsync(stream, maxBytes, token).ConfigureAwait(false);
+    }
+
+    /// <summary>Reads a stream to its end, or gives null as soon as it grows past <paramref name="maxBytes"/>.</summary>
+    public static async Task<byte[]?> ReadAsync(Stream stream, long maxBytes, CancellationToken token)
+    {
         using var body = new MemoryStream();
         var chunk = new byte[ChunkSize];
         int read;

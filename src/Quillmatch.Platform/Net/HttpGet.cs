@@ -53,6 +53,13 @@ public sealed class HttpGet : IWait, IDisposable
         return get;
     }
 
+    internal static HttpGet StartFile(string path, HttpLimits limits)
+    {
+        var get = new HttpGet(new CancellationTokenSource(limits.OverallTimeout));
+        _ = Task.Run(() => get.ReadFileAsync(path, limits));
+        return get;
+    }
+
     /// <summary>Cancels the request if it is still running and releases its connection.</summary>
     public void Dispose()
     {
@@ -89,15 +96,7 @@ public sealed class HttpGet : IWait, IDisposable
             }
 
             var body = await CappedBody.ReadAsync(response.Content, limits.MaxResponseBytes, token).ConfigureAwait(false);
-            if (body is null)
-            {
-                Error = $"response larger than {limits.MaxResponseBytes} bytes";
-                return;
-            }
-
-            Bytes = body;
-            Text = DecodeUtf8(body);
-            Succeeded = true;
+            Deliver(body, limits);
         }
         catch (Exception exception)
         {
@@ -105,14 +104,56 @@ public sealed class HttpGet : IWait, IDisposable
         }
         finally
         {
-            lock (gate)
-            {
-                finished = true;
-                cancellation.Dispose();
-            }
-
-            isDone = true;
+            Finish();
         }
+    }
+
+    private async Task ReadFileAsync(string path, HttpLimits limits)
+    {
+        var token = cancellation!.Token;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 16 * 1024, useAsync: true);
+            var body = await CappedBody.ReadAsync(file, limits.MaxResponseBytes, token).ConfigureAwait(false);
+            Deliver(body, limits);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Error = "file not found";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or OperationCanceledException)
+        {
+            Error = token.IsCancellationRequested ? (IsDisposed() ? "cancelled" : "timed out") : "file could not be read";
+        }
+        finally
+        {
+            Finish();
+        }
+    }
+
+    // A body over the cap arrives as null.
+    private void Deliver(byte[]? body, HttpLimits limits)
+    {
+        if (body is null)
+        {
+            Error = $"response larger than {limits.MaxResponseBytes} bytes";
+            return;
+        }
+
+        Bytes = body;
+        Text = DecodeUtf8(body);
+        Succeeded = true;
+    }
+
+    private void Finish()
+    {
+        lock (gate)
+        {
+            finished = true;
+            cancellation!.Dispose();
+        }
+
+        isDone = true;
     }
 
     // Gives the final response, or null with the error set when a redirect is refused.

@@ -7,8 +7,9 @@ namespace Quillmatch.Platform.Scripting;
 
 /// <summary>
 /// Plays a script against a running engine, one call before each frame: pointer and key steps feed the same
-/// input queue the window does, waits count game time and give up at their timeout, and the first failed
-/// step stops the run with a message naming its line, what was expected and what was found.
+/// input queue the window does, waits count game time (real time while a modal holds it still) and give up at
+/// their timeout, and the first failed step stops the run with a message naming its line, what was expected and
+/// what was found.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -20,12 +21,18 @@ public sealed class ScriptRunner
     private readonly Action<string>? capture;
     private readonly IEnumerator<bool> steps;
 
+    /// <summary>Game time, and real time while a modal holds game time still, so a script never stalls under one.</summary>
+    private double seconds;
+
+    private int countedFrame;
+
     /// <param name="capture">Saves the next drawn frame to a file; none without a window, where screenshots are skipped.</param>
     public ScriptRunner(Script script, Engine engine, Action<string>? capture)
     {
         this.script = script;
         this.engine = engine;
         this.capture = capture;
+        countedFrame = engine.Time.FrameCount;
         steps = Run().GetEnumerator();
     }
 
@@ -40,6 +47,11 @@ public sealed class ScriptRunner
         if (IsFinished)
         {
             return;
+        }
+        if (engine.Time.FrameCount != countedFrame)
+        {
+            countedFrame = engine.Time.FrameCount;
+            seconds += engine.Time.IsHeld ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime;
         }
         try
         {
@@ -91,8 +103,8 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Wait(WaitStep step)
     {
-        var end = engine.Time.ElapsedSeconds + step.Seconds - 1e-6;
-        while (engine.Time.ElapsedSeconds < end)
+        var end = seconds + step.Seconds - 1e-6;
+        while (seconds < end)
         {
             yield return true;
         }
@@ -100,10 +112,10 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> WaitUntil(WaitUntilStep step)
     {
-        var end = engine.Time.ElapsedSeconds + step.TimeoutSeconds;
+        var end = seconds + step.TimeoutSeconds;
         while (engine.Find(step.Path) is not { } found || found.ActiveInHierarchy != step.Active)
         {
-            if (engine.Time.ElapsedSeconds >= end)
+            if (seconds >= end)
             {
                 var state = engine.Find(step.Path) is { } seen ? (seen.ActiveInHierarchy ? "active" : "inactive") : Missing(step.Path);
                 throw Fail(step, $"expected \"{step.Path}\" to be {(step.Active ? "active" : "inactive")} within {step.TimeoutSeconds:0.###} s of game time, but it is {state}");

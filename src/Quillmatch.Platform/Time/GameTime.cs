@@ -27,6 +27,9 @@ public sealed class GameTime
 
     public int FrameCount { get; private set; }
 
+    /// <summary>True during a frame in which game time stood still (a modal was up): real time passed, game time did not.</summary>
+    public bool IsHeld { get; private set; }
+
     public float TimeScale
     {
         get => timeScale;
@@ -36,12 +39,13 @@ public sealed class GameTime
     /// <summary>The fixed-step game clock: seconds since start in steps of 0.02 s, as a 32-bit float.</summary>
     public float GameClock => (float)(clockSteps * (double)ClockStepSeconds);
 
-    /// <summary>Starts a new frame of the given real duration.</summary>
-    public void Advance(float frameSeconds)
+    /// <summary>Starts a new frame of the given real duration; a held frame counts real time only.</summary>
+    public void Advance(float frameSeconds, bool held = false)
     {
         FrameCount++;
+        IsHeld = held;
         UnscaledDeltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = held ? 0f : UnscaledDeltaTime * timeScale;
         ElapsedSeconds += DeltaTime;
         clockAccumulator += DeltaTime;
         // A tiny tolerance keeps 0.02 s of summed float steps from slipping a clock step.

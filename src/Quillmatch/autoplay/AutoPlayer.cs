@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DorirudOrorizo.Ads.House;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
@@ -15,7 +16,7 @@ namespace Quillmatch.Autoplay;
 /// Plays the user's side through the pointer, as a person would: it looks at what is on screen, waits a moment and
 /// presses the button there, or drags a tile from the rack onto a cell (mostly the right one, some wrong on
 /// purpose), sometimes presses done early, takes or declines the offer, skips some scoring, and at the end of a
-/// match asks for a rematch or goes through the lobby to a new one. Its choices come from its own seeded generator.
+/// match asks for a rematch or goes through the lobby to a new one; it closes a full-screen ad when it can. Its choices come from its own seeded generator.
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -52,6 +53,11 @@ public class AutoPlayer : Component
 
     private IEnumerator? NextAction()
     {
+        // A full-screen ad takes every tap until it is closed.
+        if (Engine.FindObjectOfType<FullScreenView>() is { } advert)
+        {
+            return advert.close.ActiveInHierarchy ? Click(advert.close) : null;
+        }
         if (UI.GetLastView() is not { } top || !IsShown(top.Owner) || !top.IsShown)
         {
             return null;

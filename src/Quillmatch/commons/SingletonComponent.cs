@@ -43,12 +43,15 @@ public abstract class SingletonComponent<T> : Component
         }
     }
 
-    /// <summary>The singleton creation step; a derived class that overrides it runs this first.</summary>
+    /// <summary>
+    /// The singleton creation step; a derived class that overrides it runs this first. A duplicate destroys its
+    /// object at once, so neither it nor anything else on its object ever runs a frame.
+    /// </summary>
     protected override void Awake()
     {
         if (IsLiveIn(instance, Engine) && instance != this)
         {
-            Owner.Destroy();
+            Owner.DestroyImmediate();
             return;
         }
         if (instance == this)

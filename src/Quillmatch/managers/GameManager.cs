@@ -1,4 +1,7 @@
+using System.Collections;
 using Quillmatch.Commons;
+using Quillmatch.InGame;
+using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.Time;
 using UI;
 
@@ -7,11 +10,18 @@ namespace Quillmatch.Managers;
 /// <summary>
 /// The game root: lives for the whole app and owns the four managers every part of the game reaches through
 /// <see cref="SingletonComponent{T}.Instance"/>, the theme every template is built with, and the game-clock times
-/// of the last ads. Counts the launch on its first frame; the back key (Escape) goes to the top view.
+/// of the last ads. It counts the launch, starts the ads, and shows an app-open ad from the second launch on and
+/// when the app comes back from the background. The back key (Escape) goes to the top view.
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
     public const int FramesPerSecond = 60;
+
+    /// <summary>How long the "Loading" cover stays up before an app-open ad on return from the background.</summary>
+    public const float CoverSeconds = 3f;
+
+    /// <summary>No app-open ad on return within this many seconds of an interstitial or a rewarded video.</summary>
+    public const float SecondsAfterOtherAds = 60f;
 
     public UIManager UI = null!;
     public DataManager Data = null!;
@@ -21,6 +31,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>The look the launcher loaded; views and templates made at run time are built with it.</summary>
     public Theme theme = null!;
 
+    /// <summary>The ad calls, shared with the loading scene.</summary>
+    public GameAds ads = new();
+
     /// <summary>Game clock when the last interstitial was requested; written by the turn flow.</summary>
     public float lastTimeShowInterAds = GameTime.Never;
 
@@ -29,6 +42,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     /// <summary>Game clock when the last app-open ad was requested.</summary>
     public float lastTimeShowAppOpenAds = GameTime.Never;
+
+    private Routine? cover;
 
     protected override void Awake()
     {
@@ -41,10 +56,22 @@ public sealed class GameManager : SingletonComponent<GameManager>
         Engine.TargetFrameRate = FramesPerSecond;
     }
 
+    protected override void OnEnable() => Engine.PauseChanged += OnPauseChanged;
+
+    protected override void OnDisable() => Engine.PauseChanged -= OnPauseChanged;
+
     protected override void Start()
     {
         Data.User.sessionCount += 1;
         Data.SaveUser();
+        ads.Initialize();
+        ads.ShowBanner();
+        // Never on the very first launch.
+        if (Data.User.sessionCount > 1 && ads.IsAppOpenAvailable())
+        {
+            lastTimeShowAppOpenAds = Engine.Time.GameClock;
+            ads.ShowAppOpen();
+        }
     }
 
     protected override void Update()
@@ -53,5 +80,37 @@ public sealed class GameManager : SingletonComponent<GameManager>
         {
             UI.PressBack();
         }
+    }
+
+    /// <summary>Only the report that the app is back acts; one cover at a time.</summary>
+    private void OnPauseChanged(bool paused)
+    {
+        if (paused || !ads.IsAppOpenAvailable() || cover is { IsDone: false })
+        {
+            return;
+        }
+        var now = Engine.Time.GameClock;
+        if (now - lastTimeShowInterAds > SecondsAfterOtherAds && now - lastTimeShowRewardedAds > SecondsAfterOtherAds)
+        {
+            cover = StartRoutine(ShowAppOpenBehindCover());
+        }
+    }
+
+    /// <summary>Three seconds of the "Loading" cover, then the ad; the cover leaves by itself, whatever was shown over it.</summary>
+    private IEnumerator ShowAppOpenBehindCover()
+    {
+        UI.ShowView(UIManager.LoadingId);
+        if (UI.GetView(UIManager.LoadingId) is not { } view)
+        {
+            yield break;
+        }
+        if (view.Owner.GetComponentInChildren<LoadingOverlay>(includeInactive: true) is { } overlay)
+        {
+            StartRoutine(overlay.Show());
+        }
+        yield return Wait.Seconds(CoverSeconds);
+        UI.HideView(view);
+        lastTimeShowAppOpenAds = Engine.Time.GameClock;
+        ads.ShowAppOpen();
     }
 }

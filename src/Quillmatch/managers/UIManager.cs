@@ -31,7 +31,12 @@ public sealed class UIManager : Component
     public IReadOnlyList<UIView> ShownViews => views;
 
     /// <summary>The first view, on the main scene's first frame: the profile until it has been saved once, then the lobby.</summary>
-    protected override void Start() => ShowViewFromQueue(data.Tutorial.editProfileBefore ? LobbyId : EditProfileId);
+    protected override void Start()
+    {
+        var first = data.Tutorial.editProfileBefore ? LobbyId : EditProfileId;
+        ShowViewFromQueue(first);
+        Engine.Log.Info($"The first view is up: {first}.");
+    }
 
     public void ShowView(string viewId)
     {

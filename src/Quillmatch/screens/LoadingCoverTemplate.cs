@@ -1,24 +1,27 @@
+using Quillmatch.InGame;
 using Quillmatch.Managers;
-using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
-/// The "Loading" view, a full-screen cover shown before an app-open ad:
+/// The "Loading" view, a full-screen cover the game root shows before an app-open ad:
 ///   Loading (UIView)
 ///     Background (takes every hit)
-///     Description
+///     Loading Overlay (the text "Loading" over its bouncing dots; shown by the game root)
 /// </summary>
 public static class LoadingCoverTemplate
 {
+    public const string Description = "Loading";
+
     public static UIView Build(SceneObject views, ThemeParts parts)
     {
-        var theme = parts.Theme;
         var view = ViewTemplate.Bare(views, UIManager.LoadingId);
-        ViewTemplate.AddBackground(view, theme);
-        parts.Text(view.Owner, "Description", "Loading", theme.type.heading, new(0, 80), new(800, 120), FontWeight.Bold);
+        ViewTemplate.AddBackground(view, parts.Theme);
+        var overlay = LoadingOverlayTemplate.Create(view.Owner, parts.Theme, Description);
+        // The dots keep bouncing only while the cover is up.
+        view.onHideCallback.AddListener(overlay.StopDots);
         return view;
     }
 }

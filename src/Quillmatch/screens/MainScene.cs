@@ -21,7 +21,7 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Build(Scene scene, Theme theme)
+    public static void Build(Scene scene, Theme theme, GameAds ads)
     {
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
@@ -42,7 +42,7 @@ public static class MainScene
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
-        (game.UI, game.Data, game.Resource, game.Audio, game.theme) = (ui, data, resource, audio, theme);
+        (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);
         scene.Add(views);

@@ -59,7 +59,7 @@ public sealed class BoardWindowRunTests : IDisposable
     public void ScriptedRun_ZoomsInPansAndZoomsOut_AndTheScreenshotShowsTheFittedBoard()
     {
         var shot = game.FileIn("shots/board.png");
-        var result = game.Run(window: true, "--gallery", "--script", game.WriteScript(string.Format(Script, $"\"{shot}\"")));
+        var result = game.Run(window: true, "--gallery", "--window-size", "540x960", "--script", game.WriteScript(string.Format(Script, $"\"{shot}\"")));
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
@@ -73,7 +73,7 @@ public sealed class BoardWindowRunTests : IDisposable
     public void ScriptedRun_DropsATileOnItsCell_AndAnotherOnTheTrash_AndAStrayDropGoesHome()
     {
         var shot = game.FileIn("shots/rack.png");
-        var result = game.Run(window: true, "--gallery", "--seed", "3", "--script", game.WriteScript(string.Format(RackScript, $"\"{shot}\"")));
+        var result = game.Run(window: true, "--gallery", "--window-size", "540x960", "--seed", "3", "--script", game.WriteScript(string.Format(RackScript, $"\"{shot}\"")));
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);

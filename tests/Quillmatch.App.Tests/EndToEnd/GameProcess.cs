@@ -11,7 +11,8 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
 /// project), from the repository root so the game finds its content folder. A window run gets a virtual screen
-/// (xvfb-run) when there is no display. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
+/// (xvfb-run) when there is no display. Every run is offline, so the game's start-up never reaches beyond this
+/// machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class GameProcess : IDisposable
         return path;
     }
 
-    /// <summary>Runs the game with these arguments (and this run's --data-dir); a window run goes on a virtual screen if needed.</summary>
+    /// <summary>Runs the game with these arguments (and this run's --data-dir, offline); a window run goes on a virtual screen if needed.</summary>
     public GameResult Run(bool window, params string[] args)
     {
         var start = new ProcessStartInfo
@@ -69,7 +70,7 @@ public sealed class GameProcess : IDisposable
         {
             command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
         }
-        command.AddRange(["dotnet", Executable, "--data-dir", DataDir]);
+        command.AddRange(["dotnet", Executable, "--data-dir", DataDir, "--offline"]);
         command.AddRange(args);
         start.FileName = command[0];
         foreach (var argument in command.Skip(1))
@@ -91,7 +92,7 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir }.Concat(args))
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
         {
             start.ArgumentList.Add(argument);
         }

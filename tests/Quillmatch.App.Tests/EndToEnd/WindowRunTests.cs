@@ -33,7 +33,7 @@ public sealed class WindowRunTests : IDisposable
     public void ScriptedRun_DragsTheTileOntoTheTarget_AndItsScreenshotShowsIt()
     {
         var shot = game.FileIn("shots/dropped.png");
-        var result = game.Run(window: true, "--gallery", "--script", game.WriteScript(string.Format(DragScript, $"\"{shot}\"")));
+        var result = game.Run(window: true, "--gallery", "--window-size", "540x960", "--script", game.WriteScript(string.Format(DragScript, $"\"{shot}\"")));
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);

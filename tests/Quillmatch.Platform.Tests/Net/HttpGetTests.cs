@@ -247,6 +247,33 @@ public sealed class HttpGetTests : IDisposable
         Assert.Equal("kept", get.Text);
     }
 
+    [Fact]
+    public void HttpsServerWithItsOwnCertificate_IsRefused_UnlessThatCertificateIsTrusted()
+    {
+        using var server = new LoopbackServer(exchange => exchange.SendAsync(LoopbackServer.Response(200, "secure")), tls: true);
+        using var trusting = new Http(alsoTrusted: server.Certificate);
+
+        using var refused = http.Get(server.Url());
+        using var accepted = trusting.Get(server.Url());
+        Bounded.WaitUntilDone(refused);
+        Bounded.WaitUntilDone(accepted);
+
+        Assert.Equal((false, "secure connection failed"), (refused.Succeeded, refused.Error));
+        Assert.Equal((true, "secure"), (accepted.Succeeded, accepted.Text));
+    }
+
+    [Fact]
+    public void ARequestsOwnTimeLimit_IsKept_WhateverTheClientsLimitIs()
+    {
+        using var server = new LoopbackServer(exchange => exchange.StallAsync());
+        using var patient = new Http(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(30) });
+
+        using var get = patient.Get(server.Url(), TimeSpan.FromSeconds(0.3));
+        Bounded.WaitUntilDone(get);
+
+        Assert.Equal((false, "timed out"), (get.Succeeded, get.Error));
+    }
+
     private static string Chunked(string body)
     {
         var chunks = new StringBuilder();

@@ -1,10 +1,9 @@
-using System.Net.Sockets;
 using System.Text;
 
 namespace Quillmatch.Platform.Tests.Net;
 
 /// <summary>One request the server received and the stream to answer it on.</summary>
-internal sealed record LoopbackExchange(NetworkStream Stream, string RequestHead, CancellationToken Stopping)
+internal sealed record LoopbackExchange(Stream Stream, string RequestHead, CancellationToken Stopping)
 {
     public async Task SendAsync(string text)
     {

@@ -1,5 +1,9 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Quillmatch.Platform.Tests.Net;
@@ -7,6 +11,7 @@ namespace Quillmatch.Platform.Tests.Net;
 /// <summary>
 /// A scripted HTTP server on 127.0.0.1: every connection has its request head read, then the
 /// test's script answers on the raw stream, so it can lie, stall or hang up as a real server might.
+/// With TLS it speaks https with a certificate of its own, made for the run, which a client must be told to trust.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
@@ -15,16 +20,20 @@ internal sealed class LoopbackServer : IDisposable
     private readonly Func<LoopbackExchange, Task> script;
     private int requestCount;
 
-    public LoopbackServer(Func<LoopbackExchange, Task> script)
+    public LoopbackServer(Func<LoopbackExchange, Task> script, bool tls = false)
     {
         this.script = script;
+        Certificate = tls ? MakeCertificate() : null;
         listener.Start();
         _ = AcceptAsync();
     }
 
+    /// <summary>The server's own certificate when it speaks https.</summary>
+    public X509Certificate2? Certificate { get; }
+
     public int RequestCount => Volatile.Read(ref requestCount);
 
-    public string Url(string path = "/") => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    public string Url(string path = "/") => $"{(Certificate is null ? "http" : "https")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
 
     /// <summary>An address on loopback where nothing listens: a port that was just bound and let go.</summary>
     public static string RefusingUrl()
@@ -44,6 +53,19 @@ internal sealed class LoopbackServer : IDisposable
     {
         stopping.Cancel();
         listener.Stop();
+        Certificate?.Dispose();
+    }
+
+    /// <summary>A self-signed certificate for 127.0.0.1, loaded with its key so the server can use it.</summary>
+    private static X509Certificate2 MakeCertificate()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), null);
     }
 
     private async Task AcceptAsync()
@@ -70,19 +92,25 @@ internal sealed class LoopbackServer : IDisposable
         {
             try
             {
-                var stream = client.GetStream();
+                Stream stream = client.GetStream();
+                if (Certificate is not null)
+                {
+                    var secure = new SslStream(stream);
+                    await secure.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = Certificate }, stopping.Token);
+                    stream = secure;
+                }
                 var head = await ReadHeadAsync(stream, stopping.Token);
                 Interlocked.Increment(ref requestCount);
                 await script(new LoopbackExchange(stream, head, stopping.Token));
             }
-            catch (Exception exception) when (exception is IOException or OperationCanceledException or ObjectDisposedException)
+            catch (Exception exception) when (exception is IOException or OperationCanceledException or ObjectDisposedException or AuthenticationException)
             {
-                // The client went away or the test ended: nothing left to answer.
+                // The client went away, refused the certificate, or the test ended: nothing left to answer.
             }
         }
     }
 
-    private static async Task<string> ReadHeadAsync(NetworkStream stream, CancellationToken token)
+    private static async Task<string> ReadHeadAsync(Stream stream, CancellationToken token)
     {
         var head = new StringBuilder();
         var buffer = new byte[1];

@@ -47,12 +47,14 @@ public sealed class GameManagerTests : IDisposable
         var scene = game.Host.Engine.LoadedScenes[^1];
 
         var second = new SceneObject("Second Root");
-        second.AddComponent<GameManager>();
+        var secondRoot = second.AddComponent<GameManager>();
+        secondRoot.Data = second.AddComponent<DataManager>();
         scene.Add(second);
-        game.Host.Step();
 
         Assert.True(second.IsDestroyed);
+        game.Host.Step(10);
         Assert.Same(first, GameManager.Instance);
         Assert.Equal(1, first.Data.User.sessionCount);
+        Assert.Equal(2, game.Launch().Game.Data.User.sessionCount);
     }
 }

@@ -31,9 +31,13 @@ public sealed class LaunchedGame : IDisposable
 
     public IEnumerable<(LogLevel Level, string Message)> Problems => Log.Lines.Where(line => line.Level != LogLevel.Info);
 
+    /// <summary>The ad calls of the last launch.</summary>
+    public TestAds Ads { get; private set; } = new();
+
     /// <summary>Starts the game on the folder and runs its first frame; the first view is then fading in.</summary>
-    public LaunchedGame Launch()
+    public LaunchedGame Launch(bool appOpenReady = false)
     {
+        Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
         log.AddSink(Log);
         Host = new HeadlessHost(log);
@@ -41,7 +45,7 @@ public sealed class LaunchedGame : IDisposable
         engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(Folder.Path, log);
         engine.Preferences = new PreferencesStore(engine.Saves);
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value));
+        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, Ads));
         engine.Scenes.Load(MainScene.Name);
         Host.Step();
         return this;

@@ -9,14 +9,15 @@ using UI;
 namespace Quillmatch.ContentTool.Art;
 
 /// <summary>
-/// `art [--assets DIR] [--only clues|avatars|match] [--sheet FILE]`: draws every clue picture, avatar and picture of
-/// the match screen (the coin, the tutorial's pages) as PNG into the assets folder, then checks each file it should
-/// have written and exits non-zero when one is missing or wrong.
+/// `art [--assets DIR] [--only clues|avatars|icon|match] [--sheet FILE]`: draws every clue picture, avatar, the window's
+/// icon and the pictures of the match screen (the coin, the tutorial's pages) as PNG into the assets folder, then checks
+/// each file it should have written and exits non-zero when one is missing or wrong.
 /// </summary>
 public static class ArtCommand
 {
     private const string Clues = "clues";
     private const string Avatars = "avatars";
+    private const string Icon = "icon";
     private const string Match = "match";
 
     public static Command Create()
@@ -25,13 +26,13 @@ public static class ArtCommand
         {
             Description = "The assets folder to draw into; by default the repository's assets folder above the current directory.",
         };
-        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, the avatars or the match screen's pictures." };
-        only.AcceptOnlyFromAmong(Clues, Avatars, Match);
+        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, only the avatars, only the icon or only the match screen's pictures." };
+        only.AcceptOnlyFromAmong(Clues, Avatars, Icon, Match);
         var sheet = new Option<string>("--sheet")
         {
             Description = "Also write a labelled contact sheet of everything drawn to this PNG file, for looking it over.",
         };
-        var command = new Command("art", "Draws the clue pictures, the avatars and the match screen's pictures into the assets folder.") { assets, only, sheet };
+        var command = new Command("art", "Draws the clue pictures, the avatars, the icon and the match screen's pictures into the assets folder.") { assets, only, sheet };
         command.SetAction(parse => Run(parse.GetValue(assets), parse.GetValue(only), parse.GetValue(sheet)));
         return command;
     }
@@ -44,6 +45,8 @@ public static class ArtCommand
             var artworks = new List<Artwork>();
             if (only is null or Clues)
                 artworks.AddRange(ClueArtist.Artworks());
+            if (only is null or Icon)
+                artworks.AddRange(IconArtist.Artworks());
             if (only is null or Match)
                 artworks.AddRange(new MatchArtist(Theme.Load(new ResourceStore(assets, new Log())).palette).Artworks());
             if (only is null or Avatars)

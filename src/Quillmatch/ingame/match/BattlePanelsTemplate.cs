@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.InGame;
@@ -5,7 +6,7 @@ namespace Quillmatch.InGame;
 /// <summary>
 /// The panels of a match, over the match screen below its header, so the Back button can always leave:
 ///   Panels: MatchStart, UserTurn, OpponentTurn, WaitingForOpponent, Misplaced, UserScore, OpponentScore,
-///           TurnComplete, LoadingOverlay, Result Won, Result Lose, Result Draw, Tutorial (back to front)
+///           TurnComplete, Loading Overlay, Result Won, Result Lose, Result Draw, Tutorial (back to front)
 /// Every panel is built active, so it is set up when the view is first shown; the match hides them all as it starts.
 /// </summary>
 public static class BattlePanelsTemplate
@@ -25,10 +26,19 @@ public static class BattlePanelsTemplate
         battle.calculateUserScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForUser, "UserScore", window);
         battle.calculateOpponentScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForOpponent, "OpponentScore", window);
         battle.turnComplete = TurnCompleteTemplate.Build(screen, kit);
-        battle.loadingOverlay = LoadingOverlayTemplate.Build(screen, kit);
+        battle.loadingOverlay = BusyPanel(screen, kit);
         battle.resultWon = ResultTemplate.Build(screen, kit, battle, "Result Won", texts.won);
         battle.resultLose = ResultTemplate.Build(screen, kit, battle, "Result Lose", texts.lost);
         battle.resultDraw = ResultTemplate.Build(screen, kit, battle, "Result Draw", texts.draw);
         battle.tutorial = BattleTutorialTemplate.Build(screen, kit, battle);
+    }
+
+    /// <summary>The loading panel on a card of the match's look, fading with the panel.</summary>
+    private static LoadingOverlay BusyPanel(SceneObject screen, BattleParts kit)
+    {
+        var overlay = LoadingOverlayTemplate.Create(screen, kit.Theme, "");
+        (overlay.showDuration, overlay.hideDuration) = (kit.Content.fadeSeconds, kit.Content.fadeSeconds);
+        kit.Parts.Panel(overlay.Owner, "Card", Vector2.Zero, overlay.Rect.SizeDelta).Owner.SetAsFirstSibling();
+        return overlay;
     }
 }

@@ -64,6 +64,6 @@ public sealed class NewTurnState(BattleSystem system) : BattleState(system)
         }
         _system.Engine.Log.Info($"Show Inter at {now}");
         game.lastTimeShowInterAds = now;
-        TurnAdvert.Show();
+        game.ads.ShowInterstitial();
     }
 }

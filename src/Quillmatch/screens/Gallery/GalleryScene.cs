@@ -10,7 +10,7 @@ namespace Quillmatch.Gallery;
 ///   Gallery
 ///     Background
 ///     Header: Title (the page's name), Page Number ("2 / 6")
-///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Board (one shown)
+///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Ads, Board (one shown)
 ///     Footer: Previous, Keys (a hint), Next
 /// </summary>
 public static class GalleryScene
@@ -23,6 +23,8 @@ public static class GalleryScene
         var root = new SceneObject(Name);
         root.SetActive(false);
         root.Rect.Stretch();
+        // The whole gallery stays above the ad banner that the Ads page shows.
+        root.AddComponent<UIBannerAligner>();
         var background = new SceneObject("Background", root);
         background.Rect.Stretch();
         background.AddComponent<Image>(i => (i.Color, i.HitTarget) = (theme.palette.canvas, false));
@@ -44,6 +46,7 @@ public static class GalleryScene
             TimerPage.Build(pageArea, parts),
             AvatarPage.Build(pageArea, parts, scene.Engine.Resources),
             TextPage.Build(pageArea, parts, scene.Engine.Resources, scene.Engine.Sprites),
+            AdsPage.Build(pageArea, parts),
             BoardPage.Build(pageArea, parts, scene.Engine.Resources),
         ];
 

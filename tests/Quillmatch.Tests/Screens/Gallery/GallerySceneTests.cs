@@ -30,7 +30,7 @@ public class GallerySceneTests
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
     {
-        Assert.Equal(("Grid", "1 / 7"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("Grid", "1 / 8"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
         Assert.Single(host.Engine.Find("Gallery/Pages")!.Children, page => page.ActiveSelf);
 
         host.PressKey(Key.PageDown);
@@ -39,7 +39,7 @@ public class GallerySceneTests
         host.PressKey(Key.PageUp);
         Assert.Equal("Board", Title);
         host.PressKey(Key.PageUp);
-        Assert.Equal("Text and Shapes", Title);
+        Assert.Equal("Ads", Title);
     }
 
     [Fact]

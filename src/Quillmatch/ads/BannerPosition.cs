@@ -1,0 +1,7 @@
+namespace DorirudOrorizo.Ads;
+
+public enum BannerPosition
+{
+    TOP = 0,
+    BOTTOM = 1,
+}

@@ -1,0 +1,7 @@
+namespace DorirudOrorizo.Ads;
+
+public enum SupportedPlatforms
+{
+    Android = 0,
+    iOS = 1,
+}

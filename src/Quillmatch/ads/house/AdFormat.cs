@@ -1,0 +1,9 @@
+namespace DorirudOrorizo.Ads.House;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

@@ -1,0 +1,63 @@
+using DorirudOrorizo.Ads;
+
+namespace Quillmatch.Managers;
+
+/// <summary>
+/// The loading scene's, the game root's and the match's calls into the ad facade, shared by both scenes. Offline play has no ads:
+/// every call then does nothing and no app-open ad is ever available. (A full-screen ad takes every key itself, so
+/// the back key never reaches the game under one.)
+/// </summary>
+public class GameAds
+{
+    /// <summary>Set for offline play (--offline, or the network-error panel's "Play offline").</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>Called once in each scene; the facade does nothing on a repeated call.</summary>
+    public void Initialize()
+    {
+        if (!Offline)
+        {
+            FacadeInitialize();
+        }
+    }
+
+    /// <summary>The bottom banner, of the adaptive size.</summary>
+    public void ShowBanner()
+    {
+        if (!Offline)
+        {
+            FacadeShowBanner();
+        }
+    }
+
+    /// <summary>True when an app-open ad is loaded and can be shown now.</summary>
+    public bool IsAppOpenAvailable() => !Offline && FacadeIsAppOpenAvailable();
+
+    /// <summary>Shows the app-open ad, with no callback.</summary>
+    public void ShowAppOpen()
+    {
+        if (!Offline)
+        {
+            FacadeShowAppOpen();
+        }
+    }
+
+    /// <summary>A full-screen ad between turns, with no callback: the match does not wait for it.</summary>
+    public void ShowInterstitial()
+    {
+        if (!Offline)
+        {
+            FacadeShowInterstitial();
+        }
+    }
+
+    protected virtual void FacadeInitialize() => Advertisements.Instance.Initialize();
+
+    protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
+
+    protected virtual bool FacadeIsAppOpenAvailable() => Advertisements.Instance.IsAppOpenAvailable();
+
+    protected virtual void FacadeShowAppOpen() => Advertisements.Instance.ShowAppOpen(null);
+
+    protected virtual void FacadeShowInterstitial() => Advertisements.Instance.ShowInterstitial(null);
+}

@@ -1,0 +1,113 @@
+using UI;
+using Quillmatch.App.Tests.Support;
+
+namespace Quillmatch.App.Tests.EndToEnd;
+
+/// <summary>
+/// The game itself in a 540 x 960 window, offline (as every test run is): the loading bar, the first view, every view reached and left with
+/// clicks and with Escape, a screenshot of each. Window points are pixels from the top-left (canvas scale 0.5).
+/// </summary>
+[Collection(WindowRuns.Name)]
+public sealed class StartUpWindowRunTests : IDisposable
+{
+    private const string NavigationScript = """
+        screenshot {0}/loading.png
+        wait until Views/EditProfile active
+        wait 0.5
+        screenshot {0}/profile.png
+        click Views/EditProfile/Content/Save
+        wait 0.5
+        assert active Views/NewGame
+        screenshot {0}/newgame.png
+        key Escape
+        wait 0.5
+        assert inactive Views/NewGame
+        screenshot {0}/lobby.png
+        click Views/Lobby/Content/Settings
+        wait 0.5
+        screenshot {0}/settings.png
+        key Escape
+        wait 0.5
+        assert inactive Views/Settings
+        click "Views/Lobby/Content/Home/New Game"
+        wait 0.5
+        click "Views/NewGame/Header/Back"
+        wait 0.5
+        assert active Views/Lobby
+        click "Views/Lobby/Content/Home/New Game"
+        wait 0.5
+        click "Views/NewGame/Content/Play Now"
+        wait 0.5
+        screenshot {0}/battle.png
+        key Escape
+        wait 0.5
+        assert inactive Views/Battle
+        assert active Views/Lobby
+        click Views/Lobby/Content/Profile
+        wait 0.5
+        click Views/EditProfile/Content/Save
+        wait 0.5
+        assert active Views/Lobby
+        key Escape
+        wait 0.5
+        assert active Views/Lobby
+        quit
+        """;
+
+    private readonly GameProcess game = new();
+    private readonly ThemePalette palette = ShippedTheme.Value.palette;
+
+    private string Shot(string name) => game.FileIn($"shots/{name}.png");
+
+    private void Expect(string shot, int x, int y, Platform.Mathematics.Color colour, string what, int tolerance = 8)
+    {
+        var png = Png.Load(Shot(shot));
+        Assert.True(png.IsNear(x, y, colour, tolerance), $"{shot}: expected {what}, but {png.Describe(x, y)}.");
+    }
+
+    private static Platform.Mathematics.Color Mix(Platform.Mathematics.Color under, Platform.Mathematics.Color over, float alpha) =>
+        new(under.R + (over.R - under.R) * alpha, under.G + (over.G - under.G) * alpha, under.B + (over.B - under.B) * alpha);
+
+    [Fact]
+    public void TheGameStartsOffline_ShowsItsLoadingBar_AndEveryViewIsReachedAndLeftByClicksAndEscape()
+    {
+        var script = game.WriteScript(string.Format(NavigationScript, game.FileIn("shots")));
+        var result = game.Run(window: true, "--window-size", "540x960", "--script", script);
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Expect("loading", 150, 580, palette.good, "the loading bar's fill");
+        Expect("loading", 420, 580, palette.track, "the rest of the loading bar");
+        Expect("profile", 150, 775, palette.accent, "the Save button");
+        Expect("newgame", 32, 45, palette.accent, "the Back button");
+        // The pointer rests where the last click was, over this button, which is drawn a little darker then.
+        Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
+        Expect("settings", 270, 120, Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
+        Expect("settings", 270, 350, palette.panel, "the settings panel");
+        Expect("battle", 22, 30, palette.accent, "the Back button");
+        // A match has started: its versus panel is up, over the shaded screen.
+        Expect("battle", 120, 650, palette.panel, "the versus panel");
+        Expect("battle", 270, 900, Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
+    }
+
+    [Fact]
+    public void WithoutASize_TheWindowIsAPortraitOf85PercentOfTheScreensHeight_AndTheNextRunRemembersItsSize()
+    {
+        var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("fitted"));
+        Assert.True(first.ExitCode == 0, first.All);
+        var fitted = Png.Load(Shot("fitted"));
+        Assert.Equal(fitted.Height * 9 / 16.0, fitted.Width, 1.0);
+        if (!GameProcess.HasDisplay)
+        {
+            Assert.Equal(870, fitted.Height);
+        }
+
+        var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");
+        Assert.True(asked.ExitCode == 0, asked.All);
+        var remembered = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("remembered"));
+
+        Assert.True(remembered.ExitCode == 0, remembered.All);
+        Assert.Equal((600, 900), (Png.Load(Shot("remembered")).Width, Png.Load(Shot("remembered")).Height));
+    }
+
+    public void Dispose() => game.Dispose();
+}

@@ -1,0 +1,23 @@
+using Quillmatch.Managers;
+
+namespace Quillmatch.Tests.Support;
+
+/// <summary>The ad calls without the facade: an app-open ad that a test makes ready, and a count of every call that got through.</summary>
+public sealed class TestAds : GameAds
+{
+    public bool AppOpenReady { get; set; }
+
+    public int Initialized { get; private set; }
+
+    public int BannersShown { get; private set; }
+
+    public int AppOpenShown { get; private set; }
+
+    protected override void FacadeInitialize() => Initialized++;
+
+    protected override void FacadeShowBanner() => BannersShown++;
+
+    protected override bool FacadeIsAppOpenAvailable() => AppOpenReady;
+
+    protected override void FacadeShowAppOpen() => AppOpenShown++;
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmatch.Platform.Desktop.Fonts;
+using Quillmatch.Platform.Graphics;
+using Raylib_cs;
+
+namespace Quillmatch.LaunchBench;
+
+/// <summary>
+/// Measures how long the game takes from launch to its first interactive view (offline, so no network and no ad
+/// wait), beside a bare raylib window that loads the same font and draws one frame, and prints both and their ratio.
+/// A measure, not a test: run it on a quiet machine with a display (or under xvfb-run).
+/// Usage: LaunchBench [RUNS]   (default 5; the median of the runs is reported)
+/// </summary>
+public static class Program
+{
+    private const string BareFlag = "--bare";
+    private const string BareReady = "bare window ready";
+    private const string GameReady = "The first view is up";
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public static int Main(string[] args)
+    {
+        if (args is [BareFlag])
+        {
+            return BareWindow();
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("There is no display: run this under xvfb-run -a.");
+            return 1;
+        }
+        var runs = args is [var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 5;
+        var game = Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
+        var bench = Path.Combine(AppContext.BaseDirectory, "LaunchBench.dll");
+        var gameTimes = new List<double>();
+        var bareTimes = new List<double>();
+        for (var run = 0; run < runs; run++)
+        {
+            var data = Directory.CreateTempSubdirectory("quillmatch-bench-").FullName;
+            try
+            {
+                gameTimes.Add(TimeUntil([game, "--offline", "--window-size", "540x960", "--data-dir", data], GameReady));
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            bareTimes.Add(TimeUntil([bench, BareFlag], BareReady));
+        }
+        var gameMedian = Median(gameTimes);
+        var bareMedian = Median(bareTimes);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to first view: {gameMedian:F0} ms (median of {runs})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window with the font: {bareMedian:F0} ms (median of {runs})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {gameMedian / bareMedian:F2}"));
+        return 0;
+    }
+
+    /// <summary>Milliseconds from starting "dotnet ARGS" to the first output line that holds the marker; the process is then ended.</summary>
+    private static double TimeUntil(string[] arguments, string marker)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        var ready = new TaskCompletionSource<double>();
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Contains(marker, StringComparison.Ordinal) == true)
+            {
+                ready.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var finished = ready.Task.Wait(Limit);
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return finished ? ready.Task.Result : throw new TimeoutException($"'{marker}' did not appear within {Limit.TotalSeconds} s.");
+    }
+
+    /// <summary>The yardstick: a window of the game's size, the game's regular font loaded, one frame of text drawn.</summary>
+    private static int BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, "bare");
+        var font = FontLocator.Find(FontFace.Regular) is { } path ? Raylib.LoadFontEx(path, 48, null, 0) : Raylib.GetFontDefault();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.RayWhite);
+        Raylib.DrawTextEx(font, "Quillmatch", new System.Numerics.Vector2(40, 40), 48, 0, Color.Black);
+        Raylib.EndDrawing();
+        Console.WriteLine(BareReady);
+        Raylib.UnloadFont(font);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+}
