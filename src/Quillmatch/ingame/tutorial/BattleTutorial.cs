@@ -1,7 +1,6 @@
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
 using Quillmatch.Platform.UI;
-using UI;
 
 namespace Quillmatch.InGame;
 
@@ -9,7 +8,7 @@ namespace Quillmatch.InGame;
 /// The pages shown over the match screen the first time the user starts a turn, one at a time; after the last one
 /// the user's first turn begins with a full timer. Seen once per install.
 /// </summary>
-public class BattleTutorial : UIFadeElement
+public class BattleTutorial : OverlayPanel
 {
     public BattleSystem battleSystem = null!;
 
