@@ -35,12 +35,12 @@ public sealed class LaunchedGame : IDisposable
     public TestAds Ads { get; private set; } = new();
 
     /// <summary>Starts the game on the folder and runs its first frame; the first view is then fading in.</summary>
-    public LaunchedGame Launch(bool appOpenReady = false)
+    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null)
     {
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
         log.AddSink(Log);
-        Host = new HeadlessHost(log);
+        Host = new HeadlessHost(log, seed);
         var engine = Host.Engine;
         engine.Resources = new ResourceStore(ContentFolder.Find(), log);
         engine.Saves = new SaveStore(Folder.Path, log);
