@@ -54,6 +54,7 @@ public class WordBoard : Component, IPointerClickHandler
 
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
+        CheckTable(letters);
         boardName = name;
         gridManager.ReleaseAllItem();
         var rows = letters.Count;
@@ -116,6 +117,24 @@ public class WordBoard : Component, IPointerClickHandler
         dragDrop.Enabled = false;
         rectangle.LocalPosition = Vector3.Zero;
         rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
+    }
+
+    // Checked before anything changes: a table without cells would leave the grid's released cells listed, and a
+    // row longer than the first would be cut short without a word.
+    private static void CheckTable(List<List<WordLetterData?>> letters)
+    {
+        var columns = letters.Count > 0 ? letters[0].Count : 0;
+        if (columns == 0)
+        {
+            throw new ArgumentException("The board has no cells.", nameof(letters));
+        }
+        for (var r = 1; r < letters.Count; r++)
+        {
+            if (letters[r].Count != columns)
+            {
+                throw new ArgumentException($"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.", nameof(letters));
+            }
+        }
     }
 
     /// <summary>Open letter cells in reading order.</summary>
