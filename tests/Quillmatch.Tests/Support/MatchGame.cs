@@ -41,29 +41,35 @@ public sealed class MatchGame : IDisposable
 
     private BattleState? lastSeen;
 
-    /// <summary>Starts the game on its save folder, past the first profile, with the tutorial seen unless asked otherwise.</summary>
+    /// <summary>Starts the game on its save folder and goes to the lobby, with the tutorial seen unless asked otherwise.</summary>
     public MatchGame Launch(int? seed = null, bool tutorialSeen = true)
     {
         Launched.Launch(seed: seed);
         Engine.Time.TimeScale = TimeScale;
-        Launched.Settle();
         Data.Tutorial.editProfileBefore = true;
         Data.Tutorial.battleBefore |= tutorialSeen;
         Data.SaveTutorial();
+        Game.UI.HideLastView(true);
+        Game.UI.ShowViewFromQueue(UIManager.LobbyId);
+        Launched.Settle();
         lastSeen = null;
         return this;
     }
 
-    /// <summary>A match against the trainer (practice) or a bot on the level, from the lobby's new-game view.</summary>
+    /// <summary>A match against the trainer (practice) or a bot on the level, through the lobby's and the new-game view's buttons.</summary>
     public void Start(WordLevel level, bool practice = true)
     {
         Battle.wordLevelToLoad = level;
-        var ui = Game.UI;
-        ui.HideLastView(true);
-        ui.ShowViewFromQueue(UIManager.NewGameId);
-        Launched.Settle();
+        Launched.Click("Views/Lobby/Content/Home/New Game");
         Host.Click(Launched.Find(practice ? "Views/NewGame/Content/Practice" : "Views/NewGame/Content/Play Now"));
         Note();
+    }
+
+    /// <summary>Shows the battle view over the lobby, as the home list does before it resumes a match.</summary>
+    public void ShowBattle()
+    {
+        Game.UI.HideLastView(false);
+        Game.UI.ShowViewFromQueue(UIManager.BattleId);
     }
 
     /// <summary>Continues a saved match from the home list's way in: the battle view, then the resume.</summary>
@@ -72,7 +78,7 @@ public sealed class MatchGame : IDisposable
         Data.PlayHistory.battles.RemoveAll(saved => saved.battleId == record.battleId);
         Data.PlayHistory.battles.Add(record);
         Data.SavePlayHistory();
-        Game.UI.ShowViewFromQueue(UIManager.BattleId);
+        ShowBattle();
         Battle.ResumeOldGame(record.battleId);
         Note();
     }
