@@ -56,7 +56,7 @@ public sealed class MatchGame : IDisposable
         return this;
     }
 
-    /// <summary>A match against the trainer (practice) or a bot on the level, through the lobby's and the new-game view's buttons.</summary>
+    /// <summary>A match against the trainer (practice) or a bot on the level, through the buttons of the lobby, which must be up, and of the new-game view.</summary>
     public void Start(WordLevel level, bool practice = true)
     {
         Battle.wordLevelToLoad = level;
