@@ -28,6 +28,9 @@ public class UITimer : Component
 
     private Routine? countdown;
 
+    /// <summary>The countdown was running when the timer's object left the active hierarchy, which stopped it.</summary>
+    private bool interrupted;
+
     /// <summary>Starts a fresh countdown from this many seconds, or only blanks the display for -1.</summary>
     public void ResetWithDuration(int value)
     {
@@ -61,8 +64,21 @@ public class UITimer : Component
             return;
         }
         StopRoutine(countdown);
+        interrupted = false;
         ended = true;
         endCallbacks.Invoke();
+    }
+
+    /// <summary>
+    /// Stops the countdown where it stands without ending it: no callback runs, it does not come back when the timer
+    /// is shown again, and the display is blanked. A match that is left or started anew stops its turn's timer so.
+    /// </summary>
+    public void Stop()
+    {
+        StopRoutine(countdown);
+        interrupted = false;
+        ended = true;
+        ShowDisabled();
     }
 
     public void Pause() => paused = true;
@@ -71,6 +87,20 @@ public class UITimer : Component
     public void Resume() => paused = false;
 
     public void ShowDisabled() => durationText.Text = "-";
+
+    // Hiding the timer's page stops its countdown (without ending it); showing the page again lets it go on
+    // from the number it would have shown next, rather than stay frozen.
+    protected override void OnDisable() => interrupted = countdown is { IsDone: false };
+
+    protected override void OnEnable()
+    {
+        // Disabling only the component leaves the countdown running; it is resumed only if it was stopped.
+        if (interrupted && countdown is { IsDone: true })
+        {
+            StartCountdown();
+        }
+        interrupted = false;
+    }
 
     private void StartCountdown() => countdown = StartRoutine(Countdown());
 

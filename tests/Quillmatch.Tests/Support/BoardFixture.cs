@@ -24,8 +24,7 @@ public sealed class BoardFixture
     public BoardFixture(Vector2 windowSize, CellStyle? style = null, int? seed = null)
     {
         Log.AddSink(LogSink);
-        Host = new HeadlessHost(Log, seed);
-        Host.Engine.Resources = new ResourceStore(ContentFolder.Find(), Log);
+        Host = new HeadlessHost(Log, seed, contentFolder: ContentFolder.Find());
         Screen = new SceneObject("Screen");
         Screen.Rect.SizeDelta = windowSize;
         // The controller ends a turn from its timer, so it needs one; hidden, it stays out of the board's way.

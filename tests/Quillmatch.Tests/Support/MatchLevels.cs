@@ -1,6 +1,5 @@
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
-using Quillmatch.Platform.Mathematics;
 
 namespace Quillmatch.Tests.Support;
 
@@ -76,11 +75,10 @@ public static class MatchLevels
 
     private static IEnumerable<(int, int)> Cells(WordClueData clue)
     {
-        for (var i = 0; i < clue.answer.Length; i++)
+        var step = WordClueData.AnswerStep(clue.direction);
+        for (var i = 1; i <= clue.answer.Length; i++)
         {
-            yield return clue.direction == WordClueData.Across
-                ? (clue.location.x + 1 + i, clue.location.y)
-                : (clue.location.x, clue.location.y + 1 + i);
+            yield return (clue.location.x + i * step.x, clue.location.y + i * step.y);
         }
     }
 }

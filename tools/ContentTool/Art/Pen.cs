@@ -1,4 +1,4 @@
-using Quillmatch.ContentTool.Fit;
+using Quillmatch.Platform.Graphics;
 using SkiaSharp;
 
 namespace Quillmatch.ContentTool.Art;
@@ -10,8 +10,6 @@ namespace Quillmatch.ContentTool.Art;
 internal sealed class Pen(SKCanvas canvas, float outlineWidth)
 {
     public static readonly SKColor Ink = new(0x3A, 0x2A, 0x22);
-
-    private const string TextFont = "DejaVuSans-Bold.ttf";
 
     public SKCanvas Canvas { get; } = canvas;
 
@@ -54,7 +52,7 @@ internal sealed class Pen(SKCanvas canvas, float outlineWidth)
     /// <summary>Bold text centred on a point in the game's own font, for letters on tiles and points scored.</summary>
     public void Text(string text, float x, float y, float size, SKColor colour)
     {
-        using var typeface = SKTypeface.FromFile(FontFile.Find(TextFont)) ?? SKTypeface.Default;
+        using var typeface = (FontLocator.Find(FontFace.Bold) is { } file ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
         using var font = new SKFont(typeface, size);
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         // The given point is the middle of the capitals, not the baseline.

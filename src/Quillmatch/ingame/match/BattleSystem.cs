@@ -263,8 +263,6 @@ public class BattleSystem : Component
     public void LeaveTo(string viewId)
     {
         StopStateChain();
-        // A countdown running out during the fade-out would start the end of the turn again.
-        timer.Pause();
         if (currentState is not null)
         {
             (currentState as CalculatingPointsState)?.FinishNow();
@@ -311,8 +309,15 @@ public class BattleSystem : Component
         ui.ShowViewFromQueue(UIManager.LobbyId);
     }
 
-    /// <summary>Only one chain of states runs: a start, a resume or a leave stops the one before.</summary>
-    private void StopStateChain() => StopAllRoutines();
+    /// <summary>
+    /// Only one chain of states runs: a start, a resume or a leave stops the one before, and its turn's countdown,
+    /// which would otherwise end a turn of the next match (or of this one, during the view's fade-out).
+    /// </summary>
+    private void StopStateChain()
+    {
+        StopAllRoutines();
+        timer.Stop();
+    }
 
     private bool TryBuild(Action build, string what)
     {

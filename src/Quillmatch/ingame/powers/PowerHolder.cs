@@ -22,19 +22,12 @@ public class PowerHolder : Component
 
     public void Show()
     {
-        Owner.SetActive(true);
-        fadeGroup.Alpha = 0f;
-        Engine.Tweens.KillTarget(fadeGroup);
-        fadeGroup.FadeTo(1f, FadeSeconds);
+        fadeGroup.FadeIn(FadeSeconds);
         ShowAllPowerInfos();
         EnableAllPowers();
     }
 
-    public void Hide()
-    {
-        Engine.Tweens.KillTarget(fadeGroup);
-        fadeGroup.FadeTo(0f, FadeSeconds).OnComplete(() => Owner.SetActive(false));
-    }
+    public void Hide() => fadeGroup.FadeOut(FadeSeconds);
 
     /// <summary>Every button back to its first price, at the first user turn of a match.</summary>
     public void ResetPowerTypes()

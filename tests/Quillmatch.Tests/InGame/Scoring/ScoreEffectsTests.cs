@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
-using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Tests.Support;
@@ -12,10 +11,8 @@ namespace Quillmatch.Tests.InGame.Scoring;
 /// <summary>The two score effects from their templates, on a headless host with the shipped pictures.</summary>
 public sealed class ScoreEffectsTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(contentFolder: ContentFolder.Find());
     private readonly CellStyle style = CellStyle.From(ShippedTheme.Value);
-
-    public ScoreEffectsTests() => host.Engine.Resources = new ResourceStore(ContentFolder.Find(), new Log());
 
     private T Made<T>(SceneObject effect)
         where T : Component
