@@ -139,6 +139,7 @@ public class BattleSystem : Component
         currentTurn = ResumedTurnMarker(record);
         ShowCoin();
         ResetAllAnimations();
+        Engine.Log.Info($"The match {battleId} goes on, on {board.boardName} against {player2.playerName}.");
         SetState(ResumedState(record));
         startTime = Engine.Time.GameClock;
     }
@@ -296,6 +297,7 @@ public class BattleSystem : Component
         ResetAllAnimations();
         lastTurnPlacedLettersCount = 0;
         lastTurnScore = 0;
+        Engine.Log.Info($"The match {battleId} starts on {board.boardName} against {player2.playerName}.");
         SetState(new MatchStartState(this));
         startTime = Engine.Time.GameClock;
     }
