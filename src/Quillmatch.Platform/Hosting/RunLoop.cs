@@ -12,7 +12,7 @@ public sealed class RunOptions
     /// <summary>A PNG of the last frame, written before the run ends (window runs only).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile.</summary>
+    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile, unless the script lets them in.</summary>
     public Script? Script { get; init; }
 
     public FrameStats? Stats { get; init; }
@@ -38,7 +38,7 @@ public static class RunLoop
 {
     public static RunResult Run(Engine engine, IWindow? window, RunOptions options)
     {
-        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window is null ? null : window.CaptureNextDraw);
+        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window, options.Stats);
         if (window is null && options.ScreenshotPath is not null)
         {
             engine.Log.Info("There is no window in a headless run, so --screenshot is skipped.");
@@ -52,11 +52,16 @@ public static class RunLoop
             var started = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = window?.BeginFrame(engine) ?? options.VirtualFrameSeconds;
-            if (script is null)
+            if (script is null || script.ReadsWindowInput)
             {
                 window?.Input.Poll(engine.Input);
             }
+            // The script stands in for the player: its own work stays out of the frame's figures.
+            var scriptStarted = Stopwatch.GetTimestamp();
+            var scriptAllocated = GC.GetAllocatedBytesForCurrentThread();
             script?.BeforeFrame();
+            var scriptTicks = Stopwatch.GetTimestamp() - scriptStarted;
+            var scriptBytes = GC.GetAllocatedBytesForCurrentThread() - scriptAllocated;
             if (script?.Failure is not null)
             {
                 break;
@@ -71,7 +76,7 @@ public static class RunLoop
             // ---- Update, routines, tweens and drawing ----
             engine.Step(frameSeconds, draw);
             frames++;
-            options.Stats?.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes);
             if (last)
             {
                 break;

@@ -9,6 +9,9 @@ namespace Quillmatch.Platform.Input;
 /// headless host feed the same queue. The press goes to the first object from the hit upward that handles
 /// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
+/// Keys go to the control with the keyboard focus: Tab and Shift+Tab move the focus (<see cref="KeyboardNavigator"/>),
+/// a text field takes every other key, Enter or Space presses any other focused control, and the other keys go
+/// to a focused <see cref="IKeyReceiver"/>.
 /// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
@@ -20,9 +23,10 @@ public sealed class InputSystem
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
     private readonly Dictionary<Key, int> keysThisFrame = [];
-    private readonly Func<IEnumerable<Scene>> scenes;
+    private readonly Func<IReadOnlyList<Scene>> scenes;
     private readonly Func<IModal?> modal;
     private readonly Log log;
+    private readonly KeyboardNavigator navigator;
 
     private SceneObject? pressTarget;
     private SceneObject? dragTarget;
@@ -30,12 +34,16 @@ public sealed class InputSystem
     private bool dragging;
     private bool eligibleForClick;
     private Vector2 pressPosition;
+    private bool hoveredKnown;
+    private Vector2 hoveredAt;
+    private SceneObject? hovered;
 
-    public InputSystem(Func<IEnumerable<Scene>> scenes, Func<IModal?> modal, Log log)
+    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
         this.scenes = scenes;
         this.modal = modal;
         this.log = log;
+        navigator = new KeyboardNavigator(this, scenes);
     }
 
     /// <summary>The current pointer position in window pixels, y up.</summary>
@@ -45,7 +53,15 @@ public sealed class InputSystem
 
     public bool IsDragging => dragging;
 
-    public ITextReceiver? Focused { get; private set; }
+    /// <summary>The control that has the keyboard focus: a text field being edited, or a control Tab moved to.</summary>
+    public IFocusable? Focused { get; private set; }
+
+    /// <summary>The focus came from the keyboard, so it is drawn; a click gives focus without a ring.</summary>
+    public bool FocusShown { get; private set; }
+
+    /// <summary>The object to draw the focus ring around: the focused control, while shown and in the front-most scope.</summary>
+    public SceneObject? VisibleFocus =>
+        FocusShown && modal() is null && Focused is Component control && navigator.IsReachable(Focused) ? control.Owner : null;
 
     public void QueuePress(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Press, position));
 
@@ -68,20 +84,56 @@ public sealed class InputSystem
     /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
     public bool BackPressed => WasPressed(Key.Back);
 
-    public void Focus(ITextReceiver? receiver)
+    /// <summary>Gives the keyboard focus to a control, or takes it away with none; focus given this way is not drawn.</summary>
+    public void Focus(IFocusable? control) => Focus(control, byKeyboard: false);
+
+    internal void Focus(IFocusable? control, bool byKeyboard)
     {
-        if (Focused == receiver)
+        FocusShown = byKeyboard && control is not null;
+        if (Focused == control)
         {
             return;
         }
         var previous = Focused;
-        Focused = receiver;
+        Focused = control;
+        navigator.Anchor = control ?? previous;
         previous?.LoseFocus();
+        control?.GainFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
-    public List<SceneObject> HitAll(Vector2 screenPoint) =>
-        modal() is { } up ? HitTester.HitAll(up.Root, screenPoint) : HitTester.HitAll(scenes(), screenPoint);
+    /// <summary>Hit targets under a screen point, front-most first, in a new list; only the modal's while one is up.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint)
+    {
+        var hits = new List<SceneObject>();
+        if (modal() is { } up)
+        {
+            HitTester.HitAll(up.Root, screenPoint, hits);
+        }
+        else
+        {
+            HitTester.HitAll(scenes(), screenPoint, hits);
+        }
+        return hits;
+    }
+
+    /// <summary>The front-most hit target under a screen point, or none; only the modal's while one is up.</summary>
+    public SceneObject? FrontMostHit(Vector2 screenPoint) =>
+        modal() is { } up ? HitTester.FrontMost(up.Root, screenPoint) : HitTester.FrontMost(scenes(), screenPoint);
+
+    /// <summary>The front-most hit target under the pointer, found once a frame (and again if the pointer moves) however many controls ask.</summary>
+    public SceneObject? Hovered
+    {
+        get
+        {
+            if (!hoveredKnown || hoveredAt != PointerPosition)
+            {
+                hovered = FrontMostHit(PointerPosition);
+                hoveredAt = PointerPosition;
+                hoveredKnown = true;
+            }
+            return hovered;
+        }
+    }
 
     /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
     internal void ReleasePointer() => Release(PointerPosition);
@@ -89,6 +141,7 @@ public sealed class InputSystem
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
     {
+        hoveredKnown = false;
         keysThisFrame.Clear();
         while (pointerQueue.TryDequeue(out var input))
         {
@@ -117,13 +170,44 @@ public sealed class InputSystem
                 continue;
             }
             keysThisFrame[key] = keysThisFrame.GetValueOrDefault(key) + 1;
-            Focused?.ReceiveKey(key);
+            DeliverKey(key);
         }
         while (textQueue.TryDequeue(out var text))
         {
             if (up is null)
             {
-                Focused?.ReceiveText(text);
+                (Focused as ITextReceiver)?.ReceiveText(text);
+            }
+        }
+    }
+
+    private void DeliverKey(Key key)
+    {
+        if (key is Key.Tab or Key.ShiftTab)
+        {
+            navigator.Move(forward: key == Key.Tab);
+        }
+        else if (Focused is ITextReceiver field)
+        {
+            field.ReceiveKey(key);
+        }
+        else if (Focused is { } control && navigator.IsReachable(control))
+        {
+            // A failing listener is logged, as a click's would be.
+            try
+            {
+                if (key is Key.Enter or Key.Space)
+                {
+                    control.Submit();
+                }
+                else
+                {
+                    (control as IKeyReceiver)?.ReceiveKey(key);
+                }
+            }
+            catch (Exception exception)
+            {
+                log.Error($"The key {key} on {control.GetType().Name} failed: {exception}");
             }
         }
     }
@@ -143,10 +227,14 @@ public sealed class InputSystem
         pressReleased = false;
         dragging = false;
         eligibleForClick = true;
-        // A press anywhere but on a text field takes the keyboard focus away.
+        // A press anywhere but on a text field takes the keyboard focus away; Tab goes on from the pressed control.
         if (pressTarget is null || !HasLive<ITextReceiver>(pressTarget))
         {
             Focus(null);
+        }
+        if (pressTarget is not null && FirstLive<IFocusable>(pressTarget) is { } pressed)
+        {
+            navigator.Anchor = pressed;
         }
         Send<IPointerDownHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerDown(e));
     }
@@ -222,11 +310,7 @@ public sealed class InputSystem
     private PointerEvent Event(Vector2 position, Vector2 delta) =>
         new() { PressPosition = pressPosition, Position = position, Delta = delta, PressTarget = pressTarget };
 
-    private SceneObject? FirstHit(Vector2 position)
-    {
-        var hits = HitAll(position);
-        return hits.Count > 0 ? hits[0] : null;
-    }
+    private SceneObject? FirstHit(Vector2 position) => FrontMostHit(position);
 
     /// <summary>The first object from the hit upward with a live component of either handler kind.</summary>
     private static SceneObject? Handler<TFirst, TSecond>(SceneObject? hit)
@@ -244,16 +328,21 @@ public sealed class InputSystem
     }
 
     private static bool HasLive<T>(SceneObject node)
+        where T : class => FirstLive<T>(node) is not null;
+
+    private static T? FirstLive<T>(SceneObject node)
         where T : class
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T && component.IsActiveAndEnabled)
+            var component = components[i];
+            if (component is T live && component.IsActiveAndEnabled)
             {
-                return true;
+                return live;
             }
         }
-        return false;
+        return null;
     }
 
     private void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)

@@ -4,6 +4,7 @@ using DorirudOrorizo.Ads.House;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Randomness;
 using Quillmatch.Platform.Routines;
@@ -22,6 +23,9 @@ public class AutoPlayer : Component
 {
     /// <summary>Pointer moves of a drag, a frame each.</summary>
     public const int DragMoves = 6;
+
+    /// <summary>The name the autoplayer gives its profile.</summary>
+    public const string PlayerName = "Autoplay";
 
     public BattleSystem battle = null!;
     public GameRandom random = new();
@@ -64,13 +68,31 @@ public class AutoPlayer : Component
         }
         return top.ViewId switch
         {
-            UIManager.EditProfileId => Click(top.Owner, "Content/Save"),
+            UIManager.EditProfileId => SaveProfile(top.Owner),
             UIManager.LobbyId => Click(top.Owner, "Content/Home/New Game"),
             UIManager.NewGameId => Click(top.Owner, random.Range(0f, 1f) < 0.3f ? "Content/Practice" : "Content/Play Now"),
             UIManager.SettingsId => Click(top.Owner, "Panel/Close"),
             UIManager.BattleId => BattleAction(),
             _ => null,
         };
+    }
+
+    /// <summary>The profile is saved only with a name: the autoplayer types one first when the field is empty.</summary>
+    private IEnumerator? SaveProfile(SceneObject view)
+    {
+        if (view.Find("Content/Pages/Profile/Name") is not { } field || view.Find("Content/Save") is not { } save)
+        {
+            return null;
+        }
+        return field.GetComponent<InputField>() is { Text.Length: 0 } ? TypeName(field, save) : Click(save);
+    }
+
+    private IEnumerator TypeName(SceneObject field, SceneObject save)
+    {
+        yield return Click(field);
+        Engine.Input.QueueText(PlayerName);
+        yield return null;
+        yield return Click(save);
     }
 
     private IEnumerator? BattleAction()

@@ -3,8 +3,8 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
-using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -28,10 +28,10 @@ public static class MainScene
         views.Rect.Stretch();
         var lobby = LobbyTemplate.Build(views, parts);
         var editProfile = EditProfileTemplate.Build(views, parts);
-        var resources = ResourcesOf(scene);
+        var resources = scene.Engine.Resources;
         var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts);
+        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -56,6 +56,7 @@ public static class MainScene
         BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
         battle.options = kit.Content.LoadOptions(kit.Resources!, log);
         battle.Owner.AddComponent<OpacityGroup>();
+        battle.Owner.AddComponent<FocusScope>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;
@@ -64,7 +65,4 @@ public static class MainScene
         ViewTemplate.AddBackground(view, theme);
         return view;
     }
-
-    private static ResourceStore ResourcesOf(Scene scene) =>
-        scene.Engine.Resources ?? throw new InvalidOperationException("The main scene needs the content folder, and the engine has none.");
 }

@@ -22,6 +22,7 @@ public enum ContentRule
     OptionFile,
     FamilyLevels,
     StrayLevel,
+    Sound,
 }
 
 /// <summary>One problem of one item, a level or option by its resource path: "Levels/small_003: ...".</summary>

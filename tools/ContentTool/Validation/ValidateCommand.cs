@@ -9,8 +9,12 @@ public static class ValidateCommand
     public static Command Create()
     {
         var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
-        var command = new Command("validate", "Checks every shipped level and difficulty option.") { assets };
-        command.SetAction(parse => Run(parse.GetValue(assets) ?? ContentPaths.FindAssets()));
+        var command = new Command("validate", "Checks every shipped level, difficulty option and sound.") { assets };
+        command.SetAction(parse =>
+        {
+            var folder = parse.GetValue(assets) ?? ContentPaths.FindAssets();
+            return Run(folder) | SoundChecker.Check(folder).Print();
+        });
         return command;
     }
 

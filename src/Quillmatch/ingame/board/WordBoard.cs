@@ -119,8 +119,8 @@ public class WordBoard : Component, IPointerClickHandler
         rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
     }
 
-    // Checked before anything changes: a table without cells would leave the grid's released cells listed, and a
-    // row longer than the first would be cut short without a word.
+    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, and a
+    // table without cells would leave the grid's released cells listed, breaking every later build.
     private static void CheckTable(List<List<WordLetterData?>> letters)
     {
         var columns = letters.Count > 0 ? letters[0].Count : 0;
@@ -128,6 +128,11 @@ public class WordBoard : Component, IPointerClickHandler
         {
             throw new ArgumentException("The board has no cells.", nameof(letters));
         }
+        if (letters.Count > WordLevel.MaxSide || columns > WordLevel.MaxSide)
+        {
+            throw new ArgumentException($"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.", nameof(letters));
+        }
+
         for (var r = 1; r < letters.Count; r++)
         {
             if (letters[r].Count != columns)

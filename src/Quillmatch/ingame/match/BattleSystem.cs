@@ -251,7 +251,7 @@ public class BattleSystem : Component
     /// <summary>Ends the user's turn early; the timer's end then ends the turn.</summary>
     public void OnButtonDone()
     {
-        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         timer.End();
     }
 

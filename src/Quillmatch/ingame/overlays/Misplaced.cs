@@ -48,7 +48,7 @@ public class Misplaced : OverlayPanel
         if (user.coin < consumeCoinAmount)
         {
             Engine.Log.Warning(NotEnoughMoney);
-            game.Audio.PlaySfx(AudioManager.Click);
+            game.Audio.PlaySfx(SoundNames.Click);
             shortOfCoinsText.Owner.SetActive(true);
             return;
         }
@@ -56,7 +56,7 @@ public class Misplaced : OverlayPanel
         {
             return;
         }
-        game.Audio.PlaySfx(MatchSounds.Buy);
+        game.Audio.PlaySfx(SoundNames.Buy);
         StartRoutine(Hide());
         battleSystem.playedOnMisplaced = true;
         user.coin -= consumeCoinAmount;
@@ -74,7 +74,7 @@ public class Misplaced : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         StartRoutine(Hide());
         foreach (var cell in battleSystem.hintWordLetters)
         {

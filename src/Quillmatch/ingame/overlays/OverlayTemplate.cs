@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -7,7 +8,7 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// The frame every match panel is built in, stretched over the match screen:
-///   (panel) (opacity group, the panel's behaviour)
+///   (panel) (opacity group, focus scope: the keyboard stays on the panel's buttons, the panel's behaviour)
 ///     Shade (dims the match and takes its hits, so nothing under the panel is reached)
 ///     Card (the rounded panel at the centre, for the panel's own things)
 /// </summary>
@@ -19,6 +20,7 @@ public static class OverlayTemplate
         where T : UIFadeElement, new()
     {
         var root = Bare(screen, name);
+        root.AddComponent<FocusScope>();
         var shade = new SceneObject("Shade", root);
         shade.Rect.Stretch();
         shade.AddComponent<Image>(i => i.Color = parts.Theme.palette.ink.WithAlpha(ShadeAlpha));

@@ -22,7 +22,7 @@ public class PlayerTurn : OverlayPanel
             return;
         }
         var game = GameManager.Instance;
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         StartRoutine(Hide());
         if (game.Data.Tutorial.battleBefore)
         {

@@ -51,7 +51,7 @@ public class Result : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         battleSystem.Rematch();
     }
 
@@ -62,7 +62,7 @@ public class Result : OverlayPanel
             return;
         }
         var game = GameManager.Instance;
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.LobbyId);
     }

@@ -118,7 +118,7 @@ public class CalculateScore : UIFadeElement
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         FinishNow();
     }
 
@@ -177,7 +177,7 @@ public class CalculateScore : UIFadeElement
         {
             yield break;
         }
-        GameManager.Instance.Audio.PlaySfx(MatchSounds.Misplaced);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Misplaced);
         var sequence = Engine.Tweens.Sequence();
         foreach (var tile in misplaced)
         {
@@ -210,7 +210,7 @@ public class CalculateScore : UIFadeElement
         ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for individual letter(s)", correct.Count));
         if (correct.Count > 0)
         {
-            GameManager.Instance.Audio.PlaySfx(MatchSounds.Explosion(sfxEffectIdx));
+            GameManager.Instance.Audio.PlaySfx(SoundNames.Explosion(sfxEffectIdx));
         }
         sfxEffectIdx++;
         foreach (var tile in correct)
@@ -250,10 +250,10 @@ public class CalculateScore : UIFadeElement
             {
                 TakeLetterEffect(cell, "").Play(this);
             }
-            GameManager.Instance.Audio.PlaySfx(MatchSounds.Explosion(sfxEffectIdx));
+            GameManager.Instance.Audio.PlaySfx(SoundNames.Explosion(sfxEffectIdx));
             yield return clueEffect.ShowAnimation();
             ReleaseLetterEffects();
-            if (sfxEffectIdx < MatchSounds.LastExplosion)
+            if (sfxEffectIdx < SoundNames.ExplosionCount)
             {
                 sfxEffectIdx++;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -7,7 +8,7 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// A side's scoring panel, over the whole match screen:
-///   UserScore / OpponentScore (opacity group, CalculateScore)
+///   UserScore / OpponentScore (opacity group, focus scope, CalculateScore)
 ///     Backdrop (dark; its alpha rises once misplaced tiles are home; takes the hits)
 ///     EffectBoard (over the board's window, scaled like the board: where the effects light up)
 ///     Score ("SCORE: 12"), Description (what was just scored), over the players
@@ -19,6 +20,7 @@ public static class CalculateScoreTemplate
     {
         var (parts, theme) = (kit.Parts, kit.Theme);
         var root = OverlayTemplate.Bare(screen, name);
+        root.AddComponent<FocusScope>();
         var panel = root.AddComponent<CalculateScore>();
         var backdrop = new SceneObject("Backdrop", root);
         backdrop.Rect.Stretch();

@@ -27,7 +27,7 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
             panel = battle.resultWon;
             panel.SetPlayers(user, opponent);
             panel.SetReward(new OrderedDictionary<string, int> { [CoinReward] = WinCoins });
-            audio.PlaySfx(MatchSounds.Win);
+            audio.PlaySfx(SoundNames.Win);
         }
         else
         {
@@ -38,7 +38,7 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
             panel.HideReward();
             if (lost)
             {
-                audio.PlaySfx(MatchSounds.Lose);
+                audio.PlaySfx(SoundNames.Lose);
             }
         }
         yield return panel.Show();

@@ -4,7 +4,7 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Tests.Support;
 
-namespace Quillmatch.Tests.InGame.Match;
+namespace Quillmatch.Tests.InGame;
 
 /// <summary>The match controller's starts, rematch, resume, save and leave, on the game's main scene.</summary>
 public sealed class BattleSystemTests : IDisposable

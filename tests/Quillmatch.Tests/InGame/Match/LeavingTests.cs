@@ -3,7 +3,7 @@ using Quillmatch.InGame.States;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Tests.Support;
 
-namespace Quillmatch.Tests.InGame.Match;
+namespace Quillmatch.Tests.InGame;
 
 /// <summary>Leaving a match with the back key at any point, and continuing it after the game starts again.</summary>
 public sealed class LeavingTests : IDisposable
