@@ -47,25 +47,17 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
     internal void Collect()
     {
         // ---- Pointer: the button's state is compared with the last one seen, so no press or release between two polls is missed ----
-        // A poll that sees the button go down and the pointer move (a frame's work held the polls back) takes the
-        // press first, where the pointer was: a drag starts where the button went down. A release it takes after
-        // the move, where the pointer went: a drop lands where the tile was carried.
         var position = screen.ToWorld(Raylib.GetMousePosition());
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !buttonDown)
-        {
-            buttonDown = true;
-            collected.Add(new RawInput(RawKind.Press, lastPosition ?? position));
-        }
         if (position != lastPosition)
         {
             AddMove(position);
             lastPosition = position;
         }
-        if (!down && buttonDown)
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != buttonDown)
         {
-            buttonDown = false;
-            collected.Add(new RawInput(RawKind.Release, position));
+            buttonDown = down;
+            collected.Add(new RawInput(down ? RawKind.Press : RawKind.Release, position));
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
