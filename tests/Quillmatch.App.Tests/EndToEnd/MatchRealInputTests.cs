@@ -40,11 +40,13 @@ public sealed class MatchRealInputTests : IDisposable
         Assert.True(Saved(battle => State(battle) == "UserPlayingState", Wait), running.Output);
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
 
-        // Every open cell wants an A, and the first five tiles hold them: the first tile onto the first cell.
-        screen.Xdotool("mousemove", "--window", window, "60", "832", "sleep", "0.1", "mousedown", "1");
-        foreach (var (x, y) in new[] { (90, 760), (130, 660), (170, 560), (210, 480), (234, 443) })
+        // Every open cell wants an A, and the first five tiles hold them: the first tile onto the first cell, pressed,
+        // held a moment and carried in small steps, as a hand drags it.
+        screen.Xdotool("mousemove", "--window", window, "60", "832", "sleep", "0.1", "mousedown", "1", "sleep", "0.1");
+        for (var step = 1; step <= 20; step++)
         {
-            screen.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.05");
+            var (x, y) = (60 + (234 - 60) * step / 20, 832 + (443 - 832) * step / 20);
+            screen.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.02");
         }
         screen.Xdotool("sleep", "0.1", "mouseup", "1");
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
