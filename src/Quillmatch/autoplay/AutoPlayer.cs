@@ -134,7 +134,7 @@ public class AutoPlayer : Component
         if (!ReferenceEquals(plannedTurn, battle.currentState))
         {
             plannedTurn = battle.currentState;
-            tilesToPlace = battle.playedOnMisplaced ? 0 : random.Range(1, 6);
+            tilesToPlace = battle.playedOnMisplaced ? random.Range(0, 3) : random.Range(1, 6);
             doneEarly = random.Range(0f, 1f) < 0.85f;
         }
         var rack = battle.inventoryForUser;
