@@ -142,33 +142,45 @@ public class AutoPlayer : Component
         {
             return Drag(misplaced.Owner, RightCellFor(misplaced)!.Owner);
         }
-        if (tilesToPlace > 0 && ChooseMove() is var (tile, cell))
+        if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
         {
             tilesToPlace--;
-            return Drag(tile.Owner, cell.Owner);
+            return Drag(tile.Owner, target);
         }
         return doneEarly ? Click(battle.buttonDone.Owner) : null;
     }
 
-    /// <summary>A tile in the rack and a free cell for it: the cell its letter belongs on, or now and then a wrong one.</summary>
-    private (ItemLetter Tile, WordLetter Cell)? ChooseMove()
+    /// <summary>
+    /// A tile in the rack and where it goes: the free cell its letter belongs on, now and then a wrong one, or, when
+    /// no tile's letter belongs anywhere, the trash, so the next turn fills the tile with a letter the board wants.
+    /// </summary>
+    private (ItemLetter Tile, SceneObject Target)? ChooseMove()
     {
         var inRack = battle.inventoryForUser.itemLetters.FindAll(tile => tile.Owner.ActiveInHierarchy && tile.wordLetter is null && tile.value != ItemLetter.Empty);
-        if (inRack.Count == 0)
+        var free = FreeCells();
+        if (inRack.Count == 0 || free.Count == 0)
         {
             return null;
         }
-        var wrongOnPurpose = random.Range(0f, 1f) < 0.15f;
-        foreach (var tile in inRack.OrderBy(_ => random.Range(0, 1000)))
+        var shuffled = inRack.OrderBy(_ => random.Range(0, 1000)).ToList();
+        if (random.Range(0f, 1f) < 0.15f)
         {
-            var cell = wrongOnPurpose ? FreeCells().Find(candidate => candidate.answer != tile.value) : RightCellFor(tile);
-            if (cell is not null)
+            foreach (var tile in shuffled)
             {
-                return (tile, cell);
+                if (free.Find(cell => cell.answer != tile.value) is { } wrong)
+                {
+                    return (tile, wrong.Owner);
+                }
             }
         }
-        var any = FreeCells();
-        return any.Count > 0 ? (inRack[0], any[random.Range(0, any.Count)]) : null;
+        foreach (var tile in shuffled)
+        {
+            if (RightCellFor(tile) is { } right)
+            {
+                return (tile, right.Owner);
+            }
+        }
+        return battle.inventoryForUser.Owner.Find("Trash") is { } trash ? (shuffled[0], trash) : null;
     }
 
     private WordLetter? RightCellFor(ItemLetter tile)
