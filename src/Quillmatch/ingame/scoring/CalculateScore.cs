@@ -58,30 +58,8 @@ public class CalculateScore : UIFadeElement
     protected override void Awake()
     {
         base.Awake();
-        clueScoreEffectPool = new ObjectPool<ClueScoreEffect>(
-            () => MakeEffect<ClueScoreEffect>(clueScoreEffectTemplate),
-            take: effect => effect.Owner.SetActive(true),
-            release: effect =>
-            {
-                effect.StopAnimation();
-                effect.Owner.SetActive(false);
-            },
-            destroy: effect => effect.Owner.Destroy(),
-            collectionCheck: true,
-            defaultCapacity: PoolCapacity,
-            maxSize: PoolMaxIdle);
-        letterScoreEffectPool = new ObjectPool<LetterScoreEffect>(
-            () => MakeEffect<LetterScoreEffect>(letterScoreEffectTemplate),
-            take: effect => effect.Owner.SetActive(true),
-            release: effect =>
-            {
-                effect.StopAnimation();
-                effect.Owner.SetActive(false);
-            },
-            destroy: effect => effect.Owner.Destroy(),
-            collectionCheck: true,
-            defaultCapacity: PoolCapacity,
-            maxSize: PoolMaxIdle);
+        clueScoreEffectPool = MakePool<ClueScoreEffect>(clueScoreEffectTemplate, effect => effect.StopAnimation());
+        letterScoreEffectPool = MakePool<LetterScoreEffect>(letterScoreEffectTemplate, effect => effect.StopAnimation());
     }
 
     /// <summary>Starts a run before the panel fades in, so a skip at any moment scores this turn and nothing older.</summary>
@@ -321,6 +299,21 @@ public class CalculateScore : UIFadeElement
         }
         clueScoreEffects.Clear();
     }
+
+    /// <summary>A pool of effects made from the template; an effect going back stops its animation and is hidden.</summary>
+    private ObjectPool<T> MakePool<T>(Func<SceneObject>? template, Action<T> stopAnimation)
+        where T : Component => new(
+            () => MakeEffect<T>(template),
+            take: effect => effect.Owner.SetActive(true),
+            release: effect =>
+            {
+                stopAnimation(effect);
+                effect.Owner.SetActive(false);
+            },
+            destroy: effect => effect.Owner.Destroy(),
+            collectionCheck: true,
+            defaultCapacity: PoolCapacity,
+            maxSize: PoolMaxIdle);
 
     private T MakeEffect<T>(Func<SceneObject>? template)
         where T : Component
