@@ -63,16 +63,7 @@ public sealed class MatchWindowRunTests : IDisposable
     private readonly GameProcess game = new();
     private readonly ThemePalette palette = ShippedTheme.Value.palette;
 
-    private string Shot(string name) => game.FileIn($"shots/{name}.png");
-
-    private void Expect(string shot, int x, int y, Platform.Mathematics.Color colour, string what, int tolerance = 10)
-    {
-        var png = Png.Load(Shot(shot));
-        Assert.True(png.IsNear(x, y, colour, tolerance), $"{shot}: expected {what}, but {png.Describe(x, y)}.");
-    }
-
-    private static Platform.Mathematics.Color Mix(Platform.Mathematics.Color under, Platform.Mathematics.Color over, float alpha) =>
-        new(under.R + (over.R - under.R) * alpha, under.G + (over.G - under.G) * alpha, under.B + (over.B - under.B) * alpha);
+    private Screenshots Shots => new(game);
 
     [Fact]
     public void AScriptedPracticeMatch_GoesFromTheVersusPanelToTheResult_AndEachStageLooksRight()
@@ -84,17 +75,17 @@ public sealed class MatchWindowRunTests : IDisposable
         var result = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level, "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
-        var shade = Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha);
-        Expect("versus", 120, 650, palette.panel, "the versus panel");
-        Expect("versus", 270, 900, shade, "the shade around it");
-        Expect("turn", 140, 575, palette.accent, "the start button");
-        Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
-        Expect("placed", 208, 443, palette.tile, "a tile on the first cell");
-        Expect("placed", 175, 918, palette.accent, "the done button");
-        Expect("offer", 140, 605, palette.accent, "the play-on button");
-        Expect("scoring", 500, 480, Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
-        Expect("result", 140, 640, palette.accent, "the rematch button");
-        Assert.True(Png.Load(Shot("result")).DistinctColours() > 50, "The result screenshot looks blank.");
+        var shade = Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha);
+        Shots.Expect("versus", 120, 650, palette.panel, "the versus panel");
+        Shots.Expect("versus", 270, 900, shade, "the shade around it");
+        Shots.Expect("turn", 140, 575, palette.accent, "the start button");
+        Shots.Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
+        Shots.Expect("placed", 208, 443, palette.tile, "a tile on the first cell");
+        Shots.Expect("placed", 175, 918, palette.accent, "the done button");
+        Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
+        Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
+        Shots.Expect("result", 140, 640, palette.accent, "the rematch button");
+        Assert.True(Png.Load(Shots.Path("result")).DistinctColours() > 50, "The result screenshot looks blank.");
     }
 
     public void Dispose() => game.Dispose();
