@@ -119,6 +119,44 @@ public sealed class LeavingTests : IDisposable
     }
 
     [Fact]
+    public void TheWaitingPanelsNewMatchButton_SavesTheMatchForTheNewGameView_AndItsResumeStartsTheBotsTurnAtOnce()
+    {
+        match.Launch();
+        // The bot's turn is about to begin, and the draw of its presence comes out at a half or under: it is away.
+        var seed = Enumerable.Range(0, 1000).First(candidate => new Platform.Randomness.GameRandom(candidate).Range(0f, 1f) <= 0.5f);
+        match.Engine.Random.Reseed(seed);
+        var record = MatchLevels.SavedAgainstABot(new NewTurnState(null!), Matches.BotId, open: MatchLevels.AllCells);
+        match.Resume(record);
+        match.RunUntil(() => MatchGame.IsShown(Battle.waitingForOpponent));
+
+        match.Click(Battle.waitingForOpponent.Owner.Find("Card/New Match")!);
+        match.Launched.Settle();
+
+        Assert.Equal("[Lobby] NewGame", match.Launched.ShownList);
+        Assert.IsType<WaitingForOpponentState>(match.Saved(record.battleId)!.currentState);
+        match.ShowBattle();
+        Battle.ResumeOldGame(record.battleId);
+        Assert.IsType<OpponentBeginTurnState>(Battle.currentState);
+        Assert.True(Battle.player2.isOnline);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheResult_GoesToTheLobby_WithTheMatchPaidOnceAndOffTheList()
+    {
+        match.Launch();
+        var coins = match.Data.User.coin;
+        match.Resume(MatchLevels.Saved(new MatchFinishedState(null!), BattleSystem.TrainerId, userScore: 9, opponentScore: 4));
+        match.Launched.Settle();
+
+        match.PressBack();
+        match.Launched.Settle();
+
+        Assert.Equal("Lobby", match.Launched.ShownList);
+        Assert.Empty(match.Data.PlayHistory.battles);
+        Assert.Equal(coins + 10, match.Data.User.coin);
+    }
+
+    [Fact]
     public void LeavingStopsTheMatchAtOnce_NotAtTheEndOfTheViewsFade()
     {
         match.Launch();
