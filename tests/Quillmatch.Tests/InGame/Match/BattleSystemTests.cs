@@ -27,14 +27,24 @@ public sealed class BattleSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Small 001")]
-    [InlineData(0, "Small 001")]
-    [InlineData(6, "Small 007")]
-    [InlineData(39, "Small 040")]
-    [InlineData(40, "Small 001")]
-    [InlineData(57, "Small 001")]
-    [InlineData(-3, "Small 001")]
-    public void ANewMatch_PlaysTheFamilysNextLevel_AndACounterAtOrAboveTheFamilysSizeOrNegativeStartsAgain(int? stored, string level)
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(6, 7)]
+    [InlineData(-3, 1)]
+    public void ANewMatch_PlaysTheFamilysNextLevel_AndANegativeCounterStartsAgain(int? stored, int level) =>
+        PlaysLevel(stored, level);
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(17, false)]
+    public void ACounterAtOrAboveTheFamilysSize_StartsAgainAtTheFirstLevel(int fromSize, bool lastLevel)
+    {
+        var size = match.Launch().Battle.options[0].maxNum;
+        PlaysLevel(size + fromSize, lastLevel ? size : 1);
+    }
+
+    private void PlaysLevel(int? stored, int level)
     {
         match.Launch();
         if (stored is { } number)
@@ -44,11 +54,10 @@ public sealed class BattleSystemTests : IDisposable
 
         StartEasy();
 
-        Assert.Equal(level, Battle.board.boardName);
-        var expected = int.Parse(level[^3..], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(expected, match.Data.PlayHistory.playedOptions["small"]);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Small {0:D3}", level), Battle.board.boardName);
+        Assert.Equal(level, match.Data.PlayHistory.playedOptions["small"]);
         match.Launch();
-        Assert.Equal(expected, match.Data.PlayHistory.playedOptions["small"]);
+        Assert.Equal(level, match.Data.PlayHistory.playedOptions["small"]);
     }
 
     [Fact]
