@@ -4,6 +4,7 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -29,9 +30,9 @@ public static class MainScene
         var lobbyContent = LobbyContent.Load(resources);
         var lobby = LobbyTemplate.Build(views, parts, lobbyContent);
         var editProfile = EditProfileTemplate.Build(views, parts);
-        var battle = BattleView(views, theme);
-        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, MatchEntry.DifficultyOptions(resources), resources);
-        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
+        var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
+        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);
+        var settings = SettingsTemplate.Build(views, parts, resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -48,10 +49,13 @@ public static class MainScene
         scene.Add(views);
     }
 
-    /// <summary>The match screen as the "Battle" view; its Back button is the view's back control.</summary>
-    private static UIView BattleView(SceneObject views, Theme theme)
+    /// <summary>The match screen as the "Battle" view, with every panel of a match; its Back button is the view's back control.</summary>
+    private static UIView BattleView(SceneObject views, BattleParts kit, Log log)
     {
-        var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
+        var theme = kit.Theme;
+        var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
+        BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
+        battle.options = kit.Content.LoadOptions(kit.Resources!, log);
         battle.Owner.AddComponent<OpacityGroup>();
         battle.Owner.AddComponent<FocusScope>();
         var view = battle.Owner.AddComponent<UIView>(v =>

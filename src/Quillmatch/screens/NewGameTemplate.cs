@@ -15,7 +15,8 @@ namespace Quillmatch;
 ///   NewGame (UIView, NewGame)
 ///     Background, Header: Back, Title
 ///     Content
-///       Choose (heading), Difficulties (UIToggleGroup): one card per difficulty option, named by its difficulty
+///       Choose (heading), Difficulties (UIToggleGroup): one card per difficulty option of the match controller, in its
+///         order, named by its difficulty
 ///         (UIToggle: Off, On, Name, Board: the family's board size)
 ///       Play Now, Practice (buttons with a line under the caption)
 ///       Tutorial (a marker pointing to Practice)
@@ -26,7 +27,7 @@ public static class NewGameTemplate
     private const float PlayHeight = 190;
     private const float MarkSize = 64;
 
-    public static UIView Build(SceneObject views, ThemeParts parts, NewGameTexts texts, BattleSystem battleSystem, IReadOnlyList<BattleOption> options, ResourceStore resources)
+    public static UIView Build(SceneObject views, ThemeParts parts, NewGameTexts texts, BattleSystem battleSystem, ResourceStore resources)
     {
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.NewGameId, texts.title);
@@ -43,7 +44,7 @@ public static class NewGameTemplate
         var cards = new SceneObject("Difficulties", content);
         cards.Rect.Stretch();
         var group = cards.AddComponent<UIToggleGroup>();
-        foreach (var option in options)
+        foreach (var option in battleSystem.options)
         {
             var toggle = DifficultyCard(cards, parts, texts, option, BoardOf(resources, option.size), new(0, y - CardHeight / 2), new(width, CardHeight));
             group.AddToggle(toggle);
@@ -120,7 +121,7 @@ public static class NewGameTemplate
     }
 
     /// <summary>The board of the family's first level, columns by rows; none, with the reason logged, when it cannot be read.</summary>
-    public static (int Columns, int Rows)? BoardOf(ResourceStore resources, string family)
+    private static (int Columns, int Rows)? BoardOf(ResourceStore resources, string family)
     {
         var path = LevelFile.ResourcePath(family, 1);
         if (resources.LoadText(path) is not { } text)

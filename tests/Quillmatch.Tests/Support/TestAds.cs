@@ -13,6 +13,8 @@ public sealed class TestAds : GameAds
 
     public int AppOpenShown { get; private set; }
 
+    public int InterstitialsShown { get; private set; }
+
     protected override void FacadeInitialize() => Initialized++;
 
     protected override void FacadeShowBanner() => BannersShown++;
@@ -20,4 +22,6 @@ public sealed class TestAds : GameAds
     protected override bool FacadeIsAppOpenAvailable() => AppOpenReady;
 
     protected override void FacadeShowAppOpen() => AppOpenShown++;
+
+    protected override void FacadeShowInterstitial() => InterstitialsShown++;
 }
