@@ -35,7 +35,7 @@ public static class SavedMatches
             var trainer = random.Range(0, 10) == 0;
             var bot = random.Range(0, bots.Count);
             var opponent = trainer
-                ? new WordPlayerData { id = "trainer Lily", playerName = "Trainer Lily", isTrainer = true, isOnline = true }
+                ? new WordPlayerData { id = BattleSystem.TrainerId, playerName = BattleSystem.TrainerName, isTrainer = true, isOnline = true }
                 : new WordPlayerData { id = Guid.NewGuid().ToString(), playerName = bots[bot], avatar = bot, isBot = true, isOnline = true };
             opponent.score = random.Range(0, 40);
             var state = (BattleState)Activator.CreateInstance(states[random.Range(0, states.Count)], new BattleSystem())!;

@@ -34,6 +34,8 @@ public sealed class HomeTests : IDisposable
 
     private Quillmatch.Home.Home Home => game.Find(HomePath).GetComponent<Quillmatch.Home.Home>()!;
 
+    private BattleSystem Battle => game.Find("Views/Battle").GetComponent<BattleSystem>()!;
+
     private List<BattleHistoryListItem> Rows => game.Find(RowsPath).Children.Select(row => row.GetComponent<BattleHistoryListItem>()!).ToList();
 
     private List<string> RowIds => Rows.Select(row => row.BattleId).ToList();
@@ -241,6 +243,50 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void Continue_ResumesTheMatchOfItsRow_OnTheMatchScreen()
+    {
+        LaunchWith(
+            SavedRecords.Match("newer", Morning, opponent: "Juniper", userScore: 2, opponentScore: 3),
+            SavedRecords.Match("older", Morning.AddMinutes(-5), opponent: "Marlow", userScore: 9, opponentScore: 4));
+
+        game.Click(RowsPath + "/Row 1/Continue");
+
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Equal("older", Battle.battleId);
+        Assert.Equal(("Marlow", 9, 4), (Battle.player2.playerName, Battle.player1.score, Battle.player2.score));
+        Assert.Equal("Ada", Battle.player1.playerName);
+        Assert.Equal("5x5_007", Battle.board.boardName);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AMatchLeftInTheMiddle_IsOnTheListWhenTheLobbyShows_AndIsContinuedAndConcededFromIt()
+    {
+        LaunchWith(SavedRecords.Match("earlier", Morning.AddDays(-3)));
+        game.Click("Views/Lobby/Content/Home/New Game");
+        game.Click("Views/NewGame/Content/Play Now");
+        game.Host.RunSeconds(3);
+        var started = Battle.battleId;
+        var opponent = Battle.player2.playerName;
+
+        game.PressBack();
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.Equal([started, "earlier"], RowIds);
+        Assert.Equal(opponent, Rows[0].textName.Text);
+        game.Click(RowsPath + "/Row 0/Continue");
+        Assert.Equal(started, Battle.battleId);
+        game.Host.RunSeconds(2);
+        game.PressBack();
+        game.Click(RowsPath + "/Row 0/Concede");
+        game.Click(DialogPath + "/Panel/Concede");
+
+        Assert.Equal(["earlier"], RowIds);
+        Assert.Equal(["earlier"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ContinuingAMatchThatIsNoLongerSaved_StaysOnTheLobby_AndRebuildsTheList()
     {
         LaunchWith(SavedRecords.Match("gone", Morning), SavedRecords.Match("kept", Morning.AddMinutes(-1)));
@@ -283,7 +329,7 @@ public sealed class HomeTests : IDisposable
         var last = game.Find(RowsPath).Children[^1];
         game.Click(last.Find("Continue")!.Path);
         Assert.Equal("[Lobby] Battle", game.ShownList);
-        Assert.Contains(game.Log.Lines, line => line.Message == "The saved match m59 was asked to continue.");
+        Assert.Equal("m59", Battle.battleId);
     }
 
     /// <summary>Presses Tab until the control on this object has the focus; fails after a lap of the view.</summary>
@@ -346,7 +392,7 @@ public sealed class HomeTests : IDisposable
         game.Settle();
 
         Assert.Equal("[Lobby] Battle", game.ShownList);
-        Assert.Contains(game.Log.Lines, line => line.Message == "The saved match a was asked to continue.");
+        Assert.Equal("a", Battle.battleId);
     }
 
     [Fact]

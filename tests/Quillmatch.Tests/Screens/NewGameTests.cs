@@ -1,4 +1,5 @@
 using Quillmatch.Data;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Resources;
@@ -18,6 +19,8 @@ public sealed class NewGameTests : IDisposable
     private readonly LaunchedGame game = new();
 
     public void Dispose() => game.Dispose();
+
+    private BattleSystem Battle => game.Find("Views/Battle").GetComponent<BattleSystem>()!;
 
     private UIToggleGroup Difficulties => game.Find(Content + "/Difficulties").GetComponent<UIToggleGroup>()!;
 
@@ -52,9 +55,9 @@ public sealed class NewGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Play Now", "A new match against a bot at the difficulty \"Medium\" was asked for.")]
-    [InlineData("Practice", "A new practice match at the difficulty \"Medium\" was asked for.")]
-    public void PlayNowAndPractice_ShowTheMatchScreen_AndStartTheirMatchAtTheChosenDifficulty(string button, string started)
+    [InlineData("Play Now", true)]
+    [InlineData("Practice", false)]
+    public void PlayNowAndPractice_ShowTheMatchScreen_AndStartTheirMatchAtTheChosenDifficulty(string button, bool againstABot)
     {
         OpenNewGame();
 
@@ -62,7 +65,12 @@ public sealed class NewGameTests : IDisposable
         game.Click(Content + "/" + button);
 
         Assert.Equal("[Lobby] Battle", game.ShownList);
-        Assert.Contains(game.Log.Lines, line => line.Message == started);
+        var opponent = Battle.player2;
+        Assert.Equal((againstABot, !againstABot), (opponent.isBot, opponent.isTrainer));
+        // The level comes from the medium family, the first of it.
+        Assert.Equal(new Dictionary<string, int> { ["medium"] = 1 }, game.Game.Data.PlayHistory.playedOptions);
+        Assert.Equal("Medium 001", Battle.board.boardName);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level == Platform.Logging.LogLevel.Error);
     }
 
     [Fact]
@@ -109,6 +117,7 @@ public sealed class NewGameTests : IDisposable
         game.Settle();
 
         Assert.Equal("[Lobby] Battle", game.ShownList);
-        Assert.Contains(game.Log.Lines, line => line.Message == "A new match against a bot at the difficulty \"Medium\" was asked for.");
+        Assert.True(Battle.player2.isBot);
+        Assert.Equal(new Dictionary<string, int> { ["medium"] = 1 }, game.Game.Data.PlayHistory.playedOptions);
     }
 }
