@@ -1,8 +1,4 @@
 using Quillmatch.App.Tests.Support;
-using Quillmatch.Data;
-using Quillmatch.InGame.States;
-using Quillmatch.Platform.Logging;
-using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -74,9 +70,7 @@ public sealed class FirstMatchWindowRunTests : IDisposable
         Assert.True(home.IsNear(30, 380, palette.panel), $"Expected the match's row, but {home.Describe(30, 380)}.");
         var conceded = Png.Load(Path.Combine(shots, "8-conceded.png"));
         Assert.True(conceded.IsNear(30, 380, palette.canvas), $"Expected no row any more, but {conceded.Describe(30, 380)}.");
-        var store = new SaveStore(game.DataDir, new Log());
-        BattleStates.DeclareTo(store);
-        Assert.Empty(store.Load("playHistory", () => new PlayHistory()).battles);
-        Assert.Equal("Ada", store.Load("user", () => new UserData()).name);
+        Assert.Empty(SavedPlayer.Battles(game.DataDir));
+        Assert.Equal("Ada", SavedPlayer.User(game.DataDir).name);
     }
 }

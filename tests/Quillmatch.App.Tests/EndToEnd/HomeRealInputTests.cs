@@ -3,8 +3,6 @@ using Quillmatch.App.Tests.Support;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
-using Quillmatch.Platform.Logging;
-using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -77,29 +75,20 @@ public sealed class HomeRealInputTests : IDisposable
         var palette = ShippedTheme.Value.palette;
         // The focus ring runs round the list's window, 6 to 12 units outside its left edge (canvas x 48): window x 18 to 21.
         Assert.True(Enumerable.Range(17, 6).Any(x => atEnd.IsNear(x, 600, palette.focus, 40)), $"Expected the focus ring left of the list, but {atEnd.Describe(19, 600)}.");
-        var store = new SaveStore(game.DataDir, new Log());
-        BattleStates.DeclareTo(store);
-        Assert.Equal(Matches - 1, store.Load("playHistory", () => new PlayHistory()).battles.Count);
+        Assert.Equal(Matches - 1, SavedPlayer.Battles(game.DataDir).Count);
     }
 
     private void WriteReturningPlayer()
     {
-        var store = new SaveStore(game.DataDir, new Log());
-        BattleStates.DeclareTo(store);
-        store.Save("user", new UserData { name = "Ada", avatar = 4 });
-        store.Save("tutorial", new Tutorial { editProfileBefore = true, newGameBefore = true });
         var now = DateTime.UtcNow;
-        store.Save("playHistory", new PlayHistory
+        SavedPlayer.Write(game.DataDir, new UserData { name = "Ada", avatar = 4 }, Enumerable.Range(0, Matches).Select(i => new BattleHistory
         {
-            battles = [.. Enumerable.Range(0, Matches).Select(i => new BattleHistory
-            {
-                battleId = $"m{i}",
-                lastTimePlayed = now.AddHours(-i),
-                currentState = new UserPlayingState(new BattleSystem()),
-                player1 = new WordPlayerData { id = "user", playerName = "Ada", score = i },
-                player2 = new WordPlayerData { id = $"bot {i}", playerName = $"Bot {i}", avatar = i % 14, isBot = true },
-            })],
-        });
+            battleId = $"m{i}",
+            lastTimePlayed = now.AddHours(-i),
+            currentState = new UserPlayingState(new BattleSystem()),
+            player1 = new WordPlayerData { id = "user", playerName = "Ada", score = i },
+            player2 = new WordPlayerData { id = $"bot {i}", playerName = $"Bot {i}", avatar = i % 14, isBot = true },
+        }));
     }
 
     /// <summary>The list's window of two screenshots differs in more than a few pixels.</summary>

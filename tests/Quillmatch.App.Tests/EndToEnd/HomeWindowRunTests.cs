@@ -2,8 +2,6 @@ using Quillmatch.App.Tests.Support;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
-using Quillmatch.Platform.Logging;
-using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -22,20 +20,13 @@ public sealed class HomeWindowRunTests : IDisposable
 
     private void WriteReturningPlayer()
     {
-        var store = new SaveStore(game.DataDir, new Log());
-        BattleStates.DeclareTo(store);
-        store.Save("user", new UserData { name = "Ada", avatar = 4, coin = 560, diamond = 9 });
-        store.Save("tutorial", new Tutorial { editProfileBefore = true, newGameBefore = true });
         var now = DateTime.UtcNow;
-        store.Save("playHistory", new PlayHistory
-        {
-            battles =
-            [
-                Match("juniper", "Juniper", now.AddHours(-3), new OpponentPlayingState(new BattleSystem())),
-                Match("marlow", "Marlow", now.AddMinutes(-10), new UserPlayingState(new BattleSystem())),
-                Match("bramble", "Bramble", now.AddDays(-2), new MatchStartState(new BattleSystem())),
-            ],
-        });
+        SavedPlayer.Write(game.DataDir, new UserData { name = "Ada", avatar = 4, coin = 560, diamond = 9 },
+        [
+            Match("juniper", "Juniper", now.AddHours(-3), new OpponentPlayingState(new BattleSystem())),
+            Match("marlow", "Marlow", now.AddMinutes(-10), new UserPlayingState(new BattleSystem())),
+            Match("bramble", "Bramble", now.AddDays(-2), new MatchStartState(new BattleSystem())),
+        ]);
     }
 
     private static BattleHistory Match(string id, string opponent, DateTime played, BattleState state) => new()
@@ -82,8 +73,6 @@ public sealed class HomeWindowRunTests : IDisposable
         Assert.True(Png.Load(lobby).IsNear(30, 380, palette.panel), $"Expected a row's panel, but {Png.Load(lobby).Describe(30, 380)}.");
         Assert.False(Png.Load(asking).IsNear(30, 380, palette.panel), "Expected the question's dimmed cover over the rows.");
         Assert.True(Png.Load(after).IsNear(30, 380, palette.panel), $"Expected the rows again, but {Png.Load(after).Describe(30, 380)}.");
-        var store = new SaveStore(game.DataDir, new Log());
-        BattleStates.DeclareTo(store);
-        Assert.Equal(["marlow", "bramble"], store.Load("playHistory", () => new PlayHistory()).battles.Select(match => match.battleId));
+        Assert.Equal(["marlow", "bramble"], SavedPlayer.Battles(game.DataDir).Select(match => match.battleId));
     }
 }
