@@ -3,12 +3,13 @@ using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch.Home;
 
 /// <summary>
-/// Builds the home list over the lower part of its parent, kept above the ad banner:
+/// Builds the home list, kept above the ad banner (its place in the lobby is set by <see cref="Place"/>):
 ///   Home (Home, UIBannerAligner)
 ///     Title
 ///     Matches (the window: Mask, ScrollView, UIListManager, UIScrollKeys) / Rows (the rows, BattleHistoryListItemTemplate)
@@ -21,13 +22,13 @@ public static class HomeTemplate
     private const float TitleHeight = 90;
     private const float RowSpacing = 24;
 
-    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content, float top)
+    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content)
     {
         var theme = parts.Theme;
         var texts = content.home;
         var margin = theme.spacing.margin;
         var homeObject = new SceneObject("Home", parent);
-        homeObject.Rect.Stretch(0, 0, top, 0);
+        homeObject.Rect.Stretch();
         var aligner = homeObject.AddComponent<UIBannerAligner>();
         Home home = null!;
 
@@ -66,4 +67,7 @@ public static class HomeTemplate
         });
         return home;
     }
+
+    /// <summary>Puts the home list from a distance in from its parent's left edge and down from its top to its right and bottom edges; the bottom edge is the banner aligner's.</summary>
+    public static void Place(RectTransform home, float left, float top) => home.Stretch(left, 0, top, home.OffsetMin.Y);
 }

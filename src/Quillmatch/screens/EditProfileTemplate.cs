@@ -2,13 +2,14 @@ using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
 /// The profile view, with the player's achievements on a second tab:
-///   EditProfile (UIView, EditProfile)
+///   EditProfile (UIView, EditProfile, OrientationLayout)
 ///     Background, Header: Title
 ///     Content
 ///       Tabs (UITabGroup): Profile, Achievements (UITab)
@@ -17,6 +18,8 @@ namespace Quillmatch;
 ///           Avatars (ScrollView) / Viewport / Grid (UIGridManager, UIToggleGroup): the picture cells
 ///         Achievements (UITabContent, Achievements): Scroll / Viewport / Grid
 ///       Save
+/// In portrait everything stands in one column; in landscape the tabs, the name and Save make a left column and the
+/// pictures (or the achievements) the right one.
 /// Each time the view is shown it opens on the profile tab and fills itself from the saved records.
 /// </summary>
 public static class EditProfileTemplate
@@ -26,7 +29,14 @@ public static class EditProfileTemplate
 
     private const float CellSize = 190;
     private const float PageWidth = 940;
+    private const float LabelHeight = 80;
+    private const float FieldHeight = 130;
+    private const float TabHeight = 110;
+    private const float TabGap = 20;
     private static readonly Vector2 PageSize = new(PageWidth, 1320);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
 
     public static UIView Build(SceneObject views, ThemeParts parts)
     {
@@ -34,21 +44,20 @@ public static class EditProfileTemplate
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
-        var tabBar = parts.Place("Tabs", content, new(0, 790), new(PageWidth, 110));
+        var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
         var pages = new SceneObject("Pages", content);
-        pages.Rect.Stretch(0, 0, 200, 220);
         var profilePage = Page(pages, "Profile", active: true);
         var achievementsPage = Page(pages, "Achievements", active: false);
 
         var profile = view.Owner.AddComponent<EditProfile>(p =>
         {
             p.textTitle = view.Owner.Find("Header/Title")!.GetComponent<Label>()!;
-            p.textNameLabel = SectionLabel(profilePage.Owner, parts, "Name Label", 590);
-            p.nameInputField = InputFieldTemplate.Create(profilePage.Owner, parts, "Name", NameHint, new(0, 480), new(PageWidth, 130));
+            p.textNameLabel = SectionLabel(profilePage.Owner, parts, "Name Label");
+            p.nameInputField = InputFieldTemplate.Create(profilePage.Owner, parts, "Name", NameHint, Vector2.Zero, new(PageWidth, FieldHeight));
             p.nameInputField.CharacterLimit = PlayerName.MaxLength;
             p.nameInputField.AcceptsCharacter = PlayerName.Accepts;
-            p.textAvatarLabel = SectionLabel(profilePage.Owner, parts, "Avatar Label", 340);
-            var (scroll, grid) = ScrollViewTemplate.Create(profilePage.Owner, "Avatars", "Grid", new(0, -190), new(PageWidth, 940));
+            p.textAvatarLabel = SectionLabel(profilePage.Owner, parts, "Avatar Label");
+            var (scroll, grid) = ScrollViewTemplate.Create(profilePage.Owner, "Avatars", "Grid", Vector2.Zero, new(PageWidth, 940));
             p.avatarScrollView = scroll;
             p.avatarGrid = grid.AddComponent<UIGridManager>(g =>
             {
@@ -61,18 +70,63 @@ public static class EditProfileTemplate
             });
             p.avatarToggleGroup = grid.AddComponent<UIToggleGroup>();
         });
-        AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
+        var achievements = AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
 
         var tabs = tabBar.AddComponent<UITabGroup>();
-        var tabSize = new Vector2(440, 110);
-        var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-230, 0), tabSize, profilePage);
-        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", new(230, 0), tabSize, achievementsPage);
+        var tabSize = new Vector2((PageWidth - TabGap) / 2, TabHeight);
+        var profileTab = Tab(tabBar, parts, tabs, "Profile", tabSize, profilePage);
+        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", tabSize, achievementsPage);
         tabs.tabs = [profileTab, achievementsTab];
 
-        parts.AccentButton(content, "Save", "Save", new(0, -760), new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        var pieces = new ProfilePieces(tabBar.Rect, profileTab.Rect, achievementsTab.Rect, pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect, profile.textAvatarLabel.Rect,
+            profile.avatarScrollView.Rect, achievements.scrollView.Rect, save.Rect);
+        view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
         view.onShowCallback.AddListener(() => tabs.ShowTab(profileTab));
         view.onShowCallback.AddListener(profile.ShowInfo);
         return view;
+    }
+
+    private sealed record ProfilePieces(RectTransform Tabs, RectTransform ProfileTab, RectTransform AchievementsTab, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
+        RectTransform Avatars, RectTransform Achievements, RectTransform Save);
+
+    private static void Arrange(ProfilePieces pieces, Theme theme, Orientation orientation)
+    {
+        var (margin, gap) = (theme.spacing.margin, theme.spacing.gap);
+        var saveSize = pieces.Save.SizeDelta;
+        if (orientation == Orientation.Portrait)
+        {
+            PlaceTabs(pieces, Top, new(0, -25), PageWidth);
+            pieces.Pages.Stretch(0, 0, 200, 220);
+            pieces.NameLabel.Pin(Top, new(0, -30), new(PageWidth, LabelHeight));
+            pieces.Name.Pin(Top, new(0, -115), new(PageWidth, FieldHeight));
+            pieces.AvatarLabel.Pin(Top, new(0, -280), new(PageWidth, LabelHeight));
+            pieces.Avatars.Pin(Top, new(0, -380), new(PageWidth, 940));
+            pieces.Achievements.Pin(new(0.5f, 0.5f), Vector2.Zero, PageSize);
+            pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
+            return;
+        }
+        // The pictures keep their portrait width at the right; the left column takes what is left.
+        var columnWidth = Canvas.LandscapeSize.X - PageWidth - 3 * margin;
+        var height = Canvas.LandscapeSize.Y - ViewTemplate.HeaderHeight;
+        PlaceTabs(pieces, TopLeft, new(margin, -gap), columnWidth);
+        pieces.Pages.Stretch();
+        var nameTop = gap + TabHeight + margin;
+        pieces.NameLabel.Pin(TopLeft, new(margin, -nameTop), new(columnWidth, LabelHeight));
+        pieces.Name.Pin(TopLeft, new(margin, -nameTop - LabelHeight), new(columnWidth, FieldHeight));
+        pieces.AvatarLabel.Pin(TopRight, new(-margin, -gap), new(PageWidth, LabelHeight));
+        pieces.Avatars.Pin(TopRight, new(-margin, -gap - LabelHeight), new(PageWidth, height - gap - LabelHeight - margin));
+        pieces.Achievements.Pin(TopRight, new(-margin, -gap), new(PageWidth, height - gap - margin));
+        pieces.Save.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(margin + columnWidth / 2, margin), saveSize);
+    }
+
+    /// <summary>The tab bar at a width, its two tabs side by side across it.</summary>
+    private static void PlaceTabs(ProfilePieces pieces, Vector2 point, Vector2 offset, float width)
+    {
+        pieces.Tabs.Pin(point, offset, new(width, TabHeight));
+        var tabSize = new Vector2((width - TabGap) / 2, TabHeight);
+        pieces.ProfileTab.Pin(new(0, 0.5f), Vector2.Zero, tabSize);
+        pieces.AchievementsTab.Pin(new(1, 0.5f), Vector2.Zero, tabSize);
     }
 
     private static UITabContent Page(SceneObject pages, string name, bool active)
@@ -84,16 +138,16 @@ public static class EditProfileTemplate
         return content;
     }
 
-    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, Vector2 position, Vector2 size, UITabContent page)
+    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, Vector2 size, UITabContent page)
     {
-        var tab = TabTemplate.Create(bar, parts, caption, caption, position, size);
+        var tab = TabTemplate.Create(bar, parts, caption, caption, Vector2.Zero, size);
         (tab.tabGroup, tab.content) = (group, page);
         return tab;
     }
 
-    private static Label SectionLabel(SceneObject page, ThemeParts parts, string name, float y)
+    private static Label SectionLabel(SceneObject page, ThemeParts parts, string name)
     {
-        var label = parts.Text(page, name, "", parts.Theme.type.body, new(0, y), new(PageWidth, 80), FontWeight.Bold, TextAlign.Left);
+        var label = parts.Text(page, name, "", parts.Theme.type.body, Vector2.Zero, new(PageWidth, LabelHeight), FontWeight.Bold, TextAlign.Left);
         label.Color = parts.Theme.palette.inkSoft;
         return label;
     }

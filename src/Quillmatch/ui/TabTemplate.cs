@@ -32,6 +32,7 @@ public static class TabTemplate
         face.Rect.Stretch();
         face.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (fill, theme.radii.button, false));
         var label = parts.Text(face, "Label", caption, theme.type.button, Vector2.Zero, root.Rect.SizeDelta, weight);
+        label.Owner.Rect.Stretch();
         label.Color = ink;
         label.MinFontSize = theme.type.small;
         return face;

@@ -34,7 +34,7 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     private Vector3 previousMousePosition;
 
-    // The pointer events' contents are not read: the input system's current pointer position is.
+    // Positions come from the input system's current pointer position, not from the events.
     public void OnBeginDrag(PointerEvent pointer)
     {
         // Listeners may re-parent the object first (the rack lifts its tiles out of their slots).
@@ -60,6 +60,12 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         dragging = false;
         if (destinationTags.Count == 0)
         {
+            return;
+        }
+        // A drag cut off by a resize lands nowhere, whatever the new layout put under the pointer.
+        if (pointer.Cancelled)
+        {
+            endDragNotHitCallbacks.Invoke(this);
             return;
         }
         // Front-most first; objects without a listed tag, the dragged one among them, are passed over.
