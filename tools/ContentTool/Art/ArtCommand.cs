@@ -1,18 +1,20 @@
 using System.CommandLine;
 using Quillmatch.ContentTool.Art.Avatars;
 using Quillmatch.ContentTool.Art.Clues;
+using Quillmatch.ContentTool.Art.Icons;
 
 namespace Quillmatch.ContentTool.Art;
 
 /// <summary>
-/// `art [--assets DIR] [--only clues|avatars|icon] [--sheet FILE]`: draws every clue picture, avatar and the window's
-/// icon as PNG into the assets folder, then checks each file it should have written and exits non-zero when one is missing or wrong.
+/// `art [--assets DIR] [--only clues|avatars|icon|icons] [--sheet FILE]`: draws every clue picture, avatar, the window's
+/// icon and the match screen's icons as PNG into the assets folder, then checks each file it should have written and exits non-zero when one is missing or wrong.
 /// </summary>
 public static class ArtCommand
 {
     private const string Clues = "clues";
     private const string Avatars = "avatars";
     private const string Icon = "icon";
+    private const string Icons = "icons";
 
     public static Command Create()
     {
@@ -20,13 +22,13 @@ public static class ArtCommand
         {
             Description = "The assets folder to draw into; by default the repository's assets folder above the current directory.",
         };
-        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, only the avatars or only the icon." };
-        only.AcceptOnlyFromAmong(Clues, Avatars, Icon);
+        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, only the avatars, only the window's icon or only the match screen's icons." };
+        only.AcceptOnlyFromAmong(Clues, Avatars, Icon, Icons);
         var sheet = new Option<string>("--sheet")
         {
             Description = "Also write a labelled contact sheet of everything drawn to this PNG file, for looking it over.",
         };
-        var command = new Command("art", "Draws the clue pictures, the avatars and the icon into the assets folder.") { assets, only, sheet };
+        var command = new Command("art", "Draws the clue pictures, the avatars and the icons into the assets folder.") { assets, only, sheet };
         command.SetAction(parse => Run(parse.GetValue(assets), parse.GetValue(only), parse.GetValue(sheet)));
         return command;
     }
@@ -41,6 +43,8 @@ public static class ArtCommand
                 artworks.AddRange(ClueArtist.Artworks());
             if (only is null or Icon)
                 artworks.AddRange(IconArtist.Artworks());
+            if (only is null or Icons)
+                artworks.AddRange(PowerArtist.Artworks());
             if (only is null or Avatars)
             {
                 var botNames = BotNameList.Read(assets);
