@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -15,7 +17,13 @@ public class BattleSystem : Component
     public Inventory inventoryForOpponent = null!;
     public WordPlayer player1 = null!;
     public WordPlayer player2 = null!;
+    public Label textCoin = null!;
     public UITimer timer = null!;
+
+    /// <summary>Cells showing a hint; their marks are cleared at the end of the user's turn.</summary>
+    public List<WordLetter> hintWordLetters = [];
+
+    public void ShowCoin() => textCoin.Text = GameManager.Instance.Data.User.coin.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The battle view's back button: leaves the match for the lobby.</summary>
     public void OnButtonBack()
