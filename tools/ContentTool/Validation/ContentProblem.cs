@@ -22,6 +22,10 @@ public enum ContentRule
     OptionFile,
     FamilyLevels,
     StrayLevel,
+    PowerList,
+    PowerConsumeType,
+    MoreCoinNotVideo,
+    PowerStep,
 }
 
 /// <summary>One problem of one item, a level or option by its resource path: "Levels/small_003: ...".</summary>

@@ -9,8 +9,13 @@ public static class ValidateCommand
     public static Command Create()
     {
         var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
-        var command = new Command("validate", "Checks every shipped level and difficulty option.") { assets };
-        command.SetAction(parse => Run(parse.GetValue(assets) ?? ContentPaths.FindAssets()));
+        var command = new Command("validate", "Checks every shipped level, difficulty option and power list.") { assets };
+        command.SetAction(parse =>
+        {
+            var folder = parse.GetValue(assets) ?? ContentPaths.FindAssets();
+            var powers = PowerChecker.Run(folder);
+            return Math.Max(powers, Run(folder));
+        });
         return command;
     }
 
