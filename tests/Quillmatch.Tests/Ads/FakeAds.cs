@@ -13,17 +13,12 @@ public sealed class FakeAds : ICustomAds
     public bool bannerUsed;
     public List<string> asked = [];
     public Action<bool, BannerPosition, BannerType, Vector2>? pendingBanner;
-    public Action<bool>? pendingReward;
 
     public void InitializeAds(UserConsent consent, UserConsent ccpaConsent, List<PlatformSettings> platformSettings) => asked.Add("InitializeAds");
 
     public bool IsRewardVideoAvailable() => rewarded;
 
-    public void ShowRewardVideo(Action<bool> completeMethod)
-    {
-        asked.Add("ShowRewardVideo");
-        pendingReward = completeMethod;
-    }
+    public void ShowRewardVideo(Action<bool> completeMethod) => asked.Add("ShowRewardVideo");
 
     public void ShowRewardVideo(Action<bool, string> completeMethod) => asked.Add("ShowRewardVideo");
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using DorirudOrorizo.Ads;
 using Quillmatch.Managers;
 
 namespace Quillmatch.InGame.Powers;
@@ -55,7 +54,7 @@ public abstract class PowerConfig
             ConsumeType.Free => true,
             ConsumeType.Coin => wallet.coin >= consumeAmount,
             ConsumeType.Diamond => wallet.diamond >= consumeAmount,
-            ConsumeType.VideoReward => Advertisements.Instance.IsRewardVideoAvailable(),
+            ConsumeType.VideoReward => GameManager.Instance.ads.IsRewardVideoAvailable(),
             _ => throw UnknownConsumeType(),
         };
     }
@@ -84,7 +83,7 @@ public abstract class PowerConfig
                 // The app-open ad on return keeps its distance from this video.
                 GameManager.Instance.lastTimeShowRewardedAds = battleSystem.Engine.Time.GameClock;
                 var log = battleSystem.Engine.Log;
-                Advertisements.Instance.ShowRewardedVideo(watched => log.Info($"Show Rewarded Video {watched}"));
+                GameManager.Instance.ads.ShowRewardedVideo(watched => log.Info($"Show Rewarded Video {watched}"));
                 break;
             default:
                 throw UnknownConsumeType();
@@ -102,7 +101,7 @@ public abstract class PowerConfig
         ConsumeType.Free => FreeText,
         ConsumeType.Coin => Price(CoinSprite),
         ConsumeType.Diamond => Price(DiamondSprite),
-        ConsumeType.VideoReward => Advertisements.Instance.IsRewardVideoAvailable() ? SpriteTag(VideoSprite) : LoadingText,
+        ConsumeType.VideoReward => GameManager.Instance.ads.IsRewardVideoAvailable() ? SpriteTag(VideoSprite) : LoadingText,
         _ => throw UnknownConsumeType(),
     };
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using DorirudOrorizo.Ads;
 using Quillmatch.Managers;
 
 namespace Quillmatch.InGame.Powers;
@@ -23,7 +22,7 @@ public sealed class PowerMoreCoin : PowerConfig
         {
             return base.GetDescription();
         }
-        return Advertisements.Instance.IsRewardVideoAvailable()
+        return GameManager.Instance.ads.IsRewardVideoAvailable()
             ? $"+ {coinToAdd.ToString(CultureInfo.InvariantCulture)} {SpriteTag(CoinSprite)}"
             : LoadingText;
     }

@@ -34,11 +34,11 @@ public sealed class PowerConfigTests : IDisposable
     [MemberData(nameof(Costs))]
     public void CanBeConsumed_ComparesTheWalletOrAsksForAVideo_AndChangesNothing(string because, PowerConfig.ConsumeType consumeType, int amount, int coins, int diamonds, bool videoReady, bool payable)
     {
-        (fixture.Coins, fixture.Diamonds, fixture.Video.rewarded) = (coins, diamonds, videoReady);
+        (fixture.Coins, fixture.Diamonds, fixture.Ads.RewardedReady) = (coins, diamonds, videoReady);
 
         Assert.True(payable == Step<PowerHint>(consumeType, amount).CanBeConsumed(Battle), because);
         Assert.Equal((coins, diamonds), (fixture.Coins, fixture.Diamonds));
-        Assert.Empty(fixture.Video.asked);
+        Assert.Equal(0, fixture.Ads.RewardedShown);
     }
 
     [Fact]
@@ -66,15 +66,15 @@ public sealed class PowerConfigTests : IDisposable
     [Fact]
     public void AVideoPayment_StampsTheRewardedAdTime_AsksForTheVideo_AndItsEndOnlyLogs()
     {
-        fixture.Video.rewarded = true;
+        fixture.Ads.RewardedReady = true;
         fixture.Host.RunSeconds(1.5f);
 
         Step<PowerHint>(VideoReward).Consume(Battle);
 
         Assert.Equal(fixture.Host.Engine.Time.GameClock, fixture.Game.lastTimeShowRewardedAds);
-        Assert.Equal(["ShowRewardVideo"], fixture.Video.asked);
+        Assert.Equal(1, fixture.Ads.RewardedShown);
         Assert.Equal((100, 0), (fixture.Coins, fixture.Diamonds));
-        fixture.Video.pendingReward!(false);
+        fixture.Ads.PendingReward!(false);
         Assert.True(fixture.Board.LogSink.Contains(LogLevel.Info, "Show Rewarded Video False"));
     }
 
@@ -84,7 +84,7 @@ public sealed class PowerConfigTests : IDisposable
         Step<PowerHint>(Free).Consume(Battle);
 
         Assert.Equal((100, 0), (fixture.SavedUser.coin, fixture.SavedUser.diamond));
-        Assert.Empty(fixture.Video.asked);
+        Assert.Equal(0, fixture.Ads.RewardedShown);
     }
 
     public static TheoryData<PowerConfig, bool, string> Descriptions => new()
@@ -103,7 +103,7 @@ public sealed class PowerConfigTests : IDisposable
     [MemberData(nameof(Descriptions))]
     public void TheButtonText_ShowsThePrice_OrForAVideoPaidCoinPowerWhatItGives(PowerConfig config, bool videoReady, string text)
     {
-        fixture.Video.rewarded = videoReady;
+        fixture.Ads.RewardedReady = videoReady;
 
         Assert.Equal(text, config.GetDescription());
     }

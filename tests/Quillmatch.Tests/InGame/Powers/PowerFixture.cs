@@ -1,5 +1,4 @@
 using System.Numerics;
-using DorirudOrorizo.Ads;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
@@ -9,7 +8,6 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
-using Quillmatch.Tests.Ads;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -18,7 +16,7 @@ namespace Quillmatch.Tests.InGame.Powers;
 /// <summary>
 /// A match screen small enough to follow by hand, with what powers reach: the example board (open cells in reading
 /// order C A T O O N W E), the user's rack, a turn timer, the coin label, the game root with a saved wallet of
-/// 100 coins and 0 diamonds, the "Click" effect, and the ad facade over one adapter whose video a test makes ready.
+/// 100 coins and 0 diamonds, the "Click" effect, and ad calls whose video a test makes ready.
 ///   Screen (BattleSystem)  Board, Rack, Timer, Coins, and the buttons a test adds
 ///   GameManager (GameManager, DataManager, AudioManager)
 /// </summary>
@@ -44,10 +42,9 @@ public sealed class PowerFixture : IDisposable
             (a.data, a.audios) = (data, [new AudioConfig { audioName = AudioManager.Click, audioSample = new AudioClip("/sounds/Click.ogg") }]);
         });
         (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
-        (game.Data, game.Audio, game.ads) = (data, audio, new GameAds { Offline = true });
+        (game.Data, game.Audio, game.ads) = (data, audio, Ads);
         Host.Add(root);
         PowerIcons.Register(engine.Sprites, engine.Resources, engine.Log);
-        Advertisements.Instance.rewardedAdvertisers.Add(Video.AsAdvertiser(order: 1, weight: 0));
         Host.Step();
     }
 
@@ -61,8 +58,8 @@ public sealed class PowerFixture : IDisposable
 
     public GameManager Game => GameManager.Instance;
 
-    /// <summary>The only ad network: its rewarded video is ready when a test says so.</summary>
-    public FakeAds Video { get; } = new();
+    /// <summary>The ad calls: a rewarded video is ready when a test says so.</summary>
+    public TestAds Ads { get; } = new();
 
     public int Coins
     {

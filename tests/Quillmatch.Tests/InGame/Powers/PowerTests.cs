@@ -117,14 +117,14 @@ public sealed class PowerTests : IDisposable
         Assert.Equal(PowerConfig.LoadingText, power.textDescription.Text);
         Assert.Equal(Power.UnavailableAlpha, power.card.Alpha);
 
-        fixture.Video.rewarded = true;
+        fixture.Ads.RewardedReady = true;
         fixture.Host.RunSeconds(Power.RefreshSeconds);
         Assert.Equal("+ 15 <sprite name=\"power_coin\">", power.textDescription.Text);
         Assert.Equal(1f, power.card.Alpha);
 
         fixture.Host.Click(power.Owner);
 
-        Assert.Equal(["ShowRewardVideo"], fixture.Video.asked);
+        Assert.Equal(1, fixture.Ads.RewardedShown);
         Assert.Equal(115, fixture.Coins);
     }
 
@@ -136,7 +136,7 @@ public sealed class PowerTests : IDisposable
         Click(power);
 
         AssertRefused(power, PowerConfig.NoVideoYet);
-        Assert.Empty(fixture.Video.asked);
+        Assert.Equal(0, fixture.Ads.RewardedShown);
     }
 
     [Fact]
