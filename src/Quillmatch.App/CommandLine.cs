@@ -11,6 +11,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the per-user data folder).", HelpName = "DIR" };
+        var content = new Option<string?>("--content") { Description = "The game's content folder (default: the assets folder beside the program).", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
         var timeScale = new Option<float>("--time-scale") { Description = "Speed of game time: 2 runs twice as fast (must be above 0).", HelpName = "X", DefaultValueFactory = _ => 1f };
         var headless = new Option<bool>("--headless") { Description = "No window: a virtual clock, frames as fast as possible, nothing drawn." };
@@ -51,11 +52,12 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads,
+            dataDir, content, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
             DataDir = parsed.GetValue(dataDir),
+            ContentDir = parsed.GetValue(content),
             Seed = parsed.GetValue(seed),
             TimeScale = parsed.GetValue(timeScale),
             Headless = parsed.GetValue(headless),

@@ -6,6 +6,9 @@ public sealed record LaunchOptions
     /// <summary>Where saves and the log go; none means the per-user data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The game's content folder (its assets); none means beside the program, or the nearest one up from the current folder.</summary>
+    public string? ContentDir { get; init; }
+
     public int? Seed { get; init; }
 
     public float TimeScale { get; init; } = 1f;

@@ -56,15 +56,26 @@ public static class Launcher
         {
             return 1;
         }
-        var engine = new Engine(log, options.Seed) { TargetFrameRate = 60 };
+        if (!TryFindContent(options.ContentDir, log, out var contentFolder))
+        {
+            return 1;
+        }
+        var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
-        var resources = engine.Resources = new ResourceStore(ContentFolder.Find(), log);
-        engine.Saves = new SaveStore(dataFolder, log);
-        var preferences = engine.Preferences = new PreferencesStore(engine.Saves);
         using var http = new Http();
         engine.Http = http;
         engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
-        var theme = Theme.Load(resources);
+        Theme theme;
+        try
+        {
+            theme = Theme.Load(engine.Resources);
+        }
+        catch (InvalidDataException error)
+        {
+            // A folder without the theme is most likely not the game's content folder at all.
+            log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
+            return 1;
+        }
         engine.Canvas.Background = theme.palette.background;
         SetUpAdNetwork(engine, options, theme);
         var firstScene = RegisterScenes(engine, theme, options);
@@ -79,7 +90,7 @@ public static class Launcher
             Stats = options.Stats ? new FrameStats() : null,
             StopRequested = () => stopRequested,
         };
-        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}");
+        log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
         RunResult result;
         if (options.Headless)
@@ -92,7 +103,7 @@ public static class Launcher
             DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, preferences), Path.Combine(resources.ContentRoot, IconFile));
+                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
             }
             catch (InvalidOperationException error)
             {
@@ -105,7 +116,7 @@ public static class Launcher
                 engine.Audio = audio;
                 engine.Scenes.Load(firstScene);
                 result = RunLoop.Run(engine, window, runOptions);
-                WindowSizePreference.Remember(preferences, window.Size);
+                WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }
         runOptions.Stats?.WriteTo(Console.Out);
@@ -129,6 +140,23 @@ public static class Launcher
         var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
         var start = GameScenes.Register(engine.Scenes, theme, startup);
         return options.Gallery ? GalleryScene.Name : start;
+    }
+
+    private const string ContentHint = "Give the game's assets folder with --content DIR, or run a build of the game, which has it beside the program.";
+
+    private static bool TryFindContent(string? chosen, Log log, out string folder)
+    {
+        try
+        {
+            folder = ContentFolder.Find(chosen);
+            return true;
+        }
+        catch (DirectoryNotFoundException error)
+        {
+            log.Error($"{error.Message} {ContentHint}");
+            folder = "";
+            return false;
+        }
     }
 
     private static bool TryLoadScript(string? path, Log log, out Script? script)

@@ -24,6 +24,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     /// <summary>The share of the monitor's height a window of the default size takes.</summary>
     public const float MonitorHeightShare = 0.85f;
 
+    /// <summary>How often input is polled while waiting for the next frame.</summary>
+    private const double InputPollSeconds = 0.001;
+
     private readonly Log log;
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
@@ -32,6 +35,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly RaylibInput input;
     private readonly BackgroundWatch background = new();
     private long frameStart;
+    private bool closeRequested;
     private string? capturePath;
 
     private DesktopWindow(Log log, (int Width, int Height)? size, string? iconPath)
@@ -80,7 +84,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
 
     public IInputSource Input => input;
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeRequested;
 
     public float BeginFrame(Engine engine)
     {
@@ -88,6 +92,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         var now = Stopwatch.GetTimestamp();
         var seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
+        input.StartFrame();
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
         var minimised = Raylib.IsWindowMinimized();
@@ -114,6 +119,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        // EndDrawing polls input too; read that poll before another one replaces it.
+        ReadPoll();
     }
 
     public void CaptureNextDraw(string path) => capturePath = path;
@@ -124,11 +131,22 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             return;
         }
-        var remaining = 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0)
+        // raylib keeps only its latest poll, so a click or key tap shorter than a frame is seen by polling every millisecond of the wait.
+        for (var remaining = FrameRemaining(targetFrameRate); remaining > 0; remaining = FrameRemaining(targetFrameRate))
         {
-            Raylib.WaitTime(remaining);
+            Raylib.WaitTime(Math.Min(remaining, InputPollSeconds));
+            Raylib.PollInputEvents();
+            ReadPoll();
         }
+    }
+
+    private double FrameRemaining(int targetFrameRate) => 1.0 / targetFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+
+    /// <summary>Takes what the latest poll saw: input, and a close request, which the next poll would clear.</summary>
+    private void ReadPoll()
+    {
+        input.Collect();
+        closeRequested |= Raylib.WindowShouldClose();
     }
 
     private void SaveScreenshot(string path)

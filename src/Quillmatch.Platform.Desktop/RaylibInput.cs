@@ -5,66 +5,87 @@ using Raylib_cs;
 
 namespace Quillmatch.Platform.Desktop;
 
-/// <summary>The mouse, the keys and typed text, read from raylib once a frame into the engine's queue (y flipped up); Escape and the mouse's back button are the back key.</summary>
+/// <summary>
+/// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
+/// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
+/// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
+/// Escape and the mouse's back button are the back key.
+/// </summary>
 public sealed class RaylibInput(ScreenSpace screen) : IInputSource
 {
-    private static readonly (KeyboardKey Raylib, Key Key, bool Repeats)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Back, false),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.Backspace, Key.Backspace, true),
-        (KeyboardKey.Delete, Key.Delete, true),
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.Home, Key.Home, false),
-        (KeyboardKey.End, Key.End, false),
-        (KeyboardKey.PageUp, Key.PageUp, false),
-        (KeyboardKey.PageDown, Key.PageDown, false),
-        (KeyboardKey.Tab, Key.Tab, false),
-        (KeyboardKey.Space, Key.Space, false),
-    ];
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
+    {
+        [KeyboardKey.Escape] = Key.Back,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Delete] = Key.Delete,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Home] = Key.Home,
+        [KeyboardKey.End] = Key.End,
+        [KeyboardKey.PageUp] = Key.PageUp,
+        [KeyboardKey.PageDown] = Key.PageDown,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Space] = Key.Space,
+    };
+
+    /// <summary>Editing keys that repeat at the system's rate while held.</summary>
+    private static readonly KeyboardKey[] RepeatingKeys =
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
     private readonly StringBuilder typed = new();
+    private List<RawInput> collected = [];
+    private List<RawInput> ready = [];
     private Vector2? lastPosition;
+    private bool buttonDown;
+    private bool backButtonDown;
 
-    public void Poll(InputSystem input)
+    /// <summary>Reads what raylib's latest poll saw; the window calls it after every poll.</summary>
+    internal void Collect()
     {
-        // ---- Pointer: move, then press, then release, in window pixels with y up ----
+        // ---- Pointer: the button's state is compared with the last one seen, so no press or release between two polls is missed ----
         var position = screen.ToWorld(Raylib.GetMousePosition());
         if (position != lastPosition)
         {
-            input.QueueMove(position);
+            AddMove(position);
             lastPosition = position;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != buttonDown)
         {
-            input.QueuePress(position);
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.QueueRelease(position);
+            buttonDown = down;
+            collected.Add(new RawInput(down ? RawKind.Press : RawKind.Release, position));
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
         {
-            input.QueueWheel(position, wheel);
+            collected.Add(new RawInput(RawKind.Wheel, position, wheel));
         }
 
         // ---- The mouse's back button is the back key too ----
-        if (Raylib.IsMouseButtonPressed(MouseButton.Back))
+        var backDown = Raylib.IsMouseButtonDown(MouseButton.Back);
+        if (backDown && !backButtonDown)
         {
-            input.QueueKey(Key.Back);
+            collected.Add(new RawInput(Key.Back));
         }
+        backButtonDown = backDown;
 
-        // ---- Keys; held editing keys repeat at the system's rate ----
-        foreach (var (raylibKey, key, repeats) in KeyMap)
+        // ---- Keys: raylib's queue holds every press of the poll, however short the tap ----
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey)))
+            if (Keys.TryGetValue((KeyboardKey)code, out var key))
             {
-                input.QueueKey(key);
+                collected.Add(new RawInput(key));
+            }
+        }
+        foreach (var repeating in RepeatingKeys)
+        {
+            if (Raylib.IsKeyPressedRepeat(repeating))
+            {
+                collected.Add(new RawInput(Keys[repeating]));
             }
         }
 
@@ -78,8 +99,78 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         }
         if (typed.Length > 0)
         {
-            input.QueueText(typed.ToString());
+            collected.Add(new RawInput(typed.ToString()));
             typed.Clear();
+        }
+    }
+
+    /// <summary>Starts a frame: what was collected since the last frame becomes ready to poll; what was not taken goes.</summary>
+    internal void StartFrame()
+    {
+        ready.Clear();
+        (ready, collected) = (collected, ready);
+    }
+
+    public void Poll(InputSystem input)
+    {
+        foreach (var raw in ready)
+        {
+            switch (raw.Kind)
+            {
+                case RawKind.Move:
+                    input.QueueMove(raw.Position);
+                    break;
+                case RawKind.Press:
+                    input.QueuePress(raw.Position);
+                    break;
+                case RawKind.Release:
+                    input.QueueRelease(raw.Position);
+                    break;
+                case RawKind.Wheel:
+                    input.QueueWheel(raw.Position, raw.Lines);
+                    break;
+                case RawKind.Key:
+                    input.QueueKey(raw.Key);
+                    break;
+                default:
+                    input.QueueText(raw.Text!);
+                    break;
+            }
+        }
+        ready.Clear();
+    }
+
+    /// <summary>Moves in a row between other input keep only the last position, so many polls add no work.</summary>
+    private void AddMove(Vector2 position)
+    {
+        if (collected.Count > 0 && collected[^1].Kind == RawKind.Move)
+        {
+            collected[^1] = new RawInput(RawKind.Move, position);
+            return;
+        }
+        collected.Add(new RawInput(RawKind.Move, position));
+    }
+
+    private enum RawKind
+    {
+        Move,
+        Press,
+        Release,
+        Wheel,
+        Key,
+        Text,
+    }
+
+    private readonly record struct RawInput(RawKind Kind, Vector2 Position = default, Vector2 Lines = default, Key Key = default, string? Text = null)
+    {
+        public RawInput(Key key)
+            : this(RawKind.Key, Key: key)
+        {
+        }
+
+        public RawInput(string text)
+            : this(RawKind.Text, Text: text)
+        {
         }
     }
 }

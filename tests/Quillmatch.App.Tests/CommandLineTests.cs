@@ -12,10 +12,10 @@ public class CommandLineTests
     [Fact]
     public void EveryOption_ReachesTheLaunchOptions()
     {
-        var options = Parse("--data-dir", "d", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--offline", "--ads", "slow");
+        var options = Parse("--data-dir", "d", "--content", "c", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--offline", "--ads", "slow");
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "d", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
+            DataDir = "d", ContentDir = "c", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
             Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true, Offline = true, Ads = "slow",
         }, options);
     }

@@ -35,10 +35,17 @@ public sealed class Engine
     [ThreadStatic]
     private static Engine? current;
 
-    public Engine(Log? log = null, int? seed = null)
+    /// <summary>Makes an engine with the services every game needs: its log, its content, its save store (and the preferences kept in it).</summary>
+    public Engine(Log log, ResourceStore resources, SaveStore saves, int? seed = null)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(saves);
         current = this;
-        Log = log ?? new Log();
+        Log = log;
+        Resources = resources;
+        Saves = saves;
+        Preferences = new PreferencesStore(saves);
         Input = new InputSystem(() => scenes, () => Modal, Log);
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
@@ -75,14 +82,14 @@ public sealed class Engine
 
     public SceneLoader Scenes { get; }
 
-    /// <summary>The durable save store the host opened in the data folder; none until the host sets it.</summary>
-    public SaveStore? Saves { get; set; }
+    /// <summary>The durable save store in the data folder.</summary>
+    public SaveStore Saves { get; }
 
-    /// <summary>The integer preferences, kept in the same data folder; none until the host sets it.</summary>
-    public PreferencesStore? Preferences { get; set; }
+    /// <summary>The integer preferences, kept in the save store.</summary>
+    public PreferencesStore Preferences { get; }
 
-    /// <summary>Pictures, texts, JSON assets and sounds from the content folder; none until the host sets it.</summary>
-    public ResourceStore? Resources { get; set; }
+    /// <summary>Pictures, texts, JSON assets and sounds from the content folder.</summary>
+    public ResourceStore Resources { get; }
 
     /// <summary>HTTP GET over one connection pool; none until the host sets it.</summary>
     public Http? Http { get; set; }

@@ -19,7 +19,7 @@ public sealed class InputSystem
     private readonly Queue<PointerInput> pointerQueue = new();
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
-    private readonly HashSet<Key> keysThisFrame = [];
+    private readonly Dictionary<Key, int> keysThisFrame = [];
     private readonly Func<IEnumerable<Scene>> scenes;
     private readonly Func<IModal?> modal;
     private readonly Log log;
@@ -60,7 +60,10 @@ public sealed class InputSystem
     public void QueueText(string text) => textQueue.Enqueue(text);
 
     /// <summary>True during the frame in which the key was pressed.</summary>
-    public bool WasPressed(Key key) => keysThisFrame.Contains(key);
+    public bool WasPressed(Key key) => keysThisFrame.ContainsKey(key);
+
+    /// <summary>How many times the key was pressed (or repeated) since the previous frame; taps quicker than a frame each count.</summary>
+    public int TimesPressed(Key key) => keysThisFrame.GetValueOrDefault(key);
 
     /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
     public bool BackPressed => WasPressed(Key.Back);
@@ -113,7 +116,7 @@ public sealed class InputSystem
                 up.ReceiveKey(key);
                 continue;
             }
-            keysThisFrame.Add(key);
+            keysThisFrame[key] = keysThisFrame.GetValueOrDefault(key) + 1;
             Focused?.ReceiveKey(key);
         }
         while (textQueue.TryDequeue(out var text))

@@ -25,4 +25,8 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static bool operator !=(Vector2Int a, Vector2Int b) => !a.Equals(b);
 
     public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.x + b.x, a.y + b.y);
+
+    public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.x - b.x, a.y - b.y);
+
+    public static Vector2Int operator *(Vector2Int a, int factor) => new(a.x * factor, a.y * factor);
 }

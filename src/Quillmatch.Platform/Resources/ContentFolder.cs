@@ -6,18 +6,20 @@ public static class ContentFolder
     public const string FolderName = "assets";
 
     /// <summary>
-    /// The folder given by the host when there is one; else "assets" next to the executable; else the nearest
-    /// "assets" folder from the current directory upward (a development run from the repository). When none
-    /// exists, the path next to the executable, where every resource will then be missing.
+    /// The folder the host chose when there is one; else "assets" beside the executable (the build copies it
+    /// there); else the nearest "assets" folder from the current directory upward (a development run from the
+    /// repository). A chosen folder that does not exist, or no folder at all, is a <see cref="DirectoryNotFoundException"/>
+    /// that says where it looked.
     /// </summary>
-    public static string Find(string? overridePath = null) =>
-        Find(overridePath, AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+    public static string Find(string? chosen = null) =>
+        Find(chosen, AppContext.BaseDirectory, Directory.GetCurrentDirectory());
 
-    internal static string Find(string? overridePath, string baseDirectory, string currentDirectory)
+    internal static string Find(string? chosen, string baseDirectory, string currentDirectory)
     {
-        if (!string.IsNullOrEmpty(overridePath))
+        if (!string.IsNullOrEmpty(chosen))
         {
-            return Path.GetFullPath(overridePath);
+            var full = Path.GetFullPath(chosen);
+            return Directory.Exists(full) ? full : throw new DirectoryNotFoundException($"The content folder '{full}' does not exist.");
         }
         var besideExecutable = Path.GetFullPath(Path.Combine(baseDirectory, FolderName));
         if (Directory.Exists(besideExecutable))
@@ -32,6 +34,7 @@ public static class ContentFolder
                 return candidate;
             }
         }
-        return besideExecutable;
+        throw new DirectoryNotFoundException(
+            $"The game's content folder '{FolderName}' is neither beside the program ({besideExecutable}) nor in the current folder or above it ({Path.GetFullPath(currentDirectory)}).");
     }
 }

@@ -6,6 +6,16 @@ namespace Quillmatch.Platform.Routines;
 /// <summary>
 /// A running routine: a chain of iterators started on a component. It stops, without running further,
 /// when its object leaves the active hierarchy or is destroyed. Yielding it from another routine waits for it.
+/// <para>What a routine may yield:</para>
+/// <list type="bullet">
+/// <item><c>null</c>: resume in the next frame.</item>
+/// <item><see cref="WaitSeconds"/> (<c>Wait.Seconds(0.5f)</c>): resume at the first frame at which that much game time has passed.</item>
+/// <item><see cref="WaitEndOfFrame"/>: resume after this frame is drawn.</item>
+/// <item>An <see cref="IEnumerator"/>: run it as part of this chain; if it ends without waiting, go on in the same frame.</item>
+/// <item>An <see cref="IWait"/> (a condition, another routine, a tween): resume in the frame in which it is done.</item>
+/// </list>
+/// Anything else, a bare number such as <c>0.5f</c> included, is refused: the routine is logged as failed and
+/// stopped, so a mistaken wait shows at once instead of silently lasting one frame.
 /// </summary>
 public sealed class Routine : IWait
 {
@@ -116,9 +126,8 @@ public sealed class Routine : IWait
                 Waiting = wait;
                 return false;
             default:
-                Kind = WaitKind.NextFrame;
-                ResumeFrame = frame + 1;
-                return false;
+                throw new InvalidOperationException(
+                    $"A routine yielded {value} ({value.GetType().Name}), which is not a wait: yield null for the next frame, or Wait.Seconds(n) to wait n seconds.");
         }
     }
 

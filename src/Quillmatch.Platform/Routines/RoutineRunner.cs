@@ -3,7 +3,10 @@ using Quillmatch.Platform.Time;
 
 namespace Quillmatch.Platform.Routines;
 
-/// <summary>Resumes routines at their points of the frame: after updates, and after drawing.</summary>
+/// <summary>
+/// Resumes routines at their points of the frame: after updates, and after drawing. A routine that fails,
+/// in a step or in the condition it waits on, is logged once and stopped; the frame goes on.
+/// </summary>
 public sealed class RoutineRunner(GameTime time, Log log)
 {
     private readonly List<Routine> running = [];
@@ -15,7 +18,14 @@ public sealed class RoutineRunner(GameTime time, Log log)
     {
         routine.Runner = this;
         running.Add(routine);
-        Step(routine);
+        try
+        {
+            routine.Run(time.ElapsedSeconds, time.FrameCount);
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+        }
     }
 
     /// <summary>Resumes every routine whose wait is over; endOfFrame selects the after-drawing point.</summary>
@@ -30,25 +40,25 @@ public sealed class RoutineRunner(GameTime time, Log log)
                 routine.Stop();
                 continue;
             }
-            if (routine.CanResume(time.ElapsedSeconds, time.FrameCount, endOfFrame))
+            try
             {
-                Step(routine);
+                if (routine.CanResume(time.ElapsedSeconds, time.FrameCount, endOfFrame))
+                {
+                    routine.Run(time.ElapsedSeconds, time.FrameCount);
+                }
+            }
+            catch (Exception exception)
+            {
+                Fail(routine, exception);
             }
         }
         pass.Clear();
     }
 
-    private void Step(Routine routine)
+    private void Fail(Routine routine, Exception exception)
     {
-        try
-        {
-            routine.Run(time.ElapsedSeconds, time.FrameCount);
-        }
-        catch (Exception exception)
-        {
-            log.Error($"Routine on '{routine.Owner?.Owner.Name}' failed and was stopped: {exception}");
-            routine.Stop();
-        }
+        log.Error($"Routine on '{routine.Owner?.Owner.Name}' failed and was stopped: {exception}");
+        routine.Stop();
     }
 
     internal void Forget(Routine routine) => running.Remove(routine);

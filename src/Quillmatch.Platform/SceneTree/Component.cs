@@ -21,6 +21,10 @@ namespace Quillmatch.Platform.SceneTree;
 /// <item><see cref="OnDestroy"/>: when the object is destroyed, after OnDisable, children first; only for
 /// components whose Awake ran.</item>
 /// </list>
+/// A hook that throws is logged and everything else goes on: the other hooks and objects of the change run,
+/// and the failure never reaches the code that added, activated, moved or destroyed the object.
+/// Changing the tree during the update walk: an object added starts in the next frame; one destroyed at once or
+/// deactivated gets no further Update that frame; one moved gets its one Update of the frame.
 /// </summary>
 public abstract class Component
 {
@@ -45,7 +49,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
-            Lifecycle.SyncComponent(this);
+            Lifecycle.SyncComponent(this, owner?.Engine?.Log);
         }
     }
 

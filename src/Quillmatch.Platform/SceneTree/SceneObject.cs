@@ -112,6 +112,7 @@ public sealed class SceneObject
         }
         var worldPosition = Rect.Position;
         var worldScale = Rect.LossyScale;
+        var previousLog = Engine?.Log;
         parent?.children.Remove(this);
         rootScene?.RemoveRoot(this);
         rootScene = null;
@@ -123,7 +124,8 @@ public sealed class SceneObject
             Rect.LocalScale = Divide(worldScale, parentScale);
             Rect.Position = worldPosition;
         }
-        Lifecycle.Refresh(this);
+        // A tree that leaves its scene here still logs its failing disable hooks to that scene's engine.
+        Lifecycle.Refresh(this, Engine?.Log ?? previousLog);
     }
 
     /// <summary>Places a detached tree at the top of a scene (called by <see cref="Scene.Add"/>).</summary>

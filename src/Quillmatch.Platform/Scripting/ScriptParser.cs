@@ -55,7 +55,7 @@ public static class ScriptParser
                 return new ClickStep(line, text, args[0]);
             case "press" or "move" or "release":
                 Expect(args, 2, $"{words[0]} X Y");
-                var kind = Enum.Parse<PointerStepKind>(words[0], ignoreCase: true);
+                var kind = Enum.Parse<PointerMotion>(words[0], ignoreCase: true);
                 return new PointerStep(line, text, kind, new Vector2(Number(args[0]), Number(args[1])));
             case "drag":
                 if (args.Count != 3 || args[1] != "onto")

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Scripting;
@@ -124,47 +124,26 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerable<bool> Click(ClickStep step)
-    {
-        var target = Clickable(step, step.Path);
-        var point = target.Rect.WorldRect.Center;
-        engine.Input.QueuePress(point);
-        yield return true;
-        engine.Input.QueueRelease(point);
-        yield return true;
-    }
+    private IEnumerable<bool> Click(ClickStep step) => Play(PointerGesture.Click(Clickable(step, step.Path).Rect.WorldRect.Center));
 
-    private IEnumerable<bool> Pointer(PointerStep step)
-    {
-        var point = engine.Canvas.FromTopLeftUnits(step.CanvasPoint);
-        switch (step.Kind)
-        {
-            case PointerStepKind.Press:
-                engine.Input.QueuePress(point);
-                break;
-            case PointerStepKind.Move:
-                engine.Input.QueueMove(point);
-                break;
-            default:
-                engine.Input.QueueRelease(point);
-                break;
-        }
-        yield return true;
-    }
+    private IEnumerable<bool> Pointer(PointerStep step) => Play([new GestureStep(step.Motion, engine.Canvas.FromTopLeftUnits(step.CanvasPoint))]);
 
     private IEnumerable<bool> Drag(DragStep step)
     {
+        // Both ends are checked before the press, so a bad path fails the step before any input goes out.
         var from = Clickable(step, step.From).Rect.WorldRect.Center;
         var to = Active(step, step.To).Rect.WorldRect.Center;
-        engine.Input.QueuePress(from);
-        yield return true;
-        for (var i = 1; i <= DragMoves; i++)
+        return Play(PointerGesture.Drag(from, to, DragMoves));
+    }
+
+    /// <summary>Queues a gesture's steps, a frame apart.</summary>
+    private IEnumerable<bool> Play(IEnumerable<GestureStep> gesture)
+    {
+        foreach (var step in gesture)
         {
-            engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
+            step.QueueTo(engine.Input);
             yield return true;
         }
-        engine.Input.QueueRelease(to);
-        yield return true;
     }
 
     private IEnumerable<bool> Screenshot(ScreenshotStep step)

@@ -15,15 +15,8 @@ public sealed record WaitUntilStep(int Line, string Text, string Path, bool Acti
 /// <summary><c>click PATH</c>: press and release at the object's centre.</summary>
 public sealed record ClickStep(int Line, string Text, string Path) : ScriptStep(Line, Text);
 
-public enum PointerStepKind
-{
-    Press,
-    Move,
-    Release,
-}
-
 /// <summary><c>press|move|release X Y</c>, in canvas units from the canvas's top-left corner.</summary>
-public sealed record PointerStep(int Line, string Text, PointerStepKind Kind, Vector2 CanvasPoint) : ScriptStep(Line, Text);
+public sealed record PointerStep(int Line, string Text, PointerMotion Motion, Vector2 CanvasPoint) : ScriptStep(Line, Text);
 
 /// <summary><c>drag PATH onto PATH</c>: press on the first object's centre, move to the second's, release.</summary>
 public sealed record DragStep(int Line, string Text, string From, string To) : ScriptStep(Line, Text);

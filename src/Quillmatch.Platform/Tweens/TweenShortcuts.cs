@@ -56,6 +56,34 @@ public static class TweenShortcuts
         return engine.Tweens.Add(shake);
     }
 
+    /// <summary>
+    /// Shows the group's object by fading it in: any fade running on the group is killed without completing, the
+    /// object is activated, its opacity set to 0 and faded to 1.
+    /// </summary>
+    public static PropertyTween<float> FadeIn(this OpacityGroup group, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        // Killed before the activation, so a panel's own enable hook finds no stale fade running.
+        EngineOf(group.Owner).Tweens.KillTarget(group);
+        group.Owner.SetActive(true);
+        group.Alpha = 0f;
+        return group.FadeTo(1f, duration);
+    }
+
+    /// <summary>
+    /// Hides the group's object by fading it out: any fade running on the group is killed without completing, the
+    /// opacity fades to 0 from where it stands, and the object is deactivated when the fade completes. The fade
+    /// runs whatever happens to the routine that started it; a newer fade on the group kills it, and the object
+    /// then stays active.
+    /// </summary>
+    public static PropertyTween<float> FadeOut(this OpacityGroup group, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        EngineOf(group.Owner).Tweens.KillTarget(group);
+        var owner = group.Owner;
+        return group.FadeTo(0f, duration).OnComplete(() => owner.SetActive(false));
+    }
+
     public static PropertyTween<float> FadeTo(this OpacityGroup group, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(group);

@@ -187,9 +187,9 @@ public sealed class Advertisements : Component
 
     public UserConsent GetCCPAConsent() => StoredConsent(CcpaConsentKey);
 
-    public bool UserConsentWasSet() => Engine.Preferences?.HasKey(UserConsentKey) == true;
+    public bool UserConsentWasSet() => Engine.Preferences.HasKey(UserConsentKey);
 
-    public bool CCPAConsentWasSet() => Engine.Preferences?.HasKey(CcpaConsentKey) == true;
+    public bool CCPAConsentWasSet() => Engine.Preferences.HasKey(CcpaConsentKey);
 
     public void RemoveAds(bool remove)
     {
@@ -200,7 +200,7 @@ public sealed class Advertisements : Component
         }
     }
 
-    public bool CanShowAds() => Engine.Preferences is not { } preferences || !preferences.HasKey(RemoveAdsKey) || preferences.GetInt(RemoveAdsKey) == 0;
+    public bool CanShowAds() => !Engine.Preferences.HasKey(RemoveAdsKey) || Engine.Preferences.GetInt(RemoveAdsKey) == 0;
 
     /// <summary>Turns debug mode on or off here and in every network, showing or hiding the on-screen log with it.</summary>
     public void SetDebug(bool on)
@@ -229,7 +229,7 @@ public sealed class Advertisements : Component
 
     private AdSettings? ReadSettingsAsset()
     {
-        var json = Engine.Resources?.LoadText(SettingsPath);
+        var json = Engine.Resources.LoadText(SettingsPath);
         if (json is null)
         {
             return null;
@@ -395,17 +395,9 @@ public sealed class Advertisements : Component
     }
 
     private UserConsent StoredConsent(string key) =>
-        Engine.Preferences is { } preferences && preferences.HasKey(key) && Enum.IsDefined((UserConsent)preferences.GetInt(key))
-            ? (UserConsent)preferences.GetInt(key)
+        Engine.Preferences.HasKey(key) && Enum.IsDefined((UserConsent)Engine.Preferences.GetInt(key))
+            ? (UserConsent)Engine.Preferences.GetInt(key)
             : UserConsent.Unset;
 
-    private void Store(string key, int value)
-    {
-        if (Engine.Preferences is not { } preferences)
-        {
-            Engine.Log.Warning($"There is no preferences store in this run, so \"{key}\" was not kept.");
-            return;
-        }
-        preferences.SetInt(key, value);
-    }
+    private void Store(string key, int value) => Engine.Preferences.SetInt(key, value);
 }

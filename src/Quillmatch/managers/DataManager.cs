@@ -39,11 +39,8 @@ public sealed class DataManager : Component
 
     protected override void Awake()
     {
-        if (Engine.Saves is { } store)
-        {
-            // Saved matches name their state's class, so the store must know the states before the first load.
-            BattleStates.DeclareTo(store);
-        }
+        // Saved matches name their state's class, so the store must know the states before the first load.
+        BattleStates.DeclareTo(Engine.Saves);
 
         LoadTutorial();
         LoadSetting();
@@ -51,29 +48,14 @@ public sealed class DataManager : Component
         LoadPlayHistory();
     }
 
-    private T Load<T>(string key, Func<T> makeDefault)
-    {
-        if (Engine.Saves is not { } store)
-        {
-            Engine.Log.Error($"There is no save store, so the saved record \"{key}\" was not loaded; using a new one, kept in memory only.");
-            return makeDefault();
-        }
-
-        return store.Load(key, makeDefault);
-    }
+    private T Load<T>(string key, Func<T> makeDefault) => Engine.Saves.Load(key, makeDefault);
 
     // A failed write leaves the old file and the record in memory; the next save of the record writes it again.
     private void Save<T>(string key, T record)
     {
-        if (Engine.Saves is not { } store)
-        {
-            Engine.Log.Error($"There is no save store, so the saved record \"{key}\" was not saved; the change is kept in memory only.");
-            return;
-        }
-
         try
         {
-            store.Save(key, record);
+            Engine.Saves.Save(key, record);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,7 +22,7 @@ public sealed class ResourceManager : Component
     /// <summary>Reads the bot names, a JSON array of strings, in their order; replaces the list.</summary>
     public void LoadBotNames()
     {
-        var text = Engine.Resources?.LoadText(BotNamesPath);
+        var text = Engine.Resources.LoadText(BotNamesPath);
         if (text is null)
         {
             UseFallback("is missing");

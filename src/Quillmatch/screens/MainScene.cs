@@ -38,7 +38,7 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = scene.Engine.Resources is { } resources ? AudioConfig.LoadAll(resources, scene.Engine.Log) : [];
+        audio.audios = AudioConfig.LoadAll(scene.Engine.Resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.Resources;
 
@@ -7,14 +8,21 @@ namespace UI;
 
 /// <summary>
 /// The look of the whole game, read once from assets/Theme.json: the palette, type sizes (canvas units, a line
-/// box high), corner radii and spacing. The game root loads it and hands it to every template it builds.
-/// Other sections of the file belong to other readers and are passed over here.
+/// box high), corner radii, spacing and the clue cell. The game root loads it and hands it to every template it
+/// builds. Every field must be in the file and the file may hold nothing else, so a misspelt key is an error
+/// that names it rather than a colour that silently turns transparent or a size that turns 0.
 /// </summary>
 public sealed class Theme
 {
     public const string ResourcePath = "Theme";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new HexColorConverter() } };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Converters = { new HexColorConverter() },
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEveryMember } },
+    };
 
     public ThemePalette palette = new();
     public ThemeType type = new();
@@ -31,16 +39,35 @@ public sealed class Theme
         {
             return JsonSerializer.Deserialize<Theme>(json, Options) ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is empty.");
         }
-        catch (Exception error) when (error is JsonException or FormatException)
+        catch (JsonException error)
         {
-            throw new InvalidDataException($"The theme file {ResourcePath}.json cannot be read: {error.Message}", error);
+            // The path ("$.palette") names the section, the message the key.
+            throw new InvalidDataException($"The theme file {ResourcePath}.json cannot be read at {error.Path} (line {error.LineNumber + 1}): {error.Message}", error);
+        }
+    }
+
+    private static void RequireEveryMember(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            member.IsRequired = true;
         }
     }
 
     private sealed class HexColorConverter : JsonConverter<Color>
     {
-        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            Color.FromHex(reader.GetString() ?? throw new FormatException("A colour is null."));
+        // A bad colour is reported as a JSON error, so the message says where in the file it is.
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            try
+            {
+                return Color.FromHex(reader.GetString() ?? throw new FormatException("A colour is null."));
+            }
+            catch (FormatException error)
+            {
+                throw new JsonException(error.Message, error);
+            }
+        }
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
             throw new NotSupportedException("The theme is only read.");

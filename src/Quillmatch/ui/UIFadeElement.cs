@@ -9,8 +9,9 @@ namespace UI;
 /// <summary>
 /// A panel that comes in by fading in and leaves by fading out. <see cref="Show"/> ends when the panel is fully
 /// visible, <see cref="Hide"/> when it is invisible and inactive; run either as a step of another routine to wait
-/// for it. Show must be started from an active component, since the panel is inactive before it; neither stops a
-/// fade already running on the panel, so callers do not overlap them.
+/// for it. Show must be started from an active component, since the panel is inactive before it. Each fade kills
+/// the one running on the panel without completing it: a show started during a hide wins, and the panel stays
+/// shown (the hide's routine ends at once).
 /// </summary>
 public class UIFadeElement : Component
 {
@@ -25,6 +26,9 @@ public class UIFadeElement : Component
 
     private OpacityGroup? fadeGroup;
 
+    /// <summary>The panel's latest fade, running or done.</summary>
+    private Tween? fade;
+
     protected override void Awake()
     {
         fadeGroup = Owner.GetComponent<OpacityGroup>();
@@ -36,16 +40,21 @@ public class UIFadeElement : Component
 
     public virtual IEnumerator Show()
     {
-        Owner.SetActive(true);
-        FadeGroup.Alpha = 0f;
-        yield return FadeGroup.FadeTo(1f, showDuration);
+        fade = FadeGroup.FadeIn(showDuration);
+        yield return fade;
     }
 
     public virtual IEnumerator Hide()
     {
-        yield return FadeGroup.FadeTo(0f, hideDuration);
-        Owner.SetActive(false);
+        fade = FadeGroup.FadeOut(hideDuration);
+        yield return fade;
     }
+
+    // A panel that leaves the active hierarchy (its page hidden, say) or rejoins it mid-fade lands where the
+    // fade was going at once: shown, or hidden and inactive, never left half way.
+    protected override void OnDisable() => fade?.Kill(complete: true);
+
+    protected override void OnEnable() => fade?.Kill(complete: true);
 
     // Also looked up here: a panel that was never active has not been created yet, and may still be hidden.
     private OpacityGroup FadeGroup => fadeGroup ??= Owner.GetComponent<OpacityGroup>()

@@ -28,6 +28,9 @@ public class UITimer : Component
 
     private Routine? countdown;
 
+    /// <summary>The countdown was running when the timer's object left the active hierarchy, which stopped it.</summary>
+    private bool interrupted;
+
     /// <summary>Starts a fresh countdown from this many seconds, or only blanks the display for -1.</summary>
     public void ResetWithDuration(int value)
     {
@@ -61,6 +64,7 @@ public class UITimer : Component
             return;
         }
         StopRoutine(countdown);
+        interrupted = false;
         ended = true;
         endCallbacks.Invoke();
     }
@@ -71,6 +75,20 @@ public class UITimer : Component
     public void Resume() => paused = false;
 
     public void ShowDisabled() => durationText.Text = "-";
+
+    // Hiding the timer's page stops its countdown (without ending it); showing the page again lets it go on
+    // from the number it would have shown next, rather than stay frozen.
+    protected override void OnDisable() => interrupted = countdown is { IsDone: false };
+
+    protected override void OnEnable()
+    {
+        // Disabling only the component leaves the countdown running; it is resumed only if it was stopped.
+        if (interrupted && countdown is { IsDone: true })
+        {
+            StartCountdown();
+        }
+        interrupted = false;
+    }
 
     private void StartCountdown() => countdown = StartRoutine(Countdown());
 

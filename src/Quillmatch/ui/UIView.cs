@@ -44,13 +44,10 @@ public class UIView : Component
 
     public void Show()
     {
-        Owner.SetActive(true);
         var group = FadeGroup;
-        group.Alpha = 0f;
         group.Interactable = true;
         group.BlocksInput = true;
-        Engine.Tweens.KillTarget(group);
-        group.FadeTo(1f, FadeSeconds);
+        group.FadeIn(FadeSeconds);
         onShowCallback.Invoke();
     }
 
@@ -59,12 +56,7 @@ public class UIView : Component
         var group = FadeGroup;
         group.Interactable = false;
         group.BlocksInput = false;
-        Engine.Tweens.KillTarget(group);
-        group.FadeTo(0f, FadeSeconds).OnComplete(() =>
-        {
-            Owner.SetActive(false);
-            onHideCallback.Invoke();
-        });
+        group.FadeOut(FadeSeconds).OnComplete(onHideCallback.Invoke);
     }
 
     /// <summary>Active and not fading out: what the player sees as the view on screen.</summary>

@@ -10,9 +10,10 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
-/// project), from the repository root so the game finds its content folder. A window run gets a virtual screen
-/// (xvfb-run) when there is no display. Every run is offline, so the game's start-up never reaches beyond this
-/// machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a measure.
+/// project), with the content folder the build copies beside it, started from a folder outside the repository.
+/// A window run gets a virtual screen (xvfb-run) when there is no display. Every run is offline, so the game's
+/// start-up never reaches beyond this machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a
+/// measure.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class GameProcess : IDisposable
     public GameProcess()
     {
         DataDir = Directory.CreateTempSubdirectory("quillmatch-e2e-").FullName;
+        WorkingDirectory = DataDir;
     }
 
     /// <summary>This run's own data folder, removed afterwards.</summary>
@@ -28,20 +30,8 @@ public sealed class GameProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "Quillmatch.sln")))
-                {
-                    return folder.FullName;
-                }
-            }
-            throw new InvalidOperationException("The repository root (with Quillmatch.sln) is not above the test's folder.");
-        }
-    }
+    /// <summary>The folder runs start in: this run's data folder by default, outside the repository, so every run shows the game needs no particular current folder.</summary>
+    public string WorkingDirectory { get; set; }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -60,7 +50,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -85,7 +75,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = RepositoryRoot,
+            WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -97,6 +87,29 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
         return RunToEnd(start);
+    }
+
+    /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
+    public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = WorkingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
     }
 
     private static GameResult RunToEnd(ProcessStartInfo start)

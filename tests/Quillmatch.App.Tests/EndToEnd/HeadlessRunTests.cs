@@ -23,7 +23,7 @@ public sealed class HeadlessRunTests : IDisposable
         var result = game.Run(window: false, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--time-scale", "--headless", "--quit-after-frames", "--screenshot", "--stats", "--script", "--window-size", "--gallery", "--offline", "--ads", "--help", "--version" })
+        foreach (var option in new[] { "--data-dir", "--content", "--seed", "--time-scale", "--headless", "--quit-after-frames", "--screenshot", "--stats", "--script", "--window-size", "--gallery", "--offline", "--ads", "--help", "--version" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }
@@ -90,6 +90,59 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("nowhere.script", result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BuiltGame_HasItsContentBesideIt_AndRunsStartedFromTheRootFolder()
+    {
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(GameProcess.Executable)!, "assets", "Theme.json")));
+        game.WorkingDirectory = Path.GetPathRoot(GameProcess.Executable)!;
+
+        var result = game.Run(window: false, "--headless", "--quit-after-frames", "30", "--gallery");
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.DoesNotContain("[error]", result.All, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ContentOption_ReadsTheGivenFolder()
+    {
+        var copy = game.FileIn("content");
+        CopyFolder(Path.Combine(Path.GetDirectoryName(GameProcess.Executable)!, "assets"), copy);
+
+        var result = game.Run(window: false, "--headless", "--quit-after-frames", "5", "--content", copy);
+
+        Assert.True(result.ExitCode == 0, result.All);
+        Assert.Contains($"content folder: {copy}", result.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("nowhere", "does not exist")]
+    [InlineData("empty", "Theme.json is missing")]
+    public void ContentFolderThatIsMissingOrWrong_ExitsNonZero_SayingWhatToDo(string folder, string reason)
+    {
+        var given = game.FileIn(folder);
+        if (folder == "empty")
+        {
+            Directory.CreateDirectory(given);
+        }
+
+        var result = game.Run(window: false, "--headless", "--quit-after-frames", "5", "--content", given);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(reason, result.Error, StringComparison.Ordinal);
+        Assert.Contains(given, result.Error, StringComparison.Ordinal);
+        Assert.Contains("Give the game's assets folder with --content DIR", result.Error, StringComparison.Ordinal);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     public void Dispose() => game.Dispose();

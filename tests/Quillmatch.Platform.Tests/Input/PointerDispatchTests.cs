@@ -50,13 +50,16 @@ public class PointerDispatchTests
     }
 
     [Theory]
-    [InlineData(9f, false)]
-    [InlineData(11f, true)]
-    public void PressMovedPastTheThreshold_Drags_AndOtherwiseClicks(float distance, bool drags)
+    [InlineData(10f, 0f, false)]
+    [InlineData(6f, 8f, false)]
+    [InlineData(11f, 0f, true)]
+    [InlineData(0f, -11f, true)]
+    public void PressMovedPastTheThreshold_Drags_AndOtherwiseClicks_ExactlyTenPixelsStillAClick(float dx, float dy, bool drags)
     {
+        var moved = Centre + new Vector2(dx, dy);
         host.Press(Centre);
-        host.Move(Centre + new Vector2(distance, 0));
-        host.Release(Centre + new Vector2(distance, 0));
+        host.Move(moved);
+        host.Release(moved);
         string[] expected = drags
             ? ["tile.Down", "tile.BeginDrag", "tile.Drag", "tile.Up", "tile.Click", "tile.EndDrag"]
             : ["tile.Down", "tile.Up", "tile.Click"];

@@ -41,7 +41,24 @@ public sealed class ContentFolderTests : IDisposable
     public void HostsChoice_WinsOverBoth()
     {
         Directory.CreateDirectory(Path.Combine(executableDirectory, "assets"));
-        var chosen = Path.Combine(folder, "elsewhere");
+        var chosen = Directory.CreateDirectory(Path.Combine(folder, "elsewhere")).FullName;
         Assert.Equal(chosen, ContentFolder.Find(chosen, executableDirectory, workingDirectory));
+    }
+
+    [Fact]
+    public void ChosenFolderThatDoesNotExist_IsRefusedByName()
+    {
+        var chosen = Path.Combine(folder, "nowhere");
+        var error = Assert.Throws<DirectoryNotFoundException>(() => ContentFolder.Find(chosen, executableDirectory, workingDirectory));
+        Assert.Contains(chosen, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void NoFolderAnywhere_IsAnErrorNamingWhereItLooked()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(folder, "outside")).FullName;
+        var error = Assert.Throws<DirectoryNotFoundException>(() => ContentFolder.Find(null, executableDirectory, outside));
+        Assert.Contains(Path.Combine(executableDirectory, "assets"), error.Message, StringComparison.Ordinal);
+        Assert.Contains(outside, error.Message, StringComparison.Ordinal);
     }
 }

@@ -234,6 +234,55 @@ public class RoutineTests
         Assert.True(logSink.Contains(LogLevel.Error, "boom"));
     }
 
+    private IEnumerator WaitOnFailingCondition(bool until)
+    {
+        journal.Add("before");
+        yield return null;
+        // Holds off at first, then throws when it is checked again in a later frame.
+        var checks = 0;
+        Func<bool> condition = () => ++checks > 1 ? throw new InvalidOperationException("bad condition") : !until;
+        yield return until ? Wait.Until(condition) : Wait.While(condition);
+        journal.Add("after");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ConditionThatThrows_IsLoggedOnce_AndStopsItsRoutine_WhileTheFrameGoesOn(bool until)
+    {
+        var routine = runner.StartRoutine(WaitOnFailingCondition(until));
+        var other = runner.StartRoutine(Forever());
+        host.Step(5);
+
+        Assert.True(routine.IsDone);
+        Assert.False(other.IsDone);
+        Assert.Equal(["before", "tick", "tick", "tick", "tick", "tick", "tick"], journal);
+        Assert.Single(logSink.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("bad condition", StringComparison.Ordinal));
+    }
+
+    private IEnumerator YieldValue(object value)
+    {
+        journal.Add("before");
+        yield return value;
+        journal.Add("after");
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2)]
+    [InlineData(1.5)]
+    [InlineData("1")]
+    public void YieldingSomethingThatIsNotAWait_ABareNumberIncluded_IsRefusedLoudly_AndStopsTheRoutine(object value)
+    {
+        var routine = runner.StartRoutine(YieldValue(value));
+        host.Step(200);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(["before"], journal);
+        Assert.True(logSink.Contains(LogLevel.Error, "not a wait"));
+        Assert.True(logSink.Contains(LogLevel.Error, "Wait.Seconds"));
+    }
+
     [Fact]
     public void Invoke_RunsTheActionAfterTheDelay()
     {

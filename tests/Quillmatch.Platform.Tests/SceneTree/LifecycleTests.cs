@@ -1,4 +1,5 @@
 using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tests.Support;
 
@@ -6,7 +7,19 @@ namespace Quillmatch.Platform.Tests.SceneTree;
 
 public class LifecycleTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly MemoryLogSink logSink = new();
+    private readonly HeadlessHost host;
+    private readonly List<string> journal = [];
+
+    public LifecycleTests()
+    {
+        var log = new Log();
+        log.AddSink(logSink);
+        host = new HeadlessHost(log);
+    }
+
+    private Recorder Record(SceneObject sceneObject, string label, string? failingHook = null) =>
+        sceneObject.AddComponent<Recorder>(r => (r.Journal, r.Label, r.FailingHook) = (journal, label, failingHook));
 
     [Fact]
     public void CreationStep_RunsOnlyOnceTheObjectIsFirstActive_AfterAuthoredFieldsAreSet()
@@ -102,5 +115,130 @@ public class LifecycleTests
 
         moved.SetParent(a, keepWorldPosition: false);
         Assert.Equal(new System.Numerics.Vector2(55, -95), moved.Rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Awake_RunsParentsFirst_AndAnObjectsComponentsInTheOrderTheyWereAdded()
+    {
+        // Root ── A (a1, a2) ── A1
+        //      └─ B
+        var root = new SceneObject("Root");
+        var a = new SceneObject("A", root);
+        var a1 = new SceneObject("A1", a);
+        var b = new SceneObject("B", root);
+        Record(a1, "a1child");
+        Record(b, "b");
+        Record(a, "a1");
+        Record(a, "a2");
+        Record(root, "root");
+        root.SetActive(false);
+        host.Add(root);
+        Assert.Empty(journal);
+
+        root.SetActive(true);
+        Assert.Equal(["root.Awake", "a1.Awake", "a2.Awake", "a1child.Awake", "b.Awake"], journal.Where(line => line.EndsWith(".Awake", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("Awake", 1)]
+    [InlineData("OnEnable", 3)]
+    [InlineData("OnDisable", 3)]
+    [InlineData("OnDestroy", 1)]
+    public void FailingLifecycleHook_IsLogged_AndNeverReachesTheCaller_WhileEveryOtherHookStillRuns(string? failingHook, int failures)
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent);
+        Record(parent, "failing", failingHook);
+        Record(parent, "sibling");
+        Record(child, "child");
+
+        host.Add(parent);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        parent.SetParent(null);
+        host.Add(parent);
+        parent.DestroyImmediate();
+
+        Assert.Equal(
+        [
+            "failing.Awake", "failing.OnEnable", "sibling.Awake", "sibling.OnEnable", "child.Awake", "child.OnEnable",
+            "child.OnDisable", "failing.OnDisable", "sibling.OnDisable",
+            "failing.OnEnable", "sibling.OnEnable", "child.OnEnable",
+            "child.OnDisable", "failing.OnDisable", "sibling.OnDisable",
+            "failing.OnEnable", "sibling.OnEnable", "child.OnEnable",
+            "child.OnDisable", "child.OnDestroy", "failing.OnDisable", "failing.OnDestroy", "sibling.OnDisable", "sibling.OnDestroy",
+        ], journal);
+        var errors = logSink.Lines.Where(line => line.Level == LogLevel.Error).ToList();
+        Assert.Equal(failures, errors.Count);
+        Assert.All(errors, line => Assert.Contains($"{failingHook} of Recorder on 'Parent' failed", line.Message, StringComparison.Ordinal));
+    }
+
+    public enum WalkChange
+    {
+        AddObject,
+        DestroyLaterNow,
+        DeactivateLater,
+        DestroyLaterAtEndOfFrame,
+        MoveEarlierBehind,
+        MoveLaterInFront,
+    }
+
+    public static TheoryData<WalkChange, string[], string[]> WalkChanges => new()
+    {
+        { WalkChange.AddObject, ["first.Update", "walker.Update", "added.Awake", "added.OnEnable", "later.Update"], ["added.Start", "first.Update", "walker.Update", "later.Update", "added.Update"] },
+        { WalkChange.DestroyLaterNow, ["first.Update", "walker.Update", "later.OnDisable", "later.OnDestroy"], ["first.Update", "walker.Update"] },
+        { WalkChange.DeactivateLater, ["first.Update", "walker.Update", "later.OnDisable"], ["first.Update", "walker.Update"] },
+        { WalkChange.DestroyLaterAtEndOfFrame, ["first.Update", "walker.Update", "later.Update", "later.OnDisable", "later.OnDestroy"], ["first.Update", "walker.Update"] },
+        { WalkChange.MoveEarlierBehind, ["first.Update", "walker.Update", "later.Update"], ["walker.Update", "later.Update", "first.Update"] },
+        { WalkChange.MoveLaterInFront, ["first.Update", "walker.Update", "later.Update"], ["later.Update", "first.Update", "walker.Update"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalkChanges))]
+    public void ChangingTheTreeDuringTheUpdateWalk_UpdatesEachLiveObjectOnce_AndNewOnesFromTheNextFrame(WalkChange change, string[] thisFrame, string[] nextFrame)
+    {
+        // Roots in tree order: First, Walker (changes the tree in its first Update below), Later.
+        var first = host.Add(new SceneObject("First"));
+        var walkerObject = host.Add(new SceneObject("Walker"));
+        var later = host.Add(new SceneObject("Later"));
+        Record(first, "first");
+        var walker = Record(walkerObject, "walker");
+        Record(later, "later");
+        host.Step();
+        journal.Clear();
+
+        walker.DuringUpdate = () =>
+        {
+            walker.DuringUpdate = null;
+            switch (change)
+            {
+                case WalkChange.AddObject:
+                    Record(host.Add(new SceneObject("Added")), "added");
+                    break;
+                case WalkChange.DestroyLaterNow:
+                    later.DestroyImmediate();
+                    break;
+                case WalkChange.DeactivateLater:
+                    later.SetActive(false);
+                    break;
+                case WalkChange.DestroyLaterAtEndOfFrame:
+                    later.Destroy();
+                    break;
+                case WalkChange.MoveEarlierBehind:
+                    first.SetParent(later);
+                    break;
+                default:
+                    later.SetAsFirstSibling();
+                    break;
+            }
+        };
+        host.Step();
+        Assert.Equal(thisFrame, journal);
+
+        journal.Clear();
+        host.Step();
+        Assert.Equal(nextFrame, journal);
+        Assert.Empty(logSink.Lines);
     }
 }

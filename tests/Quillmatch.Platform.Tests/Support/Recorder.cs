@@ -14,7 +14,20 @@ public class Recorder : Component
 
     public string? ValueSeenInAwake { get; private set; }
 
-    private void Note(string what) => Journal.Add(Label.Length == 0 ? what : $"{Label}.{what}");
+    /// <summary>The hook that throws after noting itself, or none.</summary>
+    public string? FailingHook { get; set; }
+
+    /// <summary>Runs in Update after the note, to change the tree while it is walked.</summary>
+    public Action? DuringUpdate { get; set; }
+
+    private void Note(string what)
+    {
+        Journal.Add(Label.Length == 0 ? what : $"{Label}.{what}");
+        if (what == FailingHook)
+        {
+            throw new InvalidOperationException($"{what} broke");
+        }
+    }
 
     protected internal override void Awake()
     {
@@ -26,7 +39,11 @@ public class Recorder : Component
 
     protected internal override void Start() => Note("Start");
 
-    protected internal override void Update() => Note("Update");
+    protected internal override void Update()
+    {
+        Note("Update");
+        DuringUpdate?.Invoke();
+    }
 
     protected internal override void OnDisable() => Note("OnDisable");
 

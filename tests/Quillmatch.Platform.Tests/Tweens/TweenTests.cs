@@ -200,6 +200,41 @@ public class TweenTests
         Assert.InRange(group.Alpha, alpha - 0.2f, alpha - 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, true, true, 1f)]
+    [InlineData(true, false, false, 0f)]
+    public void NewFadeInOrOutOnAGroup_KillsTheRunningOneWithoutCompletingIt_AndDecidesWhereItEnds(bool firstIn, bool secondIn, bool endsActive, float endsAlpha)
+    {
+        var badgeGroup = badge.AddComponent<OpacityGroup>();
+        var first = firstIn ? badgeGroup.FadeIn(0.3f) : badgeGroup.FadeOut(0.3f);
+        host.Step(6);
+        var midway = badgeGroup.Alpha;
+
+        var second = secondIn ? badgeGroup.FadeIn(0.3f) : badgeGroup.FadeOut(0.3f);
+        Assert.True(first.IsKilled);
+        Assert.Equal(secondIn ? 0f : midway, badgeGroup.Alpha);
+        host.Step(30);
+
+        Assert.False(first.IsComplete);
+        Assert.True(second.IsComplete);
+        Assert.Equal((endsActive, endsAlpha), (badge.ActiveSelf, badgeGroup.Alpha));
+    }
+
+    [Fact]
+    public void FadeOut_DeactivatesItsObjectWhenItCompletes_ThoughTheRoutineWaitingOnItStoppedAndItsParentWentInactive()
+    {
+        var badgeGroup = badge.AddComponent<OpacityGroup>();
+        runner.StartRoutine(WaitFor(badgeGroup.FadeOut(0.3f)));
+        host.Step(6);
+
+        panel.SetActive(false);
+        host.Step(12);
+        panel.SetActive(true);
+
+        Assert.Empty(journal);
+        Assert.Equal((false, 0f), (badge.ActiveSelf, badgeGroup.Alpha));
+    }
+
     [Fact]
     public void RoutineWaitingOnATween_ResumesInTheFrameItCompletes()
     {

@@ -5,7 +5,6 @@ using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -22,21 +21,19 @@ public sealed class AdsFixture : IDisposable
 
     /// <param name="editSettings">Changes made to a copy of the shipped ad settings before the facade reads them.</param>
     /// <param name="analytics">Whether the run has an analytics log.</param>
-    public AdsFixture(Action<JsonNode>? editSettings = null, bool analytics = true)
+    /// <param name="contentFolder">A content folder of the test's own instead of the shipped one.</param>
+    public AdsFixture(Action<JsonNode>? editSettings = null, bool analytics = true, string? contentFolder = null)
     {
         var log = new Log();
         log.AddSink(Log);
-        Host = new HeadlessHost(log, seed: 3);
-        var engine = Host.Engine;
-        var contentRoot = ContentFolder.Find();
+        var contentRoot = contentFolder ?? ContentFolder.Find();
         if (editSettings is not null)
         {
             content = new TempFolder();
             contentRoot = CopyWithSettings(contentRoot, content.Path, editSettings);
         }
-        engine.Resources = new ResourceStore(contentRoot, log);
-        engine.Saves = new SaveStore(data.Path, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
+        Host = new HeadlessHost(log, seed: 3, contentFolder: contentRoot, dataFolder: data.Path);
+        var engine = Host.Engine;
         if (analytics)
         {
             engine.Analytics = new AnalyticsLog(AnalyticsFile, log);

@@ -2,7 +2,6 @@ using System.Numerics;
 using DorirudOrorizo.Ads;
 using DorirudOrorizo.Ads.House;
 using Quillmatch.Platform.Logging;
-using Quillmatch.Platform.Resources;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Ads;
@@ -46,14 +45,14 @@ public sealed class AdvertisementsTests : IDisposable
     public void MissingSettingsAsset_LogsTheConfigurationError_AndAdsStayOff()
     {
         using var empty = new TempFolder();
-        ads.Engine.Resources = new ResourceStore(empty.Path, ads.Engine.Log);
+        using var bare = new AdsFixture(contentFolder: empty.Path);
 
-        ads.Ads.Initialize();
-        ads.Host.Step(120);
+        bare.Ads.Initialize();
+        bare.Host.Step(120);
 
-        Assert.True(ads.Log.Contains(LogLevel.Error, "Corvane Ads Plugin is not properly configured. Go to Window->Corvane->Ads to set up the plugin. See the documentation"));
+        Assert.True(bare.Log.Contains(LogLevel.Error, "Corvane Ads Plugin is not properly configured. Go to Window->Corvane->Ads to set up the plugin. See the documentation"));
         Assert.False(Advertisements.IsInitialized);
-        Assert.Empty(ads.Network.Requests);
+        Assert.Empty(bare.Network.Requests);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Managers;
@@ -24,8 +23,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         var log = new Log();
         log.AddSink(logSink);
-        host = new HeadlessHost(log);
-        host.Engine.Saves = new SaveStore(saves.Path, log);
+        host = new HeadlessHost(log, dataFolder: saves.Path);
     }
 
     public void Dispose() => saves.Dispose();

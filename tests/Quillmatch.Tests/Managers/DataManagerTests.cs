@@ -91,19 +91,6 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void GameWithoutASaveStore_KeepsDefaultsInMemoryAndLogsErrors()
-    {
-        var data = game.Launch(withStore: false);
-        data.User.coin = 90;
-        data.SaveUser();
-
-        Assert.Equal(90, data.User.coin);
-        Assert.Empty(data.PlayHistory.battles);
-        Assert.Equal(5, game.Log.Lines.Count(line => line.Level == LogLevel.Error));
-        Assert.True(game.Log.Contains(LogLevel.Error, "\"user\" was not saved"));
-    }
-
-    [Fact]
     public void SaveThatCannotBeWritten_LogsAnErrorAndKeepsTheChangeForTheNextSave()
     {
         var data = game.Launch();

@@ -18,8 +18,7 @@ public sealed class ResourceManagerTests : IDisposable
     {
         var log = new Log();
         log.AddSink(logSink);
-        var host = new HeadlessHost(log);
-        host.Engine.Resources = new ResourceStore(contentFolder, log);
+        var host = new HeadlessHost(log, contentFolder: contentFolder);
         var root = new SceneObject("Game");
         var resource = root.AddComponent<ResourceManager>();
         host.Add(root);

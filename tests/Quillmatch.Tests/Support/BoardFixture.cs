@@ -23,8 +23,7 @@ public sealed class BoardFixture
     public BoardFixture(Vector2 windowSize, CellStyle? style = null, int? seed = null)
     {
         Log.AddSink(LogSink);
-        Host = new HeadlessHost(Log, seed);
-        Host.Engine.Resources = new ResourceStore(ContentFolder.Find(), Log);
+        Host = new HeadlessHost(Log, seed, contentFolder: ContentFolder.Find());
         Screen = new SceneObject("Screen");
         Screen.Rect.SizeDelta = windowSize;
         Battle = Screen.AddComponent<BattleSystem>();

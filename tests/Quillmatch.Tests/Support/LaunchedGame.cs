@@ -4,7 +4,6 @@ using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 using UI;
 
 namespace Quillmatch.Tests.Support;
@@ -40,11 +39,8 @@ public sealed class LaunchedGame : IDisposable
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
         log.AddSink(Log);
-        Host = new HeadlessHost(log);
+        Host = new HeadlessHost(log, contentFolder: ContentFolder.Find(), dataFolder: Folder.Path);
         var engine = Host.Engine;
-        engine.Resources = new ResourceStore(ContentFolder.Find(), log);
-        engine.Saves = new SaveStore(Folder.Path, log);
-        engine.Preferences = new PreferencesStore(engine.Saves);
         engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, Ads));
         engine.Scenes.Load(MainScene.Name);
         Host.Step();

@@ -2,7 +2,6 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Tests.Support;
 
@@ -17,15 +16,11 @@ public sealed class SavedGame : IDisposable
     public IEnumerable<(LogLevel Level, string Message)> Warnings => Log.Lines.Where(line => line.Level != LogLevel.Info);
 
     /// <summary>Starts the game on the folder and returns its data manager, which has loaded the records.</summary>
-    public DataManager Launch(bool withStore = true)
+    public DataManager Launch()
     {
         var log = new Log();
         log.AddSink(Log);
-        var host = new HeadlessHost(log);
-        if (withStore)
-        {
-            host.Engine.Saves = new SaveStore(Folder.Path, log);
-        }
+        var host = new HeadlessHost(log, dataFolder: Folder.Path);
 
         var root = new SceneObject("Game");
         var data = root.AddComponent<DataManager>();

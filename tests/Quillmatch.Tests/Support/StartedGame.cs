@@ -6,7 +6,6 @@ using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Platform.Tests.Net;
 using UI;
 
@@ -63,10 +62,7 @@ internal sealed class StartedGame : IDisposable
     {
         var log = new Log();
         log.AddSink(Log);
-        Host = new HeadlessHost(log);
-        Engine.Resources = new ResourceStore(ContentFolder.Find(), log);
-        Engine.Saves = new SaveStore(Folder.Path, log);
-        Engine.Preferences = new PreferencesStore(Engine.Saves);
+        Host = new HeadlessHost(log, contentFolder: ContentFolder.Find(), dataFolder: Folder.Path);
         Engine.Http = http;
         Ads = new TestAds { AppOpenReady = appOpenReady };
         Network = houseAds ? HouseNetwork.For(Engine) : null;

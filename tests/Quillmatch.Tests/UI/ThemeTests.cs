@@ -39,6 +39,31 @@ public class ThemeTests
         Assert.True(Contrast(Theme.palette.inkSoft, Theme.palette.canvas) >= 4.5);
     }
 
+    [Theory]
+    [InlineData("\"ink\": ", "\"inc\": ", "inc")]
+    [InlineData("\"ink\": \"#2A1F16\",", "", "ink")]
+    [InlineData("\"bar\": 18", "\"bar\": 18, \"corner\": 3", "corner")]
+    [InlineData("\"radii\": {", "\"radius\": {", "radius")]
+    public void MisspeltMissingOrUnknownThemeKey_IsAnErrorAtLoadThatNamesIt(string shipped, string changed, string named)
+    {
+        var folder = Directory.CreateTempSubdirectory("theme-").FullName;
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(ContentFolder.Find(), "Theme.json"));
+            Assert.Contains(shipped, text, StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(folder, "Theme.json"), text.Replace(shipped, changed, StringComparison.Ordinal));
+
+            var error = Assert.Throws<InvalidDataException>(() => Theme.Load(new ResourceStore(folder, new Log())));
+
+            Assert.Contains("Theme.json cannot be read", error.Message, StringComparison.Ordinal);
+            Assert.Contains($"'{named}'", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void MalformedThemeFile_IsAContentErrorThatNamesTheFile()
     {

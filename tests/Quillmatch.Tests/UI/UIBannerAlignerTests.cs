@@ -2,7 +2,6 @@ using System.Numerics;
 using DorirudOrorizo.Ads;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Ads;
 using Quillmatch.Tests.Support;
 using UI;
@@ -15,15 +14,15 @@ namespace Quillmatch.Tests.UI;
 /// </summary>
 public sealed class UIBannerAlignerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
     private readonly TempFolder data = new();
+    private readonly HeadlessHost host;
     private readonly FakeAds network = new();
     private readonly List<string> journal = [];
     private readonly SceneObject home = new("Home");
 
     public UIBannerAlignerTests()
     {
-        host.Engine.Preferences = new PreferencesStore(new SaveStore(data.Path, host.Engine.Log));
+        host = new HeadlessHost(dataFolder: data.Path);
         Ads.bannerAdvertisers = [network.AsAdvertiser(1, 1)];
         home.Rect.Stretch();
         home.AddComponent<UIBannerAligner>().OnBannerAligned += () => journal.Add($"aligned {Bottom:0.##}");

@@ -133,17 +133,60 @@ public class UIFadeElementTests
     }
 
     [Fact]
-    public void ShowStartedDuringAHide_IsUndoneWhenTheHidesFadeEnds()
+    public void ShowStartedDuringAHide_KillsTheHidesFade_SoTheHideEndsAtOnce_AndThePanelEndsShown()
     {
         ShowFully();
         screen.StartRoutine(Await("hide", panel.Hide()));
         host.Step(FadeFrames / 3);
+        var start = Frame;
 
         screen.StartRoutine(Await("show", panel.Show()));
         host.RunUntil(() => journal.Count == 2, 100);
 
-        Assert.StartsWith("hide done", journal[0], StringComparison.Ordinal);
-        Assert.False(panelObject.ActiveSelf);
+        Assert.Equal($"hide done at {start + 1}, alpha 0, active True", journal[0]);
+        Assert.Equal($"show done at {start + FadeFrames}, alpha 1, active True", journal[1]);
+        host.Step(FadeFrames);
+        Assert.True(panelObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1f)]
+    [InlineData(false, false, 0f)]
+    public void PageHiddenMidFade_PanelLandsWhereItsFadeWasGoingAtOnce_AndShowsAgainAfterwards(bool showing, bool endsActive, float endsAlpha)
+    {
+        if (!showing)
+        {
+            ShowFully();
+        }
+        screen.StartRoutine(Await("fade", showing ? panel.Show() : panel.Hide()));
+        host.Step(FadeFrames / 3);
+
+        screenObject.SetActive(false);
+        Assert.Equal((endsActive, endsAlpha), (panelObject.ActiveSelf, group.Alpha));
+        host.Step(FadeFrames);
+        screenObject.SetActive(true);
+        Assert.Equal((endsActive, endsAlpha), (panelObject.ActiveSelf, group.Alpha));
+        Assert.Empty(journal);
+
+        ShowFully();
+        Assert.Equal((true, 1f), (panelObject.ActiveSelf, group.Alpha));
+    }
+
+    [Fact]
+    public void PanelRejoiningTheActiveTreeMidFade_LandsWhereItsFadeWasGoingAtOnce()
+    {
+        ShowFully();
+        var controller = host.Add(new SceneObject("Controller")).AddComponent<Runner>();
+        screenObject.SetActive(false);
+        controller.StartRoutine(Await("hide", panel.Hide()));
+        host.Step(FadeFrames / 3);
+        var back = Frame;
+
+        screenObject.SetActive(true);
+
+        Assert.Equal((false, 0f), (panelObject.ActiveSelf, group.Alpha));
+        host.Step();
+        Assert.Equal([$"hide done at {back + 1}, alpha 0, active False"], journal);
     }
 
     [Theory]

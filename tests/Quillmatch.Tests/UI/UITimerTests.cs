@@ -179,4 +179,45 @@ public class UITimerTests
         Assert.False(timer.ended);
         Assert.Empty(endFrames);
     }
+
+    [Fact]
+    public void TimerHiddenAndShownAgain_CountsOnFromTheNumberItWouldShowNext_AndEndsOnce()
+    {
+        timer.ResetWithDuration(3);
+        host.Step(5);
+        timer.Owner.SetActive(false);
+        host.Step(FramesPerCount * 4);
+        var start = Frame;
+
+        timer.Owner.SetActive(true);
+
+        Assert.Equal([(0, "2"), (61, "1"), (122, "0")], Watch(FramesPerCount * 3 + 100));
+        Assert.Equal([start + FramesPerCount * 3], endFrames);
+    }
+
+    [Fact]
+    public void TimerEndedWhileHidden_StaysEndedWhenShownAgain()
+    {
+        timer.ResetWithDuration(30);
+        host.Step(5);
+        timer.Owner.SetActive(false);
+        timer.End();
+
+        timer.Owner.SetActive(true);
+
+        Assert.Equal([(0, "30")], Watch(FramesPerCount * 3));
+        Assert.Single(endFrames);
+    }
+
+    [Fact]
+    public void DisablingOnlyTheTimerComponent_LeavesOneCountdownRunning()
+    {
+        timer.ResetWithDuration(5);
+        host.Step(5);
+
+        timer.Enabled = false;
+        timer.Enabled = true;
+
+        Assert.Equal([(0, "5"), (56, "4"), (117, "3")], Watch(FramesPerCount * 2));
+    }
 }

@@ -26,7 +26,8 @@ public sealed class ClueFit : IDisposable
         {
             throw new InvalidDataException("the theme's \"clueCell\" needs a positive inner size, font size, line count and spacing, and a font");
         }
-        var path = FontFile.Find(cell.font);
+        var path = Quillmatch.Platform.Graphics.FontLocator.FindFile(cell.font)
+            ?? throw new FileNotFoundException($"font {cell.font} is not installed (on Debian: apt-get install fonts-dejavu-core)", cell.font);
         typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"font {path} cannot be read");
         // Unhinted fractional advances, as a renderer that scales the font freely will lay it out.
         font = new SKFont(typeface, cell.fontSize) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };

@@ -75,7 +75,7 @@ public static class GenerateCommand
 
         var withPicture = levels.Count(level => level.textAcross.Split('\n').Concat(level.textDown.Split('\n'))
             .Any(line => wordList.Words.IsPicture(line.Split(' ')[1])));
-        var letters = levels.Sum(level => level.textGrid.Count(cell => cell is not '.' and not '\n'));
+        var letters = levels.Sum(level => level.textGrid.Count(cell => cell is not WordLevel.ClueCell and not '\n'));
         var cells = levels.Sum(level => level.textGrid.Count(cell => cell != '\n'));
         Console.WriteLine($"generated {levels.Count} levels of {family} ({width}x{height}) in {clock.Elapsed.TotalSeconds:F1} s: "
             + $"{withPicture} with a picture clue, {100.0 * letters / cells:F0}% letter cells");

@@ -1,3 +1,5 @@
+using Quillmatch.InGame;
+
 namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
@@ -11,7 +13,7 @@ namespace Quillmatch.ContentTool.Generation;
 /// </summary>
 public sealed class GridFiller
 {
-    public const char ClueCell = '.';
+    public const char ClueCell = WordLevel.ClueCell;
 
     private const char Empty = '\0';
 

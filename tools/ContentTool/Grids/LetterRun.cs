@@ -6,10 +6,10 @@ namespace Quillmatch.ContentTool.Grids;
 /// <summary>A maximal run of two or more letter cells across or down, with the clue cell just before it.</summary>
 public sealed record LetterRun(Vector2Int Start, string Direction, string Letters)
 {
-    public Vector2Int ClueCell => Direction == WordClueData.Across ? new(Start.x - 1, Start.y) : new(Start.x, Start.y - 1);
+    public Vector2Int ClueCell => Start - WordClueData.AnswerStep(Direction);
 
     public IEnumerable<Vector2Int> Cells =>
-        Enumerable.Range(0, Letters.Length).Select(i => Direction == WordClueData.Across ? new Vector2Int(Start.x + i, Start.y) : new Vector2Int(Start.x, Start.y + i));
+        Enumerable.Range(0, Letters.Length).Select(i => Start + WordClueData.AnswerStep(Direction) * i);
 
     /// <summary>Every run of a rectangular grid of rows, "." marking clue cells: across runs first, then down, each in reading order.</summary>
     public static List<LetterRun> FindAll(IReadOnlyList<string> rows)
@@ -37,7 +37,7 @@ public sealed record LetterRun(Vector2Int Start, string Direction, string Letter
         while (start < line.Length)
         {
             var end = start;
-            while (end < line.Length && line[end] != '.')
+            while (end < line.Length && line[end] != WordLevel.ClueCell)
             {
                 end++;
             }

@@ -76,7 +76,7 @@ public sealed class LevelChecker
         {
             for (var x = 0; x < rows[y].Length; x++)
             {
-                if ((x == 0 || y == 0) && rows[y][x] != '.')
+                if ((x == 0 || y == 0) && rows[y][x] != WordLevel.ClueCell)
                 {
                     report(ContentRule.BorderLetter, $"letter {rows[y][x]} at ({x}, {y}) lies in the clue row or column");
                 }
@@ -91,9 +91,9 @@ public sealed class LevelChecker
         foreach (var clue in level.clues)
         {
             var name = $"clue {clue.number} {clue.direction}";
-            var step = clue.direction == WordClueData.Across ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
+            var step = WordClueData.AnswerStep(clue.direction);
             var cell = clue.location;
-            if (!Inside(rows, cell) || rows[cell.y][cell.x] != '.')
+            if (!Inside(rows, cell) || rows[cell.y][cell.x] != WordLevel.ClueCell)
             {
                 report(ContentRule.ClueCell, $"{name}: clue cell {cell} is {(Inside(rows, cell) ? "a letter" : "outside the grid")}");
             }
@@ -149,7 +149,7 @@ public sealed class LevelChecker
     private static void CheckRuns(WordLevel level, string[] rows, Action<ContentRule, string> report)
     {
         var clued = level.clues
-            .Select(clue => (Start: clue.location + (clue.direction == WordClueData.Across ? new Vector2Int(1, 0) : new Vector2Int(0, 1)), clue.direction))
+            .Select(clue => (Start: clue.location + WordClueData.AnswerStep(clue.direction), clue.direction))
             .ToHashSet();
         var runs = LetterRun.FindAll(rows);
         foreach (var run in runs.Where(run => !clued.Contains((run.Start, run.Direction))))
@@ -162,7 +162,7 @@ public sealed class LevelChecker
         {
             for (var x = 1; x < rows[y].Length; x++)
             {
-                if (rows[y][x] != '.' && !inRun.Contains(new Vector2Int(x, y)))
+                if (rows[y][x] != WordLevel.ClueCell && !inRun.Contains(new Vector2Int(x, y)))
                 {
                     report(ContentRule.LoneLetter, $"letter {rows[y][x]} at ({x}, {y}) belongs to no answer");
                 }
@@ -177,7 +177,7 @@ public sealed class LevelChecker
     private static string RunFrom(string[] rows, Vector2Int cell, Vector2Int step)
     {
         var letters = new System.Text.StringBuilder();
-        for (; Inside(rows, cell) && rows[cell.y][cell.x] != '.'; cell += step)
+        for (; Inside(rows, cell) && rows[cell.y][cell.x] != WordLevel.ClueCell; cell += step)
         {
             letters.Append(rows[cell.y][cell.x]);
         }

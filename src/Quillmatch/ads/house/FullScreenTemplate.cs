@@ -87,7 +87,7 @@ public static class FullScreenTemplate
 
     /// <summary>The card's picture, or none when it names none.</summary>
     public static Picture? PictureOf(HouseNetwork network, HouseCard card) =>
-        card.picture.Length == 0 ? null : network.Engine.Resources?.LoadPicture(card.picture);
+        card.picture.Length == 0 ? null : network.Engine.Resources.LoadPicture(card.picture);
 
     private static void BuildCard(SceneObject screen, HouseCard card, HouseAdStyle style, Picture? picture)
     {

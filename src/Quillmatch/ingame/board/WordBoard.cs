@@ -191,14 +191,11 @@ public class WordBoard : Component, IPointerClickHandler
 
     public IEnumerator Show()
     {
-        Owner.SetActive(true);
-        fadeGroup.Alpha = 0f;
-        yield return fadeGroup.FadeTo(1f, ZoomSeconds);
+        yield return fadeGroup.FadeIn(ZoomSeconds);
     }
 
     public IEnumerator Hide()
     {
-        var fade = fadeGroup.FadeTo(0f, ZoomSeconds).OnComplete(() => Owner.SetActive(false));
-        yield return fade;
+        yield return fadeGroup.FadeOut(ZoomSeconds);
     }
 }

@@ -28,7 +28,7 @@ public class WordClue : Component
         clue = data.clue;
         answer = data.answer;
         passed = data.passed;
-        sprite = Engine.Resources?.LoadPicture("Clues/" + answer);
+        sprite = Engine.Resources.LoadPicture("Clues/" + answer);
         if (sprite is null)
         {
             ShowText();
@@ -78,21 +78,16 @@ public class WordClue : Component
     public List<WordLetter> GetReferenceLetters()
     {
         var letters = new List<WordLetter>();
-        if (board is null)
+        if (board is null || !WordClueData.IsDirection(direction))
         {
             return letters;
         }
         var blocks = board.blocks;
+        var step = WordClueData.AnswerStep(direction);
         for (var i = 0; i < answer.Length; i++)
         {
-            if (direction == WordClueData.Across)
-            {
-                letters.Add(blocks[location.y][location.x + 1 + i].letter);
-            }
-            else if (direction == WordClueData.Down)
-            {
-                letters.Add(blocks[location.y + 1 + i][location.x].letter);
-            }
+            var cell = location + step * (i + 1);
+            letters.Add(blocks[cell.y][cell.x].letter);
         }
         return letters;
     }

@@ -13,6 +13,9 @@ public class WordLevel
 {
     public const string LinePattern = @"(?<number>\d*). (?<answer>\w*) : (?<clue>.*)";
 
+    /// <summary>The character of a clue cell in the grid text; every other character is a letter cell's answer.</summary>
+    public const char ClueCell = '.';
+
     private static readonly Regex LineRegex = new(LinePattern, RegexOptions.None);
 
     public string levelName = "";
@@ -60,15 +63,15 @@ public class WordLevel
         {
             for (var j = 0; j < grid[i].Count; j++)
             {
-                if (grid[i][j] == '.')
+                if (grid[i][j] == ClueCell)
                 {
                     continue;
                 }
 
                 if (i == 0
                     || j == 0
-                    || (j < grid[i].Count - 1 && grid[i][j - 1] == '.' && grid[i][j + 1] != '.')
-                    || (i < grid.Count - 1 && grid[i - 1][j] == '.' && grid[i + 1][j] != '.'))
+                    || (j < grid[i].Count - 1 && grid[i][j - 1] == ClueCell && grid[i][j + 1] != ClueCell)
+                    || (i < grid.Count - 1 && grid[i - 1][j] == ClueCell && grid[i + 1][j] != ClueCell))
                 {
                     numbers[counter] = new Vector2Int(j, i);
                     counter++;
@@ -85,7 +88,7 @@ public class WordLevel
             var row = new List<WordLetterData?>();
             for (var j = 0; j < grid[i].Count; j++)
             {
-                row.Add(grid[i][j] == '.'
+                row.Add(grid[i][j] == ClueCell
                     ? null
                     : new WordLetterData { location = new Vector2Int(j, i), answer = grid[i][j], passed = false });
             }
@@ -97,19 +100,20 @@ public class WordLevel
     private void ParseClues()
     {
         clues = [];
-        ParseClueLines(textAcross, WordClueData.Across, new Vector2Int(-1, 0));
-        ParseClueLines(textDown, WordClueData.Down, new Vector2Int(0, -1));
+        ParseClueLines(textAcross, WordClueData.Across);
+        ParseClueLines(textDown, WordClueData.Down);
     }
 
-    private void ParseClueLines(string text, string direction, Vector2Int towardsClueCell)
+    private void ParseClueLines(string text, string direction)
     {
+        var step = WordClueData.AnswerStep(direction);
         foreach (var line in CutLines(text))
         {
             var match = LineRegex.Match(line);
             var number = int.Parse(match.Groups["number"].Value, CultureInfo.InvariantCulture);
             clues.Add(new WordClueData
             {
-                location = numbers[number] + towardsClueCell,
+                location = numbers[number] - step,
                 direction = direction,
                 number = number,
                 clue = match.Groups["clue"].Value,

@@ -28,7 +28,7 @@ public class WordPlayer : Component
 
     public void SetScore() => scoreText.Text = score.ToString();
 
-    private void SetAvatar() => uiAvatar.SetImage(Engine.Resources?.LoadPicture(AvatarPath()));
+    private void SetAvatar() => uiAvatar.SetImage(Engine.Resources.LoadPicture(AvatarPath()));
 
     /// <summary>Bots and the trainer are numbered plainly; user pictures are numbered with three digits.</summary>
     private string AvatarPath()

@@ -77,7 +77,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler
             refreshingInfo = false;
         }
         _currentConfig = configTypes[configIdx];
-        var icon = Engine.Resources?.LoadPicture(_currentConfig.sprite);
+        var icon = Engine.Resources.LoadPicture(_currentConfig.sprite);
         image.Picture = icon;
         image.Enabled = icon is not null;
         textDescription.Text = _currentConfig.GetDescription();

@@ -19,12 +19,13 @@ public static class PowerIcons
     ];
 
     /// <summary>Adds the three icons to the labels' sprites; a missing picture is left out with a warning and its tag keeps a gap.</summary>
-    public static void Register(SpriteLibrary sprites, ResourceStore? resources, Log log)
+    public static void Register(SpriteLibrary sprites, ResourceStore resources, Log log)
     {
         ArgumentNullException.ThrowIfNull(sprites);
+        ArgumentNullException.ThrowIfNull(resources);
         foreach (var (sprite, path) in Sprites)
         {
-            if (resources?.LoadPicture(path) is { } picture)
+            if (resources.LoadPicture(path) is { } picture)
             {
                 sprites.Add(sprite, picture);
             }

@@ -63,19 +63,9 @@ public class Inventory : Component
         }
     }
 
-    public void Show()
-    {
-        Owner.SetActive(true);
-        fadeGroup.Alpha = 0f;
-        Engine.Tweens.KillTarget(fadeGroup);
-        fadeGroup.FadeTo(1f, FadeSeconds);
-    }
+    public void Show() => fadeGroup.FadeIn(FadeSeconds);
 
-    public void Hide()
-    {
-        Engine.Tweens.KillTarget(fadeGroup);
-        fadeGroup.FadeTo(0f, FadeSeconds).OnComplete(() => Owner.SetActive(false));
-    }
+    public void Hide() => fadeGroup.FadeOut(FadeSeconds);
 
     /// <summary>Empties every tile; a tile keeps the cell it lies on.</summary>
     public void ResetLetters()

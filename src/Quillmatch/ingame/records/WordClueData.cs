@@ -8,6 +8,20 @@ public class WordClueData
     public const string Across = "ACROSS";
     public const string Down = "DOWN";
 
+    /// <summary>Whether a text is one of the two clue directions, compared exactly.</summary>
+    public static bool IsDirection(string direction) => direction is Across or Down;
+
+    /// <summary>
+    /// The step from a clue cell to the first cell of its answer, and from each answer cell to the next: one
+    /// cell right for <see cref="Across"/>, one cell down for <see cref="Down"/>.
+    /// </summary>
+    public static Vector2Int AnswerStep(string direction) => direction switch
+    {
+        Across => new Vector2Int(1, 0),
+        Down => new Vector2Int(0, 1),
+        _ => throw new ArgumentException($"A clue's direction is {Across} or {Down}, not \"{direction}\".", nameof(direction)),
+    };
+
     public Vector2Int location;
     public string direction = "";
     public int number;

@@ -14,7 +14,7 @@ public static class AvatarPage
 {
     private static readonly (string Name, string Picture)[] Players = [("You", "Avatars/User/003"), ("Bot", "Avatars/Bot/4"), ("Trainer", "Avatars/Trainer/0")];
 
-    public static SceneObject Build(SceneObject pages, GalleryParts parts, ResourceStore? resources)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts, ResourceStore resources)
     {
         var theme = parts.Theme;
         var page = new SceneObject("Avatars", pages);
@@ -25,7 +25,7 @@ public static class AvatarPage
             var slot = parts.Place(name, page, new(0, 400 - i * 400), new(300, 360));
             var avatar = AvatarTemplate.Create(slot, theme, 280);
             avatar.Rect.AnchoredPosition = new Vector2(0, 30);
-            avatar.SetImage(resources?.LoadPicture(picture));
+            avatar.SetImage(resources.LoadPicture(picture));
             avatar.Owner.Find("Highlight")!.SetActive(i == 0);
             parts.Text(slot, "Name", name, theme.type.body, new(0, -160), new(300, 60), FontWeight.Bold);
         }

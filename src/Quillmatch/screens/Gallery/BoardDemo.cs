@@ -30,7 +30,7 @@ public class BoardDemo : Component
     {
         foreach (var optionPath in optionPaths)
         {
-            if (Engine.Resources?.LoadJson<BattleOption>(optionPath) is { } option)
+            if (Engine.Resources.LoadJson<BattleOption>(optionPath) is { } option)
             {
                 levelPaths.AddRange(Enumerable.Range(1, option.maxNum).Select(n => LevelFile.ResourcePath(option.size, n)));
             }
@@ -91,7 +91,7 @@ public class BoardDemo : Component
         var path = levelPaths[current];
         try
         {
-            var text = Engine.Resources?.LoadText(path) ?? throw new InvalidDataException($"{path} is missing.");
+            var text = Engine.Resources.LoadText(path) ?? throw new InvalidDataException($"{path} is missing.");
             Board.InitFromWordLevel(LevelFile.Read(text));
             levelName.Text = Board.boardName;
         }
@@ -136,7 +136,7 @@ public class BoardDemo : Component
 
     private void ShowPlayers()
     {
-        var names = Engine.Resources?.LoadJson<List<string>>("Names/BotNames") ?? [];
+        var names = Engine.Resources.LoadJson<List<string>>("Names/BotNames") ?? [];
         (battle.player1.playerName, battle.player1.avatar, battle.player1.score) = ("You", 7, 12);
         (battle.player2.playerName, battle.player2.avatar, battle.player2.score, battle.player2.isBot) = (names.FirstOrDefault() ?? "Bot", 0, 9, true);
         battle.player1.SetPlayerInfo();

@@ -30,8 +30,10 @@ public class FadeDemo : Component
         }
     }
 
-    // Leaving the page stops the fade's routine midway.
+    // Leaving the page stops the fade's routine midway; the panel itself settles where its fade was going.
     protected override void OnDisable() => fading = false;
+
+    protected override void OnEnable() => status.Text = panel.Owner.ActiveSelf ? "Shown" : "Hidden";
 
     private IEnumerator Fade(IEnumerator fade, string done)
     {

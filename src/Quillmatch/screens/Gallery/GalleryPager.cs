@@ -20,14 +20,12 @@ public class GalleryPager : Component
 
     protected override void Update()
     {
+        // Every tap turns a page, even several in one frame.
         var input = Engine.Input;
-        if (input.WasPressed(Key.PageDown) || input.WasPressed(Key.Right))
+        var turns = input.TimesPressed(Key.PageDown) + input.TimesPressed(Key.Right) - input.TimesPressed(Key.PageUp) - input.TimesPressed(Key.Left);
+        if (turns != 0)
         {
-            Next();
-        }
-        else if (input.WasPressed(Key.PageUp) || input.WasPressed(Key.Left))
-        {
-            Previous();
+            Show(((current + turns) % pages.Count + pages.Count) % pages.Count);
         }
     }
 

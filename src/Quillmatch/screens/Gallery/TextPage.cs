@@ -16,10 +16,10 @@ public static class TextPage
 {
     public const string IconName = "clue_apple";
 
-    public static SceneObject Build(SceneObject pages, GalleryParts parts, ResourceStore? resources, SpriteLibrary sprites)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts, ResourceStore resources, SpriteLibrary sprites)
     {
         var theme = parts.Theme;
-        if (resources?.LoadPicture("Clues/APPLE") is { } apple)
+        if (resources.LoadPicture("Clues/APPLE") is { } apple)
         {
             sprites.Add(IconName, apple);
         }

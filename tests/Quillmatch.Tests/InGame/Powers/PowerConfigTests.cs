@@ -7,11 +7,9 @@ using static Quillmatch.InGame.Powers.PowerConfig.ConsumeType;
 namespace Quillmatch.Tests.InGame.Powers;
 
 /// <summary>The cost checks, payments, effects and texts of the power assets, on the example board of <see cref="PowerFixture"/>.</summary>
-public sealed class PowerConfigTests : IDisposable
+public sealed class PowerConfigTests
 {
     private readonly PowerFixture fixture = new();
-
-    public void Dispose() => fixture.Dispose();
 
     private BattleSystem Battle => fixture.Battle;
 

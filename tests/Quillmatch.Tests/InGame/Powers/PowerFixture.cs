@@ -7,7 +7,6 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -20,15 +19,12 @@ namespace Quillmatch.Tests.InGame.Powers;
 ///   Screen (BattleSystem)  Board, Rack, Timer, Coins, and the buttons a test adds
 ///   GameManager (GameManager, DataManager, AudioManager)
 /// </summary>
-public sealed class PowerFixture : IDisposable
+public sealed class PowerFixture
 {
-    private readonly TempFolder saves = new();
-
     public PowerFixture(int openCells = 8)
     {
         Board = new BoardFixture(new Vector2(1080, 1920), seed: 5150);
         var engine = Host.Engine;
-        engine.Saves = new SaveStore(saves.Path, Board.Log);
         Board.BuildExample(openCells);
         Rack = Board.AddRack();
         Battle.timer = TimerTemplate.Create(Board.Screen, ShippedTheme.Value, 150);
@@ -74,7 +70,7 @@ public sealed class PowerFixture : IDisposable
     }
 
     /// <summary>The wallet as the save store holds it.</summary>
-    public UserData SavedUser => Host.Engine.Saves!.Load("user", () => new UserData());
+    public UserData SavedUser => Host.Engine.Saves.Load("user", () => new UserData());
 
     public WordLetter Cell(int x, int y) => Board.Cell(x, y).letter;
 
@@ -91,6 +87,4 @@ public sealed class PowerFixture : IDisposable
         Rack.FillUpItemLetters();
         Host.RunSeconds(BoardFixture.TileMoveSeconds);
     }
-
-    public void Dispose() => saves.Dispose();
 }

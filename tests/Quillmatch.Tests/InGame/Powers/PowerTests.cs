@@ -7,11 +7,9 @@ using static Quillmatch.InGame.Powers.PowerConfig.ConsumeType;
 namespace Quillmatch.Tests.InGame.Powers;
 
 /// <summary>A power button in the middle of <see cref="PowerFixture"/>'s screen, pressed through the pointer.</summary>
-public sealed class PowerTests : IDisposable
+public sealed class PowerTests
 {
     private readonly PowerFixture fixture = new();
-
-    public void Dispose() => fixture.Dispose();
 
     private static PowerMoreCoin CoinVideo(int coins) => new() { sprite = "Icons/MoreCoin", consumeType = VideoReward, coinToAdd = coins };
 

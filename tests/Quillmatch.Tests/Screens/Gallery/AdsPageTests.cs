@@ -4,7 +4,6 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Scripting;
-using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -13,13 +12,12 @@ namespace Quillmatch.Tests.Screens.Gallery;
 /// <summary>The gallery's Ads page, headless, driven by scripts as --headless --gallery --script runs them.</summary>
 public sealed class AdsPageTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
     private readonly TempFolder data = new();
+    private readonly HeadlessHost host;
 
     public AdsPageTests()
     {
-        host.Engine.Resources = new ResourceStore(ContentFolder.Find(), host.Engine.Log);
-        host.Engine.Preferences = new PreferencesStore(new SaveStore(data.Path, host.Engine.Log));
+        host = new HeadlessHost(contentFolder: ContentFolder.Find(), dataFolder: data.Path);
         HouseNetwork.For(host.Engine).Style = HouseAdStyle.From(ShippedTheme.Value);
         host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, ShippedTheme.Value));
         host.Engine.Scenes.Load(GalleryScene.Name);

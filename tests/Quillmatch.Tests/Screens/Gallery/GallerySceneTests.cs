@@ -12,11 +12,10 @@ namespace Quillmatch.Tests.Screens.Gallery;
 /// <summary>The gallery built headless, as --headless runs it, driven by keys, buttons and scripts.</summary>
 public class GallerySceneTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(contentFolder: ContentFolder.Find());
 
     public GallerySceneTests()
     {
-        host.Engine.Resources = new ResourceStore(ContentFolder.Find(), host.Engine.Log);
         host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, ShippedTheme.Value));
         host.Engine.Scenes.Load(GalleryScene.Name);
         host.Step();
@@ -30,7 +29,7 @@ public class GallerySceneTests
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
     {
-        Assert.Equal(("Grid", "1 / 8"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("Grid", "1 / 9"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
         Assert.Single(host.Engine.Find("Gallery/Pages")!.Children, page => page.ActiveSelf);
 
         host.PressKey(Key.PageDown);
@@ -40,6 +39,15 @@ public class GallerySceneTests
         Assert.Equal("Board", Title);
         host.PressKey(Key.PageUp);
         Assert.Equal("Ads", Title);
+        host.PressKey(Key.PageUp);
+        Assert.Equal("Input", Title);
+
+        // Taps quicker than a frame each turn a page.
+        host.Engine.Input.QueueKey(Key.PageDown);
+        host.Engine.Input.QueueKey(Key.PageDown);
+        host.Engine.Input.QueueKey(Key.Right);
+        host.Step();
+        Assert.Equal("Grid", Title);
     }
 
     [Fact]
@@ -78,6 +86,25 @@ public class GallerySceneTests
     }
 
     [Fact]
+    public void FadingPanel_LeftMidFade_IsHiddenOnReturn_AndFadesInAgain()
+    {
+        Assert.Null(Play("""
+            key PageDown
+            key PageDown
+            click "Gallery/Pages/Fading Panel/Hide"
+            wait 0.1
+            key PageDown
+            key PageUp
+            assert inactive "Gallery/Pages/Fading Panel/Panel"
+            assert text "Gallery/Pages/Fading Panel/Status" Hidden
+            click "Gallery/Pages/Fading Panel/Show"
+            wait 0.6
+            assert active "Gallery/Pages/Fading Panel/Panel"
+            assert text "Gallery/Pages/Fading Panel/Status" Shown
+            """).Failure);
+    }
+
+    [Fact]
     public void TurnTimer_CountsDown_AndTheProgressBarFills()
     {
         Assert.Null(Play("key PageDown\nkey PageDown\nkey PageDown\nwait 3").Failure);
@@ -92,5 +119,26 @@ public class GallerySceneTests
         var pictures = host.Engine.Find("Gallery/Pages/Avatars")!.GetComponentsInChildren<UIAvatar>(includeInactive: true);
         Assert.Equal(3, pictures.Count);
         Assert.All(pictures, avatar => Assert.NotNull(avatar.image.Picture));
+    }
+
+    [Fact]
+    public void InputPage_CountsEveryClickAndEverySpaceTap_SeveralInOneFrameIncluded()
+    {
+        host.PressKey(Key.PageUp);
+        host.PressKey(Key.PageUp);
+        host.PressKey(Key.PageUp);
+        Assert.Equal("Input", Title);
+        var target = HeadlessHost.CenterOf(host.Engine.Find("Gallery/Pages/Input/Target")!);
+        host.Click(target);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Engine.Input.QueuePress(target);
+            host.Engine.Input.QueueRelease(target);
+            host.Engine.Input.QueueKey(Key.Space);
+        }
+        host.Step();
+
+        Assert.Equal("Clicks: 4", host.Engine.Find("Gallery/Pages/Input/Clicks")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Space taps: 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
     }
 }

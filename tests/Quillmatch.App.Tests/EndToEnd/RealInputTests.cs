@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Quillmatch.App.Tests.EndToEnd;
+
+/// <summary>
+/// Real X11 input, sent by xdotool to the game's window on a screen of the test's own: clicks and key taps
+/// shorter than a frame, in quick succession, must each reach the game. The gallery's input page counts them
+/// and logs every new count. Window points are pixels from the top-left of a 270 x 480 window (canvas scale 0.25).
+/// </summary>
+[Collection(WindowRuns.Name)]
+public sealed class RealInputTests : IDisposable
+{
+    private const int Taps = 10;
+
+    // The input page's button, at the middle of the page area.
+    private const string TargetX = "135";
+    private const string TargetY = "242";
+
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
+
+    private readonly GameProcess game = new();
+
+    [Fact]
+    public void QuickRealClicksAndKeyTaps_EachRegister_ThoughEachIsShorterThanAFrame()
+    {
+        using var screen = VirtualScreen.Start();
+        // The virtual screen draws in software, and no input is read while a frame's buffers swap: a small window
+        // and one drawing thread keep that swap to a few milliseconds, well under the clicks below.
+        using var running = game.StartOn(screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" }, "--gallery", "--window-size", "270x480");
+        Assert.True(running.WaitForLine("Window open", Wait), running.Output);
+        var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
+        screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
+        screen.Xdotool("windowfocus", window);
+
+        // From the first page, PageUp three times turns back to the input page.
+        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
+        Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps", Wait), running.Output);
+
+        // One slow click and tap first, so the game has compiled their code and the quick ones meet no first-use pause.
+        screen.Xdotool("mousedown", "1", "sleep", "0.1", "mouseup", "1", "keydown", "space", "sleep", "0.1", "keyup", "space");
+        Assert.True(running.WaitForLine("Input page: 1 clicks, 1 Space taps", Wait), running.Output);
+
+        // Each click holds the button 12 ms and each key 8 ms, under a frame of 16.7 ms, a click every 40 ms.
+        var clicks = new List<string>();
+        for (var i = 0; i < Taps; i++)
+        {
+            clicks.AddRange(["mousedown", "1", "sleep", "0.012", "mouseup", "1", "sleep", "0.028"]);
+        }
+        screen.Xdotool([.. clicks]);
+        screen.Xdotool(["key", "--delay", "16", .. Enumerable.Repeat("space", Taps)]);
+
+        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps + 1} clicks, {Taps + 1} Space taps");
+        running.WaitForLine(expected, TimeSpan.FromSeconds(5));
+        Assert.Equal($"[info] {expected}", running.LastLine("Input page:"));
+    }
+
+    public void Dispose() => game.Dispose();
+}

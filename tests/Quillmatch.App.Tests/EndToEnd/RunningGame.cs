@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Quillmatch.App.Tests.EndToEnd;
+
+/// <summary>A game process that keeps running while a test drives it; its output lines are kept as they come. Disposing kills it.</summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+
+    public RunningGame(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, line) => Keep(line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Everything printed so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (lines)
+            {
+                return string.Join('\n', lines);
+            }
+        }
+    }
+
+    /// <summary>The last line printed so far that contains the text, or none.</summary>
+    public string? LastLine(string containing)
+    {
+        lock (lines)
+        {
+            return lines.LastOrDefault(line => line.Contains(containing, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Waits until a line containing the text is printed; false if the time runs out or the game ends first.</summary>
+    public bool WaitForLine(string containing, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (LastLine(containing) is not null)
+            {
+                return true;
+            }
+            if (process.HasExited)
+            {
+                return LastLine(containing) is not null;
+            }
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (lines)
+        {
+            lines.Add(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+}
