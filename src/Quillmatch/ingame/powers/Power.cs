@@ -50,9 +50,6 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler
     private Routine? pendingRefresh;
     private Routine? refusal;
 
-    /// <summary>The asset shown and used now.</summary>
-    public PowerConfig CurrentConfig => _currentConfig;
-
     protected override void Awake()
     {
         if (configTypes.Count == 0)
@@ -144,9 +141,14 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler
 
     private void Refuse(string reason)
     {
-        Engine.Log.Warning(reason is PowerConfig.NotEnoughCoins or PowerConfig.NotEnoughDiamonds
-            ? PowerConfig.NotEnoughMoney
-            : $"The power {Owner.Name} cannot be used now: {reason}.");
+        if (reason is PowerConfig.NotEnoughCoins or PowerConfig.NotEnoughDiamonds)
+        {
+            Engine.Log.Warning(PowerConfig.NotEnoughMoney);
+        }
+        else
+        {
+            Engine.Log.Info($"The power {Owner.Name} cannot be used now: {reason}.");
+        }
         EndRefusal();
         refusal = StartRoutine(ShowRefusal(reason));
     }
