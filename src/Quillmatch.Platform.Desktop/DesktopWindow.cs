@@ -21,6 +21,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>The share of the monitor's height a window of the default size takes.</summary>
     public const float MonitorHeightShare = 0.85f;
 
@@ -31,18 +34,20 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly ScreenSpace screen = new();
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
+    private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
     private readonly RaylibInput input;
     private readonly BackgroundWatch background = new();
     private long frameStart;
     private bool closeRequested;
     private string? capturePath;
+    private string? dumpPath;
 
     private DesktopWindow(Log log, (int Width, int Height)? size, string? iconPath)
     {
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -62,10 +67,12 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         textures = new TextureCache(log);
         fonts = new FontLibrary(log);
-        sceneRenderer = new SceneRenderer(new RaylibRenderer(screen, textures, fonts));
+        var multisamples = MultisampleProbe.ScreenMultisamples();
+        renderer = new RaylibRenderer(screen, textures, fonts, supersampling: multisamples ? 2 : 1);
+        sceneRenderer = new SceneRenderer(renderer);
         input = new RaylibInput(screen);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
     }
 
     /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
@@ -110,7 +117,15 @@ public sealed class DesktopWindow : IWindow, IDisposable
         // ---- Draw: margins, then the scene tree ----
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibRenderer.ToRaylib(engine.Canvas.Background));
-        sceneRenderer.Draw(engine);
+        if (dumpPath is { } dump)
+        {
+            dumpPath = null;
+            DrawDumped(engine, dump);
+        }
+        else
+        {
+            sceneRenderer.Draw(engine);
+        }
 
         // ---- Screenshot, read back before the buffers swap ----
         if (capturePath is { } path)
@@ -124,6 +139,32 @@ public sealed class DesktopWindow : IWindow, IDisposable
     }
 
     public void CaptureNextDraw(string path) => capturePath = path;
+
+    public void DumpNextDraw(string path) => dumpPath = path;
+
+    private void DrawDumped(Engine engine, string path)
+    {
+        StreamWriter writer;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            writer = new StreamWriter(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The drawing dump '{path}' could not be written: {error.Message}");
+            sceneRenderer.Draw(engine);
+            return;
+        }
+        using (writer)
+        {
+            renderer.Dump = new DrawDump(writer);
+            renderer.Dump.Window(screen.Width, screen.Height, Flags, RaylibRenderer.ToRaylib(engine.Canvas.Background));
+            sceneRenderer.Draw(engine);
+            renderer.Dump = null;
+        }
+        log.Info($"Drawing dump saved: {path}");
+    }
 
     public void WaitForNextFrame(int targetFrameRate)
     {

@@ -8,16 +8,34 @@ using RaylibColor = Raylib_cs.Color;
 
 namespace Quillmatch.Platform.Desktop;
 
-/// <summary>Draws the engine's rectangles, pictures and text with raylib, inside BeginDrawing and EndDrawing.</summary>
-public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, FontLibrary fonts) : IRenderer
+/// <summary>
+/// Draws the engine's rectangles, pictures and text with raylib, inside BeginDrawing and EndDrawing. A draw cache is
+/// kept in a <see cref="LayerSurface"/>, made again only when its calls change and otherwise drawn as one picture;
+/// <paramref name="supersampling"/> is its texture pixels per framebuffer pixel along each side: 2 when the screen
+/// multisamples (four samples a pixel, as 4x multisampling takes), 1 when it does not, so the picture looks the same.
+/// </summary>
+public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, FontLibrary fonts, int supersampling) : IRenderer
 {
+    // OpenGL's blend factors and equation, for drawing into a surface with premultiplied alpha.
+    private const int GlOne = 1;
+    private const int GlSourceAlpha = 0x0302;
+    private const int GlOneMinusSourceAlpha = 0x0303;
+    private const int GlAdd = 0x8006;
+
     private bool clipping;
+
+    // While a surface is being made: its top-left corner on the screen and its texture pixels per logical pixel.
+    private (Vector2 Origin, float Scale)? layer;
+
+    /// <summary>While set, every raylib call is also written to it.</summary>
+    internal DrawDump? Dump { get; set; }
 
     public void SetClip(RectF? clip)
     {
         if (clipping)
         {
             Raylib.EndScissorMode();
+            Dump?.EndScissor();
             clipping = false;
         }
         if (clip is not { } world)
@@ -29,7 +47,17 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         var top = (int)MathF.Round(rect.Y);
         var right = (int)MathF.Round(rect.X + rect.Width);
         var bottom = (int)MathF.Round(rect.Y + rect.Height);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        Dump?.Scissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        if (layer is { } surface)
+        {
+            // Scissor rectangles are in the pixels of the texture being drawn into, which no matrix moves.
+            var (x, y) = ((left - surface.Origin.X) * surface.Scale, (top - surface.Origin.Y) * surface.Scale);
+            Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(Math.Max(0, right - left) * surface.Scale), (int)MathF.Round(Math.Max(0, bottom - top) * surface.Scale));
+        }
+        else
+        {
+            Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        }
         clipping = true;
     }
 
@@ -41,21 +69,25 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         {
             case ImageShape.Ellipse:
                 ShapeDrawer.Ellipse(screenRect, tint);
+                Dump?.Ellipse(screenRect, tint);
                 return;
             case ImageShape.Rectangle:
                 var radius = ClampRadius(screenRect, cornerRadius);
                 if (radius < 0.5f)
                 {
                     Raylib.DrawRectangleRec(screenRect, tint);
+                    Dump?.Rectangle(screenRect, tint);
                 }
                 else
                 {
                     Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
+                    Dump?.Rounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
                 }
                 return;
             default:
                 var (a, b, c) = ShapeDrawer.Triangle(screenRect, shape);
                 Raylib.DrawTriangle(a, b, c, tint);
+                Dump?.Triangle(a, b, c, tint);
                 return;
         }
     }
@@ -73,6 +105,7 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         {
             case ImageShape.Ellipse:
                 ShapeDrawer.Ring(outer, width, tint);
+                Dump?.Ring(outer, width, tint);
                 return;
             case ImageShape.Rectangle:
                 // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
@@ -80,12 +113,16 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
                 var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
                 var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
                 Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, tint);
+                Dump?.RoundedLines(inner, roundness, Segments(radius + width), width, tint);
                 return;
             default:
                 var (a, b, c) = ShapeDrawer.Triangle(outer, shape);
                 Raylib.DrawLineEx(a, b, width, tint);
                 Raylib.DrawLineEx(b, c, width, tint);
                 Raylib.DrawLineEx(c, a, width, tint);
+                Dump?.Line(a, b, width, tint);
+                Dump?.Line(b, c, width, tint);
+                Dump?.Line(c, a, width, tint);
                 return;
         }
     }
@@ -100,20 +137,23 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         if (shape == ImageShape.Ellipse)
         {
             ShapeDrawer.Ellipse(screen.ToScreen(rect), ToRaylib(tint), texture, from);
+            Dump?.Texture(picture.Path, from, screen.ToScreen(rect), ToRaylib(tint));
             return;
         }
         Raylib.DrawTexturePro(texture, from, screen.ToScreen(rect), Vector2.Zero, 0, ToRaylib(tint));
+        Dump?.Texture(picture.Path, from, screen.ToScreen(rect), ToRaylib(tint));
     }
 
     public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color)
     {
-        var font = fonts.For(face, size * screen.PixelsPerPoint);
+        var font = fonts.For(face, size * PixelScale);
         var scaleY = size / font.BaseSize;
         var scaleX = scaleY * font.Width;
         var padding = font.Padding;
         var tint = ToRaylib(color);
         // Whole framebuffer pixels for the pen keep glyphs drawn at their atlas size pixel-exact.
         var origin = Snap(screen.ToScreen(topLeft));
+        Dump?.Text(font.File, font.BaseSize, size, origin, tint, text);
         var penX = origin.X;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -130,9 +170,66 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
 
     public float MeasureWidth(string text, FontFace face, float size) => fonts.For(face, size * screen.PixelsPerPoint).Measure(text, size);
 
+    public void DrawCached(DrawCache cache, RectF area, IReadOnlyList<DrawCommand> commands, bool changed)
+    {
+        // Whole framebuffer pixels, so the picture lands pixel for pixel where its calls would have drawn.
+        var rect = screen.ToScreen(area);
+        var pixels = screen.PixelsPerPoint;
+        var left = MathF.Floor(rect.X * pixels) / pixels;
+        var top = MathF.Floor(rect.Y * pixels) / pixels;
+        var width = MathF.Ceiling((rect.X + rect.Width) * pixels) / pixels - left;
+        var height = MathF.Ceiling((rect.Y + rect.Height) * pixels) / pixels - top;
+        var scale = pixels * supersampling;
+        var (textureWidth, textureHeight) = ((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+        if (textureWidth <= 0 || textureHeight <= 0)
+        {
+            return;
+        }
+        if (cache.Surface is not LayerSurface surface || surface.Width != textureWidth || surface.Height != textureHeight)
+        {
+            cache.Surface?.Dispose();
+            surface = new LayerSurface(textureWidth, textureHeight);
+            cache.Surface = surface;
+        }
+        var origin = new Vector2(left, top);
+        // A frame being dumped makes every call, so that the dump holds the whole picture.
+        if (changed || surface.Origin != origin || Dump is not null)
+        {
+            MakeSurface(surface, origin, scale, commands);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(surface.Texture.Texture, new Rectangle(0, 0, textureWidth, -textureHeight), new Rectangle(left, top, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private void MakeSurface(LayerSurface surface, Vector2 origin, float scale, IReadOnlyList<DrawCommand> commands)
+    {
+        SetClip(null);
+        Raylib.BeginTextureMode(surface.Texture);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        // Colour times alpha, and alpha that adds up as layers of paint do: drawn back with premultiplied blending,
+        // the picture looks exactly as the calls would have drawn it on the screen.
+        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0);
+        layer = (origin, scale);
+        DrawCommand.Replay(commands, this);
+        SetClip(null);
+        layer = null;
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        surface.Origin = origin;
+    }
+
+    /// <summary>Framebuffer pixels per logical pixel of whatever is being drawn into: the screen, or a surface.</summary>
+    private float PixelScale => layer?.Scale ?? screen.PixelsPerPoint;
+
     private Vector2 Snap(Vector2 point)
     {
-        var pixels = screen.PixelsPerPoint;
+        var pixels = PixelScale;
         return new Vector2(MathF.Round(point.X * pixels) / pixels, MathF.Round(point.Y * pixels) / pixels);
     }
 

@@ -46,7 +46,7 @@ public sealed class FontLibrary : IDisposable
         var source = sources[face];
         if (source.File is null)
         {
-            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), 1f, owned: false);
+            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), null, 1f, owned: false);
         }
         var size = SizeAtOrAbove(pixelSize);
         if (!loaded.TryGetValue((face, size), out var font))
@@ -75,10 +75,10 @@ public sealed class FontLibrary : IDisposable
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             log.Warning($"The font '{source.File}' could not be loaded at {size} px; raylib's built-in font stands in.");
-            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), 1f, owned: false);
+            return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), null, 1f, owned: false);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return SizedFont.From(font, source.Width, owned: true);
+        return SizedFont.From(font, source.File, source.Width, owned: true);
     }
 
     public void Dispose()
@@ -109,9 +109,10 @@ public sealed class SizedFont
     private readonly Dictionary<int, int> indexOf;
     private readonly int fallback;
 
-    private SizedFont(Font font, float width, bool owned, Glyph[] glyphs, Dictionary<int, int> indexOf)
+    private SizedFont(Font font, string? file, float width, bool owned, Glyph[] glyphs, Dictionary<int, int> indexOf)
     {
         Font = font;
+        File = file;
         Width = width;
         Owned = owned;
         Glyphs = glyphs;
@@ -120,6 +121,9 @@ public sealed class SizedFont
     }
 
     public Font Font { get; }
+
+    /// <summary>The font file the atlas was made from; none for raylib's own font.</summary>
+    public string? File { get; }
 
     /// <summary>The pixel size the atlas was made at: the height of a line box.</summary>
     public int BaseSize => Font.BaseSize;
@@ -147,7 +151,7 @@ public sealed class SizedFont
         return width;
     }
 
-    internal static unsafe SizedFont From(Font font, float width, bool owned)
+    internal static unsafe SizedFont From(Font font, string? file, float width, bool owned)
     {
         var glyphs = new Glyph[font.GlyphCount];
         var indexOf = new Dictionary<int, int>(font.GlyphCount);
@@ -158,7 +162,7 @@ public sealed class SizedFont
             glyphs[i] = new Glyph(rec, info.OffsetX, info.OffsetY, info.AdvanceX == 0 ? rec.Width : info.AdvanceX);
             indexOf.TryAdd(info.Value, i);
         }
-        return new SizedFont(font, width, owned, glyphs, indexOf);
+        return new SizedFont(font, file, width, owned, glyphs, indexOf);
     }
 }
 

@@ -41,8 +41,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
             {
                 return false;
             }
-            var hits = engine.Input.HitAll(engine.Input.PointerPosition);
-            for (var node = hits.Count > 0 ? hits[0] : null; node is not null; node = node.Parent)
+            for (var node = engine.Input.Hovered; node is not null; node = node.Parent)
             {
                 if (node == Owner)
                 {

@@ -32,4 +32,10 @@ public interface IRenderer : ITextMeasurer
 
     /// <summary>Draws one line of text whose line box, <paramref name="size"/> pixels high, has its top-left corner at the point.</summary>
     void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color);
+
+    /// <summary>
+    /// Draws a cache's calls, which lie inside <paramref name="area"/>. A backend that keeps them as a picture in the
+    /// cache's surface may draw that picture instead while <paramref name="changed"/> is false; this one makes the calls.
+    /// </summary>
+    void DrawCached(DrawCache cache, RectF area, IReadOnlyList<DrawCommand> commands, bool changed) => DrawCommand.Replay(commands, this);
 }

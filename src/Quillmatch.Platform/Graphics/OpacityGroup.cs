@@ -25,9 +25,10 @@ public sealed class OpacityGroup : Component
         var alpha = 1f;
         for (var node = sceneObject; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is OpacityGroup { Enabled: true } group)
+                if (components[i] is OpacityGroup { Enabled: true } group)
                 {
                     alpha *= group.alpha;
                 }
@@ -42,13 +43,15 @@ public sealed class OpacityGroup : Component
     public static bool IsHittable(SceneObject sceneObject) =>
         !AnyGroup(sceneObject, group => !group.BlocksInput);
 
+    // Index loops: controls ask this every frame they are drawn, and a foreach here would allocate an enumerator per object.
     private static bool AnyGroup(SceneObject sceneObject, Func<OpacityGroup, bool> test)
     {
         for (var node = sceneObject; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is OpacityGroup { Enabled: true } group && test(group))
+                if (components[i] is OpacityGroup { Enabled: true } group && test(group))
                 {
                     return true;
                 }

@@ -8,18 +8,32 @@ namespace Quillmatch.Platform.Graphics;
 /// <summary>
 /// Draws the loaded scenes through a backend's <see cref="IRenderer"/>: tree order, depth first, later siblings in
 /// front; opacity groups multiply their alpha down the tree; masks clip their children, nested masks intersect.
-/// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size.
+/// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
+/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
 /// </summary>
-public sealed class SceneRenderer(IRenderer renderer)
+public sealed class SceneRenderer
 {
+    private readonly IRenderer renderer;
+    private readonly DrawRecorder recorder;
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
+    private IRenderer output;
     private RectF? currentClip;
+    private bool clipKnown;
     private Engine? engine;
+
+    public SceneRenderer(IRenderer renderer)
+    {
+        this.renderer = renderer;
+        recorder = new DrawRecorder(renderer);
+        output = renderer;
+    }
 
     public void Draw(Engine engineToDraw)
     {
         engine = engineToDraw;
+        output = renderer;
         currentClip = null;
+        clipKnown = true;
         renderer.SetClip(null);
         // Index loops throughout: a foreach over these read-only lists would allocate an enumerator per object.
         var scenes = engineToDraw.LoadedScenes;
@@ -41,6 +55,7 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var hasMask = false;
+        DrawCache? cache = null;
         var tint = Color.White;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -55,12 +70,60 @@ public sealed class SceneRenderer(IRenderer renderer)
                 tint = tinter.Tint;
             }
             hasMask |= component is Mask { Enabled: true };
+            if (component is DrawCache { Enabled: true } found)
+            {
+                cache = found;
+            }
         }
         if (alpha <= 0f)
         {
             return;
         }
         var rect = node.Rect.WorldRect;
+        // A cache inside a cache is drawn as part of the outer one.
+        if (cache is not null && output == renderer)
+        {
+            DrawThroughCache(cache, node, rect, alpha, tint, clip);
+            return;
+        }
+        DrawContents(node, rect, alpha, tint, hasMask, clip);
+    }
+
+    /// <summary>Notes every call of the object and its subtree, cut off at its rectangle, and hands them to the backend at once.</summary>
+    private void DrawThroughCache(DrawCache cache, SceneObject node, RectF rect, float alpha, Color tint, RectF? clip)
+    {
+        var area = clip?.Intersect(rect) ?? rect;
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            return;
+        }
+        recorder.Start(cache.Begin());
+        output = recorder;
+        clipKnown = false;
+        DrawContents(node, rect, alpha, tint, hasMask: true, area);
+        output = renderer;
+        clipKnown = false;
+        Clip(clip);
+        var changed = cache.Changed();
+        if (changed && cache.ChangedLastFrame)
+        {
+            // While the subtree moves every frame (a zoom, a fade), making the picture would cost more than it saves.
+            DrawCommand.Replay(cache.Commands, renderer);
+            cache.SurfaceStale = true;
+        }
+        else
+        {
+            renderer.DrawCached(cache, area, cache.Commands, changed || cache.SurfaceStale);
+            cache.SurfaceStale = false;
+        }
+        cache.ChangedLastFrame = changed;
+        // The calls set clips of their own; say the clip again before the next graphic.
+        clipKnown = false;
+    }
+
+    private void DrawContents(SceneObject node, RectF rect, float alpha, Color tint, bool hasMask, RectF? clip)
+    {
+        var components = node.Components;
         if (clip is null || Overlaps(clip.Value, rect))
         {
             for (var i = 0; i < components.Count; i++)
@@ -107,19 +170,19 @@ public sealed class SceneRenderer(IRenderer renderer)
         {
             var target = image.PreserveAspect ? Fit(rect, picture) : rect;
             target = target with { Width = target.Width * fill };
-            renderer.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color, image.Shape);
+            output.DrawPicture(picture, target, new RectF(0, 0, fill, 1), color, image.Shape);
         }
         else
         {
             var target = rect with { Width = rect.Width * fill };
             if (color.A > 0)
             {
-                renderer.Fill(target, image.Shape, image.CornerRadius * unit, color);
+                output.Fill(target, image.Shape, image.CornerRadius * unit, color);
             }
         }
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
         {
-            renderer.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
+            output.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
         }
     }
 
@@ -130,8 +193,12 @@ public sealed class SceneRenderer(IRenderer renderer)
             return;
         }
         var pixels = Math.Abs(label.Rect.LossyScale.Y);
-        var style = new TextStyle(label.Face, label.FontSize * pixels, label.MinFontSize * pixels, label.Align, label.Wrap, label.LineSpacing, label.UpperCase);
-        var layout = LayoutOf(label, rect.Size, style);
+        if (pixels <= 0)
+        {
+            return;
+        }
+        var (layout, factor) = LayoutOf(label, rect.Size, pixels);
+        var size = layout.Size * factor;
         var color = Fade(label.Color, alpha);
         var top = rect.Y + rect.Height;
         for (var l = 0; l < layout.Lines.Count; l++)
@@ -140,15 +207,15 @@ public sealed class SceneRenderer(IRenderer renderer)
             for (var p = 0; p < line.Pieces.Count; p++)
             {
                 var piece = line.Pieces[p];
-                var topLeft = new Vector2(rect.X + piece.X, top - line.Top);
+                var topLeft = new Vector2(rect.X + piece.X * factor, top - line.Top * factor);
                 if (!piece.IsSprite)
                 {
-                    renderer.DrawText(piece.Text, style.Face, layout.Size, topLeft, color);
+                    output.DrawText(piece.Text, label.Face, size, topLeft, color);
                 }
                 else if (engine!.Sprites.Find(piece.SpriteName!) is { } icon)
                 {
-                    var iconRect = new RectF(topLeft.X, topLeft.Y - layout.Size, piece.Width, layout.Size);
-                    renderer.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
+                    var iconRect = new RectF(topLeft.X, topLeft.Y - size, piece.Width * factor, size);
+                    output.DrawPicture(icon, iconRect, new RectF(0, 0, 1, 1), Color.White.WithAlpha(color.A), ImageShape.Rectangle);
                 }
                 else if (missingSprites.Add(piece.SpriteName!))
                 {
@@ -158,27 +225,35 @@ public sealed class SceneRenderer(IRenderer renderer)
         }
     }
 
-    /// <summary>The label's layout, kept until its text, box or style changes.</summary>
-    private TextLayout LayoutOf(Label label, Vector2 box, TextStyle style)
+    /// <summary>
+    /// The label's layout and the factor from its lengths to window pixels now. It is kept until the text, the box
+    /// or the style changes; a zoom scales box and text alike, so it reuses the layout made at the scale it was made at.
+    /// </summary>
+    private (TextLayout Layout, float Factor) LayoutOf(Label label, Vector2 box, float pixels)
     {
-        var key = new LayoutKey(label.Runs, box, style);
+        var key = new LayoutKey(label.Runs, Quantize(box / pixels), new TextStyle(label.Face, label.FontSize, label.MinFontSize, label.Align, label.Wrap, label.LineSpacing, label.UpperCase));
         if (label.CachedLayout is { } cached && cached.Key == key)
         {
-            return cached.Layout;
+            return (cached.Layout, pixels / cached.Pixels);
         }
+        var style = key.Style with { Size = label.FontSize * pixels, MinSize = label.MinFontSize * pixels };
         var layout = TextLayout.Compute(label.Runs, box, style, renderer, engine!.Sprites);
-        label.CachedLayout = new CachedLayout(key, layout);
-        return layout;
+        label.CachedLayout = new CachedLayout(key, layout, pixels);
+        return (layout, 1f);
     }
+
+    // Dividing out the scale leaves rounding noise, which must not count as a new box.
+    private static Vector2 Quantize(Vector2 units) => new(MathF.Round(units.X * 64) / 64, MathF.Round(units.Y * 64) / 64);
 
     private void Clip(RectF? clip)
     {
-        if (clip == currentClip)
+        if (clipKnown && clip == currentClip)
         {
             return;
         }
         currentClip = clip;
-        renderer.SetClip(clip);
+        clipKnown = true;
+        output.SetClip(clip);
     }
 
     private static RectF Fit(RectF rect, Picture picture)
@@ -200,7 +275,9 @@ public sealed class SceneRenderer(IRenderer renderer)
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>What a layout depends on, in the label's own units (its box and sizes before any scale).</summary>
     internal readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, Vector2 Box, TextStyle Style);
 
-    internal sealed record CachedLayout(LayoutKey Key, TextLayout Layout);
+    /// <summary>A layout in window pixels at the scale it was made at.</summary>
+    internal sealed record CachedLayout(LayoutKey Key, TextLayout Layout, float Pixels);
 }

@@ -19,6 +19,12 @@ public sealed class FrameStats
         allocatedBytes += bytes;
     }
 
+    public void Reset()
+    {
+        workTicks.Clear();
+        allocatedBytes = 0;
+    }
+
     public double MedianMilliseconds => PercentileMilliseconds(0.5);
 
     public double Percentile99Milliseconds => PercentileMilliseconds(0.99);

@@ -19,6 +19,9 @@ public interface IWindow
     /// <summary>Saves the next drawn frame as a PNG file, making its folder if needed.</summary>
     void CaptureNextDraw(string path);
 
+    /// <summary>Writes the drawing calls of the next drawn frame to a text file, one a line, for the frame benchmark to replay.</summary>
+    void DumpNextDraw(string path);
+
     /// <summary>Waits out the rest of the frame, so frames come at the target rate.</summary>
     void WaitForNextFrame(int targetFrameRate);
 }

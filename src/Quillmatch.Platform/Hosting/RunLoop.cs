@@ -38,7 +38,7 @@ public static class RunLoop
 {
     public static RunResult Run(Engine engine, IWindow? window, RunOptions options)
     {
-        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window is null ? null : window.CaptureNextDraw);
+        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window, options.Stats);
         if (window is null && options.ScreenshotPath is not null)
         {
             engine.Log.Info("There is no window in a headless run, so --screenshot is skipped.");
@@ -56,7 +56,12 @@ public static class RunLoop
             {
                 window?.Input.Poll(engine.Input);
             }
+            // The script stands in for the player: its own work stays out of the frame's figures.
+            var scriptStarted = Stopwatch.GetTimestamp();
+            var scriptAllocated = GC.GetAllocatedBytesForCurrentThread();
             script?.BeforeFrame();
+            var scriptTicks = Stopwatch.GetTimestamp() - scriptStarted;
+            var scriptBytes = GC.GetAllocatedBytesForCurrentThread() - scriptAllocated;
             if (script?.Failure is not null)
             {
                 break;
@@ -71,7 +76,7 @@ public static class RunLoop
             // ---- Update, routines, tweens and drawing ----
             engine.Step(frameSeconds, draw);
             frames++;
-            options.Stats?.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes);
             if (last)
             {
                 break;

@@ -20,7 +20,7 @@ public sealed class InputSystem
     private readonly Queue<string> textQueue = new();
     private readonly Queue<Key> keyQueue = new();
     private readonly Dictionary<Key, int> keysThisFrame = [];
-    private readonly Func<IEnumerable<Scene>> scenes;
+    private readonly Func<IReadOnlyList<Scene>> scenes;
     private readonly Func<IModal?> modal;
     private readonly Log log;
 
@@ -30,8 +30,11 @@ public sealed class InputSystem
     private bool dragging;
     private bool eligibleForClick;
     private Vector2 pressPosition;
+    private bool hoveredKnown;
+    private Vector2 hoveredAt;
+    private SceneObject? hovered;
 
-    public InputSystem(Func<IEnumerable<Scene>> scenes, Func<IModal?> modal, Log log)
+    public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
         this.scenes = scenes;
         this.modal = modal;
@@ -79,9 +82,39 @@ public sealed class InputSystem
         previous?.LoseFocus();
     }
 
-    /// <summary>Hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
-    public List<SceneObject> HitAll(Vector2 screenPoint) =>
-        modal() is { } up ? HitTester.HitAll(up.Root, screenPoint) : HitTester.HitAll(scenes(), screenPoint);
+    /// <summary>Hit targets under a screen point, front-most first, in a new list; only the modal's while one is up.</summary>
+    public List<SceneObject> HitAll(Vector2 screenPoint)
+    {
+        var hits = new List<SceneObject>();
+        if (modal() is { } up)
+        {
+            HitTester.HitAll(up.Root, screenPoint, hits);
+        }
+        else
+        {
+            HitTester.HitAll(scenes(), screenPoint, hits);
+        }
+        return hits;
+    }
+
+    /// <summary>The front-most hit target under a screen point, or none; only the modal's while one is up.</summary>
+    public SceneObject? FrontMostHit(Vector2 screenPoint) =>
+        modal() is { } up ? HitTester.FrontMost(up.Root, screenPoint) : HitTester.FrontMost(scenes(), screenPoint);
+
+    /// <summary>The front-most hit target under the pointer, found once a frame (and again if the pointer moves) however many controls ask.</summary>
+    public SceneObject? Hovered
+    {
+        get
+        {
+            if (!hoveredKnown || hoveredAt != PointerPosition)
+            {
+                hovered = FrontMostHit(PointerPosition);
+                hoveredAt = PointerPosition;
+                hoveredKnown = true;
+            }
+            return hovered;
+        }
+    }
 
     /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
     internal void ReleasePointer() => Release(PointerPosition);
@@ -89,6 +122,7 @@ public sealed class InputSystem
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
     {
+        hoveredKnown = false;
         keysThisFrame.Clear();
         while (pointerQueue.TryDequeue(out var input))
         {
@@ -222,11 +256,7 @@ public sealed class InputSystem
     private PointerEvent Event(Vector2 position, Vector2 delta) =>
         new() { PressPosition = pressPosition, Position = position, Delta = delta, PressTarget = pressTarget };
 
-    private SceneObject? FirstHit(Vector2 position)
-    {
-        var hits = HitAll(position);
-        return hits.Count > 0 ? hits[0] : null;
-    }
+    private SceneObject? FirstHit(Vector2 position) => FrontMostHit(position);
 
     /// <summary>The first object from the hit upward with a live component of either handler kind.</summary>
     private static SceneObject? Handler<TFirst, TSecond>(SceneObject? hit)
@@ -246,8 +276,10 @@ public sealed class InputSystem
     private static bool HasLive<T>(SceneObject node)
         where T : class
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T && component.IsActiveAndEnabled)
             {
                 return true;

@@ -14,7 +14,7 @@ public static class ScriptParser
 {
     public const float DefaultTimeoutSeconds = 10f;
 
-    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, assert, quit";
+    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, dump drawing, assert, reset stats, quit";
 
     public static Script Parse(string text, string name)
     {
@@ -72,8 +72,12 @@ public static class ScriptParser
             case "screenshot":
                 Expect(args, 1, "screenshot FILE");
                 return new ScreenshotStep(line, text, args[0]);
+            case "dump" when args is ["drawing", var file]:
+                return new DumpDrawingStep(line, text, file);
             case "assert":
                 return ParseAssert(line, text, args);
+            case "reset" when args is ["stats"]:
+                return new ResetStatsStep(line, text);
             case "quit":
                 Expect(args, 0, "quit");
                 return new QuitStep(line, text);

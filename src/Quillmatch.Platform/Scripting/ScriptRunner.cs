@@ -18,7 +18,8 @@ public sealed class ScriptRunner
 
     private readonly Script script;
     private readonly Engine engine;
-    private readonly Action<string>? capture;
+    private readonly IWindow? window;
+    private readonly FrameStats? stats;
     private readonly IEnumerator<bool> steps;
 
     /// <summary>Game time, and real time while a modal holds game time still, so a script never stalls under one.</summary>
@@ -26,12 +27,14 @@ public sealed class ScriptRunner
 
     private int countedFrame;
 
-    /// <param name="capture">Saves the next drawn frame to a file; none without a window, where screenshots are skipped.</param>
-    public ScriptRunner(Script script, Engine engine, Action<string>? capture)
+    /// <param name="window">Takes screenshots and drawing dumps; none in a headless run, where they are skipped.</param>
+    /// <param name="stats">The run's frame figures, which a script may start afresh; none when they are not kept.</param>
+    public ScriptRunner(Script script, Engine engine, IWindow? window, FrameStats? stats = null)
     {
         this.script = script;
         this.engine = engine;
-        this.capture = capture;
+        this.window = window;
+        this.stats = stats;
         countedFrame = engine.Time.FrameCount;
         steps = Run().GetEnumerator();
     }
@@ -94,10 +97,12 @@ public sealed class ScriptRunner
         DragStep drag => Drag(drag),
         KeyStep key => Frame(() => engine.Input.QueueKey(key.Key)),
         TypeStep type => Frame(() => engine.Input.QueueText(type.Typed)),
-        ScreenshotStep shot => Screenshot(shot),
+        ScreenshotStep shot => NextDraw(shot, shot.File, "the screenshot", w => w.CaptureNextDraw),
+        DumpDrawingStep dump => NextDraw(dump, dump.File, "the drawing dump", w => w.DumpNextDraw),
         AssertTextStep assert => Check(() => AssertText(assert)),
         AssertActiveStep assert => Check(() => AssertActive(assert)),
         AssertScaleStep assert => Check(() => AssertScale(assert)),
+        ResetStatsStep => Check(() => stats?.Reset()),
         _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
     };
 
@@ -146,15 +151,16 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerable<bool> Screenshot(ScreenshotStep step)
+    /// <summary>Asks the window to keep something of the next frame in a file; a run without a window skips it.</summary>
+    private IEnumerable<bool> NextDraw(ScriptStep step, string file, string what, Func<IWindow, Action<string>> keep)
     {
-        if (capture is null)
+        if (window is null)
         {
-            engine.Log.Info($"{Where(step)}: no window in this run, so the screenshot is skipped");
+            engine.Log.Info($"{Where(step)}: no window in this run, so {what} is skipped");
         }
         else
         {
-            capture(Path.GetFullPath(step.File));
+            keep(window)(Path.GetFullPath(file));
         }
         yield return true;
     }

@@ -30,6 +30,9 @@ public sealed record TypeStep(int Line, string Text, string Typed) : ScriptStep(
 /// <summary><c>screenshot FILE</c>: a PNG of the next frame (skipped without a window).</summary>
 public sealed record ScreenshotStep(int Line, string Text, string File) : ScriptStep(Line, Text);
 
+/// <summary><c>dump drawing FILE</c>: the drawing calls of the next frame as text (skipped without a window).</summary>
+public sealed record DumpDrawingStep(int Line, string Text, string File) : ScriptStep(Line, Text);
+
 /// <summary><c>assert text PATH VALUE</c>: the object's label shows exactly this text.</summary>
 public sealed record AssertTextStep(int Line, string Text, string Path, string Expected) : ScriptStep(Line, Text);
 
@@ -38,6 +41,9 @@ public sealed record AssertActiveStep(int Line, string Text, string Path, bool A
 
 /// <summary><c>assert scale PATH VALUE</c>: the object's own scale, on x, is this value (to within 0.005).</summary>
 public sealed record AssertScaleStep(int Line, string Text, string Path, float Expected) : ScriptStep(Line, Text);
+
+/// <summary><c>reset stats</c>: the figures of <c>--stats</c> start afresh, so they measure only what follows.</summary>
+public sealed record ResetStatsStep(int Line, string Text) : ScriptStep(Line, Text);
 
 /// <summary><c>quit</c>: ends the run successfully.</summary>
 public sealed record QuitStep(int Line, string Text) : ScriptStep(Line, Text);

@@ -1,17 +1,16 @@
-using System.Runtime.InteropServices;
 using Quillmatch.Platform.Logging;
 
 namespace Quillmatch.Platform.Storage;
 
 /// <summary>Flushes a folder's entries to disk so a rename inside it survives a power cut.</summary>
-internal sealed partial class DirectorySync(Log log)
+internal sealed class DirectorySync(Log log)
 {
     private bool failureReported;
 
     public void Sync(string folder)
     {
         // Windows journals renames itself; Unix file systems need the folder flushed like a file.
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        if (!NativeFiles.IsUnix)
         {
             return;
         }
@@ -30,34 +29,20 @@ internal sealed partial class DirectorySync(Log log)
     {
         try
         {
-            var descriptor = LibC.open(folder, LibC.ReadOnly);
+            var descriptor = NativeFiles.open(folder, NativeFiles.ReadOnly);
             if (descriptor < 0)
             {
-                return "open: " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+                return "open: " + NativeFiles.LastError();
             }
 
-            var synced = LibC.fsync(descriptor) == 0;
-            var error = Marshal.GetLastPInvokeError();
-            _ = LibC.close(descriptor);
-            return synced ? null : "fsync: " + Marshal.GetPInvokeErrorMessage(error);
+            var synced = NativeFiles.fsync(descriptor) == 0;
+            var error = synced ? null : NativeFiles.LastError();
+            _ = NativeFiles.close(descriptor);
+            return error is null ? null : "fsync: " + error;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return e.Message;
         }
-    }
-
-    private static class LibC
-    {
-        public const int ReadOnly = 0;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int descriptor);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int descriptor);
     }
 }

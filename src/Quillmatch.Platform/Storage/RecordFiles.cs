@@ -19,17 +19,25 @@ internal sealed record RecordFiles(string Current, string Backup, string Tempora
         return new RecordFiles(current, current + ".bak", current + ".tmp");
     }
 
-    /// <summary>Moves an unreadable file to a name that says when and why, such as user.json.corrupt-20261222T183000Z-truncated.</summary>
+    /// <summary>Moves an unreadable file (or whatever stands in its place) to a name that says when and why, such as user.json.corrupt-20261222T183000Z-truncated.</summary>
     public static string SetAside(string path, string reason)
     {
         var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}-{reason}";
         var aside = stem;
-        for (var copy = 2; File.Exists(aside); copy++)
+        for (var copy = 2; Path.Exists(aside); copy++)
         {
             aside = $"{stem}-{copy}";
         }
 
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
         return aside;
     }
 }

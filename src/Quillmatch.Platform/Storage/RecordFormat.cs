@@ -1,17 +1,26 @@
+using System.Buffers;
+using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
 
 namespace Quillmatch.Platform.Storage;
 
-/// <summary>How records are written as JSON: public fields by their declared names, and the classes each polymorphic field may hold.</summary>
+/// <summary>
+/// How records are written as JSON: compact, public fields by their declared names, and the classes each polymorphic
+/// field may hold. A record read back must name every one of its fields, and holds no null where its declaration
+/// allows none, in a field or in an entry of a list or map. One format per store, used from one thread.
+/// </summary>
 internal sealed class RecordFormat
 {
     private const string TypeNameProperty = "$type";
 
     private readonly Dictionary<Type, List<Type>> derivedTypesByBase = [];
+    private readonly ArrayBufferWriter<byte> output = new();
     private JsonSerializerOptions? options;
+    private Utf8JsonWriter? writer;
 
     public void DeclareDerivedTypes(Type baseType, IReadOnlyCollection<Type> derivedTypes)
     {
@@ -42,10 +51,20 @@ internal sealed class RecordFormat
         options = null;
     }
 
-    public byte[] Serialize<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
+    /// <summary>The record as JSON, in a buffer that the next call reuses.</summary>
+    public ReadOnlyMemory<byte> Serialize<T>(T record)
+    {
+        output.ResetWrittenCount();
+        // The serializer writes well-formed JSON, so the writer need not check every token again.
+        writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
+        writer.Reset(output);
+        JsonSerializer.Serialize(writer, record, Options);
+        writer.Flush();
+        return output.WrittenMemory;
+    }
 
     /// <summary>Reads a record, or says why the bytes do not hold one; never throws for bad content.</summary>
-    public Unreadable? TryDeserialize<T>(byte[] bytes, out T record)
+    public Unreadable? TryDeserialize<T>(ReadOnlySpan<byte> bytes, out T record)
     {
         record = default!;
         try
@@ -68,11 +87,11 @@ internal sealed class RecordFormat
     private JsonSerializerOptions Options => options ??= new JsonSerializerOptions
     {
         IncludeFields = true,
-        WriteIndented = true,
         // A null where a record declares none possible (a list, a nested record) is a file of the wrong shape.
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, RequireEveryField } },
+        Converters = { new CellPositionConverter() },
     };
 
     private static void CheckDerivedType(Type baseType, Type type, List<Type> declared)
@@ -121,6 +140,100 @@ internal sealed class RecordFormat
         }
     }
 
+    // "{}" would otherwise read as a fresh record and could replace a good backup; files this format wrote name every field
+    // but those added to the record since.
+    private static void RequireEveryField(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in typeInfo.Properties)
+        {
+            property.IsRequired = property.AttributeProvider?.IsDefined(typeof(AddedLaterAttribute), inherit: false) != true;
+            RefuseNullEntries(property);
+        }
+    }
+
+    // Entries of a list or map declared without "?" (the saved matches) must not reach the game as null; rows of cells may hold none.
+    private static void RefuseNullEntries(JsonPropertyInfo property)
+    {
+        var nullability = property.AttributeProvider switch
+        {
+            FieldInfo field => new NullabilityInfoContext().Create(field),
+            PropertyInfo member => new NullabilityInfoContext().Create(member),
+            _ => null,
+        };
+        if (nullability is null || !ForbidsNullEntries(nullability) || property.Set is not { } set)
+        {
+            return;
+        }
+
+        property.Set = (owner, value) =>
+        {
+            if (HoldsForbiddenNull(value, nullability))
+            {
+                throw new JsonException($"\"{property.Name}\" holds null where it may hold none.");
+            }
+
+            set(owner, value);
+        };
+    }
+
+    private static bool ForbidsNullEntries(NullabilityInfo collection) => Entries(collection) is { } entries
+        && ((entries.ReadState == NullabilityState.NotNull && !entries.Type.IsValueType) || ForbidsNullEntries(entries));
+
+    private static bool HoldsForbiddenNull(object? value, NullabilityInfo declared)
+    {
+        if (Entries(declared) is not { } entries)
+        {
+            return false;
+        }
+
+        IEnumerable? values = value switch
+        {
+            IDictionary map => map.Values,
+            IList list => list,
+            _ => null,
+        };
+        foreach (var entry in values ?? Array.Empty<object>())
+        {
+            if (entry is null ? entries.ReadState == NullabilityState.NotNull && !entries.Type.IsValueType : HoldsForbiddenNull(entry, entries))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>What a list, an array or the values of a map are declared to hold; none for anything else.</summary>
+    private static NullabilityInfo? Entries(NullabilityInfo declared)
+    {
+        if (declared.ElementType is { } element)
+        {
+            return element;
+        }
+
+        var type = declared.Type;
+        if (!type.IsGenericType)
+        {
+            return null;
+        }
+
+        var arguments = declared.GenericTypeArguments;
+        return arguments.Length switch
+        {
+            1 when Implements(type, typeof(IList<>)) => arguments[0],
+            2 when Implements(type, typeof(IDictionary<,>)) => arguments[1],
+            _ => null,
+        };
+    }
+
+    private static bool Implements(Type type, Type genericInterface) =>
+        type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == genericInterface);
+
     // A declared class such as a match state takes only links to live objects, which are not saved, so it is rebuilt without them.
     private static Func<object> CreateWithDefaultArguments(ConstructorInfo constructor)
     {
@@ -134,7 +247,18 @@ internal sealed class RecordFormat
 
     private string Diagnose(ReadOnlySpan<byte> bytes)
     {
-        var content = bytes.Trim(" \t\r\n"u8);
+        try
+        {
+            return DiagnoseContent(bytes.Trim(" \t\r\n"u8));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or JsonException)
+        {
+            return Unreadable.NotJson;
+        }
+    }
+
+    private string DiagnoseContent(ReadOnlySpan<byte> content)
+    {
         if (content.IsEmpty)
         {
             return Unreadable.Empty;
@@ -145,6 +269,12 @@ internal sealed class RecordFormat
             return Unreadable.Zeros;
         }
 
+        // JSON is UTF-8 text; a reader would otherwise stop on the first bad byte inside a name such as "$type".
+        if (!IsUtf8AllButATornLastCharacter(content))
+        {
+            return Unreadable.NotJson;
+        }
+
         if (IsJson(content, isFinalBlock: true))
         {
             return NamesUndeclaredType(content) ? Unreadable.UnknownType : Unreadable.WrongShape;
@@ -152,6 +282,19 @@ internal sealed class RecordFormat
 
         // A torn write leaves the beginning of a valid document.
         return IsJson(content, isFinalBlock: false) ? Unreadable.Truncated : Unreadable.NotJson;
+    }
+
+    private static bool IsUtf8AllButATornLastCharacter(ReadOnlySpan<byte> content)
+    {
+        for (var cut = 0; cut < 4 && cut <= content.Length; cut++)
+        {
+            if (Utf8.IsValid(content[..^cut]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsJson(ReadOnlySpan<byte> content, bool isFinalBlock)

@@ -6,13 +6,18 @@ namespace Quillmatch.Platform.Storage;
 /// Keeps whole records, one JSON file per key in one folder. A save goes through a flushed temporary file and a rename,
 /// so a crash leaves the old record or the new one; the previous good file stays as the backup. A file that cannot be
 /// read is moved aside under a name that says when and why, logged, and the backup (or the default) is loaded instead.
+/// Only regular files of a bounded size are read, so whatever stands in a save's place, later saves still work.
 /// One store per folder, used from one thread.
 /// </summary>
 public sealed class SaveStore
 {
     private readonly Log log;
     private readonly RecordFormat format = new();
+    private readonly SaveFileReader reader = new();
     private readonly DirectorySync directorySync;
+
+    // The current file of each key as this store last wrote or read it whole: such a file may become the backup unread.
+    private readonly Dictionary<string, FileFingerprint> knownGood = new(StringComparer.Ordinal);
 
     public SaveStore(string folder, Log log)
     {
@@ -40,7 +45,13 @@ public sealed class SaveStore
     public void Save<T>(string key, T record)
     {
         var files = RecordFiles.For(Folder, key);
-        WriteFlushed(files.Temporary, format.Serialize(record));
+        var bytes = format.Serialize(record);
+        if (bytes.Length > SaveFileReader.MaxBytes)
+        {
+            throw new IOException($"Saved record \"{key}\" would take {bytes.Length} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
+        }
+
+        var written = WriteFlushed(files, bytes.Span);
         try
         {
             BeforeReplace?.Invoke();
@@ -52,6 +63,7 @@ public sealed class SaveStore
             throw;
         }
 
+        knownGood[key] = written;
         directorySync.Sync(Folder);
     }
 
@@ -60,10 +72,12 @@ public sealed class SaveStore
     {
         ArgumentNullException.ThrowIfNull(makeDefault);
         var files = RecordFiles.For(Folder, key);
+        knownGood.Remove(key);
 
         var current = Read<T>(files.Current);
         if (current.Loaded)
         {
+            knownGood[key] = current.Fingerprint;
             return current.Record;
         }
 
@@ -98,54 +112,71 @@ public sealed class SaveStore
         }
     }
 
-    private static void WriteFlushed(string path, byte[] bytes)
+    private static FileFingerprint WriteFlushed(RecordFiles files, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    // The current file becomes the backup only if it reads as a record now, so a damaged file never takes the backup's place.
-    private void Replace<T>(string key, RecordFiles files)
-    {
-        if (File.Exists(files.Current))
+        // Whatever stands at the temporary name goes first: writing into a FIFO left there would wait forever.
+        if (Directory.Exists(files.Temporary))
         {
-            var unreadable = format.TryDeserialize<T>(File.ReadAllBytes(files.Current), out _);
-            if (unreadable is null)
-            {
-                File.Replace(files.Temporary, files.Current, files.Backup);
-                return;
-            }
-
-            var aside = RecordFiles.SetAside(files.Current, unreadable.Reason);
-            log.Warning($"Saved record \"{key}\" was unreadable before this save ({unreadable.Reason}: {unreadable.Detail}); kept it as \"{aside}\".");
+            RecordFiles.SetAside(files.Temporary, Unreadable.NotAFile);
         }
 
+        File.Delete(files.Temporary);
+        using var stream = new FileStream(files.Temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+        return FileFingerprint.Of(stream.SafeFileHandle);
+    }
+
+    // The current file becomes the backup only if it is known good (this store wrote or read it, and it is unchanged since)
+    // or reads as a record now, so a damaged file never takes the backup's place.
+    private void Replace<T>(string key, RecordFiles files)
+    {
+        if (Directory.Exists(files.Backup))
+        {
+            var aside = RecordFiles.SetAside(files.Backup, Unreadable.NotAFile);
+            log.Warning($"A folder stood in the place of the backup of saved record \"{key}\"; kept it as \"{aside}\".");
+        }
+
+        if (!Path.Exists(files.Current))
+        {
+            File.Move(files.Temporary, files.Current, overwrite: true);
+            return;
+        }
+
+        var unreadable = IsKnownGood(key, files.Current) ? null : Check<T>(files.Current);
+        if (unreadable is null)
+        {
+            File.Replace(files.Temporary, files.Current, files.Backup);
+            return;
+        }
+
+        var kept = RecordFiles.SetAside(files.Current, unreadable.Reason);
+        log.Warning($"Saved record \"{key}\" was unreadable before this save ({unreadable.Reason}: {unreadable.Detail}); kept it as \"{kept}\".");
         File.Move(files.Temporary, files.Current, overwrite: true);
+    }
+
+    private bool IsKnownGood(string key, string path) => knownGood.TryGetValue(key, out var known) && FileFingerprint.Of(path) == known;
+
+    private Unreadable? Check<T>(string path)
+    {
+        var content = reader.Read(path);
+        return content.Problem ?? format.TryDeserialize<T>(content.Bytes.Span, out _);
     }
 
     /// <summary>The record in a file, or what went wrong reading it; a missing file gives neither.</summary>
     private FileReading<T> Read<T>(string path)
     {
-        if (!File.Exists(path))
+        var content = reader.Read(path);
+        if (!content.Exists)
         {
             return FileReading<T>.Missing;
         }
 
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return FileReading<T>.Failed($"the file could not be opened: {e.Message}; left it at \"{path}\"");
-        }
-
-        var unreadable = format.TryDeserialize<T>(bytes, out var record);
+        T record = default!;
+        var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record);
         if (unreadable is null)
         {
-            return FileReading<T>.Of(record);
+            return FileReading<T>.Of(record, content.Fingerprint);
         }
 
         try
@@ -159,12 +190,12 @@ public sealed class SaveStore
         }
     }
 
-    private readonly record struct FileReading<T>(bool Loaded, T Record, string? Problem)
+    private readonly record struct FileReading<T>(bool Loaded, T Record, FileFingerprint Fingerprint, string? Problem)
     {
-        public static FileReading<T> Missing => new(false, default!, null);
+        public static FileReading<T> Missing => new(false, default!, default, null);
 
-        public static FileReading<T> Of(T record) => new(true, record, null);
+        public static FileReading<T> Of(T record, FileFingerprint fingerprint) => new(true, record, fingerprint, null);
 
-        public static FileReading<T> Failed(string problem) => new(false, default!, problem);
+        public static FileReading<T> Failed(string problem) => new(false, default!, default, problem);
     }
 }

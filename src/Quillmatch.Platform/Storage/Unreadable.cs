@@ -9,4 +9,7 @@ internal sealed record Unreadable(string Reason, string Detail)
     public const string NotJson = "not-json";
     public const string WrongShape = "wrong-shape";
     public const string UnknownType = "unknown-type";
+    public const string NotAFile = "not-a-file";
+    public const string TooLarge = "too-large";
+    public const string Unopenable = "unopenable";
 }

@@ -129,6 +129,78 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void ZoomingALabel_ScalesItsLayoutInsteadOfLayingItOutAgain_UntilItsTextChanges()
+    {
+        var board = host.Add(new SceneObject("Board"));
+        var letter = new SceneObject("Letter", board);
+        letter.Rect.SizeDelta = new(400, 100);
+        var label = letter.AddComponent<Label>(l => (l.Text, l.FontSize) = ("Quill", 40));
+        Draw();
+        var measured = renderer.Measured;
+
+        board.Rect.LocalScale = new Vector3(1.5f);
+        var zoomed = Draw().Single();
+
+        // Five letters of 30 pixels, centred in the 600 x 150 box around (540, 960).
+        Assert.Equal((new RectF(465, 930, 150, 60), 60f), (zoomed.Rect, zoomed.Size));
+        Assert.Equal(measured, renderer.Measured);
+        label.Text = "Quills";
+        Draw();
+        Assert.True(renderer.Measured > measured);
+    }
+
+    /// <summary>
+    ///   Window (400 x 400, cached)
+    ///     Cell (100 x 100, centred), with the label "A"
+    ///     Stray (100 x 100 at 300,0: outside the window)
+    /// </summary>
+    private (SceneObject Cell, Label Letter) CachedWindow()
+    {
+        var window = host.Add(Box("Window", null, new(400, 400)));
+        window.AddComponent<DrawCache>();
+        var cell = Box("Cell", window, new(100, 100));
+        var letter = new SceneObject("Letter", cell).AddComponent<Label>(l => l.Text = "A");
+        Box("Stray", window, new(100, 100), new(300, 0), new Color(1, 0, 0));
+        return (cell, letter);
+    }
+
+    [Fact]
+    public void CachedSubtree_IsHandedOverWhole_ChangedOnlyWhenItsCallsChange_AndCutOffAtItsRectangle()
+    {
+        var (_, letter) = CachedWindow();
+
+        var first = Draw();
+        Draw();
+        letter.Text = "B";
+        Draw();
+        Draw();
+
+        Assert.Equal([true, false, true, false], renderer.Cached.Select(c => c.Changed));
+        Assert.Equal(["fill", "fill", "text"], first.Select(c => c.Kind));
+        Assert.DoesNotContain(first, c => c.Color == new Color(1, 0, 0));
+        Assert.All(first, c => Assert.Equal(new RectF(340, 760, 400, 400), c.Clip));
+    }
+
+    [Fact]
+    public void CachedSubtreeMovingEveryFrame_IsDrawnDirectly_AndHandedOverChangedOnceItSettles()
+    {
+        var (cell, _) = CachedWindow();
+
+        Draw();
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            cell.Rect.AnchoredPosition = new Vector2(frame * 10, 0);
+            Assert.Contains(Draw(), c => c.Kind == "text");
+        }
+        Draw();
+        Draw();
+
+        // The first frame is handed over; the moves, each right after a change, are drawn directly; the first
+        // settled frame makes the picture again, and the next one reuses it.
+        Assert.Equal([true, true, false], renderer.Cached.Select(c => c.Changed));
+    }
+
+    [Fact]
     public void Label_IsCentredInItsRectangle_WithItsFaceAndCase()
     {
         var label = host.Add(new SceneObject("Title"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Scripting;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.Platform.Tests.Hosting;
 
@@ -55,37 +56,5 @@ public class RunLoopTests
         Assert.Equal(1, result.ExitCode);
         Assert.StartsWith("t.script:2: ", result.Failure, StringComparison.Ordinal);
         Assert.InRange(result.Frames, 6, 8);
-    }
-
-    private sealed class FakeWindow : IWindow, IInputSource
-    {
-        private int frames;
-
-        public List<string> Journal { get; } = [];
-
-        public int CloseAfterFrames { get; set; } = int.MaxValue;
-
-        public IInputSource Input => this;
-
-        public bool CloseRequested => frames >= CloseAfterFrames;
-
-        public float BeginFrame(Engine engine)
-        {
-            Journal.Add("begin");
-            engine.Canvas.Resize(new Vector2(540, 960));
-            return 1f / 60f;
-        }
-
-        public void Poll(InputSystem input) => Journal.Add("poll");
-
-        public void Draw(Engine engine)
-        {
-            Journal.Add("draw");
-            frames++;
-        }
-
-        public void CaptureNextDraw(string path) => Journal.Add($"capture {path}");
-
-        public void WaitForNextFrame(int targetFrameRate) => Journal.Add("wait");
     }
 }

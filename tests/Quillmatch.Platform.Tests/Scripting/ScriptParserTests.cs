@@ -26,6 +26,8 @@ public class ScriptParserTests
         { "assert text Title \"\"", new AssertTextStep(1, "assert text Title \"\"", "Title", "") },
         { "assert active Panel", new AssertActiveStep(1, "assert active Panel", "Panel", true) },
         { "assert inactive Panel", new AssertActiveStep(1, "assert inactive Panel", "Panel", false) },
+        { "reset stats", new ResetStatsStep(1, "reset stats") },
+        { "dump drawing out/board.txt", new DumpDrawingStep(1, "dump drawing out/board.txt", "out/board.txt") },
         { "quit", new QuitStep(1, "quit") },
     };
 

@@ -61,6 +61,18 @@ public class ScriptRunnerTests
         RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(text, "t.script"), QuitAfterFrames = 5000 });
 
     [Fact]
+    public void ResetStats_LeavesOnlyTheFramesAfterItInTheFigures()
+    {
+        var stats = new FrameStats();
+
+        var result = RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse("wait 1\nreset stats\nwait 0.5", "t.script"), Stats = stats });
+
+        Assert.Null(result.Failure);
+        Assert.InRange(stats.Frames, 30, 31);
+        Assert.True(result.Frames > 90);
+    }
+
+    [Fact]
     public void Click_PressesAndReleasesAtTheObjectsCentre()
     {
         var result = Play("click Gallery/Next\nassert text Gallery/Title Grid");
@@ -144,17 +156,19 @@ public class ScriptRunnerTests
         Assert.Equal(["key Back", "text a, b"], field.Received);
     }
 
-    [Fact]
-    public void Screenshot_IsTakenThroughTheWindow_OrSkippedWithANote()
+    [Theory]
+    [InlineData("screenshot shots/a.png", "capture", "the screenshot")]
+    [InlineData("dump drawing shots/a.txt", "dump", "the drawing dump")]
+    public void ScreenshotAndDrawingDump_GoThroughTheWindow_OrAreSkippedWithANote(string step, string call, string skipped)
     {
-        var script = ScriptParser.Parse("screenshot shots/a.png", "t.script");
-        var taken = new List<string>();
-        var withWindow = new ScriptRunner(script, host.Engine, taken.Add);
+        var script = ScriptParser.Parse(step, "t.script");
+        var window = new FakeWindow();
+        var withWindow = new ScriptRunner(script, host.Engine, window);
         withWindow.BeforeFrame();
-        Assert.Equal([Path.GetFullPath("shots/a.png")], taken);
+        Assert.Equal([$"{call} {Path.GetFullPath(step.Split(' ')[^1])}"], window.Journal);
 
-        Assert.Null(Play("screenshot shots/a.png").Failure);
-        Assert.True(logLines.Contains(LogLevel.Info, "the screenshot is skipped"));
+        Assert.Null(Play(step).Failure);
+        Assert.True(logLines.Contains(LogLevel.Info, $"no window in this run, so {skipped} is skipped"));
     }
 
     private sealed class TextRecorder : ITextReceiver

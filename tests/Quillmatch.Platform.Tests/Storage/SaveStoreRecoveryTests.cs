@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
@@ -24,6 +25,8 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         { "[300, \"Ada\"]", "wrong-shape" },
         { "{\"coin\": \"many\"}", "wrong-shape" },
         { "null", "wrong-shape" },
+        { "{}", "wrong-shape" },
+        { "{\"coin\": 300, \"name\": \"Ada\"}", "wrong-shape" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"System.IO.FileInfo\"}}", "unknown-type" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"StrayState\"}}", "unknown-type" },
     };
@@ -56,6 +59,62 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         Assert.Equal("fresh", loaded.name);
         Assert.False(File.Exists(folder.File("user.json.bak")));
         AssertKeptAsideAndReported("user.json", content, reason);
+    }
+
+    [Fact]
+    public void InvalidUtf8InAStateName_LoadsTheBackupAndKeepsTheFileAside()
+    {
+        var store = Stores.Open(folder.Path, log);
+        store.Save("user", new WalletRecord { coin = 250, state = new OpeningState(null) });
+        store.Save("user", new WalletRecord { coin = 300, state = new OpeningState(null) });
+        var content = File.ReadAllBytes(folder.File("user.json"));
+        var name = content.AsSpan().IndexOf("OpeningState"u8);
+        content[name + 3] = 0xFF;
+        File.WriteAllBytes(folder.File("user.json"), content);
+
+        var loaded = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord());
+
+        Assert.Equal(250, loaded.coin);
+        AssertKeptAsideAndReported("user.json", content, "not-json");
+    }
+
+    [Theory]
+    [InlineData("{\"clues\": [null]}")]
+    [InlineData("{\"letters\": [null]}")]
+    [InlineData("{\"clues\": [{\"location\": {\"x\": 1, \"y\": 0}, \"answer\": \"C\", \"passed\": false}, null]}")]
+    [InlineData("{\"clues\": [{\"location\": {\"x\": 1}, \"answer\": \"C\", \"passed\": false}]}")]
+    [InlineData("{\"clues\": [{\"location\": \"1,0\", \"answer\": \"C\", \"passed\": false}]}")]
+    [InlineData("{\"clues\": [{\"location\": {\"x\": 1, \"y\": 99999999999}, \"answer\": \"C\", \"passed\": false}]}")]
+    public void NullOrDamagedEntryInAList_IsTheWrongShape(string list)
+    {
+        var good = Stores.Open(folder.Path, log);
+        good.Save("playHistory", new MatchRecord { battleId = "first" });
+        good.Save("playHistory", new MatchRecord { battleId = "second" });
+        var saved = JsonNode.Parse(File.ReadAllText(folder.File("playHistory.json")))!.AsObject();
+        foreach (var (field, value) in JsonNode.Parse(list)!.AsObject().ToList())
+        {
+            saved[field] = value?.DeepClone();
+        }
+
+        File.WriteAllText(folder.File("playHistory.json"), saved.ToJsonString());
+
+        Assert.Equal("first", Stores.Open(folder.Path, log).Load("playHistory", () => new MatchRecord()).battleId);
+        AssertKeptAsideAndReported("playHistory.json", saved.ToJsonString(), "wrong-shape", "\"playHistory\"");
+    }
+
+    [Fact]
+    public void IndentedFileOfAnEarlierVersion_LoadsAndTheNextSaveIsCompact()
+    {
+        File.WriteAllText(folder.File("user.json"), "{\n  \"coin\": 300,\n  \"name\": \"Ada\",\n  \"state\": null\n}\n");
+        var store = Stores.Open(folder.Path, log);
+
+        var loaded = store.Load("user", () => new WalletRecord());
+        store.Save("user", loaded);
+
+        Assert.Equal((300, "Ada"), (loaded.coin, loaded.name));
+        Assert.Equal("{\"coin\":300,\"name\":\"Ada\",\"state\":null}", File.ReadAllText(folder.File("user.json")));
+        Assert.Equal(300, LoadBackup().coin);
+        Assert.Empty(sink.Lines);
     }
 
     [Fact]
@@ -190,13 +249,16 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         return Stores.Open(copy.Path).Load("user", () => new WalletRecord());
     }
 
-    private void AssertKeptAsideAndReported(string fileName, string content, string reason)
+    private void AssertKeptAsideAndReported(string fileName, string content, string reason, string key = "\"user\"") =>
+        AssertKeptAsideAndReported(fileName, Encoding.UTF8.GetBytes(content), reason, key);
+
+    private void AssertKeptAsideAndReported(string fileName, byte[] content, string reason, string key = "\"user\"")
     {
         var aside = Assert.Single(folder.Names(), name => name.StartsWith(fileName + ".corrupt-", StringComparison.Ordinal));
         Assert.Matches($@"^{Regex.Escape(fileName)}\.corrupt-\d{{8}}T\d{{6}}Z-{reason}$", aside);
-        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(folder.File(aside)));
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
         var warning = Assert.Single(sink.Lines, line => line.Level == LogLevel.Warning);
-        Assert.Contains("\"user\"", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(key, warning.Message, StringComparison.Ordinal);
         Assert.Contains(reason, warning.Message, StringComparison.Ordinal);
         Assert.Contains(folder.File(aside), warning.Message, StringComparison.Ordinal);
     }

@@ -39,6 +39,21 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
+    [Theory]
+    [InlineData("{\"musicOn\": false}", false, 0.5f, 0)]
+    [InlineData("{\"musicOn\": false, \"musicVolume\": 0.25}", false, 0.25f, 0)]
+    [InlineData("{\"musicVolume\": 0.25}", true, 0.5f, 1)]
+    public void FieldAddedLater_MayBeMissingWhileEveryOtherFieldMustBeThere(string file, bool musicOn, float musicVolume, int warnings)
+    {
+        File.WriteAllText(folder.File("setting.json"), file);
+
+        var loaded = Stores.Open(folder.Path, log).Load("setting", () => new VolumeRecord());
+
+        Assert.Equal(musicOn, loaded.musicOn);
+        Assert.Equal(musicVolume, loaded.musicVolume);
+        Assert.Equal(warnings, sink.Lines.Count(line => line.Level != LogLevel.Info));
+    }
+
     [Fact]
     public void SavedFile_NamesFieldsAsDeclaredAndStatesByTheirClassName()
     {

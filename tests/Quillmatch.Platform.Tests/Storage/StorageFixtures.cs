@@ -30,7 +30,7 @@ public sealed record CellRecord
     public bool passed;
 }
 
-/// <summary>Shaped like a saved match: a table of rows with empty entries, a map, optional text, a date and a state.</summary>
+/// <summary>Shaped like a saved match: a table of rows with empty entries, a list without any, a map, optional text, a date and a state.</summary>
 public sealed class MatchRecord
 {
     public string? battleId;
@@ -40,10 +40,19 @@ public sealed class MatchRecord
     public int lastTurnScore;
     public bool isTrainer;
     public List<List<CellRecord?>> letters = [];
+    public List<CellRecord> clues = [];
     public Dictionary<string, int> playedOptions = [];
     public List<TestState?> states = [];
     public Vector2 offset;
     public float startTime;
+}
+
+/// <summary>A record that gained a field after files of it were saved.</summary>
+public sealed class VolumeRecord
+{
+    public bool musicOn = true;
+    [AddedLater]
+    public float musicVolume = 0.5f;
 }
 
 /// <summary>A small record for the recovery tests; a default has 100 coins.</summary>

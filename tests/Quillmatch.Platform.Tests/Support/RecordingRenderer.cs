@@ -11,7 +11,17 @@ public sealed class RecordingRenderer : IRenderer
 
     public RectF? Clip { get; private set; }
 
-    public float MeasureWidth(string text, FontFace face, float size) => text.Length * size / 2;
+    /// <summary>Each draw cache handed over whole: whether it changed, and how many calls it held (which are then made).</summary>
+    public List<(bool Changed, int Commands)> Cached { get; } = [];
+
+    /// <summary>How many times a layout asked for a width.</summary>
+    public int Measured { get; private set; }
+
+    public float MeasureWidth(string text, FontFace face, float size)
+    {
+        Measured++;
+        return Width(text, size);
+    }
 
     public void SetClip(RectF? clip) => Clip = clip;
 
@@ -22,7 +32,15 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawPicture(Picture picture, RectF rect, RectF source, Color tint, ImageShape shape) => Calls.Add(new Call("picture", rect, tint, Clip) { Source = source, Picture = picture, Shape = shape });
 
     public void DrawText(string text, FontFace face, float size, Vector2 topLeft, Color color) =>
-        Calls.Add(new Call("text", new RectF(topLeft.X, topLeft.Y - size, MeasureWidth(text, face, size), size), color, Clip) { Text = text, Size = size, Face = face });
+        Calls.Add(new Call("text", new RectF(topLeft.X, topLeft.Y - size, Width(text, size), size), color, Clip) { Text = text, Size = size, Face = face });
+
+    public void DrawCached(DrawCache cache, RectF area, IReadOnlyList<DrawCommand> commands, bool changed)
+    {
+        Cached.Add((changed, commands.Count));
+        DrawCommand.Replay(commands, this);
+    }
+
+    private static float Width(string text, float size) => text.Length * size / 2;
 
     public sealed record Call(string Kind, RectF Rect, Color Color, RectF? Clip)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
@@ -21,6 +22,9 @@ public sealed class DataManagerRecoveryTests : IDisposable
         { "not json", "not-json" },
         { "wrong shape", "wrong-shape" },
         { "unknown state", "unknown-type" },
+        { "bad byte in a state name", "not-json" },
+        { "no fields", "wrong-shape" },
+        { "null match", "wrong-shape" },
     };
 
     [Theory]
@@ -95,7 +99,7 @@ public sealed class DataManagerRecoveryTests : IDisposable
     }
 
     /// <summary>Damages the current history file in the named way and returns what it now holds.</summary>
-    private string Damage(string damage)
+    private byte[] Damage(string damage)
     {
         var path = game.Folder.File(HistoryFile);
         var good = File.ReadAllText(path);
@@ -106,18 +110,29 @@ public sealed class DataManagerRecoveryTests : IDisposable
             "not json" => "battles=2\nplayedBot=4\n",
             "wrong shape" => "{\"playedOptions\": [1, 2], \"playedBot\": \"four\", \"battles\": 5}",
             "unknown state" => good.Replace("\"UserPlayingState\"", "\"SuddenDeathState\"", StringComparison.Ordinal),
+            "bad byte in a state name" => good.Replace("\"UserPlayingState\"", "\"User\uFFFDPlayingState\"", StringComparison.Ordinal),
+            "no fields" => "{}",
+            "null match" => good.Replace("\"battles\":[", "\"battles\":[null,", StringComparison.Ordinal),
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage"),
         };
         Assert.NotEqual(good, damaged);
-        File.WriteAllText(path, damaged);
-        return damaged;
+        var bytes = Encoding.UTF8.GetBytes(damaged);
+        if (damage == "bad byte in a state name")
+        {
+            // U+FFFD is three bytes in UTF-8; a lone 0xFF byte in their place is not UTF-8 at all.
+            var at = bytes.AsSpan().IndexOf("\uFFFD"u8);
+            bytes = [.. bytes[..at], 0xFF, .. bytes[(at + 3)..]];
+        }
+
+        File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 
-    private void AssertKeptAsideAndReported(string damaged, string reason)
+    private void AssertKeptAsideAndReported(byte[] damaged, string reason)
     {
         var aside = Assert.Single(game.Folder.Names(), name => name.StartsWith(HistoryFile + ".corrupt-", StringComparison.Ordinal));
         Assert.EndsWith("-" + reason, aside, StringComparison.Ordinal);
-        Assert.Equal(damaged, File.ReadAllText(game.Folder.File(aside)));
+        Assert.Equal(damaged, File.ReadAllBytes(game.Folder.File(aside)));
         var warning = Assert.Single(game.Warnings);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("\"playHistory\"", warning.Message, StringComparison.Ordinal);

@@ -7,8 +7,8 @@ using UI;
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The board's window (a mask the zoomed-out board must fit) and the board inside it: the grid of pooled
-/// cells, its fade group, and the drag element that pans it while zoomed in.
+/// The board's window (a mask the zoomed-out board must fit, kept as one picture between moves) and the board
+/// inside it: the grid of pooled cells, its fade group, and the drag element that pans it while zoomed in.
 /// </summary>
 public static class BoardTemplate
 {
@@ -21,6 +21,7 @@ public static class BoardTemplate
         window.Rect.Stretch(left, right, top, bottom);
         window.AddComponent<Image>(i => (i.Color, i.HitTarget) = (Color.Clear, false));
         var mask = window.AddComponent<Mask>();
+        window.AddComponent<DrawCache>();
 
         var board = new SceneObject("Board", window);
         // A see-through backing takes taps anywhere on the board, between and behind cells.

@@ -54,6 +54,7 @@ public class WordBoard : Component, IPointerClickHandler
 
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
+        CheckTable(letters);
         boardName = name;
         gridManager.ReleaseAllItem();
         var rows = letters.Count;
@@ -99,6 +100,24 @@ public class WordBoard : Component, IPointerClickHandler
         SetAllCluesAsLastSibling();
         zoom = false;
         StartRoutine(ZoomOut());
+    }
+
+    // Checked before anything changes: a snapshot is outside input, and a huge table would be built cell by cell.
+    private static void CheckTable(List<List<WordLetterData?>> letters)
+    {
+        var columns = letters.Count > 0 ? letters[0].Count : 0;
+        if (letters.Count > WordLevel.MaxSide || columns > WordLevel.MaxSide)
+        {
+            throw new ArgumentException($"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.", nameof(letters));
+        }
+
+        for (var r = 1; r < letters.Count; r++)
+        {
+            if (letters[r].Count != columns)
+            {
+                throw new ArgumentException($"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.", nameof(letters));
+            }
+        }
     }
 
     /// <summary>Open letter cells in reading order.</summary>

@@ -16,7 +16,11 @@ public class WordLevel
     /// <summary>The character of a clue cell in the grid text; every other character is a letter cell's answer.</summary>
     public const char ClueCell = '.';
 
-    private static readonly Regex LineRegex = new(LinePattern, RegexOptions.None);
+    /// <summary>The most rows and columns a level may have: far above any shipped board, far below what would freeze the game.</summary>
+    public const int MaxSide = 64;
+
+    // The same matches as the plain engine, in time linear in the line: a long run of digits cannot stall the parse.
+    private static readonly Regex LineRegex = new(LinePattern, RegexOptions.NonBacktracking);
 
     public string levelName = "";
     public string textGrid = "";
@@ -42,10 +46,18 @@ public class WordLevel
         ParseClues();
     }
 
+    /// <exception cref="FormatException">The grid has more than <see cref="MaxSide"/> rows or columns; nothing is built.</exception>
     public void ParseGrid()
     {
+        var lines = CutLines(textGrid);
+        var widest = lines.Max(line => line.Length);
+        if (lines.Length > MaxSide || widest > MaxSide)
+        {
+            throw new FormatException($"The grid is {widest} x {lines.Length} cells; a level may be at most {MaxSide} x {MaxSide}.");
+        }
+
         grid = [];
-        foreach (var line in CutLines(textGrid))
+        foreach (var line in lines)
         {
             grid.Add([.. line]);
         }

@@ -142,6 +142,26 @@ public class WordBoardTests
         Assert.Equal(["CAT", "ON"], fixture.Board.clues.Select(c => c.answer));
     }
 
+    [Theory]
+    [InlineData(65, 3, 0)]
+    [InlineData(3, 65, 0)]
+    [InlineData(5, 4, 2)]
+    public void SnapshotTooLargeOrWithUnequalRows_IsRefusedBeforeTheBoardChanges(int columns, int rows, int shortRow)
+    {
+        fixture.Build(BoardFixture.ExampleLevel());
+        var cells = fixture.Board.blocks.SelectMany(row => row).ToList();
+        var snapshot = new WordBoardData { boardName = "Hostile" };
+        for (var r = 0; r < rows; r++)
+        {
+            snapshot.letters.Add([.. Enumerable.Repeat<WordLetterData?>(null, r == shortRow && shortRow > 0 ? columns - 1 : columns)]);
+        }
+
+        Assert.Throws<ArgumentException>(() => fixture.Board.InitFromWordBoardData(snapshot));
+
+        Assert.Equal("Example", fixture.Board.boardName);
+        Assert.Equal(cells, fixture.Board.blocks.SelectMany(row => row));
+    }
+
     [Fact]
     public void DeveloperHints_ShowEveryAnswer_OpenOrSolved()
     {

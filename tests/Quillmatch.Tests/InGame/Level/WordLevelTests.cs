@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Mathematics;
 
@@ -205,5 +206,50 @@ public class WordLevelTests
         level.Parse();
 
         Assert.Equal([new Vector2Int(-1, 0), new Vector2Int(0, -1)], level.clues.Select(c => c.location));
+    }
+
+    [Theory]
+    [InlineData(65, 3)]
+    [InlineData(3, 65)]
+    public void GridLargerThanTheCap_IsRefusedBeforeAnyCellIsMade(int columns, int rows)
+    {
+        var level = CatCowLevel();
+        level.Parse();
+        var oldLetters = level.letters;
+        level.textGrid = string.Join('\n', Enumerable.Repeat(new string('A', columns), rows));
+
+        Assert.Throws<FormatException>(level.Parse);
+
+        Assert.Equal(4, level.Grid.Count);
+        Assert.Same(oldLetters, level.letters);
+    }
+
+    [Theory]
+    [InlineData("", typeof(FormatException))]
+    [InlineData(". CAT : Purring pet", typeof(OverflowException))]
+    [InlineData(" CAT :", typeof(FormatException))]
+    public void LongRunOfDigits_IsReadInOnePass(string after, Type error)
+    {
+        var level = CatCowLevel();
+        level.textAcross = new string('7', 40_000) + after;
+
+        Assert.Throws(error, level.Parse);
+    }
+
+    [Fact]
+    public void LinePattern_FindsWhatTheBacktrackingEngineFinds_OnRandomNearMisses()
+    {
+        static string Read(Match match) => match.Success ? $"{match.Index}:{match.Groups["number"].Value}|{match.Groups["answer"].Value}|{match.Groups["clue"].Value}" : "no match";
+
+        // Lines from the characters the pattern cares about, so that near misses are common.
+        var random = new Random(16);
+        const string alphabet = "0123456789.. :: AZaz_-é\t";
+        var linear = new Regex(WordLevel.LinePattern, RegexOptions.NonBacktracking);
+        var backtracking = new Regex(WordLevel.LinePattern, RegexOptions.None);
+        for (var i = 0; i < 5000; i++)
+        {
+            var line = new string([.. Enumerable.Range(0, random.Next(0, 24)).Select(_ => alphabet[random.Next(alphabet.Length)])]);
+            Assert.True(Read(backtracking.Match(line)) == Read(linear.Match(line)), $"The engines differ on \"{line}\".");
+        }
     }
 }

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+// A bare raylib program that draws the picture of a drawing dump (the game's "dump drawing" script step) every
+// frame, with raylib's own calls and nothing else, and prints its frame work as the game's --stats does.
+//   BareBoard DUMP FRAMES same-flags|plain
+// "same-flags" opens the window with the game's flags (named in the dump); "plain" with none, as raylib's examples do.
+if (args.Length != 3 || !int.TryParse(args[1], out var frames) || args[2] is not ("same-flags" or "plain"))
+{
+    Console.Error.WriteLine("usage: BareBoard DUMP FRAMES same-flags|plain");
+    return 2;
+}
+
+var calls = File.ReadAllLines(args[0]).Select(line => line.Split('\t')).ToList();
+var window = calls[0];
+var (width, height) = ((int)F(window[1]), (int)F(window[2]));
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(args[2] == "plain" ? 0 : (ConfigFlags)uint.Parse(window[3], CultureInfo.InvariantCulture));
+Raylib.InitWindow(width, height, "Bare board");
+Raylib.SetTargetFPS(0);
+var clear = C(window, 4);
+
+var fonts = new Dictionary<(string, int), Font>();
+var textures = new Dictionary<string, Texture2D>();
+foreach (var call in calls)
+{
+    if (call[0] == "text" && !fonts.ContainsKey((call[1], I(call[2]))))
+    {
+        var font = call[1] == "-" ? Raylib.GetFontDefault() : Raylib.LoadFontEx(call[1], I(call[2]), null, 0);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        fonts[(call[1], I(call[2]))] = font;
+    }
+    else if (call[0] == "texture" && !textures.ContainsKey(call[1]))
+    {
+        var texture = Raylib.LoadTexture(call[1]);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        textures[call[1]] = texture;
+    }
+}
+
+// Every call is read into a ready raylib call first, so a frame does nothing but call raylib.
+var drawings = calls.Skip(1).Select(Parse).ToArray();
+var work = new List<double>();
+for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+{
+    var started = Stopwatch.GetTimestamp();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(clear);
+    foreach (var draw in drawings)
+    {
+        draw();
+    }
+    Raylib.EndDrawing();
+    work.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    var remaining = 1.0 / 60 - Stopwatch.GetElapsedTime(started).TotalSeconds;
+    if (remaining > 0)
+    {
+        Raylib.WaitTime(remaining);
+    }
+}
+
+work.Sort();
+Console.WriteLine($"frames: {work.Count}");
+Console.WriteLine($"frame work median: {Percentile(0.5):0.000} ms");
+Console.WriteLine($"frame work p99: {Percentile(0.99):0.000} ms");
+Raylib.CloseWindow();
+return 0;
+
+Action Parse(string[] call)
+{
+    switch (call[0])
+    {
+        case "scissor":
+            var (x, y, w, h) = (I(call[1]), I(call[2]), I(call[3]), I(call[4]));
+            return () => Raylib.BeginScissorMode(x, y, w, h);
+        case "noscissor":
+            return Raylib.EndScissorMode;
+        case "rect":
+            var (rect, rectColor) = (R(call, 1), C(call, 5));
+            return () => Raylib.DrawRectangleRec(rect, rectColor);
+        case "rounded":
+            var (rounded, roundness, segments, roundedColor) = (R(call, 1), F(call[5]), I(call[6]), C(call, 7));
+            return () => Raylib.DrawRectangleRounded(rounded, roundness, segments, roundedColor);
+        case "roundedlines":
+            var (lines, lineRoundness, lineSegments, lineWidth, linesColor) = (R(call, 1), F(call[5]), I(call[6]), F(call[7]), C(call, 8));
+            return () => Raylib.DrawRectangleRoundedLinesEx(lines, lineRoundness, lineSegments, lineWidth, linesColor);
+        case "ellipse":
+            var ellipse = R(call, 1);
+            var (centreX, centreY, ellipseColor) = ((int)(ellipse.X + ellipse.Width / 2), (int)(ellipse.Y + ellipse.Height / 2), C(call, 5));
+            return () => Raylib.DrawEllipse(centreX, centreY, ellipse.Width / 2, ellipse.Height / 2, ellipseColor);
+        case "ring":
+            var ring = R(call, 1);
+            var (centre, outer, ringWidth, ringColor) = (new Vector2(ring.X + ring.Width / 2, ring.Y + ring.Height / 2), ring.Width / 2, F(call[5]), C(call, 6));
+            return () => Raylib.DrawRing(centre, outer - ringWidth, outer, 0, 360, 64, ringColor);
+        case "triangle":
+            var (a, b, c, triangleColor) = (V(call, 1), V(call, 3), V(call, 5), C(call, 7));
+            return () => Raylib.DrawTriangle(a, b, c, triangleColor);
+        case "line":
+            var (from, to, width, lineColor) = (V(call, 1), V(call, 3), F(call[5]), C(call, 6));
+            return () => Raylib.DrawLineEx(from, to, width, lineColor);
+        case "texture":
+            var (texture, source, target, tint) = (textures[call[1]], R(call, 2), R(call, 6), C(call, 10));
+            return () => Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+        case "text":
+            var (font, text, position, size, textColor) = (fonts[(call[1], I(call[2]))], call[10], V(call, 4), F(call[3]), C(call, 6));
+            return () => Raylib.DrawTextEx(font, text, position, size, 0, textColor);
+        default:
+            throw new InvalidDataException($"unknown drawing call '{call[0]}'");
+    }
+}
+
+double Percentile(double fraction) => work.Count == 0 ? 0 : work[Math.Clamp((int)Math.Ceiling(fraction * work.Count) - 1, 0, work.Count - 1)];
+
+static float F(string word) => float.Parse(word, CultureInfo.InvariantCulture);
+
+static int I(string word) => int.Parse(word, CultureInfo.InvariantCulture);
+
+static Vector2 V(string[] call, int at) => new(F(call[at]), F(call[at + 1]));
+
+static Rectangle R(string[] call, int at) => new(F(call[at]), F(call[at + 1]), F(call[at + 2]), F(call[at + 3]));
+
+static Color C(string[] call, int at) => new(I(call[at]), I(call[at + 1]), I(call[at + 2]), I(call[at + 3]));
