@@ -4,6 +4,7 @@ using Quillmatch.Gallery;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
@@ -62,6 +63,7 @@ public static class Launcher
         }
         var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
+        engine.Browser = new UrlOpener(log, new ProcessLauncher());
         using var http = new Http();
         engine.Http = http;
         engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
@@ -77,6 +79,7 @@ public static class Launcher
             return 1;
         }
         engine.Canvas.Background = theme.palette.background;
+        engine.FocusRing = new FocusRingStyle(theme.palette.focus, theme.spacing.focusRing, theme.spacing.focusRing);
         SetUpAdNetwork(engine, options, theme);
         var firstScene = RegisterScenes(engine, theme, options);
 

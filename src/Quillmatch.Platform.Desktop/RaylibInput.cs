@@ -9,7 +9,7 @@ namespace Quillmatch.Platform.Desktop;
 /// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
 /// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
 /// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
-/// Escape and the mouse's back button are the back key.
+/// Escape and the mouse's back button are the back key; Tab with Shift held is Shift+Tab.
 /// </summary>
 public sealed class RaylibInput(ScreenSpace screen) : IInputSource
 {
@@ -32,9 +32,9 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         [KeyboardKey.Space] = Key.Space,
     };
 
-    /// <summary>Editing keys that repeat at the system's rate while held.</summary>
+    /// <summary>Editing keys, and Tab, that repeat at the system's rate while held.</summary>
     private static readonly KeyboardKey[] RepeatingKeys =
-        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
 
     private readonly StringBuilder typed = new();
     private List<RawInput> collected = [];
@@ -73,19 +73,20 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         }
         backButtonDown = backDown;
 
-        // ---- Keys: raylib's queue holds every press of the poll, however short the tap ----
+        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around ----
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (Keys.TryGetValue((KeyboardKey)code, out var key))
             {
-                collected.Add(new RawInput(key));
+                collected.Add(new RawInput(WithShift(key, shift)));
             }
         }
         foreach (var repeating in RepeatingKeys)
         {
             if (Raylib.IsKeyPressedRepeat(repeating))
             {
-                collected.Add(new RawInput(Keys[repeating]));
+                collected.Add(new RawInput(WithShift(Keys[repeating], shift)));
             }
         }
 
@@ -103,6 +104,8 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
             typed.Clear();
         }
     }
+
+    private static Key WithShift(Key key, bool shift) => key == Key.Tab && shift ? Key.ShiftTab : key;
 
     /// <summary>Starts a frame: what was collected since the last frame becomes ready to poll; what was not taken goes.</summary>
     internal void StartFrame()

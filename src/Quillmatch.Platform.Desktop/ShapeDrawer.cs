@@ -15,9 +15,7 @@ internal static class ShapeDrawer
         var segments = Segments(rect);
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var radius = new Vector2(rect.Width / 2, rect.Height / 2);
-        // After Begin: a change of drawing mode resets the batch's texture to the default one.
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        BeginTriangles(3 * segments, texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < segments; i++)
         {
@@ -37,8 +35,7 @@ internal static class ShapeDrawer
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var outer = new Vector2(rect.Width / 2, rect.Height / 2);
         var inner = Vector2.Max(Vector2.Zero, outer - new Vector2(width));
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        BeginTriangles(6 * segments, Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < segments; i++)
         {
@@ -70,6 +67,21 @@ internal static class ShapeDrawer
             Graphics.ImageShape.TriangleLeft => (new(right, top), new(left, middle.Y), new(right, bottom)),
             _ => (new(left, bottom), new(right, bottom), new(middle.X, top)),
         };
+    }
+
+    /// <summary>
+    /// Starts a run of triangles with a texture, in a batch entry of its own when the texture or the mode changes.
+    /// raylib gives a new entry made by a texture change a stale mode, and one made by a mode change the default
+    /// texture; setting the texture on both sides of Begin leaves the entry with the right mode and texture whatever
+    /// came before (two shapes with different textures drawn one after the other came out as garbled quads).
+    /// </summary>
+    private static void BeginTriangles(int vertices, uint textureId)
+    {
+        // Room for the whole shape, so a full batch is drawn before it rather than cutting it in two.
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
     }
 
     private static Vector2 PointOn(Vector2 centre, Vector2 radius, int step, int segments)

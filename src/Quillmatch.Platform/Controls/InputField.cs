@@ -6,8 +6,9 @@ using Quillmatch.Platform.SceneTree;
 namespace Quillmatch.Platform.Controls;
 
 /// <summary>
-/// A one-line text box. A click gives it the keyboard focus; typed text goes on at the end, Backspace takes
-/// the last character off, and Enter or the loss of the focus ends the edit. Lengths count UTF-16 units.
+/// A one-line text box. A click, or Tab, gives it the keyboard focus; typed text goes on at the end, Backspace
+/// takes the last character off, and Enter or the loss of the focus ends the edit. Lengths count UTF-16 units.
+/// Only printable characters are typed, and of those only what <see cref="AcceptsCharacter"/> lets through.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
 {
@@ -15,6 +16,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
     private int characterLimit;
     private Label? textLabel;
     private Label? placeholder;
+    private SceneObject? editingEffect;
 
     /// <summary>Told the new text after every change, typed or set.</summary>
     public readonly EventList<string> onValueChanged = new();
@@ -60,6 +62,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         }
     }
 
+    /// <summary>Decides which printable characters typing may add; every one when none is set.</summary>
+    public Func<Rune, bool>? AcceptsCharacter { get; set; }
+
+    /// <summary>Shown while the field is being edited (it has the focus), such as a highlighted edge.</summary>
+    public SceneObject? EditingEffect
+    {
+        get => editingEffect;
+        set
+        {
+            editingEffect = value;
+            Refresh();
+        }
+    }
+
     /// <summary>The label shown instead while the text is empty.</summary>
     public Label? Placeholder
     {
@@ -70,8 +86,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
             Refresh();
         }
     }
-
-    public bool IsFocused => Owner.Engine?.Input.Focused == this;
 
     public override void OnPointerDown(PointerEvent pointer)
     {
@@ -105,7 +119,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
             var length = pairFollows ? 2 : 1;
             // Control characters and broken surrogate halves are never part of a name.
             var printable = pairFollows || !(char.IsControl(unit) || char.IsSurrogate(unit));
-            if (printable && (characterLimit == 0 || builder.Length + length <= characterLimit))
+            var accepted = printable && (AcceptsCharacter is null || AcceptsCharacter(pairFollows ? new Rune(unit, typed[i + 1]) : new Rune(unit)));
+            if (accepted && (characterLimit == 0 || builder.Length + length <= characterLimit))
             {
                 builder.Append(typed, i, length);
             }
@@ -127,18 +142,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         }
     }
 
-    public void LoseFocus() => onEndEdit.Invoke(text);
+    public override void GainFocus() => Refresh();
+
+    public override void LoseFocus()
+    {
+        Refresh();
+        onEndEdit.Invoke(text);
+    }
 
     protected internal override void OnEnable() => Refresh();
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        if (IsFocused)
-        {
-            Engine.Input.Focus(null);
-        }
-    }
 
     private void Refresh()
     {
@@ -150,6 +162,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         {
             placeholder.Enabled = text.Length == 0;
         }
+        editingEffect?.SetActive(IsFocused);
     }
 
     private static string Limit(string value, int limit)

@@ -10,8 +10,9 @@ namespace Quillmatch.Platform.Controls;
 /// content's bounds. Content no longer than the viewport on an axis stays at the top (or the left) there.
 /// The normalized position is 0..1 per axis: vertically 1 is the top and 0 the bottom, horizontally 0 is the
 /// left end and 1 the right end. <see cref="onValueChanged"/> hears every change of it, whoever moved the content.
+/// A control inside that takes the keyboard focus is scrolled into view.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IFocusContainer
 {
     /// <summary>Window pixels below which a gap counts as none, so float rounding never moves the content.</summary>
     private const float Tolerance = 1e-3f;
@@ -106,6 +107,15 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         MoveContent(new Vector2(Horizontal ? shift.X : 0, Vertical ? shift.Y : 0));
     }
 
+    /// <summary>Scrolls as little as brings a rectangle (world pixels) into the viewport; one too big shows its top (or left) end.</summary>
+    public void Reveal(RectF worldRect)
+    {
+        var view = ViewRect;
+        MoveContent(new Vector2(
+            Horizontal ? IntoView(view.X, view.Width, worldRect.X, worldRect.Width, startAtMin: true) : 0,
+            Vertical ? IntoView(view.Y, view.Height, worldRect.Y, worldRect.Height, startAtMin: false) : 0));
+    }
+
     protected internal override void OnEnable() => lastReported = NormalizedPosition;
 
     /// <summary>Pulls content that others moved or resized back into bounds, and reports the change.</summary>
@@ -158,6 +168,18 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             lastReported = now;
             onValueChanged.Invoke(now);
         }
+    }
+
+    /// <summary>The shift along one axis that brings a span inside the view; its start end wins when it cannot fit.</summary>
+    private static float IntoView(float viewMin, float viewSize, float min, float size, bool startAtMin)
+    {
+        var toMin = viewMin - min;
+        var toMax = viewMin + viewSize - (min + size);
+        if (size > viewSize)
+        {
+            return startAtMin ? toMin : toMax;
+        }
+        return toMin > 0 ? toMin : Math.Min(toMax, 0);
     }
 
     /// <summary>

@@ -16,9 +16,10 @@ public enum SelectionState
 
 /// <summary>
 /// The base of the controls: an own interactable switch, combined with the component's enabled state and the
-/// interactable switch of every opacity group above it, and the visual state that follows the pointer.
+/// interactable switch of every opacity group above it, and the visual state that follows the pointer. Every
+/// control can take the keyboard focus; Enter or Space on it runs <see cref="Submit"/>.
 /// </summary>
-public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGraphicTint
+public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGraphicTint, IFocusable
 {
     private static readonly Color HighlightedTint = new(0.96f, 0.96f, 0.96f);
     private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
@@ -30,6 +31,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
     public bool Interactable { get; set; } = true;
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && OpacityGroup.IsInteractable(Owner);
+
+    /// <summary>Whether Tab stops on this control; off for controls that only the pointer uses.</summary>
+    public bool Navigable { get; set; } = true;
+
+    public bool CanFocus => Navigable && IsInteractable;
+
+    public bool IsFocused => Owner.Engine?.Input.Focused == this;
 
     /// <summary>The front-most hit under the pointer is this control or something inside it.</summary>
     public bool IsHovered
@@ -81,5 +89,26 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
 
     public virtual void OnPointerUp(PointerEvent pointer) => pressed = false;
 
-    protected internal override void OnDisable() => pressed = false;
+    /// <summary>Enter or Space while focused; a control does here what a click on it does.</summary>
+    public virtual void Submit()
+    {
+    }
+
+    public virtual void GainFocus()
+    {
+    }
+
+    public virtual void LoseFocus()
+    {
+    }
+
+    /// <summary>A control that leaves the screen lets go of the press and of the keyboard focus.</summary>
+    protected internal override void OnDisable()
+    {
+        pressed = false;
+        if (IsFocused)
+        {
+            Engine.Input.Focus(null);
+        }
+    }
 }

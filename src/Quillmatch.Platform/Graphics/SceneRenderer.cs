@@ -10,6 +10,8 @@ namespace Quillmatch.Platform.Graphics;
 /// front; opacity groups multiply their alpha down the tree; masks clip their children, nested masks intersect.
 /// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
 /// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
+/// The keyboard focus is drawn last, as a ring around the focused control in the shape of its image, inside the
+/// control's masks.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -45,7 +47,36 @@ public sealed class SceneRenderer
                 DrawNode(roots[r], 1f, null);
             }
         }
+        DrawFocusRing(engineToDraw);
         Clip(null);
+    }
+
+    private void DrawFocusRing(Engine engineToDraw)
+    {
+        if (engineToDraw.Input.VisibleFocus is not { } focused)
+        {
+            return;
+        }
+        var style = engineToDraw.FocusRing;
+        var scale = focused.Rect.LossyScale;
+        var unit = Math.Min(Math.Abs(scale.X), Math.Abs(scale.Y));
+        var outset = (style.Gap + style.Width) * unit;
+        var rect = focused.Rect.WorldRect;
+        var ring = new RectF(rect.X - outset, rect.Y - outset, rect.Width + 2 * outset, rect.Height + 2 * outset);
+        var image = focused.GetComponent<Image>();
+        var shape = image?.Shape ?? ImageShape.Rectangle;
+        var radius = (image?.CornerRadius ?? 0) * unit + outset;
+        RectF? clip = null;
+        for (var node = focused.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Mask>() is { Enabled: true })
+            {
+                var maskRect = node.Rect.WorldRect;
+                clip = clip?.Intersect(maskRect) ?? maskRect;
+            }
+        }
+        Clip(clip);
+        renderer.Outline(ring, shape, radius, style.Width * unit, Fade(style.Color, OpacityGroup.AlphaOf(focused)));
     }
 
     private void DrawNode(SceneObject node, float alpha, RectF? clip)

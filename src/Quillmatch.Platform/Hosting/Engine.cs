@@ -80,7 +80,13 @@ public sealed class Engine
     /// <summary>Icons that labels draw for their sprite tags.</summary>
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>How the renderer draws the keyboard focus; the game sets it from its theme.</summary>
+    public FocusRingStyle FocusRing { get; set; } = FocusRingStyle.Default;
+
     public SceneLoader Scenes { get; }
+
+    /// <summary>Opens http and https addresses in the system's browser, never through a shell; none until the host sets it.</summary>
+    public UrlOpener? Browser { get; set; }
 
     /// <summary>The durable save store in the data folder.</summary>
     public SaveStore Saves { get; }

@@ -12,7 +12,7 @@ public sealed class RunOptions
     /// <summary>A PNG of the last frame, written before the run ends (window runs only).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile.</summary>
+    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile, unless the script lets them in.</summary>
     public Script? Script { get; init; }
 
     public FrameStats? Stats { get; init; }
@@ -52,7 +52,7 @@ public static class RunLoop
             var started = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = window?.BeginFrame(engine) ?? options.VirtualFrameSeconds;
-            if (script is null)
+            if (script is null || script.ReadsWindowInput)
             {
                 window?.Input.Poll(engine.Input);
             }

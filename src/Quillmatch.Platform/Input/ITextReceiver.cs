@@ -1,12 +1,7 @@
 namespace Quillmatch.Platform.Input;
 
-/// <summary>A control that takes typed text while it has the keyboard focus.</summary>
-public interface ITextReceiver
+/// <summary>A control that takes typed text, and every key but Tab, while it has the keyboard focus.</summary>
+public interface ITextReceiver : IFocusable, IKeyReceiver
 {
     void ReceiveText(string text);
-
-    void ReceiveKey(Key key);
-
-    /// <summary>Told when another control takes the focus or the focus is cleared.</summary>
-    void LoseFocus();
 }

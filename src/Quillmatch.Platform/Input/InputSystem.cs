@@ -9,6 +9,9 @@ namespace Quillmatch.Platform.Input;
 /// headless host feed the same queue. The press goes to the first object from the hit upward that handles
 /// press or click; a drag goes to the first that handles dragging and begins past <see cref="DragThreshold"/>.
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
+/// Keys go to the control with the keyboard focus: Tab and Shift+Tab move the focus (<see cref="KeyboardNavigator"/>),
+/// a text field takes every other key, Enter or Space presses any other focused control, and the other keys go
+/// to a focused <see cref="IKeyReceiver"/>.
 /// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
@@ -23,6 +26,7 @@ public sealed class InputSystem
     private readonly Func<IReadOnlyList<Scene>> scenes;
     private readonly Func<IModal?> modal;
     private readonly Log log;
+    private readonly KeyboardNavigator navigator;
 
     private SceneObject? pressTarget;
     private SceneObject? dragTarget;
@@ -39,6 +43,7 @@ public sealed class InputSystem
         this.scenes = scenes;
         this.modal = modal;
         this.log = log;
+        navigator = new KeyboardNavigator(this, scenes);
     }
 
     /// <summary>The current pointer position in window pixels, y up.</summary>
@@ -48,7 +53,15 @@ public sealed class InputSystem
 
     public bool IsDragging => dragging;
 
-    public ITextReceiver? Focused { get; private set; }
+    /// <summary>The control that has the keyboard focus: a text field being edited, or a control Tab moved to.</summary>
+    public IFocusable? Focused { get; private set; }
+
+    /// <summary>The focus came from the keyboard, so it is drawn; a click gives focus without a ring.</summary>
+    public bool FocusShown { get; private set; }
+
+    /// <summary>The object to draw the focus ring around: the focused control, while shown and in the front-most scope.</summary>
+    public SceneObject? VisibleFocus =>
+        FocusShown && modal() is null && Focused is Component control && navigator.IsReachable(Focused) ? control.Owner : null;
 
     public void QueuePress(Vector2 position) => pointerQueue.Enqueue(new PointerInput(PointerAction.Press, position));
 
@@ -71,15 +84,21 @@ public sealed class InputSystem
     /// <summary>True during the frame in which the back key (Escape) was pressed.</summary>
     public bool BackPressed => WasPressed(Key.Back);
 
-    public void Focus(ITextReceiver? receiver)
+    /// <summary>Gives the keyboard focus to a control, or takes it away with none; focus given this way is not drawn.</summary>
+    public void Focus(IFocusable? control) => Focus(control, byKeyboard: false);
+
+    internal void Focus(IFocusable? control, bool byKeyboard)
     {
-        if (Focused == receiver)
+        FocusShown = byKeyboard && control is not null;
+        if (Focused == control)
         {
             return;
         }
         var previous = Focused;
-        Focused = receiver;
+        Focused = control;
+        navigator.Anchor = control ?? previous;
         previous?.LoseFocus();
+        control?.GainFocus();
     }
 
     /// <summary>Hit targets under a screen point, front-most first, in a new list; only the modal's while one is up.</summary>
@@ -151,13 +170,44 @@ public sealed class InputSystem
                 continue;
             }
             keysThisFrame[key] = keysThisFrame.GetValueOrDefault(key) + 1;
-            Focused?.ReceiveKey(key);
+            DeliverKey(key);
         }
         while (textQueue.TryDequeue(out var text))
         {
             if (up is null)
             {
-                Focused?.ReceiveText(text);
+                (Focused as ITextReceiver)?.ReceiveText(text);
+            }
+        }
+    }
+
+    private void DeliverKey(Key key)
+    {
+        if (key is Key.Tab or Key.ShiftTab)
+        {
+            navigator.Move(forward: key == Key.Tab);
+        }
+        else if (Focused is ITextReceiver field)
+        {
+            field.ReceiveKey(key);
+        }
+        else if (Focused is { } control && navigator.IsReachable(control))
+        {
+            // A failing listener is logged, as a click's would be.
+            try
+            {
+                if (key is Key.Enter or Key.Space)
+                {
+                    control.Submit();
+                }
+                else
+                {
+                    (control as IKeyReceiver)?.ReceiveKey(key);
+                }
+            }
+            catch (Exception exception)
+            {
+                log.Error($"The key {key} on {control.GetType().Name} failed: {exception}");
             }
         }
     }
@@ -177,10 +227,14 @@ public sealed class InputSystem
         pressReleased = false;
         dragging = false;
         eligibleForClick = true;
-        // A press anywhere but on a text field takes the keyboard focus away.
+        // A press anywhere but on a text field takes the keyboard focus away; Tab goes on from the pressed control.
         if (pressTarget is null || !HasLive<ITextReceiver>(pressTarget))
         {
             Focus(null);
+        }
+        if (pressTarget is not null && FirstLive<IFocusable>(pressTarget) is { } pressed)
+        {
+            navigator.Anchor = pressed;
         }
         Send<IPointerDownHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerDown(e));
     }
@@ -274,18 +328,21 @@ public sealed class InputSystem
     }
 
     private static bool HasLive<T>(SceneObject node)
+        where T : class => FirstLive<T>(node) is not null;
+
+    private static T? FirstLive<T>(SceneObject node)
         where T : class
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is T && component.IsActiveAndEnabled)
+            if (component is T live && component.IsActiveAndEnabled)
             {
-                return true;
+                return live;
             }
         }
-        return false;
+        return null;
     }
 
     private void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)

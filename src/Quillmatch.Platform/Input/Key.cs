@@ -1,6 +1,6 @@
 namespace Quillmatch.Platform.Input;
 
-/// <summary>The keys the game reacts to; Escape arrives as <see cref="Back"/>.</summary>
+/// <summary>The keys the game reacts to; Escape arrives as <see cref="Back"/>, Tab with Shift held as <see cref="ShiftTab"/>.</summary>
 public enum Key
 {
     Back,
@@ -16,5 +16,6 @@ public enum Key
     PageUp,
     PageDown,
     Tab,
+    ShiftTab,
     Space,
 }

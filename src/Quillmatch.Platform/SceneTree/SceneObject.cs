@@ -62,6 +62,19 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>This object is the given one or lies somewhere under it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var node = this; node is not null; node = node.parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Own flag and every ancestor's, and the tree is in a loaded scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 

@@ -14,7 +14,7 @@ public static class ScriptParser
 {
     public const float DefaultTimeoutSeconds = 10f;
 
-    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, dump drawing, assert, reset stats, quit";
+    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, dump drawing, assert, reset stats, live input, quit";
 
     public static Script Parse(string text, string name)
     {
@@ -78,6 +78,12 @@ public static class ScriptParser
                 return ParseAssert(line, text, args);
             case "reset" when args is ["stats"]:
                 return new ResetStatsStep(line, text);
+            case "live":
+                if (args is not ["input"])
+                {
+                    throw new FormatException("expected: live input");
+                }
+                return new LiveInputStep(line, text);
             case "quit":
                 Expect(args, 0, "quit");
                 return new QuitStep(line, text);

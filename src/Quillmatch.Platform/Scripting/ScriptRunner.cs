@@ -41,6 +41,9 @@ public sealed class ScriptRunner
 
     public bool IsFinished { get; private set; }
 
+    /// <summary>A <c>live input</c> step has run: the window's own mouse and keys count as well as the script's.</summary>
+    public bool ReadsWindowInput { get; private set; }
+
     /// <summary>Why the run failed, or none while it goes well.</summary>
     public string? Failure { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class ScriptRunner
         AssertActiveStep assert => Check(() => AssertActive(assert)),
         AssertScaleStep assert => Check(() => AssertScale(assert)),
         ResetStatsStep => Check(() => stats?.Reset()),
+        LiveInputStep => Check(() => ReadsWindowInput = true),
         _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
     };
 

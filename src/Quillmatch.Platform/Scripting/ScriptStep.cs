@@ -45,5 +45,11 @@ public sealed record AssertScaleStep(int Line, string Text, string Path, float E
 /// <summary><c>reset stats</c>: the figures of <c>--stats</c> start afresh, so they measure only what follows.</summary>
 public sealed record ResetStatsStep(int Line, string Text) : ScriptStep(Line, Text);
 
+/// <summary>
+/// <c>live input</c>: from here on the window's own mouse and keys are read as well, so a driver outside the game
+/// (xdotool on the same screen) can play while the script waits, checks and takes screenshots.
+/// </summary>
+public sealed record LiveInputStep(int Line, string Text) : ScriptStep(Line, Text);
+
 /// <summary><c>quit</c>: ends the run successfully.</summary>
 public sealed record QuitStep(int Line, string Text) : ScriptStep(Line, Text);

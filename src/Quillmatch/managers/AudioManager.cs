@@ -4,14 +4,14 @@ using Quillmatch.Platform.SceneTree;
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// Plays the music and the sound effects by name, honouring the music and sound-effect settings. Music and effects
-/// are two sources, so an effect never cuts the music; a new effect cuts off the one still playing.
-/// A name with no sound plays nothing.
+/// Plays the music and the sound effects by name, honouring the music and sound-effect settings and their volumes.
+/// Music and effects are two sources, so an effect never cuts the music; a new effect cuts off the one still
+/// playing. A name with no sound plays nothing, and the log names it once.
 /// </summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>The effect every button plays.</summary>
-    public const string Click = "Click";
+    /// <summary>The effect every button plays; the same name as <see cref="SoundNames.Click"/>.</summary>
+    public const string Click = SoundNames.Click;
 
     /// <summary>Plays the music; its looping is set in the scene.</summary>
     public AudioSource musicSource = null!;
@@ -23,10 +23,14 @@ public sealed class AudioManager : Component
     public List<AudioConfig> audios = [];
 
     /// <summary>The music started on the main scene's first frame.</summary>
-    public string defaultMusic = "BG";
+    public string defaultMusic = SoundNames.Music;
 
-    /// <summary>Where the two sound settings are read.</summary>
+    /// <summary>Where the sound settings are read.</summary>
     public DataManager data = null!;
+
+    private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
+    private AudioConfig? music;
+    private AudioConfig? effect;
 
     protected override void Awake()
     {
@@ -42,7 +46,7 @@ public sealed class AudioManager : Component
     {
         if (data.Setting.musicOn)
         {
-            Play(musicSource, audioName);
+            music = Play(musicSource, audioName, data.Setting.musicVolume) ?? music;
         }
     }
 
@@ -52,18 +56,40 @@ public sealed class AudioManager : Component
     {
         if (data.Setting.sfxOn)
         {
-            Play(sfxSource, audioName);
+            effect = Play(sfxSource, audioName, data.Setting.sfxVolume) ?? effect;
         }
     }
 
-    private void Play(AudioSource source, string audioName)
+    /// <summary>Cuts off the effect still playing, as switching effects off does.</summary>
+    public void StopSfx() => sfxSource.Stop();
+
+    /// <summary>Puts the settings' volumes on the music and the effect playing now; later sounds take them anyway.</summary>
+    public void ApplyVolumes()
+    {
+        if (music is not null)
+        {
+            musicSource.Volume = music.volume * data.Setting.musicVolume;
+        }
+        if (effect is not null)
+        {
+            sfxSource.Volume = effect.volume * data.Setting.sfxVolume;
+        }
+    }
+
+    private AudioConfig? Play(AudioSource source, string audioName, float settingVolume)
     {
         if (audios.Find(sound => sound.audioName == audioName) is not { } sound)
         {
-            return;
+            // Without any sounds the game already said it is silent.
+            if (audios.Count > 0 && unknownNames.Add(audioName))
+            {
+                Engine.Log.Warning($"No sound is named '{audioName}', so it plays nothing.");
+            }
+            return null;
         }
         source.Clip = sound.audioSample;
-        source.Volume = sound.volume;
+        source.Volume = sound.volume * settingVolume;
         source.Play();
+        return sound;
     }
 }

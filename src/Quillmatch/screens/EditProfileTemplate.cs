@@ -1,27 +1,111 @@
 using System.Numerics;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
-/// The profile view:
+/// The profile view, with the player's achievements on a second tab:
 ///   EditProfile (UIView, EditProfile)
 ///     Background, Header: Title
-///     Content: Details, Save
+///     Content
+///       Tabs (UITabGroup): Profile, Achievements (UITab)
+///       Pages
+///         Profile (UITabContent): Name Label, Name (input field), Avatar Label,
+///           Avatars (ScrollView) / Viewport / Grid (UIGridManager, UIToggleGroup): the picture cells
+///         Achievements (UITabContent, Achievements): Scroll / Viewport / Grid
+///       Save
+/// Each time the view is shown it opens on the profile tab and fills itself from the saved records.
 /// </summary>
 public static class EditProfileTemplate
 {
+    /// <summary>The hint in the empty name field.</summary>
+    public const string NameHint = "Type your name";
+
+    private const float CellSize = 190;
+    private const float PageWidth = 940;
+    private static readonly Vector2 PageSize = new(PageWidth, 1320);
+
     public static UIView Build(SceneObject views, ThemeParts parts)
     {
         var theme = parts.Theme;
-        var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "Profile");
-        var profile = view.Owner.AddComponent<EditProfile>();
-        var details = parts.Text(content, "Details", "Your name and picture", theme.type.body, new(0, 300), new(900, 200));
-        details.Color = theme.palette.inkSoft;
-        details.Wrap = true;
-        parts.AccentButton(content, "Save", "Save", new(0, -500), new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
+
+        // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
+        var tabBar = parts.Place("Tabs", content, new(0, 790), new(PageWidth, 110));
+        var pages = new SceneObject("Pages", content);
+        pages.Rect.Stretch(0, 0, 200, 220);
+        var profilePage = Page(pages, "Profile", active: true);
+        var achievementsPage = Page(pages, "Achievements", active: false);
+
+        var profile = view.Owner.AddComponent<EditProfile>(p =>
+        {
+            p.textTitle = view.Owner.Find("Header/Title")!.GetComponent<Label>()!;
+            p.textNameLabel = SectionLabel(profilePage.Owner, parts, "Name Label", 590);
+            p.nameInputField = InputFieldTemplate.Create(profilePage.Owner, parts, "Name", NameHint, new(0, 480), new(PageWidth, 130));
+            p.nameInputField.CharacterLimit = PlayerName.MaxLength;
+            p.nameInputField.AcceptsCharacter = PlayerName.Accepts;
+            p.textAvatarLabel = SectionLabel(profilePage.Owner, parts, "Avatar Label", 340);
+            var (scroll, grid) = ScrollViewTemplate.Create(profilePage.Owner, "Avatars", "Grid", new(0, -190), new(PageWidth, 940));
+            p.avatarScrollView = scroll;
+            p.avatarGrid = grid.AddComponent<UIGridManager>(g =>
+            {
+                g.cellSize = new(CellSize, CellSize);
+                g.spacing = new(30, 30);
+                g.padding = new Padding(24, 24, 24, 24);
+                g.columnCountConstraint = 4;
+                g.poolDefaultSize = EditProfile.AvatarCount;
+                g.itemTemplate = () => AvatarCell(theme);
+            });
+            p.avatarToggleGroup = grid.AddComponent<UIToggleGroup>();
+        });
+        AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
+
+        var tabs = tabBar.AddComponent<UITabGroup>();
+        var tabSize = new Vector2(440, 110);
+        var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-230, 0), tabSize, profilePage);
+        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", new(230, 0), tabSize, achievementsPage);
+        tabs.tabs = [profileTab, achievementsTab];
+
+        parts.AccentButton(content, "Save", "Save", new(0, -760), new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        view.onShowCallback.AddListener(() => tabs.ShowTab(profileTab));
+        view.onShowCallback.AddListener(profile.ShowInfo);
         return view;
+    }
+
+    private static UITabContent Page(SceneObject pages, string name, bool active)
+    {
+        var page = new SceneObject(name, pages);
+        page.Rect.Stretch();
+        var content = page.AddComponent<UITabContent>();
+        page.SetActive(active);
+        return content;
+    }
+
+    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, Vector2 position, Vector2 size, UITabContent page)
+    {
+        var tab = TabTemplate.Create(bar, parts, caption, caption, position, size);
+        (tab.tabGroup, tab.content) = (group, page);
+        return tab;
+    }
+
+    private static Label SectionLabel(SceneObject page, ThemeParts parts, string name, float y)
+    {
+        var label = parts.Text(page, name, "", parts.Theme.type.body, new(0, y), new(PageWidth, 80), FontWeight.Bold, TextAlign.Left);
+        label.Color = parts.Theme.palette.inkSoft;
+        return label;
+    }
+
+    /// <summary>A picture cell: the round avatar frame is the toggle, its gold ring shows it chosen.</summary>
+    private static SceneObject AvatarCell(Theme theme)
+    {
+        var avatar = AvatarTemplate.Create(null, theme, CellSize);
+        var cell = avatar.Owner;
+        cell.Name = "Avatar";
+        cell.AddComponent<UIGridItem>();
+        cell.AddComponent<UIToggle>(t => t.onEffect = avatar.highlightEffect!.Owner);
+        return cell;
     }
 }

@@ -3,6 +3,7 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -28,7 +29,7 @@ public static class MainScene
         var editProfile = EditProfileTemplate.Build(views, parts);
         var battle = BattleView(views, theme);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts);
+        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -50,6 +51,7 @@ public static class MainScene
     {
         var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
         battle.Owner.AddComponent<OpacityGroup>();
+        battle.Owner.AddComponent<FocusScope>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;

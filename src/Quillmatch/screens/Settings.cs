@@ -1,16 +1,121 @@
+using Quillmatch.Data;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace Quillmatch;
 
-/// <summary>The settings view over the lobby.</summary>
+/// <summary>
+/// The settings view over the lobby: switches for music, sound effects and vibration, a volume for the music and
+/// one for the effects, and the privacy policy. The controls show the saved settings from the view's first frame
+/// on; after that only the controls change the settings, so the two stay in step. Every change is saved at once,
+/// a volume when the player lets go of it.
+/// </summary>
 public class Settings : Component
 {
+    /// <summary>Address of the privacy policy, an https page; set in the scene.</summary>
+    public string privacyURL = "";
+
+    public UIToggle toggleMusic = null!;
+    public UIToggle toggleSfx = null!;
+    public UIToggle toggleVibration = null!;
+    public Slider musicVolume = null!;
+    public Slider sfxVolume = null!;
+
+    protected override void Start()
+    {
+        var setting = GameManager.Instance.Data.Setting;
+        Show(toggleMusic, setting.musicOn);
+        Show(toggleSfx, setting.sfxOn);
+        Show(toggleVibration, setting.vibrationOn);
+        musicVolume.SetValueWithoutNotify(setting.musicVolume);
+        sfxVolume.SetValueWithoutNotify(setting.sfxVolume);
+    }
+
+    public void OnToggleMusic(bool isOn)
+    {
+        var game = Change(setting => setting.musicOn = isOn);
+        if (isOn)
+        {
+            game.Audio.PlayMusic(SoundNames.Music);
+        }
+        else
+        {
+            game.Audio.PauseMusic();
+        }
+        game.Audio.PlaySfx(SoundNames.Click);
+    }
+
+    /// <summary>Heard only when switched on; switching off also cuts off an effect still playing.</summary>
+    public void OnToggleSfx(bool isOn)
+    {
+        var game = Change(setting => setting.sfxOn = isOn);
+        if (!isOn)
+        {
+            game.Audio.StopSfx();
+        }
+        game.Audio.PlaySfx(SoundNames.Click);
+    }
+
+    /// <summary>Kept with the settings; nothing vibrates on a computer, as the note under the switch says.</summary>
+    public void OnToggleVibration(bool isOn) => Change(setting => setting.vibrationOn = isOn).Audio.PlaySfx(SoundNames.Click);
+
+    /// <summary>The music follows the volume while it moves; it is saved when let go.</summary>
+    public void OnMusicVolume(float volume)
+    {
+        var game = GameManager.Instance;
+        game.Data.Setting.musicVolume = volume;
+        game.Audio.ApplyVolumes();
+    }
+
+    public void OnMusicVolumeCommitted(float volume) => GameManager.Instance.Data.SaveSetting();
+
+    public void OnSfxVolume(float volume)
+    {
+        var game = GameManager.Instance;
+        game.Data.Setting.sfxVolume = volume;
+        game.Audio.ApplyVolumes();
+    }
+
+    /// <summary>A click at the new level lets the player hear it.</summary>
+    public void OnSfxVolumeCommitted(float volume)
+    {
+        var game = GameManager.Instance;
+        game.Data.SaveSetting();
+        game.Audio.PlaySfx(SoundNames.Click);
+    }
+
+    /// <summary>Opens the policy in the system's browser; without an address the button only clicks.</summary>
+    public void ShowPrivacy()
+    {
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        if (!string.IsNullOrEmpty(privacyURL))
+        {
+            Engine.Browser?.Open(privacyURL);
+        }
+    }
+
     /// <summary>Closes the settings; the lobby under them stays.</summary>
     public void OnButtonClose()
     {
         var game = GameManager.Instance;
         game.UI.HideLastView(true);
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
+    }
+
+    /// <summary>Changes the settings record and saves it at once.</summary>
+    private static GameManager Change(Action<SettingData> change)
+    {
+        var game = GameManager.Instance;
+        change(game.Data.Setting);
+        game.Data.SaveSetting();
+        return game;
+    }
+
+    private static void Show(UIToggle toggle, bool isOn)
+    {
+        toggle.isOn = isOn;
+        toggle.ShowEffect();
     }
 }

@@ -113,6 +113,8 @@ public sealed class ThemePalette
     public Color trash;
     public Color trashEdge;
     public Color trashMark;
+    /// <summary>The ring around the control that has the keyboard focus.</summary>
+    public Color focus;
 }
 
 /// <summary>Font sizes in canvas units.</summary>
@@ -145,6 +147,8 @@ public sealed class ThemeSpacing
     public float padding;
     public float buttonHeight;
     public float outline;
+    /// <summary>Width of the keyboard focus ring, and its distance from the control.</summary>
+    public float focusRing;
 }
 
 /// <summary>A board cell and the clue text inside it, in canvas units; the content tool measures clues against it.</summary>

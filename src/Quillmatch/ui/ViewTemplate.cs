@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
 namespace UI;
@@ -49,12 +50,14 @@ public static class ViewTemplate
         background.SetAsFirstSibling();
     }
 
-    /// <summary>An empty view: the object with its opacity group and UIView, stretched over its parent.</summary>
+    /// <summary>An empty view: the object with its opacity group, focus scope and UIView, stretched over its parent.</summary>
     public static UIView Bare(SceneObject parent, string viewId)
     {
         var root = new SceneObject(viewId, parent);
         root.Rect.Stretch();
         root.AddComponent<OpacityGroup>();
+        // Tab and Enter stay on the top view, also where a dialog leaves the view under it in sight.
+        root.AddComponent<FocusScope>();
         return root.AddComponent<UIView>(v => v.ViewId = viewId);
     }
 }

@@ -57,6 +57,18 @@ public sealed class RunningGame : IDisposable
         return false;
     }
 
+    /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the limit.</summary>
+    public int? WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit))
+        {
+            return null;
+        }
+        // The output read as it comes is complete once the unbounded wait returns.
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     private void Keep(string? line)
     {
         if (line is null)

@@ -15,6 +15,8 @@ public sealed class StartUpWindowRunTests : IDisposable
         wait until Views/EditProfile active
         wait 0.5
         screenshot {0}/profile.png
+        click Views/EditProfile/Content/Pages/Profile/Name
+        type Ada
         click Views/EditProfile/Content/Save
         wait 0.5
         assert active Views/NewGame
@@ -77,11 +79,11 @@ public sealed class StartUpWindowRunTests : IDisposable
         Assert.True(result.ExitCode == 0, result.All);
         Expect("loading", 150, 580, palette.good, "the loading bar's fill");
         Expect("loading", 420, 580, palette.track, "the rest of the loading bar");
-        Expect("profile", 150, 775, palette.accent, "the Save button");
+        Expect("profile", 150, 905, palette.accent, "the Save button");
         Expect("newgame", 32, 45, palette.accent, "the Back button");
         // The pointer rests where the last click was, over this button, which is drawn a little darker then.
         Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
-        Expect("settings", 270, 120, Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
+        Expect("settings", 20, 500, Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
         Expect("settings", 270, 350, palette.panel, "the settings panel");
         Expect("battle", 22, 30, palette.accent, "the Back button");
         Expect("battle", 440, 838, palette.rack, "the rack");

@@ -215,4 +215,32 @@ public class InputFieldTests
         Assert.Equal("two", second.Text);
         Assert.True(second.IsFocused);
     }
+
+    [Fact]
+    public void TypedCharactersTheFieldRefuses_AreDropped_AndTheRestGoIn()
+    {
+        field.AcceptsCharacter = character => character.Value is not ('<' or '>');
+        host.Click(field.Owner);
+
+        host.TypeText("<sprite name=\"coin\">Al\U0001F600");
+
+        Assert.Equal("sprite name=\"coin\"Al\U0001F600", field.Text);
+    }
+
+    [Fact]
+    public void TheEditingEffect_IsShownExactlyWhileTheFieldHasTheFocus()
+    {
+        var edge = new SceneObject("Edge", field.Owner);
+        field.EditingEffect = edge;
+        Assert.False(edge.ActiveSelf);
+
+        host.Click(field.Owner);
+        Assert.True(edge.ActiveSelf);
+
+        host.PressKey(Key.Enter);
+        Assert.False(edge.ActiveSelf);
+
+        host.PressKey(Key.Tab);
+        Assert.True(edge.ActiveSelf);
+    }
 }

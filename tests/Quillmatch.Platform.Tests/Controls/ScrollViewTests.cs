@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Tests.Controls;
@@ -167,5 +168,26 @@ public class ScrollViewTests
 
         Assert.Equal(0, clicks);
         Assert.Equal(150f, content.Rect.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void AControlReachedByTab_IsScrolledJustIntoView()
+    {
+        Build();
+        var last = new SceneObject("Last", content);
+        last.Rect.Set(new(0, 0), new(0, 0), new(0, 0), Vector2.Zero, new(200, 100));
+        last.AddComponent<Image>();
+        last.AddComponent<Button>();
+        host.Step();
+
+        host.PressKey(Key.Tab);
+        host.PressKey(Key.Tab);
+
+        var view = scroll.Owner.Rect.WorldRect;
+        Assert.Equal(view.Y, last.Rect.WorldRect.Y, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+
+        host.PressKey(Key.Tab);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
     }
 }

@@ -28,6 +28,8 @@ public class ScriptParserTests
         { "assert inactive Panel", new AssertActiveStep(1, "assert inactive Panel", "Panel", false) },
         { "reset stats", new ResetStatsStep(1, "reset stats") },
         { "dump drawing out/board.txt", new DumpDrawingStep(1, "dump drawing out/board.txt", "out/board.txt") },
+        { "key ShiftTab", new KeyStep(1, "key ShiftTab", Key.ShiftTab) },
+        { "live input", new LiveInputStep(1, "live input") },
         { "quit", new QuitStep(1, "quit") },
     };
 
@@ -58,6 +60,7 @@ public class ScriptParserTests
     [InlineData("click \"Gallery\"/Next", "a closing quote must end its word")]
     [InlineData("assert text Title", "expected: assert text PATH VALUE")]
     [InlineData("quit now", "expected: quit")]
+    [InlineData("live", "expected: live input")]
     public void BadLine_IsRefusedWithItsLineNumberAndWhatWasExpected(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"wait 1\n{line}\n", "smoke.script"));

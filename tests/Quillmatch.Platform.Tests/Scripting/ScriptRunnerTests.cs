@@ -142,6 +142,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void LiveInput_LetsTheWindowsInputIn_FromItsStepOn_WithoutTakingAFrame()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 0.05\nlive input\nwait 1", "t.script"), host.Engine, null);
+        runner.BeforeFrame();
+        Assert.False(runner.ReadsWindowInput);
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            runner.BeforeFrame();
+            host.Step();
+        }
+
+        Assert.True(runner.ReadsWindowInput);
+        Assert.False(runner.IsFinished);
+    }
+
+    [Fact]
     public void Quit_EndsTheRunBeforeTheStepsAfterIt()
     {
         Assert.Null(Play("quit\nassert text Gallery/Title Fade").Failure);
@@ -175,9 +192,17 @@ public class ScriptRunnerTests
     {
         public List<string> Received { get; } = [];
 
+        public bool CanFocus => true;
+
+        public void Submit() => Received.Add("submit");
+
         public void ReceiveText(string text) => Received.Add($"text {text}");
 
         public void ReceiveKey(Key key) => Received.Add($"key {key}");
+
+        public void GainFocus()
+        {
+        }
 
         public void LoseFocus() => Received.Add("lost focus");
     }

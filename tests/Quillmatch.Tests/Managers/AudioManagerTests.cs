@@ -99,7 +99,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void ANameWithNoSound_PlaysNothing_AndLogsNothing()
+    public void ANameWithNoSound_PlaysNothing_AndTheLogNamesItOnce()
     {
         var audio = BuildWithSounds();
         host.Step();
@@ -107,9 +107,42 @@ public sealed class AudioManagerTests : IDisposable
 
         audio.PlaySfx("Explosion 7");
         audio.PlaySfx("click");
+        audio.PlaySfx("Explosion 7");
 
         Assert.Equal("Click", audio.sfxSource.Clip!.Name);
-        Assert.Empty(logSink.Lines);
+        Assert.Equal(
+            ["No sound is named 'Explosion 7', so it plays nothing.", "No sound is named 'click', so it plays nothing."],
+            logSink.Lines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message));
+    }
+
+    [Fact]
+    public void TheSettingsVolumes_ScaleEachSoundsOwn_AlsoForTheSoundsPlayingNow()
+    {
+        setting.musicVolume = 0.5f;
+        var audio = BuildWithSounds();
+        host.Step();
+        audio.PlaySfx("Click");
+        Assert.Equal((0.5f, 0.5f), (audio.musicSource.Volume, audio.sfxSource.Volume));
+
+        (setting.musicVolume, setting.sfxVolume) = (0.2f, 0.4f);
+        audio.ApplyVolumes();
+
+        Assert.Equal((0.2f, 0.2f), (audio.musicSource.Volume, audio.sfxSource.Volume));
+        Assert.True(audio.musicSource.IsPlaying && audio.sfxSource.IsPlaying);
+        audio.PlaySfx("Win");
+        Assert.Equal(0.4f, audio.sfxSource.Volume);
+    }
+
+    [Fact]
+    public void StopSfx_CutsOffTheEffect_AndLeavesTheMusic()
+    {
+        var audio = BuildWithSounds();
+        host.Step();
+        audio.PlaySfx("Win");
+
+        audio.StopSfx();
+
+        Assert.Equal((false, true), (audio.sfxSource.IsPlaying, audio.musicSource.IsPlaying));
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", data.User.id);
         Assert.Equal(("", 0, 100, 0, 0, 0, 0), (data.User.name, data.User.avatar, data.User.coin, data.User.diamond, data.User.exp, data.User.battleCount, data.User.sessionCount));
         Assert.Equal((true, true, true), (data.Setting.musicOn, data.Setting.sfxOn, data.Setting.vibrationOn));
+        Assert.Equal((1f, 1f), (data.Setting.musicVolume, data.Setting.sfxVolume));
         Assert.Equal((false, false, false), (data.Tutorial.editProfileBefore, data.Tutorial.newGameBefore, data.Tutorial.battleBefore));
         Assert.Empty(data.PlayHistory.playedOptions);
         Assert.Equal(0, data.PlayHistory.playedBot);
@@ -54,7 +55,7 @@ public sealed class DataManagerTests : IDisposable
     {
         var data = game.Launch();
         data.User = new UserData { name = "Ada", avatar = 18, coin = 75, diamond = 4, exp = 9, battleCount = 12, sessionCount = 30 };
-        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false };
+        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false, musicVolume = 0.25f, sfxVolume = 0.5f };
         data.Tutorial = new Tutorial { editProfileBefore = true, newGameBefore = false, battleBefore = true };
         data.PlayHistory = new PlayHistory { playedOptions = new() { ["9x9"] = 3, ["5x5"] = 1, ["7x7"] = 12 }, playedBot = 4 };
         data.PlayHistory.UpdateBattleData(Matches.Sample(new UserBeginTurnState(new BattleSystem()), "first"));
@@ -72,6 +73,17 @@ public sealed class DataManagerTests : IDisposable
         RecordAssert.FieldsEqual(data.PlayHistory, loaded.PlayHistory, "playHistory");
         Assert.Equal(["playHistory.json", "setting.json", "tutorial.json", "user.json"], game.Folder.Names());
         Assert.Empty(game.Log.Lines);
+    }
+
+    [Fact]
+    public void SettingSavedBeforeTheVolumesExisted_LoadsWithBothAtFull()
+    {
+        File.WriteAllText(game.Folder.File("setting.json"), """{ "musicOn": false, "sfxOn": true, "vibrationOn": false }""");
+
+        var setting = game.Launch().Setting;
+
+        Assert.Equal((false, true, false, 1f, 1f), (setting.musicOn, setting.sfxOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume));
+        Assert.Empty(game.Warnings);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class MainSceneTests : IDisposable
     {
         game.Launch().Settle();
 
-        game.Click("Views/EditProfile/Content/Save");
+        game.EnterProfile();
         Assert.Equal("[Lobby] NewGame", game.ShownList);
         game.Click("Views/NewGame/Content/Play Now");
         Assert.Equal("[Lobby] Battle", game.ShownList);
@@ -58,7 +58,7 @@ public sealed class MainSceneTests : IDisposable
     public void TheBackKey_PressesTheTopViewsBackOrCloseControl()
     {
         game.Launch().Settle();
-        game.Click("Views/EditProfile/Content/Save");
+        game.EnterProfile();
 
         game.PressBack();
         Assert.Equal("Lobby", game.ShownList);
@@ -77,7 +77,7 @@ public sealed class MainSceneTests : IDisposable
         game.Launch().Settle();
         game.PressBack();
         Assert.Equal("EditProfile", game.ShownList);
-        game.Click("Views/EditProfile/Content/Save");
+        game.EnterProfile();
         game.PressBack();
         game.PressBack();
         Assert.Equal("Lobby", game.ShownList);
@@ -93,7 +93,7 @@ public sealed class MainSceneTests : IDisposable
     public void TheBackKey_DoesNothingWhileTheTopViewFadesOut()
     {
         game.Launch().Settle();
-        game.Click("Views/EditProfile/Content/Save");
+        game.EnterProfile();
         game.Click("Views/NewGame/Content/Play Now");
 
         game.UI.HideLastView(false);
@@ -106,7 +106,7 @@ public sealed class MainSceneTests : IDisposable
     public void ADoubleTapOnAButton_StartsItsWorkOnce()
     {
         game.Launch().Settle();
-        game.Click("Views/EditProfile/Content/Save");
+        game.EnterProfile();
         game.Click("Views/NewGame/Content/Play Now");
         var back = game.Find("Views/Battle/Header/Back");
 

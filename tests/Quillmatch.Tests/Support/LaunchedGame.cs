@@ -61,6 +61,14 @@ public sealed class LaunchedGame : IDisposable
         Settle();
     }
 
+    /// <summary>Types a name into the profile's empty name field and saves it, as a first launch asks.</summary>
+    public void EnterProfile(string name = "Ada")
+    {
+        Host.Click(Find("Views/EditProfile/Content/Pages/Profile/Name"));
+        Host.TypeText(name);
+        Click("Views/EditProfile/Content/Save");
+    }
+
     public void PressBack()
     {
         Host.PressKey(Key.Back);

@@ -65,6 +65,16 @@ public class ThemeTests
     }
 
     [Fact]
+    public void TheFocusRing_StandsOut_OnTheSurfacesControlsSitOn()
+    {
+        foreach (var surface in new[] { Theme.palette.canvas, Theme.palette.panel, Theme.palette.background })
+        {
+            Assert.True(Contrast(Theme.palette.focus, surface) >= 3, $"The focus ring on {surface} has a contrast of {Contrast(Theme.palette.focus, surface):0.0}.");
+        }
+        Assert.True(Theme.spacing.focusRing > 0);
+    }
+
+    [Fact]
     public void MalformedThemeFile_IsAContentErrorThatNamesTheFile()
     {
         var folder = Directory.CreateTempSubdirectory("theme-").FullName;

@@ -22,6 +22,7 @@ public enum ContentRule
     OptionFile,
     FamilyLevels,
     StrayLevel,
+    Sound,
     PowerList,
     PowerConsumeType,
     MoreCoinNotVideo,

@@ -9,12 +9,11 @@ public static class ValidateCommand
     public static Command Create()
     {
         var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
-        var command = new Command("validate", "Checks every shipped level, difficulty option and power list.") { assets };
+        var command = new Command("validate", "Checks every shipped level, difficulty option, sound and power list.") { assets };
         command.SetAction(parse =>
         {
             var folder = parse.GetValue(assets) ?? ContentPaths.FindAssets();
-            var powers = PowerChecker.Run(folder);
-            return Math.Max(powers, Run(folder));
+            return Run(folder) | SoundChecker.Check(folder).Print() | PowerChecker.Run(folder);
         });
         return command;
     }

@@ -108,7 +108,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler
         var waiting = refreshingInfo;
         if (!waiting)
         {
-            GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         }
         Engine.Tweens.KillTarget(Owner);
         Owner.ScaleTo(Vector3.One, PressSeconds);

@@ -35,7 +35,7 @@ public sealed class PowerFixture
         var data = root.AddComponent<DataManager>();
         var audio = root.AddComponent<AudioManager>(a =>
         {
-            (a.data, a.audios) = (data, [new AudioConfig { audioName = AudioManager.Click, audioSample = new AudioClip("/sounds/Click.ogg") }]);
+            (a.data, a.audios) = (data, [new AudioConfig { audioName = SoundNames.Click, audioSample = new AudioClip("/sounds/Click.ogg") }]);
         });
         (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
         (game.Data, game.Audio, game.ads) = (data, audio, Ads);

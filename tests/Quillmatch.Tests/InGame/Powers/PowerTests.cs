@@ -82,7 +82,7 @@ public sealed class PowerTests
 
         Click(power);
 
-        Assert.Equal(AudioManager.Click, fixture.Game.Audio.sfxSource.Clip?.Name);
+        Assert.Equal(SoundNames.Click, fixture.Game.Audio.sfxSource.Clip?.Name);
         Assert.Equal(7, fixture.Battle.hintWordLetters.Count);
     }
 
@@ -175,7 +175,7 @@ public sealed class PowerTests
 
         Click(power);
 
-        Assert.Equal(AudioManager.Click, fixture.Game.Audio.sfxSource.Clip?.Name);
+        Assert.Equal(SoundNames.Click, fixture.Game.Audio.sfxSource.Clip?.Name);
         AssertRefused(power, PowerConfig.NotEnoughCoins);
         Assert.Equal(2, fixture.Coins);
     }

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Tests.Support;
+
+namespace Quillmatch.Platform.Tests.Input;
+
+/// <summary>
+/// Fixture, controls stacked down the canvas:
+///   Screen (focus scope)
+///     First (button)
+///     Field (input field)
+///     Off (button, not interactable)      never focused
+///     Hidden (button, inactive)           never focused
+///     Second (button)
+///   Dialog (focus scope, a later root; inactive until a test opens it)
+///     Ok (button)
+///     Cancel (button)
+/// </summary>
+public class KeyboardFocusTests
+{
+    private readonly MemoryLogSink logLines = new();
+    private readonly HeadlessHost host;
+    private readonly List<string> pressed = [];
+    private readonly Button first;
+    private readonly InputField field;
+    private readonly Button second;
+    private readonly SceneObject dialog;
+    private readonly Button ok;
+    private readonly Button cancel;
+
+    public KeyboardFocusTests()
+    {
+        var log = new Log();
+        log.AddSink(logLines);
+        host = new HeadlessHost(log);
+        var screen = new SceneObject("Screen");
+        screen.Rect.Stretch();
+        screen.AddComponent<FocusScope>();
+        first = Control<Button>(screen, "First", 700);
+        field = Control<InputField>(screen, "Field", 500);
+        Control<Button>(screen, "Off", 300).Interactable = false;
+        Control<Button>(screen, "Hidden", 100).Owner.SetActive(false);
+        second = Control<Button>(screen, "Second", -100);
+        host.Add(screen);
+
+        dialog = new SceneObject("Dialog");
+        dialog.Rect.Stretch();
+        dialog.AddComponent<FocusScope>();
+        ok = Control<Button>(dialog, "Ok", -500);
+        cancel = Control<Button>(dialog, "Cancel", -700);
+        dialog.SetActive(false);
+        host.Add(dialog);
+    }
+
+    private T Control<T>(SceneObject parent, string name, float y)
+        where T : Selectable, new()
+    {
+        var control = new SceneObject(name, parent);
+        control.Rect.SizeDelta = new(400, 120);
+        control.Rect.AnchoredPosition = new(0, y);
+        control.AddComponent<Image>();
+        var component = control.AddComponent<T>();
+        if (component is Button button)
+        {
+            button.onClick.AddListener(() => pressed.Add(name));
+        }
+        return component;
+    }
+
+    private IFocusable? Focused => host.Engine.Input.Focused;
+
+    private List<IFocusable?> Press(params Key[] keys) =>
+        [.. keys.Select(key =>
+        {
+            host.PressKey(key);
+            return Focused;
+        })];
+
+    [Fact]
+    public void Tab_GoesThroughTheLiveControlsInTreeOrder_AndWrapsAround() =>
+        Assert.Equal([first, field, second, first], Press(Key.Tab, Key.Tab, Key.Tab, Key.Tab));
+
+    [Fact]
+    public void ShiftTab_GoesBack_StartingFromTheLastControl() =>
+        Assert.Equal([second, field, first, second], Press(Key.ShiftTab, Key.ShiftTab, Key.ShiftTab, Key.ShiftTab));
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EnterOrSpace_PressesTheFocusedButton_AndTheFocusStays(Key key)
+    {
+        Press(Key.Tab, Key.Tab, Key.Tab, key);
+
+        Assert.Equal(["Second"], pressed);
+        Assert.Same(second, Focused);
+    }
+
+    [Fact]
+    public void EnterWithNothingFocused_PressesNothing()
+    {
+        Press(Key.Enter, Key.Space);
+
+        Assert.Empty(pressed);
+    }
+
+    [Fact]
+    public void AFieldReachedByTab_TakesTypedText_AndSpaceIsNoPress_AndTabEndsTheEdit()
+    {
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        Press(Key.Tab, Key.Tab);
+
+        host.TypeText("Ann");
+        Press(Key.Space, Key.Tab);
+
+        Assert.Equal("Ann", field.Text);
+        Assert.Empty(pressed);
+        Assert.Equal(["Ann"], ended);
+        Assert.Same(second, Focused);
+    }
+
+    [Fact]
+    public void ADialogUp_KeepsTabAndEnterInsideIt_AndTheScreenGetsThemBackWhenItCloses()
+    {
+        Press(Key.Tab);
+        dialog.SetActive(true);
+
+        Press(Key.Enter);
+        Assert.Empty(pressed);
+        Assert.Equal([ok, cancel, ok], Press(Key.Tab, Key.Tab, Key.Tab));
+
+        Press(Key.Enter);
+        dialog.SetActive(false);
+        Assert.Null(Focused);
+        Assert.Equal([first], Press(Key.Tab));
+        Assert.Equal(["Ok"], pressed);
+    }
+
+    [Fact]
+    public void ADialogFadingOut_IsNoLongerTheScopeOfTab()
+    {
+        dialog.SetActive(true);
+        dialog.AddComponent<OpacityGroup>(g => g.Interactable = false);
+
+        Assert.Equal([first], Press(Key.Tab));
+    }
+
+    [Fact]
+    public void AfterAClickOnAControl_TabGoesOnFromIt()
+    {
+        host.Click(first.Owner);
+
+        Assert.Null(Focused);
+        Assert.Equal([field], Press(Key.Tab));
+    }
+
+    [Fact]
+    public void FocusFromTheKeyboard_IsShown_FocusFromAClickIsNot()
+    {
+        Press(Key.Tab);
+        Assert.Same(first.Owner, host.Engine.Input.VisibleFocus);
+
+        host.Click(field.Owner);
+        Assert.Same(field, Focused);
+        Assert.Null(host.Engine.Input.VisibleFocus);
+    }
+
+    [Fact]
+    public void AFocusedControlThatGoesAway_LosesTheFocus_AndTabGoesOnFromWhereItWas()
+    {
+        Press(Key.Tab, Key.Tab, Key.Tab);
+
+        second.Owner.SetActive(false);
+
+        Assert.Null(Focused);
+        Assert.Equal([first], Press(Key.Tab));
+    }
+
+    [Fact]
+    public void ControlsThatAreNotNavigable_AreSkipped()
+    {
+        field.Navigable = false;
+
+        Assert.Equal([first, second], Press(Key.Tab, Key.Tab));
+    }
+
+    [Fact]
+    public void AFailingButton_IsLogged_AndTheKeysGoOn()
+    {
+        first.onClick.AddListener(() => throw new InvalidOperationException("broken"));
+        Press(Key.Tab, Key.Enter);
+
+        Assert.Equal(["First"], pressed);
+        Assert.True(logLines.Contains(LogLevel.Error, "broken"));
+        Assert.Equal([field], Press(Key.Tab));
+    }
+
+    [Fact]
+    public void TheRing_IsDrawnLast_AroundTheShownFocus_InTheShapeOfItsImage()
+    {
+        var renderer = new RecordingRenderer();
+        var drawer = new SceneRenderer(renderer);
+        host.Engine.FocusRing = new FocusRingStyle(new(1, 0, 0), Width: 4, Gap: 6);
+        first.Owner.GetComponent<Image>()!.CornerRadius = 20;
+
+        drawer.Draw(host.Engine);
+        Assert.DoesNotContain(renderer.Calls, call => call.Kind == "outline");
+
+        Press(Key.Tab);
+        renderer.Calls.Clear();
+        drawer.Draw(host.Engine);
+
+        var ring = renderer.Calls[^1];
+        var rect = first.Rect.WorldRect;
+        Assert.Equal("outline", ring.Kind);
+        Assert.Equal(new Mathematics.RectF(rect.X - 10, rect.Y - 10, rect.Width + 20, rect.Height + 20), ring.Rect);
+        Assert.Equal((4f, 30f, new Mathematics.Color(1, 0, 0)), (ring.Width, ring.Radius, ring.Color));
+    }
+}

@@ -1,0 +1,231 @@
+using Quillmatch.Data;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Net;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Tests.Support;
+using UI;
+
+namespace Quillmatch.Tests.Screens;
+
+/// <summary>
+/// The settings view over the lobby, in the main scene with the shipped sounds on the silent output. Each test
+/// starts at the lobby (the profile was saved on an earlier launch) and opens the settings with their button.
+/// </summary>
+public sealed class SettingsTests : IDisposable
+{
+    private const string Panel = "Views/Settings/Panel/";
+    private readonly LaunchedGame game = new();
+    private readonly RecordingLauncher launcher = new();
+
+    public void Dispose() => game.Dispose();
+
+    private AudioManager Audio => game.Game.Audio;
+
+    private Settings Settings => game.View(UIManager.SettingsId).Owner.GetComponent<Settings>()!;
+
+    /// <summary>Launches at the lobby with the given settings saved before, then opens the settings.</summary>
+    private void OpenSettings(Action<SettingData>? saved = null)
+    {
+        game.Launch();
+        game.Game.Data.Tutorial.editProfileBefore = true;
+        game.Game.Data.SaveTutorial();
+        saved?.Invoke(game.Game.Data.Setting);
+        game.Game.Data.SaveSetting();
+        Relaunch();
+        game.Click("Views/Lobby/Content/Settings");
+    }
+
+    private void Relaunch()
+    {
+        game.Launch().Settle();
+        game.Host.Engine.Browser = new UrlOpener(game.Host.Engine.Log, launcher);
+    }
+
+    private SettingData SavedSetting()
+    {
+        Relaunch();
+        return game.Game.Data.Setting;
+    }
+
+    private UIToggle Switch(string row) => game.Find(Panel + row + "/Switch").GetComponent<UIToggle>()!;
+
+    private Slider Volume(string row) => game.Find(Panel + row + "/Volume").GetComponent<Slider>()!;
+
+    /// <summary>A press at a share of the slider's track, then the release.</summary>
+    private void SetVolume(string row, float share)
+    {
+        var track = game.Find(Panel + row + "/Volume/Track").Rect.WorldRect;
+        game.Host.Click(new System.Numerics.Vector2(track.X + share * track.Width, track.Center.Y));
+    }
+
+    [Fact]
+    public void TheControls_ShowTheSavedSettings()
+    {
+        OpenSettings(setting => (setting.musicOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume) = (false, false, 0.25f, 0.75f));
+
+        Assert.Equal((false, true, false), (Switch("Music").isOn, Switch("Sound Effects").isOn, Switch("Vibration").isOn));
+        Assert.Equal((0.25f, 0.75f), (Volume("Music").Value, Volume("Sound Effects").Value));
+        Assert.Equal((true, true, true), (Shows("Music", "Off"), Shows("Sound Effects", "On"), Shows("Vibration", "Off")));
+        Assert.Equal(SettingsTemplate.VibrationNote, game.Find(Panel + "Vibration/Note").GetComponent<Label>()!.Text);
+    }
+
+    private bool Shows(string row, string effect) => game.Find(Panel + row + "/Switch/" + effect).ActiveSelf;
+
+    [Fact]
+    public void MusicSwitchedOff_PausesAtOnce_AndOnAgainPlaysTheMusicFromItsStart_EachSavedAtOnce()
+    {
+        OpenSettings();
+        Assert.True(Audio.musicSource.IsPlaying);
+
+        game.Click(Panel + "Music/Switch");
+        Assert.Equal((false, true), (Audio.musicSource.IsPlaying, Audio.musicSource.IsPaused));
+        Assert.False(SavedSetting().musicOn);
+
+        game.Click("Views/Lobby/Content/Settings");
+        game.Click(Panel + "Music/Switch");
+        Assert.Equal((true, false, "BG"), (Audio.musicSource.IsPlaying, Audio.musicSource.IsPaused, Audio.musicSource.Clip!.Name));
+        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+        Assert.True(SavedSetting().musicOn);
+    }
+
+    [Fact]
+    public void MusicOffAtStart_PlaysNothing_UntilSwitchedOn()
+    {
+        OpenSettings(setting => setting.musicOn = false);
+        Assert.False(Audio.musicSource.IsPlaying);
+
+        game.Click(Panel + "Music/Switch");
+
+        Assert.Equal("BG", Audio.musicSource.Clip!.Name);
+        Assert.True(Audio.musicSource.IsPlaying);
+    }
+
+    [Fact]
+    public void EffectsSwitchedOff_CutTheEffectPlaying_AndNoButtonSoundsUntilTheyAreOnAgain()
+    {
+        OpenSettings();
+        Audio.PlaySfx(SoundNames.Win);
+
+        game.Click(Panel + "Sound Effects/Switch");
+        Assert.False(Audio.sfxSource.IsPlaying);
+        game.Click(Panel + "Vibration/Switch");
+        game.Click(Panel + "Privacy Policy");
+        Assert.False(Audio.sfxSource.IsPlaying);
+
+        game.Click(Panel + "Sound Effects/Switch");
+        Assert.Equal(("Click", true), (Audio.sfxSource.Clip!.Name, Audio.sfxSource.IsPlaying));
+        Assert.True(SavedSetting().sfxOn);
+    }
+
+    [Fact]
+    public void Vibration_IsSwitchedAndSaved_WithAClick()
+    {
+        OpenSettings();
+
+        game.Click(Panel + "Vibration/Switch");
+
+        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+        Assert.False(SavedSetting().vibrationOn);
+    }
+
+    [Fact]
+    public void TheMusicVolume_FollowsTheSliderAtOnce_AndIsSavedWhenLetGo()
+    {
+        OpenSettings();
+        var music = Audio.audios.Single(sound => sound.audioName == SoundNames.Music);
+
+        SetVolume("Music", 0.4f);
+
+        Assert.Equal(0.4f, game.Game.Data.Setting.musicVolume, 2);
+        Assert.Equal(music.volume * 0.4f, Audio.musicSource.Volume, 2);
+        Assert.Equal(0.4f, SavedSetting().musicVolume, 2);
+        Assert.Equal(music.volume * 0.4f, Audio.musicSource.Volume, 2);
+    }
+
+    [Fact]
+    public void TheEffectsVolume_IsHeardAtItsNewLevel_AndSaved()
+    {
+        OpenSettings();
+        var click = Audio.audios.Single(sound => sound.audioName == SoundNames.Click);
+
+        SetVolume("Sound Effects", 0.5f);
+
+        Assert.Equal(("Click", true), (Audio.sfxSource.Clip!.Name, Audio.sfxSource.IsPlaying));
+        Assert.Equal(click.volume * 0.5f, Audio.sfxSource.Volume, 2);
+        Assert.Equal(0.5f, SavedSetting().sfxVolume, 2);
+    }
+
+    [Fact]
+    public void ThePrivacyButton_OpensTheAuthoredAddressInTheBrowser_AndClicks()
+    {
+        OpenSettings();
+
+        game.Click(Panel + "Privacy Policy");
+
+        var (_, arguments) = Assert.Single(launcher.Started);
+        Assert.Contains("https://quillmatch.example/privacy", arguments);
+        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+    }
+
+    [Fact]
+    public void WithoutAPrivacyAddress_TheButtonOnlyClicks()
+    {
+        OpenSettings();
+        Settings.privacyURL = "";
+
+        game.Click(Panel + "Privacy Policy");
+
+        Assert.Empty(launcher.Started);
+        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+    }
+
+    [Fact]
+    public void Close_LeavesTheLobbyUnderIt_AndTheSettingsAreKeptWhenOpenedAgain()
+    {
+        OpenSettings();
+        game.Click(Panel + "Vibration/Switch");
+
+        game.Click(Panel + "Close");
+        Assert.Equal("Lobby", game.ShownList);
+        game.Click("Views/Lobby/Content/Settings");
+
+        Assert.False(Switch("Vibration").isOn);
+        Relaunch();
+        game.Click("Views/Lobby/Content/Settings");
+        Assert.False(Switch("Vibration").isOn);
+    }
+
+    [Fact]
+    public void TheKeyboard_ReachesEveryControlOfTheSettings_AndNotTheLobbyUnderThem()
+    {
+        OpenSettings();
+        var reached = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            game.Host.PressKey(Key.Tab);
+            reached.Add(((Component)game.Host.Engine.Input.Focused!).Owner.Path);
+        }
+
+        Assert.Equal(
+            [
+                Panel + "Music/Switch", Panel + "Music/Volume", Panel + "Sound Effects/Switch", Panel + "Sound Effects/Volume",
+                Panel + "Vibration/Switch", Panel + "Privacy Policy", Panel + "Close", Panel + "Music/Switch",
+            ],
+            reached);
+        game.Host.PressKey(Key.Space);
+        Assert.False(game.Game.Data.Setting.musicOn);
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Left);
+        Assert.Equal(0.9f, game.Game.Data.Setting.musicVolume, 3);
+    }
+
+    private sealed class RecordingLauncher : IProcessLauncher
+    {
+        public List<(string FileName, IReadOnlyList<string> Arguments)> Started { get; } = [];
+
+        public void Start(string fileName, IReadOnlyList<string> arguments) => Started.Add((fileName, arguments));
+    }
+}
