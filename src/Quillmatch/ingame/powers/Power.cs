@@ -14,7 +14,7 @@ namespace Quillmatch.InGame.Powers;
 /// current asset's icon and price; and, while that asset cannot be paid, looks unavailable and checks again every
 /// half second. A refused press shakes the card and says why in the price's place; nothing is paid or done.
 /// </summary>
-public class Power : Component, IPointerDownHandler, IPointerUpHandler
+public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusable
 {
     public const float RefreshSeconds = 0.5f;
     public const float PressedScale = 1.1f;
@@ -102,8 +102,23 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler
         Owner.ScaleTo(new Vector3(PressedScale), PressSeconds).SetEase(Ease.OutExpo);
     }
 
+    public void OnPointerUp(PointerEvent pointer) => Release();
+
+    /// <summary>Switched off between turns, the button is no tab stop either.</summary>
+    public bool CanFocus => IsActiveAndEnabled;
+
+    public void Submit() => Release();
+
+    public void GainFocus()
+    {
+    }
+
+    public void LoseFocus()
+    {
+    }
+
     /// <summary>Uses the power when its asset can be paid; otherwise says why. A button waiting for its re-check pays for nothing.</summary>
-    public void OnPointerUp(PointerEvent pointer)
+    private void Release()
     {
         var waiting = refreshingInfo;
         if (!waiting)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using static Quillmatch.InGame.Powers.PowerConfig.ConsumeType;
 
@@ -41,6 +42,21 @@ public sealed class PowerTests
         fixture.Host.Release(Quillmatch.Platform.Hosting.HeadlessHost.CenterOf(power.Owner));
         fixture.Host.RunSeconds(0.1f);
         Assert.Equal(Vector3.One, power.Rect.LocalScale);
+    }
+
+    [Fact]
+    public void TabReachesTheButton_AndEnterUsesIt_UnlessItIsSwitchedOff()
+    {
+        var power = fixture.AddPower("Hint", Hint(Coin, 5));
+
+        fixture.Host.PressKey(Key.Tab);
+        fixture.Host.PressKey(Key.Enter);
+        Assert.Same(power, fixture.Host.Engine.Input.Focused);
+        Assert.Equal(95, fixture.Coins);
+
+        power.Enabled = false;
+        fixture.Host.PressKey(Key.Enter);
+        Assert.Equal(95, fixture.Coins);
     }
 
     [Fact]
