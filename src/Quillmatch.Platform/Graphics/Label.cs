@@ -71,6 +71,9 @@ public sealed class Label : Graphic
         _ => FontFace.Regular,
     };
 
+    /// <summary>How the label sets its text when one local unit is <paramref name="pixels"/> window pixels.</summary>
+    public TextStyle StyleAt(float pixels) => new(Face, FontSize * pixels, MinFontSize * pixels, Align, Wrap, LineSpacing, UpperCase);
+
     /// <summary>The renderer's last layout of this label, reused while nothing it depends on changes.</summary>
     internal SceneRenderer.CachedLayout? CachedLayout { get; set; }
 }

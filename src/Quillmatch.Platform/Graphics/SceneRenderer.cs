@@ -262,12 +262,12 @@ public sealed class SceneRenderer
     /// </summary>
     private (TextLayout Layout, float Factor) LayoutOf(Label label, Vector2 box, float pixels)
     {
-        var key = new LayoutKey(label.Runs, Quantize(box / pixels), new TextStyle(label.Face, label.FontSize, label.MinFontSize, label.Align, label.Wrap, label.LineSpacing, label.UpperCase));
+        var key = new LayoutKey(label.Runs, Quantize(box / pixels), label.StyleAt(1));
         if (label.CachedLayout is { } cached && cached.Key == key)
         {
             return (cached.Layout, pixels / cached.Pixels);
         }
-        var style = key.Style with { Size = label.FontSize * pixels, MinSize = label.MinFontSize * pixels };
+        var style = label.StyleAt(pixels);
         var layout = TextLayout.Compute(label.Runs, box, style, renderer, engine!.Sprites);
         label.CachedLayout = new CachedLayout(key, layout, pixels);
         return (layout, 1f);

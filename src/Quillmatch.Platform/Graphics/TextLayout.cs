@@ -24,14 +24,18 @@ public sealed class TextLayout
 {
     private const int ShrinkSteps = 12;
 
-    private TextLayout(float size, IReadOnlyList<TextLine> lines)
+    private TextLayout(float size, IReadOnlyList<TextLine> lines, bool fits)
     {
         Size = size;
         Lines = lines;
+        Fits = fits;
     }
 
     /// <summary>The size the text is set at, after shrinking to fit.</summary>
     public float Size { get; }
+
+    /// <summary>Whether the text lies inside the box with every word whole; false when even the minimum size overflows.</summary>
+    public bool Fits { get; }
 
     public IReadOnlyList<TextLine> Lines { get; }
 
@@ -61,7 +65,7 @@ public sealed class TextLayout
             size = low;
             broken = best;
         }
-        return new TextLayout(size, Place(broken.Lines, box, size, style));
+        return new TextLayout(size, Place(broken.Lines, box, size, style), broken.Fits(box, size, style.LineSpacing));
     }
 
     private static List<TextLine> Place(List<LineBuilder> lines, Vector2 box, float size, TextStyle style)

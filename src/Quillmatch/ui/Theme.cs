@@ -101,6 +101,8 @@ public sealed class ThemePalette
     public Color track;
     /// <summary>Clue cells of the board, their text, their arrows and the player's hint ring.</summary>
     public Color clueCell;
+    /// <summary>A cell that is neither a letter nor a clue: a plain block, so it never reads as a clue gone missing.</summary>
+    public Color blankCell;
     public Color clueInk;
     public Color arrow;
     public Color arrowEdge;
@@ -157,7 +159,5 @@ public sealed class ThemeClueCell
     public float cellSize;
     public float padding;
     public float fontSize;
-    public int maxLines;
-    public float lineSpacing;
     public string font = "";
 }

@@ -7,7 +7,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
-    // The first small level is 668 x 764 units and fits its window at 0.953; a tap zooms to twice that, capped at 1.5.
+    // The first small level is 860 x 860 units and fits its window at 0.847; a tap zooms to twice that, capped at 1.5.
     private const string Script = """
         key PageUp
         wait until "Gallery/Pages/Board" active
@@ -17,7 +17,7 @@ public sealed class BoardWindowRunTests : IDisposable
         assert text "Gallery/Pages/Board/Level Bar/Level Name" "Small 002"
         key Up
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.847
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
         assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
@@ -26,18 +26,18 @@ public sealed class BoardWindowRunTests : IDisposable
         assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.953
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.847
         screenshot {0}
         quit
         """;
 
-    // With seed 3 the first tile of the first small level's rack is an E, and the open cell 4,2 wants an E.
+    // With seed 3 the first tile of the first small level's rack is an A, and the open cell 6,1 wants an A.
     private const string RackScript = """
         key PageUp
         wait until "Gallery/Pages/Board" active
         wait 0.5
-        assert text "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0/Letter" "E"
-        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 4,2"
+        assert text "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0/Letter" "A"
+        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 6,1"
         wait 0.3
         assert active "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Tile 0"
         assert text "Gallery/Pages/Board/Status" "On the board: 1 correct, 0 misplaced of 1; in the rack: 6"
@@ -64,9 +64,9 @@ public sealed class BoardWindowRunTests : IDisposable
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
         Assert.True(png.DistinctColours() > 50, "The screenshot looks blank.");
-        // Window pixels from the top-left: the open cell right of the first row's picture clue, and the blank corner clue cell.
+        // Window pixels from the top-left: an open cell of the first letter row, and the blank corner cell.
         Assert.True(png.IsNear(224, 380, palette.cellOpen), $"Expected an open cell, but {png.Describe(224, 380)}.");
-        Assert.True(png.IsNear(132, 333, palette.clueCell), $"Expected a clue cell, but {png.Describe(132, 333)}.");
+        Assert.True(png.IsNear(107, 331, palette.blankCell), $"Expected the blank corner cell, but {png.Describe(107, 331)}.");
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class BoardWindowRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
-        // The placed tile covers cell 4,2 (window pixels from the top-left); the emptied slot shows the rack's well.
-        Assert.True(png.IsNear(304, 412, palette.tile), $"Expected the placed tile, but {png.Describe(304, 412)}.");
+        // The placed tile covers cell 6,1 (window pixels from the top-left); the emptied slot shows the rack's well.
+        Assert.True(png.IsNear(336, 358, palette.tile), $"Expected the placed tile, but {png.Describe(336, 358)}.");
         Assert.True(png.IsNear(116, 728, palette.slot), $"Expected an empty slot, but {png.Describe(116, 728)}.");
     }
 

@@ -6,12 +6,27 @@ public class ClueFitTests
     [InlineData("Purring pet", true)]
     [InlineData("Sea beast with 8 arms", true)]
     [InlineData("", true)]
+    [InlineData("Photograph", true)]
     [InlineData("Underground", false)]
     [InlineData(ContentFixtures.LongClue, false)]
-    public void Clue_FitsWhenEveryWordFitsALineAndTheLinesFitTheCell(string clue, bool fits) =>
+    public void Clue_FitsWhenTheGamesLayoutSetsEveryWordWholeInTheCell(string clue, bool fits) =>
         Assert.Equal(fits, ContentFixtures.Fit.Fits(clue));
 
     [Fact]
-    public void Wrap_BreaksAtSpacesInUpperCase() =>
-        Assert.Equal(["SEA", "BEAST", "WITH 8", "ARMS"], ContentFixtures.Fit.Wrap("Sea beast with 8 arms"));
+    public void Layout_BreaksAtSpacesInUpperCase_AtTheFullSizeWhileItFits()
+    {
+        var layout = ContentFixtures.Fit.Layout("Sea beast with 8 arms");
+
+        Assert.Equal(["SEA", "BEAST", "WITH 8", "ARMS"], layout.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
+    }
+
+    [Fact]
+    public void LongWord_ShrinksTheTextRatherThanCuttingTheWord()
+    {
+        var full = ContentFixtures.Fit.Layout("Purring pet");
+        var shrunk = ContentFixtures.Fit.Layout("Photograph");
+
+        Assert.True(shrunk.Size < full.Size, $"{shrunk.Size} against {full.Size}");
+        Assert.Equal(["PHOTOGRAPH"], shrunk.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
+    }
 }

@@ -9,8 +9,10 @@ public class FamilyGeneratorTests
 {
     private static readonly WordList Words = WordListReader.ReadShipped(ContentFixtures.Fit).Words;
 
-    private static List<string> Generate(int seed) =>
-        [.. new FamilyGenerator(Words, 7, 8).Generate("Tiny", 3, seed).Select(LevelFile.Write)];
+    private static readonly FamilyRules Small = FamilyRules.For("small");
+
+    private static List<string> Generate(int seed, int count = 3) =>
+        [.. new FamilyGenerator(Words, Small with { Seed = seed }).Generate("Tiny", count).Levels.Select(LevelFile.Write)];
 
     [Fact]
     public void SameSeed_MakesTheSameLevels_AndAnotherSeedOthers()
@@ -22,32 +24,28 @@ public class FamilyGeneratorTests
     }
 
     [Fact]
-    public void GeneratedLevels_PassTheLevelRules_AndAreNamedByNumber()
+    public void GeneratedLevels_PassEveryLevelRuleOfTheFamily_AndAreNamedByNumber()
     {
-        var levels = Generate(3);
+        var levels = Generate(3, count: 12);
 
         var checker = new LevelChecker(Words, ContentFixtures.Fit, _ => true);
-        Assert.All(levels.Select((text, i) => checker.Check($"Levels/tiny_00{i + 1}", text)), Assert.Empty);
-        Assert.Equal(["Tiny 001", "Tiny 002", "Tiny 003"], levels.Select(text => LevelFile.Read(text).levelName));
+        var reports = levels.Select((text, i) => checker.Check(LevelFile.ResourcePath("small", i + 1), text, Small)).ToList();
+        Assert.All(reports, report => Assert.Empty(report.Problems.Select(problem => problem.ToString())));
+        Assert.DoesNotContain(FamilyChecker.Check("small", reports, []).Problems, problem => problem.Rule == ContentRule.FamilyRepeat);
+        Assert.Equal(["Tiny 001", "Tiny 002", "Tiny 003"], levels.Take(3).Select(text => LevelFile.Read(text).levelName));
     }
 
     [Fact]
-    public void FixedCells_AreKeptByTheFill()
+    public void AnswerThatComesBack_ComesWithAnotherOfItsClues()
     {
-        var answers = Words.Entries.Select(entry => entry.Answer).Where(answer => answer.Length <= 6).ToList();
-        var filler = new GridFiller(new WordTrie(answers), 7, 7);
-        var fixedCells = new char[7, 7];
-        for (var x = 1; x <= 4; x++)
+        var clues = Generate(5, count: 24).Select(LevelFile.Read).SelectMany(level =>
         {
-            fixedCells[x, 2] = "MOON"[x - 1];
-        }
+            level.Parse();
+            return level.clues;
+        });
 
-        fixedCells[5, 2] = GridFiller.ClueCell;
-        var settings = new GridFillSettings(MaxClueCells: 14, MaxBlankClueCells: 3, ClueCellFirstChance: 0.12, StepBudget: 20_000);
-
-        var grid = Enumerable.Range(0, 200).Select(seed => filler.TryFill(new Random(seed), settings, fixedCells, new HashSet<int>())).FirstOrDefault(fill => fill is not null);
-
-        Assert.NotNull(grid);
-        Assert.Equal("MOON.", new string([.. Enumerable.Range(1, 5).Select(x => grid[x, 2])]));
+        var repeated = clues.GroupBy(clue => clue.answer).Where(group => group.Count() > 1).ToList();
+        Assert.NotEmpty(repeated);
+        Assert.Contains(repeated, group => group.Select(clue => clue.clue).Distinct().Count() > 1);
     }
 }

@@ -4,9 +4,18 @@ namespace Quillmatch.Tests.Content;
 
 public class LevelCheckerTests
 {
+    private static IReadOnlyList<ContentProblem> Check(string fileText, FamilyRules? rules = null, Func<string, bool>? hasPicture = null) =>
+        ContentFixtures.Checker(hasPicture).Check("Levels/cat_001", fileText, rules ?? ContentFixtures.Loose).Problems;
+
     [Fact]
-    public void WellFormedLevel_HasNoProblems() =>
-        Assert.Empty(ContentFixtures.Checker().Check("Levels/cat_001", ContentFixtures.CatCow()));
+    public void FullyCrossedLevelWithAPicture_HasNoProblems_AndReportsItsFigures()
+    {
+        var report = ContentFixtures.Checker().Check("Levels/square_001", ContentFixtures.Square.Level(), ContentFixtures.Square.Rules);
+
+        Assert.Empty(report.Problems.Select(problem => problem.ToString()));
+        Assert.Equal((30, 20, 0, 0), (report.Figures!.Cells, report.Figures.Letters, report.Figures.Unchecked, report.Figures.TwoLetterAnswers));
+        Assert.Equal([ContentFixtures.Square.Picture], report.Figures.Pictures);
+    }
 
     public static TheoryData<string, ContentRule> BrokenLevels => new()
     {
@@ -29,32 +38,55 @@ public class LevelCheckerTests
         { "name: x\ngrid:\n.....\n.ON..\n..ON.\nacross:\n1. ON : Not off\n3. ON : Not off\ndown:\n2. NO : Not yes\n", ContentRule.RepeatedAnswer },
         { ContentFixtures.CatCow(grid: ".....\n.CAT.\n.O.OR\n.W.E.", across: "1. CAT : Purring pet\n3. OR : Either"), ContentRule.UnknownAnswer },
         { ContentFixtures.CatCow(across: "1. CAT : Purring cat\n3. ON : Not off"), ContentRule.ClueText },
+        // The clue of COW names CAT, the other answer of its level.
+        { ContentFixtures.CatCow(down: "1. COW : Cat's bigger cousin\n2. TOE : Part of a foot"), ContentRule.ClueNamesAnswer },
+        { ContentFixtures.CatCow(across: "1. CAT : Part of a foot\n3. ON : Not off"), ContentRule.RepeatedClue },
+        // A, O, N, W and E are each in one answer only, and O sits above W.
+        { ContentFixtures.CatCow(), ContentRule.UncheckedLetters },
+        // 8 letter cells of 20.
+        { ContentFixtures.CatCow(), ContentRule.LetterShare },
+        // (4, 1), (2, 3) and (4, 3) start no answer.
+        { ContentFixtures.CatCow(), ContentRule.BlankClueCell },
+        { ContentFixtures.Square.Level(rows: [.. ContentFixtures.Square.Rows, "......"]), ContentRule.LetterShare },
+        { ContentFixtures.Square.Level(across: ContentFixtures.Square.AcrossLines.Replace("Square fghij", "Next to abcde", StringComparison.Ordinal)), ContentRule.ClueText },
     };
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void BrokenLevel_IsReportedUnderItsRule(string fileText, ContentRule rule)
-    {
-        var problems = ContentFixtures.Checker().Check("Levels/cat_001", fileText);
+    public void BrokenLevel_IsReportedUnderItsRule(string fileText, ContentRule rule) =>
+        Assert.Contains(Check(fileText), problem => problem.Rule == rule && problem.Item == "Levels/cat_001");
 
-        Assert.Contains(problems, problem => problem.Rule == rule && problem.Item == "Levels/cat_001");
+    [Fact]
+    public void TwoLetterAnswersBeyondTheFamilysLimit_AreNamed()
+    {
+        var problem = Assert.Single(Check(ContentFixtures.CatCow(), ContentFixtures.Square.Rules), problem => problem.Rule == ContentRule.TwoLetterAnswers);
+
+        Assert.Equal("Levels/cat_001: 1 two-letter answers (ON); at most 0 in family square", problem.ToString());
     }
 
     [Fact]
-    public void AnswerLettersProblem_NamesTheClueTheAnswerAndTheGridLetters()
-    {
-        var problems = ContentFixtures.Checker().Check("Levels/small_003", ContentFixtures.CatCow(across: "1. COW : Gives milk\n3. ON : Not off"));
+    public void LevelWithoutAShownPicture_IsReported() =>
+        Assert.Contains(
+            ContentFixtures.Checker(_ => false).Check("Levels/square_001", ContentFixtures.Square.Level(), ContentFixtures.Square.Rules).Problems,
+            problem => problem.Rule == ContentRule.NoPicture);
 
-        Assert.Contains("Levels/small_003: clue 1 ACROSS answer COW does not match grid letters CAT", problems.Select(p => p.ToString()));
-    }
+    [Fact]
+    public void AnswerLettersProblem_NamesTheClueTheAnswerAndTheGridLetters() =>
+        Assert.Contains(
+            "Levels/cat_001: clue 1 ACROSS answer COW does not match grid letters CAT",
+            Check(ContentFixtures.CatCow(across: "1. COW : Gives milk\n3. ON : Not off")).Select(problem => problem.ToString()));
+
+    [Fact]
+    public void UncheckedLettersSideBySide_AreNamedWithTheirCellAndAnswer() =>
+        Assert.Contains(
+            "Levels/cat_001: unchecked letters side by side at (1, 2) in COW",
+            Check(ContentFixtures.CatCow()).Select(problem => problem.ToString()));
 
     [Fact]
     public void PictureAnswerWithoutItsPicture_IsReportedUnderThePictureRule()
     {
-        var problems = ContentFixtures.Checker(hasPicture: _ => false).Check("Levels/cat_001", ContentFixtures.CatCow());
+        var problem = Assert.Single(Check(ContentFixtures.CatCow(), hasPicture: _ => false), problem => problem.Rule == ContentRule.PicturePng);
 
-        var problem = Assert.Single(problems);
-        Assert.Equal(ContentRule.PicturePng, problem.Rule);
         Assert.Contains("COW", problem.Message, StringComparison.Ordinal);
     }
 
@@ -69,8 +101,8 @@ public class LevelCheckerTests
     {
         var level = ContentFixtures.CatCow(grid: ".....\n.CAT.\n.O.OX\n.W.E.", across: $"1. CAT : Purring pet\n3. OX : {ContentFixtures.LongClue}");
 
-        var problems = ContentFixtures.Checker(hasPicture: answer => answer != "OX" || pictureExists).Check("Levels/cat_001", level);
+        var problems = Check(level, hasPicture: answer => answer != "OX" || pictureExists);
 
-        Assert.Equal(rules, problems.Select(problem => problem.Rule));
+        Assert.Equal(rules, problems.Select(problem => problem.Rule).Where(rule => rule is ContentRule.PicturePng or ContentRule.ClueFit));
     }
 }

@@ -10,34 +10,34 @@ public class ShippedContentTests
     private static readonly ValidationReport Report = new ContentValidator(ContentFixtures.Assets, WordList.Words, ContentFixtures.Fit).Run();
 
     [Fact]
-    public void ShippedWordList_ReadsWithoutProblems_AndHoldsEveryPictureAnswer()
+    public void ShippedWordList_ReadsWithoutProblems_WithEnoughAnswersAndPictures()
     {
         Assert.Empty(WordList.Problems);
-        Assert.True(WordList.Words.Entries.Count >= 1500, $"{WordList.Words.Entries.Count} answers");
-        Assert.Equal(40, WordList.Words.Pictures.Count);
+        Assert.True(WordList.Words.Entries.Count >= 5000, $"{WordList.Words.Entries.Count} answers");
+        Assert.True(WordList.Words.Pictures.Count >= 60, $"{WordList.Words.Pictures.Count} pictures");
     }
 
     [Fact]
-    public void ShippedLevelsAndOptions_BreakNoRuleBesidesMissingPictures()
+    public void ShippedWordList_HoldsNoTwoLetterInterjection()
     {
-        Assert.Empty(Report.Problems.Where(problem => problem.Rule != ContentRule.PicturePng).Select(problem => problem.ToString()));
+        string[] interjections = ["AH", "AW", "EH", "ER", "EW", "HA", "HM", "HO", "OH", "OW", "OY", "SH", "UH", "UM", "YO"];
+
+        Assert.DoesNotContain(interjections, WordList.Words.Contains);
+    }
+
+    [Fact]
+    public void ShippedLevelsFamiliesAndOptions_BreakNoRule()
+    {
+        Assert.Empty(Report.Problems.Select(problem => problem.ToString()));
         Assert.True(Report.Options.Count >= 3, $"{Report.Options.Count} options");
-        Assert.True(Report.Levels.Count >= 120, $"{Report.Levels.Count} levels");
     }
 
-    // The pictures are drawn separately into assets/Clues; this holds once they are in.
     [Fact]
-    public void ShippedPictureAnswers_AllHaveTheirPictures() =>
-        Assert.Empty(Report.Problems.Where(problem => problem.Rule == ContentRule.PicturePng).Select(problem => problem.ToString()));
-
-    [Fact]
-    public void AtLeastHalfOfTheShippedLevels_HaveAPictureClue()
-    {
-        var withPicture = Report.Levels.Count(level =>
-            File.ReadAllText(Path.Combine(ContentFixtures.Assets, level + ".level"))
-                .Split('\n')
-                .Any(line => line.Split(' ') is [_, var answer, ":", ..] && WordList.Words.IsPicture(answer)));
-
-        Assert.True(withPicture * 2 >= Report.Levels.Count, $"{withPicture} of {Report.Levels.Count}");
-    }
+    public void EveryShippedFamily_HasEnoughLevels_EachWithAPicture_AndShowsEveryPicture() =>
+        Assert.All(Report.Families, family =>
+        {
+            Assert.True(family.Levels >= FamilyRules.MinLevels, $"{family.Family}: {family.Levels} levels");
+            Assert.Equal(0, family.LevelsWithoutPicture);
+            Assert.Equal(WordList.Words.Pictures.Count, family.PicturesShown);
+        });
 }

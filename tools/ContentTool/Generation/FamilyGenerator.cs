@@ -1,148 +1,159 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quillmatch.ContentTool.Grids;
+using Quillmatch.ContentTool.Validation;
 using Quillmatch.ContentTool.Words;
 using Quillmatch.InGame;
 
 namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
-/// Makes the levels of one family from a seed. Each level is filled as densely as the search manages:
-/// first with few clue cells inside the grid, then with more, starting one step denser than the level
-/// before needed. At each step a picture answer is placed first where one fits, and the answers of the
-/// level before are left out so that neighbours differ.
+/// Makes the levels of one family from a seed, in order. Each level gets a grid shape that keeps the family's
+/// rules and a fill that prefers better and less used answers, leaves out the answers of the last levels and those
+/// already used as often as a family allows, holds one of the picture answers shown least so far, and takes each
+/// answer's clues in turn, skipping a clue that names another answer of the level.
 /// </summary>
 public sealed class FamilyGenerator
 {
-    // Most clue cells inside the grid, in hundredths of its inner cells, tried densest first.
-    private static readonly int[] ClueCellPercents = [24, 28, 32, 36];
-
-    private const int PicturesTriedPerStep = 6;
-    private const int FillsPerPicture = 10;
-    private const int FillsWithoutPicture = 2_000;
-    private const int StepBudget = 20_000;
-    private const double ClueCellFirstChance = 0.12;
+    private const int FillBudget = 3_000;
+    private const int TriesPerLevel = 20_000;
 
     private readonly WordList words;
-    private readonly int width;
-    private readonly int height;
-    private readonly int innerCells;
-    private readonly GridFiller filler;
-    private readonly Dictionary<string, int> answerIndex;
+    private readonly FamilyRules rules;
+    private readonly PatternMaker patterns;
+    private readonly SlotFiller filler;
 
-    public FamilyGenerator(WordList words, int width, int height)
+    public FamilyGenerator(WordList words, FamilyRules rules)
     {
         ArgumentNullException.ThrowIfNull(words);
+        ArgumentNullException.ThrowIfNull(rules);
         this.words = words;
-        this.width = width;
-        this.height = height;
-        innerCells = (width - 1) * (height - 1);
-        var longest = Math.Max(width, height) - 1;
-        var answers = words.Entries.Select(entry => entry.Answer).Where(answer => answer.Length <= longest).ToList();
-        answerIndex = answers.Select((answer, index) => (answer, index)).ToDictionary(pair => pair.answer, pair => pair.index, StringComparer.Ordinal);
-        filler = new GridFiller(new WordTrie(answers), width, height);
+        this.rules = rules;
+        patterns = new PatternMaker(rules);
+        filler = new SlotFiller(new Lexicon(words.Entries, Math.Max(rules.Width, rules.Height) - 1));
     }
 
-    /// <exception cref="InvalidOperationException">A level could not be filled at all.</exception>
-    public List<WordLevel> Generate(string displayName, int count, int seed)
+    /// <param name="made">Told each level's number and the seconds it took, as soon as it is made.</param>
+    /// <exception cref="InvalidOperationException">A level could not be made within its tries.</exception>
+    public GeneratedFamily Generate(string displayName, int count, Action<int, double>? made = null)
     {
-        var random = new Random(seed);
-        var pictures = words.Pictures.Where(answerIndex.ContainsKey).OrderBy(_ => random.Next()).ToList();
-        var picturesUsed = 0;
+        var uses = new Dictionary<string, int>(StringComparer.Ordinal);
+        var recent = new Queue<string[]>();
+        var maxUses = FamilyRules.MaxUses(count);
         var levels = new List<WordLevel>();
-        var previousAnswers = new HashSet<int>();
-        var firstStep = 0;
+        var seconds = new List<double>();
         for (var number = 1; number <= count; number++)
         {
-            var rows = FillWithPicture(random, pictures, ref picturesUsed, ref firstStep, previousAnswers)
-                ?? Fill(random, Settings(ClueCellPercents[^1]), null, previousAnswers, FillsWithoutPicture)
-                ?? throw new InvalidOperationException($"level {number}: no fill found for a {width}x{height} grid");
+            var clock = Stopwatch.StartNew();
+            var banned = recent.SelectMany(answers => answers).Concat(uses.Where(use => use.Value >= maxUses).Select(use => use.Key)).ToHashSet(StringComparer.Ordinal);
             var name = string.Format(CultureInfo.InvariantCulture, "{0} {1:D3}", displayName, number);
-            levels.Add(LevelBuilder.Build(name, rows, words));
-            previousAnswers = [.. LetterRun.FindAll(rows).Select(run => answerIndex[run.Letters])];
-        }
-
-        return levels;
-    }
-
-    // Blank clue cells, those that start no run, are kept to one in fifteen inner cells.
-    private GridFillSettings Settings(int clueCellPercent)
-    {
-        var clueCells = innerCells * clueCellPercent / 100;
-        return new GridFillSettings(clueCells, Math.Max(1, innerCells / 15), ClueCellFirstChance, StepBudget);
-    }
-
-    // Picture answers come in a shuffled rotation, so a family shows each picture before it repeats one.
-    private List<string>? FillWithPicture(Random random, List<string> pictures, ref int picturesUsed, ref int firstStep, HashSet<int> previousAnswers)
-    {
-        if (pictures.Count == 0)
-        {
-            return null;
-        }
-
-        for (var step = firstStep; step < ClueCellPercents.Length; step++)
-        {
-            for (var tried = 0; tried < PicturesTriedPerStep; tried++)
+            var (level, answers) = MakeLevel(number, name, banned, uses)
+                ?? throw new InvalidOperationException($"{name}: no level found in {TriesPerLevel} tries");
+            foreach (var answer in answers)
             {
-                var picture = pictures[(picturesUsed + tried) % pictures.Count];
-                if (PlacePicture(random, picture) is not { } fixedCells)
-                {
-                    continue;
-                }
+                uses[answer] = uses.GetValueOrDefault(answer) + 1;
+            }
 
-                var banned = previousAnswers.Where(answer => answer != answerIndex[picture]).ToHashSet();
-                if (Fill(random, Settings(ClueCellPercents[step]), fixedCells, banned, FillsPerPicture) is { } rows)
-                {
-                    picturesUsed += tried + 1;
-                    firstStep = Math.Max(0, step - 1);
-                    return rows;
-                }
+            recent.Enqueue(answers);
+            if (recent.Count == FamilyRules.RepeatWindow)
+            {
+                recent.Dequeue();
+            }
+
+            levels.Add(level);
+            seconds.Add(clock.Elapsed.TotalSeconds);
+            made?.Invoke(number, seconds[^1]);
+        }
+
+        return new GeneratedFamily(levels, seconds);
+    }
+
+    // Tries run in parallel batches; each has its own random stream from the seed, the level and its number, and
+    // the lowest-numbered try that succeeds wins, so the family comes out the same on any number of cores.
+    private (WordLevel Level, string[] Answers)? MakeLevel(int number, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses)
+    {
+        // The free pictures shown least so far are due: a level shows one of them, so the family shows every picture
+        // before it shows one again.
+        var placeable = words.Pictures.Where(picture => picture.Length < Math.Max(rules.Width, rules.Height)).ToList();
+        var fewestShows = placeable.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
+        bool Due(string answer) => words.IsPicture(answer) && uses.GetValueOrDefault(answer) == fewestShows;
+
+        // Slots longer than the family's usual are allowed only when every due picture needs one.
+        var longestSlot = Math.Max(rules.LongestSlot, placeable.Where(picture => Due(picture) && !banned.Contains(picture)).Select(picture => picture.Length).DefaultIfEmpty().Min());
+        double Weight(WordEntry entry) => entry.Score / (1 + uses.GetValueOrDefault(entry.Answer));
+
+        // Two-letter answers are few, so a level takes no more than half of those not resting.
+        var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
+        var batch = Environment.ProcessorCount;
+        for (var first = 0; first < TriesPerLevel; first += batch)
+        {
+            var found = new (WordLevel Level, string[] Answers)?[batch];
+            Parallel.For(0, batch, i =>
+            {
+                var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
+                found[i] = Try(random, name, banned, uses, Weight, Due, new ShapeLimits(freeTwoLetter / 2, longestSlot));
+            });
+            if (found.FirstOrDefault(level => level is not null) is { } level)
+            {
+                return level;
             }
         }
 
         return null;
     }
 
-    // The picture answer with a clue cell before it and a clue cell or the edge after it, across or down.
-    private char[,]? PlacePicture(Random random, string picture)
+    private (WordLevel Level, string[] Answers)? Try(
+        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, Func<string, bool> due, ShapeLimits limits)
     {
-        var across = random.Next(2) == 0;
-        if (picture.Length > (across ? width : height) - 1)
-        {
-            across = !across;
-        }
-
-        var room = (across ? width : height) - 1;
-        if (picture.Length > room)
+        if (patterns.Make(random, limits) is not { } shape
+            || filler.Fill(shape, random, weight, due, banned, FillBudget) is not { } answers
+            || ChooseClues(answers, uses) is not { } clues)
         {
             return null;
         }
 
-        var cells = new char[width, height];
-        var line = 1 + random.Next((across ? height : width) - 1);
-        var start = 1 + random.Next(room - picture.Length + 1);
-        for (var i = -1; i <= picture.Length; i++)
-        {
-            var along = start + i;
-            if (along >= 1 && along <= room)
-            {
-                var cell = i < 0 || i == picture.Length ? GridFiller.ClueCell : picture[i];
-                cells[across ? along : line, across ? line : along] = cell;
-            }
-        }
-
-        return cells;
+        return (LevelBuilder.Build(name, Rows(shape, answers), shape, clues), answers);
     }
 
-    private List<string>? Fill(Random random, GridFillSettings settings, char[,]? fixedCells, IReadOnlySet<int> banned, int attempts)
+    // Each answer's clue in turn; one that names another answer of the level, or reads like a clue already
+    // chosen for it, gives way to the next.
+    private List<string>? ChooseClues(string[] answers, Dictionary<string, int> uses)
     {
-        for (var attempt = 0; attempt < attempts; attempt++)
+        var clues = new List<string>();
+        foreach (var answer in answers)
         {
-            if (filler.TryFill(random, settings, fixedCells, banned) is { } grid)
+            words.TryGet(answer, out var entry);
+            var use = uses.GetValueOrDefault(answer);
+            var clue = Enumerable.Range(use, entry.Clues.Count).Select(entry.ClueFor)
+                .FirstOrDefault(clue => !answers.Any(other => other != answer && ClueWords.Names(clue, other))
+                    && !clues.Contains(clue, StringComparer.OrdinalIgnoreCase));
+            if (clue is null)
             {
-                return [.. Enumerable.Range(0, height).Select(y => new string([.. Enumerable.Range(0, width).Select(x => grid[x, y])]))];
+                return null;
+            }
+
+            clues.Add(clue);
+        }
+
+        return clues;
+    }
+
+    private static List<string> Rows(GridShape shape, string[] answers)
+    {
+        var cells = new char[shape.Width, shape.Height];
+        for (var s = 0; s < shape.Slots.Count; s++)
+        {
+            var slot = shape.Slots[s];
+            for (var i = 0; i < slot.Length; i++)
+            {
+                var cell = slot.Cell(i);
+                cells[cell.x, cell.y] = answers[s][i];
             }
         }
 
-        return null;
+        return [.. Enumerable.Range(0, shape.Height).Select(y => new string([.. Enumerable.Range(0, shape.Width).Select(x => shape.IsClueCell(x, y) ? WordLevel.ClueCell : cells[x, y])]))];
     }
 }
+
+/// <summary>A family's levels in order and the seconds each took to make.</summary>
+public sealed record GeneratedFamily(IReadOnlyList<WordLevel> Levels, IReadOnlyList<double> Seconds);

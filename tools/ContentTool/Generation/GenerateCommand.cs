@@ -1,5 +1,6 @@
 using System.CommandLine;
-using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Quillmatch.ContentTool.Fit;
 using Quillmatch.ContentTool.Validation;
 using Quillmatch.ContentTool.Words;
@@ -7,25 +8,38 @@ using Quillmatch.InGame;
 
 namespace Quillmatch.ContentTool.Generation;
 
+/// <summary>
+/// `generate --family KEY [--count N] [--width W --height H] [--seed S]`: makes a family's levels, checks them
+/// as the validator does, replaces the family's level files, sets the level count of the options that play the
+/// family, and prints the time one level took at the median and the 95th percentile.
+/// </summary>
 public static class GenerateCommand
 {
     public static Command Create()
     {
         var family = new Option<string>("--family") { Description = "Family key, the level files' prefix (small for Levels/small_001).", Required = true };
-        var count = new Option<int>("--count") { Description = "Number of levels.", DefaultValueFactory = _ => 40 };
-        var width = new Option<int>("--width") { Description = "Columns, the clue column included.", Required = true };
-        var height = new Option<int>("--height") { Description = "Rows, the clue row included.", Required = true };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random choices; the same seed makes the same levels.", DefaultValueFactory = _ => 1 };
+        var count = new Option<int>("--count") { Description = "Number of levels.", DefaultValueFactory = _ => FamilyRules.MinLevels };
+        var width = new Option<int?>("--width") { Description = "Columns, the clue column included (default: the family's)." };
+        var height = new Option<int?>("--height") { Description = "Rows, the clue row included (default: the family's)." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random choices; the same seed makes the same levels (default: the family's)." };
         var name = new Option<string?>("--name") { Description = "Level name prefix (default: the family key capitalised, as in \"Small 001\")." };
         var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
-        var command = new Command("generate", "Generates level families from the word list.") { family, count, width, height, seed, name, assets };
-        command.SetAction(parse => Run(
-            parse.GetRequiredValue(family), parse.GetValue(count), parse.GetValue(width), parse.GetValue(height),
-            parse.GetValue(seed), parse.GetValue(name), parse.GetValue(assets)));
+        var command = new Command("generate", "Generates a level family from the word list.") { family, count, width, height, seed, name, assets };
+        command.SetAction(parse =>
+        {
+            var rules = FamilyRules.For(parse.GetRequiredValue(family));
+            rules = rules with
+            {
+                Width = parse.GetValue(width) ?? rules.Width,
+                Height = parse.GetValue(height) ?? rules.Height,
+                Seed = parse.GetValue(seed) ?? rules.Seed,
+            };
+            return Run(rules, parse.GetValue(count), parse.GetValue(name), parse.GetValue(assets));
+        });
         return command;
     }
 
-    private static int Run(string family, int count, int width, int height, int seed, string? name, string? assetsOption)
+    private static int Run(FamilyRules rules, int count, string? name, string? assetsOption)
     {
         var assets = assetsOption ?? ContentPaths.FindAssets();
         using var fit = ClueFit.ForAssets(assets);
@@ -41,14 +55,17 @@ public static class GenerateCommand
             return 1;
         }
 
-        var clock = Stopwatch.StartNew();
+        var family = rules.Family;
         var displayName = name ?? char.ToUpperInvariant(family[0]) + family[1..];
-        var levels = new FamilyGenerator(wordList.Words, width, height).Generate(displayName, count, seed);
-        clock.Stop();
+        var generated = new FamilyGenerator(wordList.Words, rules).Generate(
+            displayName, count, (number, seconds) => Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:F2} s", LevelFile.ResourcePath(family, number), seconds)));
 
-        // Every level must pass the validator's rules before it replaces the family; pictures arrive separately.
-        var checker = new LevelChecker(wordList.Words, fit, _ => true);
-        var problems = levels.SelectMany((level, i) => checker.Check(LevelFile.ResourcePath(family, i + 1), LevelFile.Write(level))).ToList();
+        // Every level must pass the validator's rules before it replaces the family.
+        var checker = new LevelChecker(wordList.Words, fit, answer => File.Exists(Path.Combine(assets, ContentValidator.CluesFolder, answer + ".png")));
+        var reports = generated.Levels.Select((level, i) => checker.Check(LevelFile.ResourcePath(family, i + 1), LevelFile.Write(level), rules)).ToList();
+        var pictures = wordList.Words.Pictures.Where(picture => File.Exists(Path.Combine(assets, ContentValidator.CluesFolder, picture + ".png"))).ToList();
+        var (familyProblems, summary) = FamilyChecker.Check(family, reports, pictures);
+        var problems = reports.SelectMany(report => report.Problems).Concat(familyProblems).ToList();
         foreach (var problem in problems)
         {
             Console.Error.WriteLine(problem);
@@ -60,6 +77,20 @@ public static class GenerateCommand
             return 1;
         }
 
+        Write(assets, family, generated.Levels);
+        var options = SetLevelCount(assets, family, generated.Levels.Count);
+        var seconds = generated.Seconds.Order().ToList();
+        Console.WriteLine(summary);
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "generated {0} levels of {1} ({2}x{3}, seed {4}) in {5:F1} s: {6:F3} s a level at the median, {7:F3} s at the 95th percentile; maxNum {0} in {8}",
+            generated.Levels.Count, family, rules.Width, rules.Height, rules.Seed, seconds.Sum(), Percentile(seconds, 0.5), Percentile(seconds, 0.95),
+            options.Count == 0 ? "no option" : string.Join(", ", options)));
+        return 0;
+    }
+
+    private static void Write(string assets, string family, IReadOnlyList<WordLevel> levels)
+    {
         var folder = Path.Combine(assets, LevelFile.Folder);
         Directory.CreateDirectory(folder);
         foreach (var old in Directory.GetFiles(folder, $"{family}_*{LevelFile.Extension}"))
@@ -69,16 +100,28 @@ public static class GenerateCommand
 
         for (var i = 0; i < levels.Count; i++)
         {
-            var path = Path.Combine(assets, LevelFile.ResourcePath(family, i + 1) + LevelFile.Extension);
-            File.WriteAllText(path, LevelFile.Write(levels[i]));
+            File.WriteAllText(Path.Combine(assets, LevelFile.ResourcePath(family, i + 1) + LevelFile.Extension), LevelFile.Write(levels[i]));
+        }
+    }
+
+    // The options that play the family now count its new number of levels; each keeps its other fields as they are.
+    private static List<string> SetLevelCount(string assets, string family, int count)
+    {
+        var changed = new List<string>();
+        var folder = Path.Combine(assets, OptionChecker.Folder);
+        foreach (var file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray() : [])
+        {
+            if (JsonNode.Parse(File.ReadAllText(file)) is JsonObject option && option["size"]?.GetValue<string>() == family)
+            {
+                option["maxNum"] = count;
+                File.WriteAllText(file, option.ToJsonString(new() { WriteIndented = true }) + "\n");
+                changed.Add($"{OptionChecker.Folder}/{Path.GetFileNameWithoutExtension(file)}");
+            }
         }
 
-        var withPicture = levels.Count(level => level.textAcross.Split('\n').Concat(level.textDown.Split('\n'))
-            .Any(line => wordList.Words.IsPicture(line.Split(' ')[1])));
-        var letters = levels.Sum(level => level.textGrid.Count(cell => cell is not WordLevel.ClueCell and not '\n'));
-        var cells = levels.Sum(level => level.textGrid.Count(cell => cell != '\n'));
-        Console.WriteLine($"generated {levels.Count} levels of {family} ({width}x{height}) in {clock.Elapsed.TotalSeconds:F1} s: "
-            + $"{withPicture} with a picture clue, {100.0 * letters / cells:F0}% letter cells");
-        return 0;
+        return changed;
     }
+
+    private static double Percentile(List<double> sorted, double fraction) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(fraction * sorted.Count) - 1)];
 }

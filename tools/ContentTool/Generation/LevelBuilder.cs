@@ -1,38 +1,34 @@
 using System.Globalization;
 using Quillmatch.ContentTool.Grids;
-using Quillmatch.ContentTool.Words;
 using Quillmatch.InGame;
+using Quillmatch.Platform.Mathematics;
 
 namespace Quillmatch.ContentTool.Generation;
 
-/// <summary>Writes a filled grid as a level: the grid text and one clue line per run, numbered as the game numbers the grid.</summary>
+/// <summary>Writes a filled grid as a level: the grid text and one clue line per slot, numbered as the game numbers the grid.</summary>
 public static class LevelBuilder
 {
-    public static WordLevel Build(string name, IReadOnlyList<string> rows, WordList words)
+    /// <param name="clues">The clue of each slot of <paramref name="shape"/>, by slot index.</param>
+    public static WordLevel Build(string name, IReadOnlyList<string> rows, GridShape shape, IReadOnlyList<string> clues)
     {
-        ArgumentNullException.ThrowIfNull(words);
+        ArgumentNullException.ThrowIfNull(shape);
         var level = new WordLevel { levelName = name, textGrid = string.Join('\n', rows) };
         level.ParseGrid();
         level.ParseNumber();
         var numberAt = level.Numbers.ToDictionary(entry => entry.Value, entry => entry.Key);
-        var runs = LetterRun.FindAll(rows);
-        level.textAcross = ClueLines(runs, WordClueData.Across, numberAt, words);
-        level.textDown = ClueLines(runs, WordClueData.Down, numberAt, words);
+        level.textAcross = ClueLines(shape, rows, clues, WordClueData.Across, numberAt);
+        level.textDown = ClueLines(shape, rows, clues, WordClueData.Down, numberAt);
         return level;
     }
 
-    private static string ClueLines(
-        List<LetterRun> runs, string direction, Dictionary<Platform.Mathematics.Vector2Int, int> numberAt, WordList words)
+    private static string ClueLines(GridShape shape, IReadOnlyList<string> rows, IReadOnlyList<string> clues, string direction, Dictionary<Vector2Int, int> numberAt)
     {
-        var lines = runs
-            .Where(run => run.Direction == direction)
-            .Select(run => (Number: numberAt[run.Start], Run: run))
+        var lines = shape.Slots
+            .Select((slot, index) => (Slot: slot, Clue: clues[index]))
+            .Where(item => item.Slot.Direction == direction)
+            .Select(item => (Number: numberAt[item.Slot.Start], item.Slot, item.Clue))
             .OrderBy(item => item.Number)
-            .Select(item => string.Format(
-                CultureInfo.InvariantCulture, "{0}. {1} : {2}", item.Number, item.Run.Letters, Clue(words, item.Run.Letters)));
+            .Select(item => string.Format(CultureInfo.InvariantCulture, "{0}. {1} : {2}", item.Number, item.Slot.LettersIn(rows), item.Clue));
         return string.Join('\n', lines);
     }
-
-    private static string Clue(WordList words, string answer) =>
-        words.TryGetClue(answer, out var clue) ? clue : throw new InvalidOperationException($"{answer} is not in the word list");
 }

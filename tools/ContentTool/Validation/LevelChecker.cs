@@ -7,10 +7,12 @@ using Quillmatch.Platform.Mathematics;
 namespace Quillmatch.ContentTool.Validation;
 
 /// <summary>
-/// Checks one level file: it reads and parses; its clues are numbered, placed and spelled as the grid
-/// says; the grid is a proper arrow-word (clue row and column, every run of two or more letters clued
-/// once, every letter in an answer, no answer twice); answers and clues come from the word list; each
-/// clue fits its cell; each picture answer has its picture.
+/// Checks one level file: it reads and parses; its clues are numbered, placed and spelled as the grid says; the
+/// grid is a proper arrow-word (clue row and column, every run of two or more letters clued once, every letter
+/// in an answer, no answer twice); answers and clues come from the word list, each clue fits its cell, names
+/// no other answer of the level and reads unlike the level's other clues; each picture answer has its picture. Then what an editor asks of a puzzle, by
+/// its family's rules: enough letter cells, few unchecked letters and never two side by side, few two-letter
+/// answers, at most one blank clue cell inside the grid and at least one picture clue.
 /// </summary>
 public sealed class LevelChecker
 {
@@ -26,8 +28,9 @@ public sealed class LevelChecker
         this.hasPicture = hasPicture;
     }
 
-    public List<ContentProblem> Check(string item, string fileText)
+    public LevelReport Check(string item, string fileText, FamilyRules rules)
     {
+        ArgumentNullException.ThrowIfNull(rules);
         var problems = new List<ContentProblem>();
         void Report(ContentRule rule, string message) => problems.Add(new ContentProblem(item, rule, message));
 
@@ -39,14 +42,14 @@ public sealed class LevelChecker
         catch (FormatException error)
         {
             Report(ContentRule.LevelFile, $"not a level file: {error.Message}");
-            return problems;
+            return new LevelReport(item, problems, null);
         }
 
         var rows = level.textGrid.Split('\n');
         if (rows[0].Length == 0 || rows.Any(row => row.Length != rows[0].Length))
         {
             Report(ContentRule.GridShape, "grid rows must all have the same, non-zero length");
-            return problems;
+            return new LevelReport(item, problems, null);
         }
 
         try
@@ -56,18 +59,21 @@ public sealed class LevelChecker
         catch (KeyNotFoundException error)
         {
             Report(ContentRule.ClueNumber, $"a clue number is not assigned by the grid numbering ({error.Message})");
-            return problems;
+            return new LevelReport(item, problems, null);
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {
             Report(ContentRule.ClueLine, $"a clue line does not read as \"N. ANSWER : clue\" ({error.Message})");
-            return problems;
+            return new LevelReport(item, problems, null);
         }
 
+        var shape = GridShape.Of(rows);
         CheckBorder(rows, Report);
         CheckClues(level, rows, Report);
-        CheckRuns(level, rows, Report);
-        return problems;
+        CheckRuns(level, rows, shape, Report);
+        var figures = Figures(level, shape);
+        CheckQuality(rows, shape, figures, rules, Report);
+        return new LevelReport(item, problems, figures);
     }
 
     private static void CheckBorder(string[] rows, Action<ContentRule, string> report)
@@ -119,18 +125,27 @@ public sealed class LevelChecker
             }
 
             CheckWord(clue, name, report);
+            if (level.clues.TakeWhile(other => other != clue).FirstOrDefault(other => string.Equals(other.clue, clue.clue, StringComparison.OrdinalIgnoreCase)) is { } twin)
+            {
+                report(ContentRule.RepeatedClue, $"{name} {clue.answer}: clue \"{clue.clue}\" is also the clue of {twin.answer}, clue {twin.number} {twin.direction}");
+            }
+
+            foreach (var other in level.clues.Where(other => other.answer != clue.answer && ClueWords.Names(clue.clue, other.answer)))
+            {
+                report(ContentRule.ClueNamesAnswer, $"{name} {clue.answer}: clue \"{clue.clue}\" names {other.answer}, clue {other.number} {other.direction} of the level");
+            }
         }
     }
 
     private void CheckWord(WordClueData clue, string name, Action<ContentRule, string> report)
     {
-        if (!words.TryGetClue(clue.answer, out var listed))
+        if (!words.TryGet(clue.answer, out var entry))
         {
             report(ContentRule.UnknownAnswer, $"{name}: answer {clue.answer} is not in the word list");
         }
-        else if (clue.clue != listed)
+        else if (!entry.Clues.Contains(clue.clue))
         {
-            report(ContentRule.ClueText, $"{name}: clue \"{clue.clue}\" differs from the word list's \"{listed}\"");
+            report(ContentRule.ClueText, $"{name}: clue \"{clue.clue}\" is none of the word list's clues of {clue.answer}");
         }
 
         var picture = words.IsPicture(clue.answer);
@@ -146,27 +161,66 @@ public sealed class LevelChecker
         }
     }
 
-    private static void CheckRuns(WordLevel level, string[] rows, Action<ContentRule, string> report)
+    private static void CheckRuns(WordLevel level, string[] rows, GridShape shape, Action<ContentRule, string> report)
     {
         var clued = level.clues
             .Select(clue => (Start: clue.location + WordClueData.AnswerStep(clue.direction), clue.direction))
             .ToHashSet();
-        var runs = LetterRun.FindAll(rows);
-        foreach (var run in runs.Where(run => !clued.Contains((run.Start, run.Direction))))
+        foreach (var slot in shape.Slots.Where(slot => !clued.Contains((slot.Start, slot.Direction))))
         {
-            report(ContentRule.MissingClue, $"run {run.Letters} {run.Direction} at {run.Start} has no clue");
+            report(ContentRule.MissingClue, $"run {slot.LettersIn(rows)} {slot.Direction} at {slot.Start} has no clue");
         }
 
-        var inRun = runs.SelectMany(run => run.Cells).ToHashSet();
-        for (var y = 1; y < rows.Length; y++)
+        foreach (var cell in shape.LoneLetters.Where(cell => cell.x > 0 && cell.y > 0))
         {
-            for (var x = 1; x < rows[y].Length; x++)
-            {
-                if (rows[y][x] != WordLevel.ClueCell && !inRun.Contains(new Vector2Int(x, y)))
-                {
-                    report(ContentRule.LoneLetter, $"letter {rows[y][x]} at ({x}, {y}) belongs to no answer");
-                }
-            }
+            report(ContentRule.LoneLetter, $"letter {rows[cell.y][cell.x]} at {cell} belongs to no answer");
+        }
+    }
+
+    private LevelFigures Figures(WordLevel level, GridShape shape) => new(
+        shape.Cells,
+        Math.Max(shape.Width, shape.Height) - 1,
+        shape.Letters,
+        shape.Unchecked.Count,
+        level.clues.Count(clue => clue.answer.Length == 2),
+        shape.InteriorBlanks.Count,
+        [.. level.clues.Select(clue => clue.answer)],
+        [.. level.clues.Select(clue => clue.answer).Where(answer => words.IsPicture(answer) && hasPicture(answer))]);
+
+    private static void CheckQuality(string[] rows, GridShape shape, LevelFigures figures, FamilyRules rules, Action<ContentRule, string> report)
+    {
+        if (figures.LetterShare < FamilyRules.MinLetterShare)
+        {
+            report(ContentRule.LetterShare, $"{figures.Letters} letter cells of {figures.Cells} ({figures.LetterShare:P0}); at least {FamilyRules.MinLetterShare:P0} wanted");
+        }
+
+        var maxUnchecked = rules.MaxUnchecked(figures.Letters);
+        if (figures.Unchecked > maxUnchecked)
+        {
+            var cells = string.Join(", ", shape.Unchecked.Select(cell => $"{rows[cell.y][cell.x]} at {cell}"));
+            report(ContentRule.UncheckedLetters, $"{figures.Unchecked} unchecked letters ({cells}); at most {maxUnchecked} of {figures.Letters} wanted");
+        }
+
+        foreach (var cell in shape.UncheckedPairs)
+        {
+            var slot = shape.Slots[Math.Max(shape.AcrossSlotAt(cell.x, cell.y), shape.DownSlotAt(cell.x, cell.y))];
+            report(ContentRule.UncheckedLetters, $"unchecked letters side by side at {cell} in {slot.LettersIn(rows)}");
+        }
+
+        if (figures.TwoLetterAnswers > rules.MaxTwoLetterAnswers)
+        {
+            var answers = string.Join(", ", shape.Slots.Where(slot => slot.Length == 2).Select(slot => slot.LettersIn(rows)));
+            report(ContentRule.TwoLetterAnswers, $"{figures.TwoLetterAnswers} two-letter answers ({answers}); at most {rules.MaxTwoLetterAnswers} in family {rules.Family}");
+        }
+
+        if (shape.InteriorBlanks.Count > FamilyRules.MaxInteriorBlanks)
+        {
+            report(ContentRule.BlankClueCell, $"blank clue cells inside the grid at {string.Join(", ", shape.InteriorBlanks)}; at most {FamilyRules.MaxInteriorBlanks} wanted");
+        }
+
+        if (figures.Pictures.Count == 0)
+        {
+            report(ContentRule.NoPicture, "no picture clue");
         }
     }
 
@@ -184,4 +238,16 @@ public sealed class LevelChecker
 
         return letters.ToString();
     }
+}
+
+/// <summary>The problems of one level and, when it parsed, its figures.</summary>
+public sealed record LevelReport(string Item, IReadOnlyList<ContentProblem> Problems, LevelFigures? Figures);
+
+/// <summary>What the family summary adds up from one level.</summary>
+public sealed record LevelFigures(
+    int Cells, int LongestSlot, int Letters, int Unchecked, int TwoLetterAnswers, int InteriorBlanks, IReadOnlyList<string> Answers, IReadOnlyList<string> Pictures)
+{
+    public double LetterShare => (double)Letters / Cells;
+
+    public double UncheckedShare => (double)Unchecked / Math.Max(1, Letters);
 }

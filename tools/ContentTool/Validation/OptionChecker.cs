@@ -96,8 +96,8 @@ public static class OptionChecker
         }
     }
 
-    // "Levels/small_007" gives (small, 7); a name the game would never load gives null.
-    private static (string Family, int Number)? ParseLevelPath(string path)
+    /// <summary>"Levels/small_007" gives (small, 7); a name the game would never load gives null.</summary>
+    public static (string Family, int Number)? ParseLevelPath(string path)
     {
         var underscore = path.LastIndexOf('_');
         if (underscore <= LevelFile.Folder.Length + 1

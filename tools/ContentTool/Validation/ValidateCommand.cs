@@ -33,11 +33,17 @@ public static class ValidateCommand
             Console.WriteLine(problem);
         }
 
+        foreach (var family in report.Families)
+        {
+            Console.WriteLine(family);
+        }
+
         var invalidLevels = report.InvalidLevels;
         var invalidOptions = report.InvalidOptions;
         Console.WriteLine($"word list: {wordList.Words.Entries.Count} answers, {wordList.Problems.Count} problems");
         Console.WriteLine($"options: {report.Options.Count - invalidOptions} valid, {invalidOptions} invalid (counted as invalid below)");
+        Console.WriteLine($"families: {report.Families.Count}, {report.FamilyProblems} problems");
         Console.WriteLine($"levels: {report.Levels.Count - invalidLevels} valid, {invalidLevels + invalidOptions} invalid");
-        return invalidLevels + invalidOptions + wordList.Problems.Count > 0 ? 1 : 0;
+        return invalidLevels + invalidOptions + report.FamilyProblems + wordList.Problems.Count > 0 ? 1 : 0;
     }
 }

@@ -1,19 +1,25 @@
+using System.Globalization;
 using System.Reflection;
 using Quillmatch.ContentTool.Fit;
 
 namespace Quillmatch.ContentTool.Words;
 
 /// <summary>
-/// Reads the word list, one "ANSWER : clue" a line in ordinal order without repeats (answers of 2 to 10
-/// letters A to Z, every clue its own and fitting a clue cell), and the picture list, one answer a line, each of
-/// them in the word list. Both ship inside the tool.
+/// Reads the word list, one "ANSWER TIER : clue | clue | clue" a line in ordinal order without repeats (answers
+/// of 2 to 10 letters A to Z, tiers 1 to 3, two or three different clues, each fitting a clue cell and giving
+/// nothing of its own answer away), and the picture list, one answer a line, each of them in the word list. Both
+/// ship inside the tool. Pairs of answers whose clues name each other are counted: a level may hold only one of
+/// the two, as it may hold no clue that names another of its answers.
 /// </summary>
 public static class WordListReader
 {
     public const int MinLength = 2;
     public const int MaxLength = 10;
+    public const int MinClues = 2;
+    public const int MaxClues = 3;
 
     private const string Separator = " : ";
+    private const string ClueSeparator = " | ";
 
     public static WordListResult ReadShipped(ClueFit fit) => Read(Resource("words.txt"), Resource("pictures.txt"), fit);
 
@@ -22,37 +28,18 @@ public static class WordListReader
         ArgumentNullException.ThrowIfNull(fit);
         var problems = new List<string>();
         var entries = new List<WordEntry>();
-        var answerOfClue = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var lines = Lines(wordsText);
         for (var i = 0; i < lines.Count; i++)
         {
             var where = $"words.txt line {i + 1}";
-            var separator = lines[i].IndexOf(Separator, StringComparison.Ordinal);
-            if (separator < 0)
+            if (ReadLine(lines[i], where, problems) is not { } entry)
             {
-                problems.Add($"{where}: expected \"ANSWER{Separator}clue\"");
                 continue;
             }
 
-            var entry = new WordEntry(lines[i][..separator], lines[i][(separator + Separator.Length)..]);
-            if (!IsAnswer(entry.Answer))
+            foreach (var clue in entry.Clues)
             {
-                problems.Add($"{where}: answer \"{entry.Answer}\" is not {MinLength} to {MaxLength} letters A to Z");
-            }
-
-            if (entry.Clue.Trim().Length == 0 || entry.Clue != entry.Clue.Trim())
-            {
-                problems.Add($"{where}: {entry.Answer} needs a clue without surrounding spaces");
-            }
-            else if (!fit.Fits(entry.Clue))
-            {
-                problems.Add($"{where}: {entry.Answer} clue \"{entry.Clue}\" does not fit a clue cell");
-            }
-
-            // One clue per meaning keeps two clues of a level from reading alike.
-            if (!answerOfClue.TryAdd(entry.Clue, entry.Answer))
-            {
-                problems.Add($"{where}: {entry.Answer} has the same clue as {answerOfClue[entry.Clue]}");
+                CheckClue(entry.Answer, clue, where, fit, problems);
             }
 
             if (entries.Count > 0 && string.CompareOrdinal(entries[^1].Answer, entry.Answer) >= 0)
@@ -71,11 +58,83 @@ public static class WordListReader
             problems.Add($"pictures.txt: {picture} is not in the word list");
         }
 
-        return new WordListResult(new WordList(entries, pictures), problems);
+        return new WordListResult(new WordList(entries, pictures), problems, [.. CircularPairs(entries)]);
     }
 
     public static bool IsAnswer(string text) =>
         text.Length is >= MinLength and <= MaxLength && text.All(letter => letter is >= 'A' and <= 'Z');
+
+    private static WordEntry? ReadLine(string line, string where, List<string> problems)
+    {
+        var separator = line.IndexOf(Separator, StringComparison.Ordinal);
+        var head = separator < 0 ? [] : line[..separator].Split(' ');
+        if (head.Length != 2)
+        {
+            problems.Add($"{where}: expected \"ANSWER TIER{Separator}clue{ClueSeparator}clue\"");
+            return null;
+        }
+
+        var answer = head[0];
+        if (!IsAnswer(answer))
+        {
+            problems.Add($"{where}: answer \"{answer}\" is not {MinLength} to {MaxLength} letters A to Z");
+        }
+
+        if (!int.TryParse(head[1], NumberStyles.None, CultureInfo.InvariantCulture, out var tier) || tier is < WordEntry.BestTier or > WordEntry.LastTier)
+        {
+            problems.Add($"{where}: {answer} tier \"{head[1]}\" is not {WordEntry.BestTier} to {WordEntry.LastTier}");
+            tier = WordEntry.LastTier;
+        }
+
+        var clues = line[(separator + Separator.Length)..].Split(ClueSeparator);
+        if (clues.Length is < MinClues or > MaxClues)
+        {
+            problems.Add($"{where}: {answer} has {clues.Length} clues, not {MinClues} to {MaxClues}");
+        }
+
+        if (clues.Distinct(StringComparer.OrdinalIgnoreCase).Count() != clues.Length)
+        {
+            problems.Add($"{where}: {answer} has the same clue twice");
+        }
+
+        return new WordEntry(answer, tier, clues);
+    }
+
+    private static void CheckClue(string answer, string clue, string where, ClueFit fit, List<string> problems)
+    {
+        if (clue.Trim().Length == 0 || clue != clue.Trim())
+        {
+            problems.Add($"{where}: {answer} needs clues without surrounding spaces");
+        }
+        else if (!fit.Fits(clue))
+        {
+            problems.Add($"{where}: {answer} clue \"{clue}\" does not fit a clue cell");
+        }
+
+        if (ClueWords.SelfReference(clue, answer) is { } word)
+        {
+            problems.Add($"{where}: {answer} clue \"{clue}\" gives the answer away with \"{word}\"");
+        }
+    }
+
+    // Two answers whose clues name each other (SEA "Ocean", OCEAN "Sea") read as one thing said twice.
+    private static IEnumerable<(string First, string Second)> CircularPairs(List<WordEntry> entries)
+    {
+        var answers = entries.Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
+        var naming = new HashSet<(string From, string To)>();
+        foreach (var entry in entries)
+        {
+            foreach (var word in entry.Clues.SelectMany(ClueWords.Of))
+            {
+                foreach (var named in ClueWords.NamedBy(word).Where(named => named != entry.Answer && answers.Contains(named) && ClueWords.WordNames(word, named)))
+                {
+                    naming.Add((entry.Answer, named));
+                }
+            }
+        }
+
+        return naming.Where(pair => string.CompareOrdinal(pair.From, pair.To) < 0 && naming.Contains((pair.To, pair.From))).Order();
+    }
 
     private static List<string> Lines(string text)
     {
@@ -98,4 +157,5 @@ public static class WordListReader
     }
 }
 
-public sealed record WordListResult(WordList Words, IReadOnlyList<string> Problems);
+/// <summary>The list read, every problem found, and the pairs of answers whose clues name each other.</summary>
+public sealed record WordListResult(WordList Words, IReadOnlyList<string> Problems, IReadOnlyList<(string First, string Second)> CircularPairs);

@@ -16,6 +16,7 @@ public sealed record CellStyle
     public required Color SolvedCell { get; init; }
     public required Color SolvedEdge { get; init; }
     public required Color ClueCell { get; init; }
+    public required Color BlankCell { get; init; }
     public required Color CellEdge { get; init; }
     public required Color Ink { get; init; }
     public required Color ClueInk { get; init; }
@@ -49,6 +50,7 @@ public sealed record CellStyle
         SolvedCell = theme.palette.cellSolved,
         SolvedEdge = theme.palette.cellSolvedEdge,
         ClueCell = theme.palette.clueCell,
+        BlankCell = theme.palette.blankCell,
         CellEdge = theme.palette.cellEdge,
         Ink = theme.palette.ink,
         ClueInk = theme.palette.clueInk,

@@ -7,8 +7,9 @@ using UI;
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The board cell: a clue-coloured base, a letter child (tagged "WordLetter") with its white and yellow
-/// backgrounds, letter, developer hint and player hint marker, and a clue child with its text, picture and arrows.
+/// The board cell: a plain block as its base, a letter child (tagged "WordLetter") with its white and yellow
+/// backgrounds, letter, developer hint and player hint marker, and a clue child with its clue-coloured background,
+/// text, picture and arrows. A cell that shows neither child is the plain block.
 /// Clue cells are drawn after letter cells, so arrows reach over the neighbouring letter cell.
 /// </summary>
 public static class CellTemplate
@@ -20,7 +21,7 @@ public static class CellTemplate
         var size = new Vector2(style.CellSize);
         var cell = new SceneObject("Cell");
         cell.Rect.SizeDelta = size;
-        cell.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.ClueCell, style.CornerRadius, false));
+        cell.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.BlankCell, style.CornerRadius, false));
         cell.AddComponent<UIGridItem>();
 
         var letter = BuildLetter(cell, style, showHintForDev);
@@ -63,6 +64,7 @@ public static class CellTemplate
     {
         var clue = new SceneObject("Clue", cell);
         clue.Rect.Stretch();
+        clue.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.ClueCell, style.CornerRadius, false));
 
         var picture = new SceneObject("Picture", clue);
         picture.Rect.Stretch(style.Inset, style.Inset, style.Inset, style.Inset);

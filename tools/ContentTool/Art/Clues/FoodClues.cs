@@ -67,4 +67,58 @@ internal static class FoodClues
         pen.Fill(Svg("M 190 130 C 200 190 170 220 128 222 C 168 206 190 174 190 130 Z"), Palette.Shade);
         pen.Shine(90, 104, 14, 28, 25);
     }
+
+    public static void Lemon(Pen pen)
+    {
+        pen.Shape(Svg("M 150 64 Q 168 36 200 40 Q 190 70 160 76 Z"), Palette.Green);
+        pen.Shape(
+            Svg("M 22 140 Q 30 128 44 126 Q 64 70 128 68 Q 192 70 212 126 Q 226 128 234 140 Q 226 152 212 154 Q 192 210 128 212 Q 64 210 44 154 Q 30 152 22 140 Z"),
+            Palette.Yellow);
+        pen.Shine(90, 114, 24, 10, -20);
+    }
+
+    public static void Grapes(Pen pen)
+    {
+        pen.Shape(Thick(Svg("M 128 60 Q 126 38 140 22"), 16), Palette.Brown);
+        pen.Shape(Svg("M 132 52 Q 176 20 214 40 Q 186 80 132 52 Z"), Palette.Green);
+        foreach (var (x, y) in new (float, float)[] { (86, 84), (128, 80), (170, 84), (106, 118), (150, 118), (64, 118), (192, 118), (86, 152), (128, 152), (170, 152), (106, 186), (150, 186), (128, 218) })
+        {
+            pen.Shape(Circle(x, y, 22), Palette.Plum, 7);
+        }
+        pen.Shine(80, 76, 5, 8, 30);
+        pen.Shine(122, 144, 5, 8, 30);
+    }
+
+    public static void Pizza(Pen pen)
+    {
+        pen.Shape(Circle(128, 128, 104), Palette.LightBrown);
+        pen.Shape(Circle(128, 128, 84), Palette.Yellow);
+        foreach (var (x, y) in new (float, float)[] { (96, 86), (164, 98), (90, 156), (150, 164), (128, 124), (178, 140) })
+        {
+            pen.Shape(Circle(x, y, 15), Palette.Red, 6);
+        }
+        pen.Line(Svg("M 128 24 L 128 232 M 38 76 L 218 180 M 38 180 L 218 76"), 6);
+    }
+
+    public static void Cake(Pen pen)
+    {
+        pen.Shape(Svg("M 34 226 L 34 132 Q 128 112 222 132 L 222 226 Z"), Palette.LightBrown);
+        pen.Shape(Svg("M 34 132 Q 128 112 222 132 L 222 160 Q 200 176 184 160 Q 168 176 150 160 Q 134 176 116 160 Q 100 176 84 160 Q 66 176 50 160 Q 40 168 34 160 Z"), Palette.Pink);
+        pen.Line(Svg("M 34 196 L 222 196"), Palette.Cream, 12);
+        foreach (var x in new float[] { 84, 128, 172 })
+        {
+            pen.Shape(RoundRect(x - 8, 74, x + 8, 124, 3), Palette.Sky, 6);
+            pen.Shape(Svg($"M {x} 40 Q {x + 14} 58 {x} 70 Q {x - 14} 58 {x} 40 Z"), Palette.Orange, 5);
+        }
+    }
+
+    public static void Cheese(Pen pen)
+    {
+        pen.Shape(Svg("M 24 150 L 200 60 L 232 110 L 232 206 L 24 206 Z"), Palette.Yellow);
+        pen.Shape(Svg("M 24 150 L 200 60 L 232 110 Z"), Palette.Gold);
+        foreach (var (x, y, r) in new (float, float, float)[] { (70, 176, 14), (128, 160, 18), (190, 182, 12), (184, 134, 10), (108, 196, 8) })
+        {
+            pen.Shape(Circle(x, y, r), Palette.Gold, 6);
+        }
+    }
 }

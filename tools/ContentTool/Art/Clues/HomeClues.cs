@@ -41,13 +41,15 @@ internal static class HomeClues
         pen.Line(Svg("M 96 150 C 96 120 98 90 116 72"), Palette.Shine, 10);
     }
 
+    // A teacup on its saucer, small and round with a ring handle, so it does not read as a mug.
     public static void Cup(Pen pen)
     {
-        pen.Shape(Thick(Svg("M 168 112 C 220 104 222 182 166 178"), 20), Palette.Teal);
-        pen.Shape(Svg("M 48 96 L 180 96 L 172 196 Q 170 220 146 220 L 82 220 Q 58 220 56 196 Z"), Palette.Teal);
-        pen.Fill(Svg("M 52 130 L 177 130 L 175 154 L 54 154 Z"), Palette.Cream);
-        pen.Line(Svg("M 52 130 L 177 130 M 54 154 L 175 154"), 6);
-        pen.Line(Svg("M 92 76 C 80 62 104 50 92 34 M 132 76 C 120 62 144 50 132 34"), Palette.Steel, 10);
+        pen.Shape(Oval(128, 196, 108, 24), Palette.Cream);
+        pen.Shape(Thick(Svg("M 184 112 C 226 108 226 162 180 156"), 16), Palette.Blue);
+        pen.Shape(Svg("M 52 100 L 204 100 Q 200 170 156 186 L 100 186 Q 56 170 52 100 Z"), Palette.Blue);
+        pen.Shape(Oval(128, 100, 76, 16), Palette.LightBrown, 7);
+        pen.Line(Svg("M 70 128 Q 128 146 186 128"), Palette.White, 8);
+        pen.Line(Svg("M 104 72 C 94 60 114 50 104 36 M 140 72 C 130 60 150 50 140 36"), Palette.Steel, 8);
     }
 
     public static void Candle(Pen pen)
@@ -62,20 +64,20 @@ internal static class HomeClues
         pen.Fill(Svg("M 128 52 C 136 66 144 74 144 84 C 144 94 136 98 128 98 C 120 98 112 94 112 84 C 112 74 120 66 128 52 Z"), Palette.Yellow);
     }
 
+    // A round wall clock on a hook, without bells or feet, so it does not read as an alarm clock.
     public static void Clock(Pen pen)
     {
-        pen.Line(Svg("M 84 196 L 60 228 M 172 196 L 196 228"), 14);
-        pen.Shape(Rotated(Svg("M 42 80 A 34 34 0 0 1 110 80 Z"), -35, 76, 80), Palette.Gold);
-        pen.Shape(Rotated(Svg("M 146 80 A 34 34 0 0 1 214 80 Z"), 35, 180, 80), Palette.Gold);
-        pen.Shape(Circle(128, 140, 86), Palette.Red);
-        pen.Shape(Circle(128, 140, 64), Palette.Cream);
+        pen.Line(Svg("M 128 30 L 128 16"), 8);
+        pen.Dot(128, 14, 8, Pen.Ink);
+        pen.Shape(Circle(128, 134, 102), Palette.Brown);
+        pen.Shape(Circle(128, 134, 82), Palette.Cream);
         for (var i = 0; i < 12; i++)
         {
-            var length = i % 3 == 0 ? 14 : 7;
-            pen.Line(Rotated(Svg($"M 128 84 L 128 {84 + length}"), i * 30, 128, 140), 6);
+            var length = i % 3 == 0 ? 16 : 8;
+            pen.Line(Rotated(Svg($"M 128 60 L 128 {60 + length}"), i * 30, 128, 134), 7);
         }
-        pen.Line(Svg("M 128 140 L 98 122 M 128 140 L 164 112"), 9);
-        pen.Dot(128, 140, 8, Pen.Ink);
+        pen.Line(Svg("M 128 134 L 128 84 M 128 134 L 166 152"), 10);
+        pen.Dot(128, 134, 9, Pen.Ink);
     }
 
     public static void Book(Pen pen)
@@ -108,5 +110,21 @@ internal static class HomeClues
         pen.Shape(RoundRect(64, 104, 192, 152, 2), Palette.Yellow);
         pen.Line(Svg("M 72 120 L 188 120 M 72 136 L 188 136"), Palette.Gold, 6);
         pen.Shape(RoundRect(56, 100, 78, 156, 3), Palette.Steel);
+    }
+
+    public static void Hammer(Pen pen)
+    {
+        using var turn = pen.Turn(-35, 128, 128);
+        pen.Shape(RoundRect(116, 80, 140, 240, 8), Palette.LightBrown);
+        pen.Shape(Svg("M 60 40 L 180 40 Q 200 40 214 54 L 214 80 Q 200 70 180 74 L 180 96 L 60 96 Q 46 96 46 82 L 46 54 Q 46 40 60 40 Z"), Palette.Steel);
+        pen.Line(Svg("M 60 56 L 170 56"), Palette.Shine, 8);
+    }
+
+    public static void Lock(Pen pen)
+    {
+        pen.Shape(Thick(Svg("M 78 120 L 78 84 Q 78 34 128 34 Q 178 34 178 84 L 178 120"), 26), Palette.Steel);
+        pen.Shape(RoundRect(46, 112, 210, 230, 18), Palette.Gold);
+        pen.Shape(Union(Circle(128, 158, 16), Svg("M 120 160 L 136 160 L 142 200 L 114 200 Z")), Pen.Ink, 4);
+        pen.Shine(72, 134, 8, 14, 0);
     }
 }

@@ -48,15 +48,4 @@ internal static class PlantClues
         pen.Shape(Svg("M 80 188 L 176 188 L 164 234 L 92 234 Z"), Palette.Terracotta);
         pen.Shape(RoundRect(66, 172, 190, 196, 6), Palette.Terracotta);
     }
-
-    public static void Mushroom(Pen pen)
-    {
-        pen.Shape(Svg("M 100 140 L 156 140 C 158 180 168 206 170 222 Q 128 234 86 222 C 88 206 98 180 100 140 Z"), Palette.Cream);
-        pen.Shape(Svg("M 26 152 C 26 84 76 38 128 38 C 180 38 230 84 230 152 Q 128 172 26 152 Z"), Palette.Red);
-        pen.Dot(86, 92, 17, Palette.White);
-        pen.Dot(142, 68, 14, Palette.White);
-        pen.Dot(186, 112, 17, Palette.White);
-        pen.Dot(128, 124, 12, Palette.White);
-        pen.Dot(58, 132, 10, Palette.White);
-    }
 }

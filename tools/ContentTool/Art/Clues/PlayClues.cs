@@ -71,6 +71,46 @@ internal static class PlayClues
         pen.Shape(Polygon(P(x - 18, y - 13), P(x + 18, y + 13), P(x + 18, y - 13), P(x - 18, y + 13)), colour, 6);
     }
 
+    public static void Drum(Pen pen)
+    {
+        pen.Line(Svg("M 40 30 L 110 96 M 216 30 L 146 96"), Palette.LightBrown, 14);
+        pen.Line(Svg("M 40 30 L 110 96 M 216 30 L 146 96"), 4);
+        pen.Shape(Svg("M 38 110 L 38 200 Q 128 240 218 200 L 218 110 Z"), Palette.Red);
+        pen.Line(Svg("M 38 116 L 84 206 L 128 124 L 172 206 L 218 116"), Palette.Gold, 8);
+        pen.Shape(Oval(128, 110, 90, 28), Palette.Cream);
+        pen.Shape(Thick(Svg("M 38 200 Q 128 240 218 200"), 14), Palette.Gold);
+    }
+
+    public static void Guitar(Pen pen)
+    {
+        using var turn = pen.Turn(35, 128, 128);
+        pen.Shape(RoundRect(116, 10, 140, 40, 6), Palette.Brown);
+        pen.Shape(RoundRect(120, 34, 136, 130, 3), Palette.LightBrown);
+        pen.Shape(Union(Circle(128, 152, 40), Circle(128, 206, 50)), Palette.Orange);
+        pen.Dot(128, 164, 14, Pen.Ink);
+        pen.Shape(RoundRect(106, 208, 150, 220, 3), Palette.Brown, 6);
+        pen.Line(Svg("M 124 36 L 124 212 M 132 36 L 132 212"), Palette.Cream, 2);
+    }
+
+    public static void Flag(Pen pen)
+    {
+        pen.Shape(RoundRect(40, 24, 56, 236, 6), Palette.Brown);
+        pen.Dot(48, 24, 12, Palette.Gold);
+        pen.Shape(Svg("M 56 40 Q 100 20 140 44 Q 180 68 224 48 L 224 146 Q 180 166 140 142 Q 100 118 56 138 Z"), Palette.Red);
+        pen.Line(Svg("M 56 88 Q 100 68 140 92 Q 180 116 224 96"), Palette.White, 16);
+        pen.Line(Svg("M 56 40 Q 100 20 140 44 Q 180 68 224 48 L 224 146 Q 180 166 140 142 Q 100 118 56 138 Z"), pen.OutlineWidth);
+    }
+
+    public static void Ghost(Pen pen)
+    {
+        pen.Shape(
+            Svg("M 50 226 L 50 112 Q 50 30 128 30 Q 206 30 206 112 L 206 226 Q 190 206 174 226 Q 158 206 142 226 Q 128 206 114 226 Q 98 206 82 226 Q 66 206 50 226 Z"),
+            Palette.White);
+        pen.Dot(100, 110, 14, Pen.Ink);
+        pen.Dot(156, 110, 14, Pen.Ink);
+        pen.Shape(Oval(128, 160, 16, 20), Pen.Ink, 4);
+    }
+
     /// <summary>One face of the die, as the unit square mapped onto a parallelogram.</summary>
     private sealed record Face(SKPoint Origin, SKPoint AcrossEnd, SKPoint DownEnd)
     {

@@ -60,4 +60,30 @@ internal static class TravelClues
         pen.Line(Svg("M 128 16 C 162 40 172 94 166 182 L 90 182 C 84 94 94 40 128 16 Z"), pen.OutlineWidth);
         pen.Shape(Circle(128, 112, 20), Palette.Sky);
     }
+
+    public static void Bus(Pen pen)
+    {
+        pen.Shape(RoundRect(18, 40, 238, 196, 18), Palette.Red);
+        foreach (var x in new float[] { 34, 86, 138 })
+        {
+            pen.Shape(RoundRect(x, 58, x + 42, 100, 6), Palette.Sky, 7);
+            pen.Shape(RoundRect(x, 122, x + 42, 160, 6), Palette.Sky, 7);
+        }
+        pen.Shape(RoundRect(192, 122, 226, 196, 4), Palette.Slate, 7);
+        pen.Shape(RoundRect(192, 58, 226, 100, 6), Palette.Sky, 7);
+        pen.Line(Svg("M 18 112 L 238 112"), Palette.Cream, 8);
+        pen.Shape(Circle(66, 204, 22), Palette.Slate);
+        pen.Shape(Circle(182, 204, 22), Palette.Slate);
+        pen.Dot(66, 204, 8, Palette.Steel);
+        pen.Dot(182, 204, 8, Palette.Steel);
+    }
+
+    public static void Tent(Pen pen)
+    {
+        pen.Line(Svg("M 128 36 L 128 16"), 8);
+        pen.Shape(Svg("M 12 214 L 128 40 L 244 214 Z"), Palette.Orange);
+        pen.Shape(Svg("M 98 214 L 128 120 L 158 214 Z"), Palette.Brown);
+        pen.Line(Svg("M 128 40 L 128 120"), 6);
+        pen.Line(Svg("M 4 222 L 252 222"), pen.OutlineWidth);
+    }
 }

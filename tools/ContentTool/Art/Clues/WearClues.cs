@@ -35,7 +35,7 @@ internal static class WearClues
         pen.Line(Svg("M 70 150 Q 72 120 96 108"), Palette.Shine, 8);
     }
 
-    public static void Umbrella(Pen pen)
+    public static void Brolly(Pen pen)
     {
         pen.Shape(Thick(Svg("M 128 110 L 128 206 Q 128 226 110 226 Q 96 226 94 212"), 20), Palette.Brown);
         pen.Shape(Thick(Svg("M 128 34 L 128 16"), 18), Palette.Brown);
@@ -48,5 +48,37 @@ internal static class WearClues
         pen.Line(
             Svg("M 26 130 A 102 102 0 0 1 230 130 Q 205 110 179 130 Q 154 110 128 130 Q 102 110 77 130 Q 52 110 26 130 Z"),
             pen.OutlineWidth);
+    }
+
+    public static void Glove(Pen pen)
+    {
+        pen.Shape(
+            Svg("M 78 222 L 78 132 L 52 98 Q 44 84 58 78 Q 70 74 80 88 L 92 104 L 92 56 Q 92 42 106 42 Q 118 42 118 56 L 118 98 "
+                + "L 122 38 Q 124 24 138 26 Q 150 28 148 42 L 144 98 L 152 50 Q 156 36 170 40 Q 180 44 176 58 L 166 104 "
+                + "L 180 72 Q 186 60 198 66 Q 206 72 200 86 L 180 140 L 180 222 Z"),
+            Palette.Red);
+        pen.Shape(RoundRect(70, 200, 188, 232, 8), Palette.Cream);
+        pen.Line(Svg("M 118 98 L 118 134 M 144 98 L 142 134"), 6);
+    }
+
+    public static void Sock(Pen pen)
+    {
+        pen.Shape(
+            Svg("M 90 30 L 162 30 L 162 150 Q 162 172 180 182 L 208 196 Q 232 210 220 228 Q 210 242 184 236 L 110 214 Q 86 206 88 176 Z"),
+            Palette.Blue);
+        pen.Shape(RoundRect(82, 24, 170, 62, 6), Palette.White);
+        pen.Line(Svg("M 90 92 L 162 92 M 90 118 L 162 118"), Palette.White, 12);
+        pen.Fill(Svg("M 196 190 Q 226 204 220 228 Q 208 240 186 236 Q 200 214 180 186 Z"), Palette.Red);
+        pen.Line(Svg("M 90 30 L 162 30 L 162 150 Q 162 172 180 182 L 208 196 Q 232 210 220 228 Q 210 242 184 236 L 110 214 Q 86 206 88 176 Z"), pen.OutlineWidth);
+    }
+
+    public static void Boot(Pen pen)
+    {
+        pen.Shape(
+            Svg("M 80 28 L 150 28 L 150 150 Q 150 164 166 170 L 214 184 Q 232 190 232 210 L 232 226 L 72 226 L 72 150 Z"),
+            Palette.Green);
+        pen.Shape(RoundRect(62, 210, 240, 232, 6), Palette.Slate);
+        pen.Shape(RoundRect(72, 22, 158, 50, 6), Palette.DarkGreen);
+        pen.Line(Svg("M 150 130 Q 120 136 96 128"), 6);
     }
 }

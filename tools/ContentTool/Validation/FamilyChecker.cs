@@ -1,0 +1,92 @@
+using System.Globalization;
+using Quillmatch.ContentTool.Words;
+
+namespace Quillmatch.ContentTool.Validation;
+
+/// <summary>
+/// Checks the levels of one family together, in the order the game plays them: enough levels, no answer twice
+/// within any run of consecutive levels, no answer in more than its share of the levels, and every picture that
+/// fits the family's grid shown somewhere; and adds up the figures of the family's summary line.
+/// </summary>
+public static class FamilyChecker
+{
+    /// <param name="levels">The family's level reports in level order.</param>
+    /// <param name="pictures">Every picture answer that has its picture.</param>
+    public static (List<ContentProblem> Problems, FamilySummary Summary) Check(string family, IReadOnlyList<LevelReport> levels, IReadOnlyCollection<string> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var problems = new List<ContentProblem>();
+        var item = $"family {family}";
+        if (levels.Count < FamilyRules.MinLevels)
+        {
+            problems.Add(new ContentProblem(item, ContentRule.FamilySize, $"{levels.Count} levels; at least {FamilyRules.MinLevels} wanted"));
+        }
+
+        var figured = levels.Where(level => level.Figures is not null).ToList();
+        var repeats = 0;
+        var lastSeen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var uses = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            foreach (var answer in levels[i].Figures?.Answers ?? [])
+            {
+                if (lastSeen.TryGetValue(answer, out var before) && i - before < FamilyRules.RepeatWindow)
+                {
+                    repeats++;
+                    problems.Add(new ContentProblem(levels[i].Item, ContentRule.FamilyRepeat, $"answer {answer} is also in {levels[before].Item}, {i - before} levels before"));
+                }
+
+                lastSeen[answer] = i;
+                uses[answer] = uses.GetValueOrDefault(answer) + 1;
+            }
+        }
+
+        var maxUses = FamilyRules.MaxUses(levels.Count);
+        foreach (var (answer, count) in uses.Where(use => use.Value > maxUses).OrderBy(use => use.Key, StringComparer.Ordinal))
+        {
+            problems.Add(new ContentProblem(item, ContentRule.FamilyShare, $"answer {answer} is in {count} levels; at most {maxUses} of {levels.Count}"));
+        }
+
+        var longest = figured.Count == 0 ? 0 : figured.Max(level => level.Figures!.LongestSlot);
+        var expected = pictures.Where(picture => picture.Length <= longest).ToList();
+        var shown = figured.SelectMany(level => level.Figures!.Pictures).ToHashSet(StringComparer.Ordinal);
+        var unused = expected.Where(picture => !shown.Contains(picture)).Order(StringComparer.Ordinal).ToList();
+        if (unused.Count > 0)
+        {
+            problems.Add(new ContentProblem(item, ContentRule.FamilyPictures, $"pictures never shown: {string.Join(", ", unused)}"));
+        }
+
+        var summary = new FamilySummary(
+            family,
+            levels.Count,
+            figured.Count == 0 ? 0 : figured.Min(level => level.Figures!.LetterShare),
+            figured.Sum(level => level.Figures!.Letters) / (double)Math.Max(1, figured.Sum(level => level.Figures!.Cells)),
+            figured.Sum(level => level.Figures!.Unchecked) / (double)Math.Max(1, figured.Sum(level => level.Figures!.Letters)),
+            figured.Count == 0 ? 0 : figured.Max(level => level.Figures!.UncheckedShare),
+            figured.Count == 0 ? 0 : figured.Max(level => level.Figures!.TwoLetterAnswers),
+            figured.Sum(level => level.Figures!.TwoLetterAnswers) / (double)Math.Max(1, figured.Count),
+            repeats,
+            uses.Count == 0 ? 0 : uses.Values.Max(),
+            maxUses,
+            uses.Count,
+            expected.Count - unused.Count,
+            expected.Count,
+            figured.Count(level => level.Figures!.Pictures.Count == 0));
+        return (problems, summary);
+    }
+}
+
+/// <summary>A family's figures, printed by the validator on one line.</summary>
+public sealed record FamilySummary(
+    string Family, int Levels, double MinLetterShare, double LetterShare, double UncheckedShare, double MaxUncheckedShare,
+    int MostTwoLetterAnswers, double TwoLetterAnswersPerLevel, int Repeats, int MostUses, int UseLimit, int DistinctAnswers,
+    int PicturesShown, int Pictures, int LevelsWithoutPicture)
+{
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "family {0}: {1} levels; letters {2:P1} (lowest {3:P1}); unchecked {4:P1} (highest {5:P1}); two-letter answers {6:F1} a level (most {7}); "
+            + "repeats within {8} levels {9}; most levels for one answer {10} (limit {11}); {12} answers in use; pictures {13} of {14} shown, {15} levels without one",
+        Family, Levels, LetterShare, MinLetterShare, UncheckedShare, MaxUncheckedShare, TwoLetterAnswersPerLevel, MostTwoLetterAnswers,
+        FamilyRules.RepeatWindow, Repeats, MostUses, UseLimit, DistinctAnswers, PicturesShown, Pictures, LevelsWithoutPicture);
+}
