@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using DorirudOrorizo.Ads.House;
+using Quillmatch.Autoplay;
 
 namespace Quillmatch;
 
@@ -34,12 +35,30 @@ public static class CommandLine
             DefaultValueFactory = _ => HouseNetworkSettings.DefaultBehaviour,
         };
         ads.AcceptOnlyFromAmong(HouseNetworkSettings.BehaviourNames);
+        var start = new Option<string?>("--start") { Description = "Start a match at launch: a difficulty (Easy, Medium, Hard) against a bot, or practice-Easy (and so on) against the trainer.", HelpName = "DIFFICULTY" };
+        var level = new Option<string?>("--level") { Description = "Play every match on this level file instead of the difficulty's levels.", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The user's side plays itself through the pointer: tiles dragged, buttons pressed." };
+        var matches = new Option<int?>("--matches") { Description = "Play this many whole matches (with --autoplay, which it implies), print one JSON line per match and a summary, then quit.", HelpName = "N" };
 
         timeScale.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<float>() is var value && !(value > 0 && float.IsFinite(value)))
             {
                 result.AddError($"--time-scale must be a number above 0, not {value.ToString(CultureInfo.InvariantCulture)}.");
+            }
+        });
+        start.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && MatchRequest.Parse(value) is null)
+            {
+                result.AddError($"--start must name a difficulty, such as Easy or practice-Easy, not '{value}'.");
+            }
+        });
+        matches.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError("--matches must be at least 1.");
             }
         });
         quitAfterFrames.Validators.Add(result =>
@@ -52,7 +71,7 @@ public static class CommandLine
 
         var root = new RootCommand("Quillmatch: a word-battle puzzle game.")
         {
-            dataDir, content, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads,
+            dataDir, content, seed, timeScale, headless, quitAfterFrames, screenshot, stats, script, windowSize, gallery, offline, ads, start, level, autoplay, matches,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -69,6 +88,10 @@ public static class CommandLine
             Offline = parsed.GetValue(offline),
             WindowSize = parsed.GetValue(windowSize),
             Ads = parsed.GetValue(ads)!,
+            Start = parsed.GetValue(start),
+            LevelPath = parsed.GetValue(level),
+            Autoplay = parsed.GetValue(autoplay),
+            Matches = parsed.GetValue(matches),
         }));
         return root;
     }

@@ -25,6 +25,18 @@ public sealed record LaunchOptions
 
     public bool Gallery { get; init; }
 
+    /// <summary>The match started at launch: a difficulty, or "practice-" and a difficulty for the trainer.</summary>
+    public string? Start { get; init; }
+
+    /// <summary>A level file every match is played on.</summary>
+    public string? LevelPath { get; init; }
+
+    /// <summary>The user's side plays itself through the pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Matches played to their end before the run ends, each reported as a JSON line.</summary>
+    public int? Matches { get; init; }
+
     /// <summary>No connection check and no ads.</summary>
     public bool Offline { get; init; }
 

@@ -1,6 +1,8 @@
 using DorirudOrorizo.Ads.House;
+using Quillmatch.Autoplay;
 using Quillmatch.Commons;
 using Quillmatch.Gallery;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
@@ -9,6 +11,7 @@ using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Storage;
 using UI;
@@ -37,7 +40,8 @@ public static class Launcher
             return 1;
         }
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        // With --matches, standard output carries the matches' JSON lines alone.
+        log.AddSink(new ConsoleLogSink(information: options.Matches is null));
         using var logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
         log.AddSink(logFile);
         try
@@ -80,8 +84,13 @@ public static class Launcher
         }
         engine.Canvas.Background = theme.palette.background;
         engine.FocusRing = new FocusRingStyle(theme.palette.focus, theme.spacing.focusRing, theme.spacing.focusRing);
+        if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
+        {
+            return 1;
+        }
         SetUpAdNetwork(engine, options, theme);
-        var firstScene = RegisterScenes(engine, theme, options);
+        MatchRecorder? recorder = null;
+        var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
         var stopRequested = false;
         Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
@@ -91,7 +100,7 @@ public static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             Script = script,
             Stats = options.Stats ? new FrameStats() : null,
-            StopRequested = () => stopRequested,
+            StopRequested = () => stopRequested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
@@ -122,6 +131,7 @@ public static class Launcher
                 WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }
+        recorder?.WriteSummary();
         runOptions.Stats?.WriteTo(Console.Out);
         log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
         return result.ExitCode;
@@ -137,12 +147,52 @@ public static class Launcher
     }
 
     /// <summary>Registers the game's scenes and the gallery; gives the one to open: the game's loading scene, or the gallery with --gallery.</summary>
-    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options)
+    private static string RegisterScenes(Engine engine, Theme theme, LaunchOptions options, Action<Scene> mainSceneBuilt)
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
-        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline };
+        var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline, MainSceneBuilt = mainSceneBuilt };
         var start = GameScenes.Register(engine.Scenes, theme, startup);
         return options.Gallery ? GalleryScene.Name : start;
+    }
+
+    /// <summary>The match to start, the level to play on and the autoplay; false, with the reason logged, when one is wrong.</summary>
+    private static bool TryReadAutoplay(LaunchOptions options, ResourceStore resources, Log log, out AutoplaySettings settings)
+    {
+        settings = new AutoplaySettings();
+        WordLevel? level = null;
+        if (options.LevelPath is { } levelPath)
+        {
+            try
+            {
+                level = LevelFile.Read(File.ReadAllText(levelPath));
+                level.Parse();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or KeyNotFoundException or ArgumentException)
+            {
+                log.Error($"The level '{levelPath}' cannot be played: {error.Message}");
+                return false;
+            }
+        }
+        var request = options.Start is { } start ? MatchRequest.Parse(start) : null;
+        if (request is not null)
+        {
+            var difficulties = BattleContent.Load(resources).LoadOptions(resources, log).ConvertAll(option => option.difficulty);
+            if (!difficulties.Contains(request.Difficulty))
+            {
+                log.Error($"--start {request}: there is no difficulty \"{request.Difficulty}\"; the difficulties are {string.Join(", ", difficulties)}.");
+                return false;
+            }
+        }
+        settings = new AutoplaySettings
+        {
+            Start = request,
+            Level = level,
+            Autoplay = options.Autoplay,
+            Matches = options.Matches,
+            Seed = options.Seed ?? Environment.TickCount,
+            Output = Console.Out,
+        };
+        return true;
     }
 
     private const string ContentHint = "Give the game's assets folder with --content DIR, or run a build of the game, which has it beside the program.";

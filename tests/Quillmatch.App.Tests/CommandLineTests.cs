@@ -12,11 +12,13 @@ public class CommandLineTests
     [Fact]
     public void EveryOption_ReachesTheLaunchOptions()
     {
-        var options = Parse("--data-dir", "d", "--content", "c", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--offline", "--ads", "slow");
+        var options = Parse("--data-dir", "d", "--content", "c", "--seed", "7", "--time-scale", "2.5", "--headless", "--quit-after-frames", "9", "--screenshot", "s.png", "--stats", "--script", "x.script", "--window-size", "1200x1000", "--gallery", "--offline", "--ads", "slow",
+            "--start", "practice-Easy", "--level", "tiny.level", "--autoplay", "--matches", "50");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "d", ContentDir = "c", Seed = 7, TimeScale = 2.5f, Headless = true, QuitAfterFrames = 9, ScreenshotPath = "s.png",
             Stats = true, ScriptPath = "x.script", WindowSize = (1200, 1000), Gallery = true, Offline = true, Ads = "slow",
+            Start = "practice-Easy", LevelPath = "tiny.level", Autoplay = true, Matches = 50,
         }, options);
     }
 
@@ -36,5 +38,8 @@ public class CommandLineTests
     [InlineData("--window-size", "1200x")]
     [InlineData("--unknown", "1")]
     [InlineData("--ads", "sometimes")]
+    [InlineData("--start", "practice-")]
+    [InlineData("--start", "")]
+    [InlineData("--matches", "0")]
     public void BadValues_AreRefused(string option, string value) => Assert.Null(Parse(option, value));
 }

@@ -3,7 +3,7 @@ using DorirudOrorizo.Ads;
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// The loading scene's, the game root's and the powers' calls into the ad facade, shared by both scenes. Offline play has no ads:
+/// The loading scene's, the game root's, the match's and the powers' calls into the ad facade, shared by both scenes. Offline play has no ads:
 /// every call then does nothing and no app-open ad is ever available. (A full-screen ad takes every key itself, so
 /// the back key never reaches the game under one.)
 /// </summary>
@@ -54,6 +54,15 @@ public class GameAds
         }
     }
 
+    /// <summary>A full-screen ad between turns, with no callback: the match does not wait for it.</summary>
+    public void ShowInterstitial()
+    {
+        if (!Offline)
+        {
+            FacadeShowInterstitial();
+        }
+    }
+
     protected virtual void FacadeInitialize() => Advertisements.Instance.Initialize();
 
     protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
@@ -65,4 +74,6 @@ public class GameAds
     protected virtual bool FacadeIsAppOpenAvailable() => Advertisements.Instance.IsAppOpenAvailable();
 
     protected virtual void FacadeShowAppOpen() => Advertisements.Instance.ShowAppOpen(null);
+
+    protected virtual void FacadeShowInterstitial() => Advertisements.Instance.ShowInterstitial(null);
 }

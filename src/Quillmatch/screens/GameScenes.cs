@@ -10,7 +10,11 @@ public static class GameScenes
     public static string Register(SceneLoader scenes, Theme theme, Startup startup)
     {
         scenes.Register(LoadingSceneTemplate.Name, scene => LoadingSceneTemplate.Build(scene, theme, startup));
-        scenes.Register(MainScene.Name, scene => MainScene.Build(scene, theme, startup.Ads));
+        scenes.Register(MainScene.Name, scene =>
+        {
+            MainScene.Build(scene, theme, startup.Ads);
+            startup.MainSceneBuilt?.Invoke(scene);
+        });
         return LoadingSceneTemplate.Name;
     }
 }

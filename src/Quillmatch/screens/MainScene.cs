@@ -4,6 +4,7 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -27,7 +28,8 @@ public static class MainScene
         views.Rect.Stretch();
         var lobby = LobbyTemplate.Build(views, parts);
         var editProfile = EditProfileTemplate.Build(views, parts);
-        var battle = BattleView(views, theme);
+        var resources = scene.Engine.Resources;
+        var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
         var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
         var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
@@ -46,10 +48,13 @@ public static class MainScene
         scene.Add(views);
     }
 
-    /// <summary>The match screen as the "Battle" view; its Back button is the view's back control.</summary>
-    private static UIView BattleView(SceneObject views, Theme theme)
+    /// <summary>The match screen as the "Battle" view, with every panel of a match; its Back button is the view's back control.</summary>
+    private static UIView BattleView(SceneObject views, BattleParts kit, Log log)
     {
-        var battle = BattleScreenTemplate.Build(views, theme, BattleScreenTemplate.ViewHeaderHeight);
+        var theme = kit.Theme;
+        var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
+        BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
+        battle.options = kit.Content.LoadOptions(kit.Resources!, log);
         battle.Owner.AddComponent<OpacityGroup>();
         battle.Owner.AddComponent<FocusScope>();
         var view = battle.Owner.AddComponent<UIView>(v =>

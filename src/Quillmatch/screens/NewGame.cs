@@ -4,7 +4,7 @@ using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch;
 
-/// <summary>The new-game view: back to the view below, or on to the match screen.</summary>
+/// <summary>The new-game view: back to the view below, or on to a match against a bot or the trainer.</summary>
 public class NewGame : Component
 {
     /// <summary>The match controller on the "Battle" view.</summary>
@@ -18,9 +18,20 @@ public class NewGame : Component
         game.UI.ShowLastView();
     }
 
-    public void OnButtonPlayNow() => GoToBattle();
+    public void OnButtonPlayNow()
+    {
+        GoToBattle();
+        battleSystem.StartNewGame(ChosenDifficulty());
+    }
 
-    public void OnButtonPractice() => GoToBattle();
+    public void OnButtonPractice()
+    {
+        GoToBattle();
+        battleSystem.StartNewPractice(ChosenDifficulty());
+    }
+
+    /// <summary>There is no difficulty choice on the view yet: the first option is played.</summary>
+    private string ChosenDifficulty() => battleSystem.options.Count > 0 ? battleSystem.options[0].difficulty : "";
 
     private static void GoToBattle()
     {

@@ -13,4 +13,7 @@ public sealed class Startup
     public bool Offline { get; init; }
 
     public GameAds Ads { get; init; } = new();
+
+    /// <summary>Told when the main scene has been built, for what a run adds to it (a match started at launch, the autoplay).</summary>
+    public Action<Platform.SceneTree.Scene>? MainSceneBuilt { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 
 namespace UI;
@@ -49,8 +50,22 @@ public class ThemeParts(Theme theme)
     {
         var button = Place(name, parent, position, size);
         button.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Theme.palette.accent, Theme.radii.button));
+        return Caption(button, caption, size, Theme.palette.onAccent, onClick);
+    }
+
+    /// <summary>A quieter button for the second choice beside an accent one: the panel colour, an accent edge and caption.</summary>
+    public Button QuietButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Place(name, parent, position, size);
+        button.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth) =
+            (Theme.palette.panel, Theme.radii.button, Theme.palette.accent, Theme.spacing.outline));
+        return Caption(button, caption, size, Theme.palette.accent, onClick);
+    }
+
+    private Button Caption(SceneObject button, string caption, Vector2 size, Color ink, Action onClick)
+    {
         var label = Text(button, "Label", caption, Theme.type.button, Vector2.Zero, size, FontWeight.Bold);
-        label.Color = Theme.palette.onAccent;
+        label.Color = ink;
         label.MinFontSize = Theme.type.small;
         var control = button.AddComponent<Button>();
         control.onClick.AddListener(onClick);

@@ -69,6 +69,18 @@ public class UITimer : Component
         endCallbacks.Invoke();
     }
 
+    /// <summary>
+    /// Stops the countdown where it stands without ending it: no callback runs, it does not come back when the timer
+    /// is shown again, and the display is blanked. A match that is left or started anew stops its turn's timer so.
+    /// </summary>
+    public void Stop()
+    {
+        StopRoutine(countdown);
+        interrupted = false;
+        ended = true;
+        ShowDisabled();
+    }
+
     public void Pause() => paused = true;
 
     /// <summary>Lets the paused countdown count again; the countdown that was paused is the one that goes on.</summary>

@@ -7,7 +7,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
-    // The first small level is 860 x 860 units and fits its window at 0.847; a tap zooms to twice that, capped at 1.5.
+    // The first small level is 1274 x 1274 units and fits its window at 0.571; a tap zooms to twice that (under the cap of 1.5).
     private const string Script = """
         key PageUp
         wait until "Gallery/Pages/Board" active
@@ -17,16 +17,16 @@ public sealed class BoardWindowRunTests : IDisposable
         assert text "Gallery/Pages/Board/Level Bar/Level Name" "Small 002"
         key Up
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.847
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.571
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.143
         drag "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 4,3"
         wait 0.2
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.5
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.143
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.847
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.571
         screenshot {0}
         quit
         """;

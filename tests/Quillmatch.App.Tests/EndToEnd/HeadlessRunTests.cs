@@ -23,7 +23,7 @@ public sealed class HeadlessRunTests : IDisposable
         var result = game.Run(window: false, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--content", "--seed", "--time-scale", "--headless", "--quit-after-frames", "--screenshot", "--stats", "--script", "--window-size", "--gallery", "--offline", "--ads", "--help", "--version" })
+        foreach (var option in new[] { "--data-dir", "--content", "--seed", "--time-scale", "--headless", "--quit-after-frames", "--screenshot", "--stats", "--script", "--window-size", "--gallery", "--offline", "--ads", "--start", "--level", "--autoplay", "--matches", "--help", "--version" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }

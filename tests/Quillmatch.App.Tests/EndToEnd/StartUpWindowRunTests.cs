@@ -59,16 +59,7 @@ public sealed class StartUpWindowRunTests : IDisposable
     private readonly GameProcess game = new();
     private readonly ThemePalette palette = ShippedTheme.Value.palette;
 
-    private string Shot(string name) => game.FileIn($"shots/{name}.png");
-
-    private void Expect(string shot, int x, int y, Platform.Mathematics.Color colour, string what, int tolerance = 8)
-    {
-        var png = Png.Load(Shot(shot));
-        Assert.True(png.IsNear(x, y, colour, tolerance), $"{shot}: expected {what}, but {png.Describe(x, y)}.");
-    }
-
-    private static Platform.Mathematics.Color Mix(Platform.Mathematics.Color under, Platform.Mathematics.Color over, float alpha) =>
-        new(under.R + (over.R - under.R) * alpha, under.G + (over.G - under.G) * alpha, under.B + (over.B - under.B) * alpha);
+    private Screenshots Shots => new(game);
 
     [Fact]
     public void TheGameStartsOffline_ShowsItsLoadingBar_AndEveryViewIsReachedAndLeftByClicksAndEscape()
@@ -77,25 +68,26 @@ public sealed class StartUpWindowRunTests : IDisposable
         var result = game.Run(window: true, "--window-size", "540x960", "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
-        Expect("loading", 150, 580, palette.good, "the loading bar's fill");
-        Expect("loading", 420, 580, palette.track, "the rest of the loading bar");
-        Expect("profile", 150, 905, palette.accent, "the Save button");
-        Expect("newgame", 32, 45, palette.accent, "the Back button");
+        Shots.Expect("loading", 150, 580, palette.good, "the loading bar's fill");
+        Shots.Expect("loading", 420, 580, palette.track, "the rest of the loading bar");
+        Shots.Expect("profile", 150, 905, palette.accent, "the Save button");
+        Shots.Expect("newgame", 32, 45, palette.accent, "the Back button");
         // The pointer rests where the last click was, over this button, which is drawn a little darker then.
-        Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
-        Expect("settings", 20, 500, Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
-        Expect("settings", 270, 350, palette.panel, "the settings panel");
-        Expect("battle", 22, 30, palette.accent, "the Back button");
-        Expect("battle", 440, 838, palette.rack, "the rack");
-        Expect("battle", 270, 925, palette.panel, "the power bar");
+        Shots.Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
+        Shots.Expect("settings", 20, 500, Screenshots.Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
+        Shots.Expect("settings", 270, 350, palette.panel, "the settings panel");
+        Shots.Expect("battle", 22, 30, palette.accent, "the Back button");
+        // A match has started: its versus panel is up, over the shaded screen.
+        Shots.Expect("battle", 120, 650, palette.panel, "the versus panel");
+        Shots.Expect("battle", 270, 900, Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
     }
 
     [Fact]
     public void WithoutASize_TheWindowIsAPortraitOf85PercentOfTheScreensHeight_AndTheNextRunRemembersItsSize()
     {
-        var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("fitted"));
+        var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shots.Path("fitted"));
         Assert.True(first.ExitCode == 0, first.All);
-        var fitted = Png.Load(Shot("fitted"));
+        var fitted = Png.Load(Shots.Path("fitted"));
         Assert.Equal(fitted.Height * 9 / 16.0, fitted.Width, 1.0);
         if (!GameProcess.HasDisplay)
         {
@@ -104,10 +96,10 @@ public sealed class StartUpWindowRunTests : IDisposable
 
         var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");
         Assert.True(asked.ExitCode == 0, asked.All);
-        var remembered = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shot("remembered"));
+        var remembered = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shots.Path("remembered"));
 
         Assert.True(remembered.ExitCode == 0, remembered.All);
-        Assert.Equal((600, 900), (Png.Load(Shot("remembered")).Width, Png.Load(Shot("remembered")).Height));
+        Assert.Equal((600, 900), (Png.Load(Shots.Path("remembered")).Width, Png.Load(Shots.Path("remembered")).Height));
     }
 
     public void Dispose() => game.Dispose();

@@ -11,6 +11,7 @@ namespace Quillmatch.Tests.Support;
 /// <summary>
 /// A headless host with the shipped content folder and a match screen of a chosen size:
 ///   Screen (window size, centred on the canvas; the BattleSystem, whose object is the drag layer)
+///     Timer (the controller's turn timer, hidden)
 ///     BoardWindow (mask, fills Screen)
 ///       Board (grid of cells)
 ///     Rack (after AddRack: the user's rack along the bottom of Screen, 7 slots and the trash)
@@ -26,7 +27,10 @@ public sealed class BoardFixture
         Host = new HeadlessHost(Log, seed, contentFolder: ContentFolder.Find());
         Screen = new SceneObject("Screen");
         Screen.Rect.SizeDelta = windowSize;
-        Battle = Screen.AddComponent<BattleSystem>();
+        // The controller ends a turn from its timer, so it needs one; hidden, it stays out of the board's way.
+        var timer = TimerTemplate.Create(Screen, ShippedTheme.Value, 100);
+        timer.Owner.SetActive(false);
+        Battle = Screen.AddComponent<BattleSystem>(b => b.timer = timer);
         Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(ShippedTheme.Value));
         Battle.board = Board;
         Host.Add(Screen);

@@ -34,12 +34,12 @@ public sealed class LaunchedGame : IDisposable
     public TestAds Ads { get; private set; } = new();
 
     /// <summary>Starts the game on the folder and runs its first frame; the first view is then fading in.</summary>
-    public LaunchedGame Launch(bool appOpenReady = false)
+    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null)
     {
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
         log.AddSink(Log);
-        Host = new HeadlessHost(log, contentFolder: ContentFolder.Find(), dataFolder: Folder.Path);
+        Host = new HeadlessHost(log, seed, contentFolder: ContentFolder.Find(), dataFolder: Folder.Path);
         var engine = Host.Engine;
         engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, Ads));
         engine.Scenes.Load(MainScene.Name);

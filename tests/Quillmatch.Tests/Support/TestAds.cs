@@ -20,6 +20,8 @@ public sealed class TestAds : GameAds
 
     public int AppOpenShown { get; private set; }
 
+    public int InterstitialsShown { get; private set; }
+
     protected override void FacadeInitialize() => Initialized++;
 
     protected override void FacadeShowBanner() => BannersShown++;
@@ -35,4 +37,6 @@ public sealed class TestAds : GameAds
     protected override bool FacadeIsAppOpenAvailable() => AppOpenReady;
 
     protected override void FacadeShowAppOpen() => AppOpenShown++;
+
+    protected override void FacadeShowInterstitial() => InterstitialsShown++;
 }

@@ -209,6 +209,28 @@ public class UITimerTests
         Assert.Single(endFrames);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStoppedCountdown_EndsNothing_ShowsADash_AndDoesNotComeBackWithItsPage(bool hiddenFirst)
+    {
+        timer.ResetWithDuration(30);
+        host.Step(5);
+        if (hiddenFirst)
+        {
+            timer.Owner.SetActive(false);
+        }
+
+        timer.Stop();
+        timer.Owner.SetActive(true);
+
+        Assert.Equal([(0, "-")], Watch(FramesPerCount * 3));
+        Assert.Empty(endFrames);
+        Assert.True(timer.ended);
+        timer.ResetWithDuration(2);
+        Assert.Equal("2", text.Text);
+    }
+
     [Fact]
     public void DisablingOnlyTheTimerComponent_LeavesOneCountdownRunning()
     {

@@ -2,19 +2,24 @@ using System.CommandLine;
 using Quillmatch.ContentTool.Art.Avatars;
 using Quillmatch.ContentTool.Art.Clues;
 using Quillmatch.ContentTool.Art.Icons;
+using Quillmatch.ContentTool.Art.Match;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Resources;
+using UI;
 
 namespace Quillmatch.ContentTool.Art;
 
 /// <summary>
-/// `art [--assets DIR] [--only clues|avatars|icon|icons] [--sheet FILE]`: draws every clue picture, avatar, the window's
-/// icon and the match screen's icons as PNG into the assets folder, then checks each file it should have written and exits non-zero when one is missing or wrong.
+/// `art [--assets DIR] [--only clues|avatars|icon|match] [--sheet FILE]`: draws every clue picture, avatar, the window's
+/// icon and the pictures of the match screen (the coin, the tutorial's pages, the powers' icons) as PNG into the assets folder, then checks
+/// each file it should have written and exits non-zero when one is missing or wrong.
 /// </summary>
 public static class ArtCommand
 {
     private const string Clues = "clues";
     private const string Avatars = "avatars";
     private const string Icon = "icon";
-    private const string Icons = "icons";
+    private const string Match = "match";
 
     public static Command Create()
     {
@@ -22,13 +27,13 @@ public static class ArtCommand
         {
             Description = "The assets folder to draw into; by default the repository's assets folder above the current directory.",
         };
-        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, only the avatars, only the window's icon or only the match screen's icons." };
-        only.AcceptOnlyFromAmong(Clues, Avatars, Icon, Icons);
+        var only = new Option<string>("--only") { Description = "Draw only the clue pictures, only the avatars, only the icon or only the match screen's pictures." };
+        only.AcceptOnlyFromAmong(Clues, Avatars, Icon, Match);
         var sheet = new Option<string>("--sheet")
         {
             Description = "Also write a labelled contact sheet of everything drawn to this PNG file, for looking it over.",
         };
-        var command = new Command("art", "Draws the clue pictures, the avatars and the icons into the assets folder.") { assets, only, sheet };
+        var command = new Command("art", "Draws the clue pictures, the avatars, the icon and the match screen's pictures into the assets folder.") { assets, only, sheet };
         command.SetAction(parse => Run(parse.GetValue(assets), parse.GetValue(only), parse.GetValue(sheet)));
         return command;
     }
@@ -43,8 +48,11 @@ public static class ArtCommand
                 artworks.AddRange(ClueArtist.Artworks());
             if (only is null or Icon)
                 artworks.AddRange(IconArtist.Artworks());
-            if (only is null or Icons)
+            if (only is null or Match)
+            {
+                artworks.AddRange(new MatchArtist(Theme.Load(new ResourceStore(assets, new Log())).palette).Artworks());
                 artworks.AddRange(PowerArtist.Artworks());
+            }
             if (only is null or Avatars)
             {
                 var botNames = BotNameList.Read(assets);

@@ -1,3 +1,4 @@
+using Quillmatch.Platform.Graphics;
 using SkiaSharp;
 
 namespace Quillmatch.ContentTool.Art;
@@ -47,6 +48,16 @@ internal sealed class Pen(SKCanvas canvas, float outlineWidth)
     /// <summary>A white glint: an oval turned by the angle in degrees.</summary>
     public void Shine(float x, float y, float radiusX, float radiusY, float degrees) =>
         Fill(Shapes.Rotated(Shapes.Oval(x, y, radiusX, radiusY), degrees, x, y), Palette.Shine);
+
+    /// <summary>Bold text centred on a point in the game's own font, for letters on tiles and points scored.</summary>
+    public void Text(string text, float x, float y, float size, SKColor colour)
+    {
+        using var typeface = (FontLocator.Find(FontFace.Bold) is { } file ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
+        using var font = new SKFont(typeface, size);
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        // The given point is the middle of the capitals, not the baseline.
+        Canvas.DrawText(text, x, y + (font.Metrics.CapHeight / 2), SKTextAlign.Center, font, paint);
+    }
 
     /// <summary>Turns everything drawn until the result is disposed by the angle in degrees about a point.</summary>
     public SKAutoCanvasRestore Turn(float degrees, float x, float y)

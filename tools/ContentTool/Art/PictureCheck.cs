@@ -9,21 +9,21 @@ internal static class PictureCheck
     {
         foreach (var artwork in artworks)
         {
-            var problem = Problem(Path.Combine(assets, artwork.RelativePath));
+            var problem = Problem(Path.Combine(assets, artwork.RelativePath), artwork.Pixels);
             if (problem is not null)
                 yield return $"{artwork.RelativePath}: {problem}";
         }
     }
 
-    private static string? Problem(string path)
+    private static string? Problem(string path, int pixels)
     {
         if (!File.Exists(path))
             return "missing";
         using var codec = SKCodec.Create(path);
         if (codec is null || codec.EncodedFormat != SKEncodedImageFormat.Png)
             return "not a PNG";
-        if (codec.Info.Width != Artwork.Size || codec.Info.Height != Artwork.Size)
-            return $"{codec.Info.Width}x{codec.Info.Height}, expected {Artwork.Size}x{Artwork.Size}";
+        if (codec.Info.Width != pixels || codec.Info.Height != pixels)
+            return $"{codec.Info.Width}x{codec.Info.Height}, expected {pixels}x{pixels}";
         using var bitmap = SKBitmap.Decode(codec);
         if (bitmap is null)
             return "cannot be decoded";

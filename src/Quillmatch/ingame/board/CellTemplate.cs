@@ -30,7 +30,8 @@ public static class CellTemplate
         return cell;
     }
 
-    private static WordLetter BuildLetter(SceneObject cell, CellStyle style, bool showHintForDev)
+    /// <summary>The letter child of a cell; the scoring effects use it alone, as their copy of a cell.</summary>
+    public static WordLetter BuildLetter(SceneObject cell, CellStyle style, bool showHintForDev)
     {
         var letter = new SceneObject("Letter", cell) { Tag = LetterTag };
         letter.Rect.Stretch();
@@ -60,7 +61,8 @@ public static class CellTemplate
         });
     }
 
-    private static WordClue BuildClue(SceneObject cell, CellStyle style)
+    /// <summary>The clue child of a cell; the scoring effects use it alone, as their copy of a clue cell.</summary>
+    public static WordClue BuildClue(SceneObject cell, CellStyle style)
     {
         var clue = new SceneObject("Clue", cell);
         clue.Rect.Stretch();

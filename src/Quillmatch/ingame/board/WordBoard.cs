@@ -99,13 +99,35 @@ public class WordBoard : Component, IPointerClickHandler
         }
         SetAllCluesAsLastSibling();
         zoom = false;
-        StartRoutine(ZoomOut());
+        if (Owner.ActiveInHierarchy)
+        {
+            StartRoutine(ZoomOut());
+        }
+        else
+        {
+            // A hidden board runs no routine; it must not keep the previous match's zoom for its next showing.
+            SetZoomedOut();
+        }
     }
 
-    // Checked before anything changes: a snapshot is outside input, and a huge table would be built cell by cell.
+    /// <summary>Zoomed out and centred at once, with no animation.</summary>
+    private void SetZoomedOut()
+    {
+        tweenSequence?.Kill();
+        dragDrop.Enabled = false;
+        rectangle.LocalPosition = Vector3.Zero;
+        rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
+    }
+
+    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, and a
+    // table without cells would leave the grid's released cells listed, breaking every later build.
     private static void CheckTable(List<List<WordLetterData?>> letters)
     {
         var columns = letters.Count > 0 ? letters[0].Count : 0;
+        if (columns == 0)
+        {
+            throw new ArgumentException("The board has no cells.", nameof(letters));
+        }
         if (letters.Count > WordLevel.MaxSide || columns > WordLevel.MaxSide)
         {
             throw new ArgumentException($"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.", nameof(letters));

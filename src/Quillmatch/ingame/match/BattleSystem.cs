@@ -1,5 +1,8 @@
 using System.Globalization;
+using Quillmatch.InGame.Powers;
+using Quillmatch.InGame.States;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -7,29 +10,382 @@ using UI;
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The match controller. Its object is the match screen, which also holds a dragged tile over the board and the
-/// racks; its match fields and operations arrive with the match flow.
+/// The match controller: one instance on the "Battle" view plays every match, one at a time. It starts, restarts
+/// and resumes matches, builds the board from a level, fills in both players, runs one <see cref="BattleState"/>
+/// at a time and writes the match into the saved list. Its object is the match screen, which also holds a dragged
+/// tile over the board and the racks.
 /// </summary>
 public class BattleSystem : Component
 {
+    public const string TrainerId = "trainer Lily";
+    public const string TrainerName = "Trainer Lily";
+    public const string OldBattleNotFound = "Old Battle Not Found ";
+
+    public MatchStart matchStart = null!;
+    public PlayerTurn userTurn = null!;
+    public PlayerTurn opponentTurn = null!;
+    public Misplaced misplaced = null!;
+    public LoadingOverlay loadingOverlay = null!;
+    public WaitingForOpponent waitingForOpponent = null!;
+    public UIFadeElement turnComplete = null!;
+    public CalculateScore calculateUserScore = null!;
+    public CalculateScore calculateOpponentScore = null!;
+    public PowerHolder powerHolder = null!;
     public WordBoard board = null!;
     public Inventory inventoryForUser = null!;
     public Inventory inventoryForOpponent = null!;
+    public Result resultWon = null!;
+    public Result resultLose = null!;
+    public Result resultDraw = null!;
     public WordPlayer player1 = null!;
     public WordPlayer player2 = null!;
     public Label textCoin = null!;
     public UITimer timer = null!;
+    public Button buttonDone = null!;
+    public BattleTutorial tutorial = null!;
+
+    /// <summary>Seconds of a user turn.</summary>
+    public int turnDuration = 60;
+
+    public string battleId = "";
+
+    /// <summary>The state last passed to <see cref="SetState"/>; none before the first match.</summary>
+    public BattleState? currentState;
+
+    /// <summary>The id of the player whose turn was begun last; none before the first turn of a new match.</summary>
+    public string? currentTurn;
+
+    /// <summary>The misplaced-letters offer was accepted during the current user turn.</summary>
+    public bool playedOnMisplaced;
 
     /// <summary>Cells showing a hint; their marks are cleared at the end of the user's turn.</summary>
     public List<WordLetter> hintWordLetters = [];
 
+    public int lastTurnPlacedLettersCount;
+    public int lastTurnScore;
+
+    /// <summary>The difficulty options, in the order the new-game screen offers them.</summary>
+    public List<BattleOption> options = [];
+
+    /// <summary>A fixed level that replaces level selection when set.</summary>
+    public WordLevel? wordLevelToLoad;
+
+    /// <summary>The game clock when the current match was started, restarted or resumed.</summary>
+    public float startTime;
+
+    private string? difficulty;
+
+    protected override void Awake() => timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+
+    public void SetState(BattleState state)
+    {
+        currentState = state;
+        StartRoutine(state.Run());
+    }
+
+    public void StartNewGame(string difficultyValue) => StartMatch(difficultyValue, GenerateOpponent);
+
+    public void StartNewPractice(string difficultyValue) => StartMatch(difficultyValue, GenerateTrainer);
+
+    /// <summary>A new board against the same opponent, who keeps its id, name, picture and kind.</summary>
+    public void Rematch()
+    {
+        StopStateChain();
+        currentTurn = null;
+        battleId = NewId();
+        // After a resume right after start no difficulty was chosen yet: the board's family tells it.
+        difficulty ??= DifficultyOfBoard();
+        if (!GenerateLevel(difficulty))
+        {
+            GiveUp();
+            return;
+        }
+        GenerateUser();
+        player2.isOnline = true;
+        player2.score = 0;
+        player2.SetPlayerInfo();
+        player2.SetScore();
+        BeginMatch();
+    }
+
+    public void ResumeOldGame(string oldBattleId)
+    {
+        var record = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == oldBattleId);
+        if (record is null)
+        {
+            Engine.Log.Warning(OldBattleNotFound + oldBattleId);
+            GiveUp();
+            return;
+        }
+        StopStateChain();
+        if (!TryBuild(() => board.InitFromWordBoardData(record.board), $"the saved match {oldBattleId}"))
+        {
+            GiveUp();
+            return;
+        }
+        battleId = oldBattleId;
+        var profile = GameManager.Instance.Data.User;
+        (player1.id, player1.playerName, player1.avatar, player1.isOnline, player1.isBot, player1.isTrainer, player1.score) =
+            (profile.id, profile.name, profile.avatar, true, false, false, record.player1.score);
+        var saved = record.player2;
+        (player2.id, player2.playerName, player2.isBot, player2.isTrainer, player2.avatar, player2.score, player2.isOnline) =
+            (saved.id, saved.playerName, saved.isBot, saved.isTrainer, saved.avatar, saved.score, true);
+        player1.SetPlayerInfo();
+        player1.SetScore();
+        player2.SetPlayerInfo();
+        player2.SetScore();
+        lastTurnPlacedLettersCount = record.lastTurnPlacedLettersCount;
+        lastTurnScore = record.lastTurnScore;
+        currentTurn = ResumedTurnMarker(record);
+        ShowCoin();
+        ResetAllAnimations();
+        Engine.Log.Info($"The match {battleId} goes on, on {board.boardName} against {player2.playerName}.");
+        SetState(ResumedState(record));
+        startTime = Engine.Time.GameClock;
+    }
+
+    /// <summary>Hides every piece of the match screen at once; the states bring each back when they need it.</summary>
+    public void ResetAllAnimations()
+    {
+        foreach (var piece in new Component[] { matchStart, userTurn, opponentTurn, misplaced, loadingOverlay, waitingForOpponent, turnComplete, calculateUserScore, calculateOpponentScore, powerHolder, board })
+        {
+            piece.Owner.SetActive(false);
+        }
+        inventoryForUser.ForceEndDragImmediately();
+        inventoryForUser.Owner.SetActive(false);
+        inventoryForOpponent.ForceEndDragImmediately();
+        // Tiles of an opponent turn that was left behind would otherwise keep their letters into the next board.
+        inventoryForOpponent.ResetLetters();
+        inventoryForOpponent.Owner.SetActive(false);
+        foreach (var piece in new Component[] { buttonDone, resultWon, resultLose, resultDraw, tutorial })
+        {
+            piece.Owner.SetActive(false);
+        }
+    }
+
+    public void GenerateUser()
+    {
+        var profile = GameManager.Instance.Data.User;
+        (player1.id, player1.playerName, player1.avatar) = (profile.id, profile.name, profile.avatar);
+        (player1.isTrainer, player1.isOnline, player1.isBot, player1.score) = (false, true, false, 0);
+        player1.SetPlayerInfo();
+        player1.SetScore();
+    }
+
+    /// <summary>The next bot of the rotation; a bot's picture is numbered like its name.</summary>
+    public void GenerateOpponent()
+    {
+        var data = GameManager.Instance.Data;
+        var names = GameManager.Instance.Resource.botNames;
+        var history = data.PlayHistory;
+        history.playedBot = history.playedBot < names.Count - 1 ? history.playedBot + 1 : 0;
+        data.SavePlayHistory();
+        (player2.id, player2.playerName, player2.avatar) = (NewId(), names[history.playedBot], history.playedBot);
+        (player2.isTrainer, player2.isOnline, player2.isBot, player2.score) = (false, true, true, 0);
+        player2.SetPlayerInfo();
+        player2.SetScore();
+    }
+
+    public void GenerateTrainer()
+    {
+        (player2.id, player2.playerName, player2.avatar) = (TrainerId, TrainerName, 0);
+        (player2.isOnline, player2.isBot, player2.isTrainer, player2.score) = (true, false, true, 0);
+        player2.SetPlayerInfo();
+        player2.SetScore();
+    }
+
+    /// <summary>
+    /// Builds the board for a difficulty from the next level of its family, whose counter runs 1 to the family's
+    /// size and wraps; false, with the reason logged, when there is no such option or its level cannot be built.
+    /// </summary>
+    public bool GenerateLevel(string? difficultyValue)
+    {
+        if (wordLevelToLoad is { } fixedLevel)
+        {
+            return TryBuild(() => board.InitFromWordLevel(fixedLevel), "the fixed level");
+        }
+        var option = options.Find(candidate => candidate.difficulty == difficultyValue);
+        if (option is null)
+        {
+            Engine.Log.Error($"There is no difficulty option \"{difficultyValue}\", so no board can be built.");
+            return false;
+        }
+        var data = GameManager.Instance.Data;
+        var counters = data.PlayHistory.playedOptions;
+        counters.TryGetValue(option.size, out var number);
+        // A stored number out of range (a family made smaller, a hand-edited save) starts the family again.
+        number = number >= option.maxNum || number < 0 ? 1 : number + 1;
+        counters[option.size] = number;
+        data.SavePlayHistory();
+
+        var path = LevelFile.ResourcePath(option.size, number);
+        if (Engine.Resources?.LoadText(path) is not { } text)
+        {
+            Engine.Log.Error($"The level {path} of the difficulty \"{option.difficulty}\" is missing, so no board can be built.");
+            return false;
+        }
+        return TryBuild(() => board.InitFromWordLevel(LevelFile.Read(text)), $"the level {path}");
+    }
+
     public void ShowCoin() => textCoin.Text = GameManager.Instance.Data.User.coin.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The battle view's back button: leaves the match for the lobby.</summary>
-    public void OnButtonBack()
+    /// <summary>Writes the match into the saved list; a finished match leaves it instead.</summary>
+    public void SaveHistory()
     {
+        var data = GameManager.Instance.Data;
+        data.PlayHistory.UpdateBattleData(new BattleHistory
+        {
+            battleId = battleId,
+            lastTimePlayed = DateTime.UtcNow,
+            currentState = currentState,
+            currentTurn = currentTurn,
+            lastTurnPlacedLettersCount = lastTurnPlacedLettersCount,
+            lastTurnScore = lastTurnScore,
+            board = WordBoardData.FromWordBoard(board),
+            player1 = WordPlayerData.FromWordPlayer(player1),
+            player2 = WordPlayerData.FromWordPlayer(player2),
+        });
+        data.SavePlayHistory();
+    }
+
+    /// <summary>Ends the user's turn early; the timer's end then ends the turn.</summary>
+    public void OnButtonDone()
+    {
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        timer.End();
+    }
+
+    public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
+
+    /// <summary>
+    /// Leaves the match for another view, saved to be continued later. The state chain stops at once, not at the
+    /// end of the view's fade, and a turn being scored is scored to its end first, so its points are not lost.
+    /// </summary>
+    public void LeaveTo(string viewId)
+    {
+        StopStateChain();
+        if (currentState is not null)
+        {
+            (currentState as CalculatingPointsState)?.FinishNow();
+            SaveHistory();
+        }
+        var ui = GameManager.Instance.UI;
+        ui.HideLastView(true);
+        ui.ShowViewFromQueue(viewId);
+    }
+
+    private void StartMatch(string difficultyValue, Action generateOpponent)
+    {
+        StopStateChain();
+        difficulty = difficultyValue;
+        currentTurn = null;
+        battleId = NewId();
+        if (!GenerateLevel(difficultyValue))
+        {
+            GiveUp();
+            return;
+        }
+        GenerateUser();
+        generateOpponent();
+        BeginMatch();
+    }
+
+    /// <summary>Steps 5 to 9 of every start: the coins, a clean screen, the versus panel.</summary>
+    private void BeginMatch()
+    {
+        ShowCoin();
+        ResetAllAnimations();
+        lastTurnPlacedLettersCount = 0;
+        lastTurnScore = 0;
+        Engine.Log.Info($"The match {battleId} starts on {board.boardName} against {player2.playerName}.");
+        SetState(new MatchStartState(this));
+        startTime = Engine.Time.GameClock;
+    }
+
+    /// <summary>A match that cannot be set up goes back to the lobby rather than onto a stale board.</summary>
+    private void GiveUp()
+    {
+        ResetAllAnimations();
         var ui = GameManager.Instance.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(UIManager.LobbyId);
     }
+
+    /// <summary>
+    /// Only one chain of states runs: a start, a resume or a leave stops the one before, and its turn's countdown,
+    /// which would otherwise end a turn of the next match (or of this one, during the view's fade-out).
+    /// </summary>
+    private void StopStateChain()
+    {
+        StopAllRoutines();
+        timer.Stop();
+    }
+
+    private bool TryBuild(Action build, string what)
+    {
+        try
+        {
+            build();
+            return true;
+        }
+        catch (Exception error) when (error is FormatException or ArgumentException or KeyNotFoundException or IndexOutOfRangeException or InvalidDataException)
+        {
+            Engine.Log.Error($"The board could not be built from {what}: {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The option whose family the board's level belongs to ("Small 007" is of the family "small"), or the first option.</summary>
+    private string? DifficultyOfBoard()
+    {
+        var family = board.boardName.Split(' ')[0];
+        var option = options.Find(candidate => string.Equals(candidate.size, family, StringComparison.OrdinalIgnoreCase)) ?? options.FirstOrDefault();
+        return option?.difficulty;
+    }
+
+    /// <summary>
+    /// Where a saved match continues. An unknown state continues with a new turn; a match whose last clue was scored
+    /// as it was left ends at once.
+    /// </summary>
+    private BattleState ResumedState(BattleHistory record)
+    {
+        switch (record.currentState)
+        {
+            case MatchStartState:
+                return new MatchStartState(this);
+            // An absent opponent's turn starts again at once, with the opponent present.
+            case WaitingForOpponentState or OpponentBeginTurnState:
+                return new OpponentBeginTurnState(this);
+            case OpponentPlayingState:
+                return new OpponentPlayingState(this);
+            case OpponentEndTurnState:
+                return new OpponentEndTurnState(this);
+            case MatchFinishedState:
+                return new MatchFinishedState(this);
+            case NewTurnState or UserBeginTurnState or UserPlayingState or UserEndTurnState or CalculatingPointsState:
+                break;
+            default:
+                Engine.Log.Warning($"The saved match {record.battleId} is in an unknown state; it continues with a new turn.");
+                break;
+        }
+        return board.clues.TrueForAll(clue => clue.passed) ? new MatchFinishedState(this) : new NewTurnState(this);
+    }
+
+    /// <summary>
+    /// The turn marker that lets the side whose turn was interrupted play next: the new-turn state gives the turn to
+    /// the side the marker does not name.
+    /// </summary>
+    private string? ResumedTurnMarker(BattleHistory record) => record.currentState switch
+    {
+        MatchStartState => null,
+        // The turn of the marked side was about to begin.
+        NewTurnState => record.currentTurn == record.player1.id ? player2.id : player1.id,
+        UserBeginTurnState or UserPlayingState or UserEndTurnState => player2.id,
+        UserCalculatingPointsState => player1.id,
+        OpponentCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState => player2.id,
+        // An unknown state: the side that began the last turn has played.
+        _ => record.currentTurn == record.player1.id ? player1.id : player2.id,
+    };
+
+    private static string NewId() => Guid.NewGuid().ToString();
 }

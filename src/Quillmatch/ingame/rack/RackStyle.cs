@@ -34,6 +34,8 @@ public sealed record RackStyle
     public static RackStyle From(Theme theme) => new()
     {
         TileSize = theme.clueCell.cellSize,
+        // A well a little larger than the tile at its rack size.
+        SlotSize = theme.clueCell.cellSize * ItemLetter.RackScale + 10,
         Tile = theme.palette.tile,
         TileOutline = theme.palette.tileEdge,
         TileInk = theme.palette.ink,

@@ -15,10 +15,10 @@ namespace Quillmatch.InGame;
 /// </summary>
 public static class RackTemplate
 {
-    /// <summary>Builds the rack under the match screen's object, raised by bottom units from its bottom edge.</summary>
-    public static Inventory Build(SceneObject parent, BattleSystem battleSystem, RackStyle style, float bottom = 0)
+    /// <summary>Builds the rack at the bottom centre of its parent, raised by bottom units from its bottom edge.</summary>
+    public static Inventory Build(SceneObject parent, BattleSystem battleSystem, RackStyle style, float bottom = 0, string name = "Rack")
     {
-        var rack = new SceneObject("Rack", parent);
+        var rack = new SceneObject(name, parent);
         var bottomCentre = new Vector2(0.5f, 0);
         rack.Rect.Set(bottomCentre, bottomCentre, bottomCentre, new Vector2(0, bottom), new Vector2(style.RackWidth, style.RackHeight));
         rack.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth, i.HitTarget) =

@@ -1,4 +1,43 @@
+using System.Collections;
+using Quillmatch.Platform.Routines;
+
 namespace Quillmatch.InGame.States;
 
 /// <summary>Locks input, then offers to play on after misplaced tiles or submits the turn.</summary>
-public sealed class UserEndTurnState(BattleSystem system) : BattleState(system);
+public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
+{
+    public const string SubmittingText = "Submitting Turn";
+    public const float BannerSeconds = 0.5f;
+
+    public override IEnumerator Run()
+    {
+        var battle = _system;
+        var rack = battle.inventoryForUser;
+        battle.buttonDone.Owner.SetActive(false);
+        rack.ForceEndDrag();
+        rack.DisableAllLetters();
+        battle.powerHolder.DisableAllPowers();
+        if (rack.GetMisplacedLetters().Count > 0 && !battle.playedOnMisplaced)
+        {
+            // The offer's two buttons choose what comes next.
+            battle.misplaced.SetInfo();
+            yield return battle.misplaced.Show();
+            yield break;
+        }
+
+        battle.loadingOverlay.SetDescription(SubmittingText);
+        yield return battle.loadingOverlay.Show();
+        yield return Wait.Seconds(battle.Engine.Random.Range(0.8f, 2f));
+        yield return battle.loadingOverlay.Hide();
+        yield return battle.turnComplete.Show();
+        yield return Wait.Seconds(BannerSeconds);
+        yield return battle.turnComplete.Hide();
+        foreach (var cell in battle.hintWordLetters)
+        {
+            cell.HideHintForPlayer();
+        }
+        var played = rack.GetPlayedLetters().Count;
+        battle.SaveHistory();
+        battle.SetState(played > 0 ? new UserCalculatingPointsState(battle) : new NewTurnState(battle));
+    }
+}

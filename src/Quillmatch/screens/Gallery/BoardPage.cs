@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -9,7 +10,7 @@ namespace Quillmatch.Gallery;
 /// <summary>
 /// Any shipped level on the real board, in the match screen's layout, with the user's rack:
 ///   Board: Level Bar (Previous Level, Level Name, Next Level, Solve, Fill), Status,
-///          Screen / Battle (TopBand, BoardWindow / Board, Rack, PowerBar)
+///          Screen / Battle (TopBand, BoardWindow / Board, Rack, BottomBand)
 /// Up and Down (or the buttons) pick the level; a tap zooms in and out; a drag pans while zoomed in;
 /// tiles drag onto open cells and onto the trash, and go back to their slots when dropped elsewhere.
 /// </summary>
@@ -21,7 +22,7 @@ public static class BoardPage
     /// <summary>The difficulty options whose level families the page walks through.</summary>
     private static readonly string[] OptionPaths = ["Options/Easy", "Options/Medium", "Options/Hard"];
 
-    public static SceneObject Build(SceneObject pages, GalleryParts parts)
+    public static SceneObject Build(SceneObject pages, GalleryParts parts, ResourceStore? resources)
     {
         var theme = parts.Theme;
         var page = new SceneObject("Board", pages);
@@ -38,7 +39,8 @@ public static class BoardPage
 
         var screen = new SceneObject("Screen", page);
         screen.Rect.Stretch(0, 0, LevelBarHeight + StatusHeight, 0);
-        var battle = BattleScreenTemplate.Build(screen, theme);
+        var content = resources is null ? new BattleContent() : BattleContent.Load(resources);
+        var battle = BattleScreenTemplate.Build(screen, new BattleParts(parts, content, resources));
 
         var demo = page.AddComponent<BoardDemo>(d => (d.battle, d.levelName, d.status, d.optionPaths) = (battle, name, status, OptionPaths));
         var small = new Vector2(100, 96);

@@ -48,7 +48,7 @@ public static class GalleryScene
             TextPage.Build(pageArea, parts, scene.Engine.Resources, scene.Engine.Sprites),
             InputPage.Build(pageArea, parts),
             AdsPage.Build(pageArea, parts),
-            BoardPage.Build(pageArea, parts),
+            BoardPage.Build(pageArea, parts, scene.Engine.Resources),
         ];
 
         var footer = new SceneObject("Footer", root);

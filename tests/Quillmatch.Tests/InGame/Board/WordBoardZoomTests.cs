@@ -1,13 +1,15 @@
 using System.Numerics;
+using Quillmatch.InGame;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.InGame;
 
-/// <summary>The example board is 476 x 380 units (five 92-unit cells and four 4-unit gaps across, four rows down).</summary>
+/// <summary>The example board is five of the theme's cells and four 4-unit gaps across, four rows down.</summary>
 public class WordBoardZoomTests
 {
-    private const float BoardWidth = 476;
-    private const float BoardHeight = 380;
+    private static readonly float CellSize = CellStyle.From(ShippedTheme.Value).CellSize;
+    private static readonly float BoardWidth = 5 * CellSize + 4 * BoardTemplate.CellSpacing;
+    private static readonly float BoardHeight = 4 * CellSize + 3 * BoardTemplate.CellSpacing;
 
     private static BoardFixture Built(Vector2 window)
     {

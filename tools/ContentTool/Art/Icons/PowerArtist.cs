@@ -1,19 +1,19 @@
 using SkiaSharp;
+using Quillmatch.ContentTool.Art.Match;
 using static Quillmatch.ContentTool.Art.Shapes;
 
 namespace Quillmatch.ContentTool.Art.Icons;
 
 /// <summary>
-/// The small icons of the match screen: the four powers on their buttons and the coin, diamond and video that
-/// prices draw inline. They are shown small, so they are bold shapes with a thick outline.
+/// The small icons of the power bar: the four powers on their buttons and the diamond and video that prices draw
+/// inline beside the match's coin. They are shown small, so they are bold shapes with a thick outline.
 /// </summary>
 internal static class PowerArtist
 {
-    public const float OutlineWidth = 14;
+    public const float OutlineWidth = 12;
 
     private static readonly (string Name, Action<Pen> Draw)[] Icons =
     [
-        ("Coin", Coin),
         ("Diamond", Diamond),
         ("Video", Video),
         ("MoreTime", MoreTime),
@@ -24,19 +24,6 @@ internal static class PowerArtist
 
     public static IEnumerable<Artwork> Artworks() =>
         Icons.Select(icon => new Artwork($"Icons/{icon.Name}.png", icon.Name, OutlineWidth, icon.Draw));
-
-    private static void Coin(Pen pen) => CoinAt(pen, 128, 128, 104);
-
-    private static void CoinAt(Pen pen, float x, float y, float radius)
-    {
-        pen.Shape(Circle(x, y, radius), Palette.Gold);
-        pen.Fill(Circle(x, y, radius * 0.72f), Palette.Yellow);
-        pen.Line(Circle(x, y, radius * 0.72f), pen.OutlineWidth * 0.6f);
-        // A raised Q, the game's own mark.
-        pen.Line(Circle(x, y - (radius * 0.04f), radius * 0.32f), Palette.Gold, radius * 0.16f);
-        pen.Line(Svg($"M {x + (radius * 0.16f)} {y + (radius * 0.18f)} L {x + (radius * 0.4f)} {y + (radius * 0.42f)}"), Palette.Gold, radius * 0.16f);
-        pen.Shine(x - (radius * 0.42f), y - (radius * 0.46f), radius * 0.16f, radius * 0.08f, -45);
-    }
 
     private static void Diamond(Pen pen)
     {
@@ -78,10 +65,16 @@ internal static class PowerArtist
         pen.Shine(92, 68, 22, 12, -40);
     }
 
+    /// <summary>Two of the match's coins, one over the other, and the badge that says "more".</summary>
     private static void MoreCoin(Pen pen)
     {
-        CoinAt(pen, 96, 160, 74);
-        CoinAt(pen, 140, 100, 74);
+        foreach (var (x, y) in new[] { (-14f, 42f), (40f, -8f) })
+        {
+            using var restore = new SKAutoCanvasRestore(pen.Canvas, doSave: true);
+            pen.Canvas.Translate(x + 40, y + 40);
+            pen.Canvas.Scale(0.6f);
+            MatchArtist.Coin(pen);
+        }
         Plus(pen, 206, 206);
     }
 

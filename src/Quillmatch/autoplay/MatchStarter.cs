@@ -1,0 +1,28 @@
+using Quillmatch.InGame;
+using Quillmatch.Managers;
+using Quillmatch.Platform.SceneTree;
+
+namespace Quillmatch.Autoplay;
+
+/// <summary>Starts the match asked for at launch on the main scene's first frame, over whatever view opened first.</summary>
+public class MatchStarter : Component
+{
+    public BattleSystem battle = null!;
+    public MatchRequest request = null!;
+
+    protected override void Start()
+    {
+        var ui = GameManager.Instance.UI;
+        ui.HideLastView(true);
+        ui.ShowViewFromQueue(UIManager.BattleId);
+        if (request.Practice)
+        {
+            battle.StartNewPractice(request.Difficulty);
+        }
+        else
+        {
+            battle.StartNewGame(request.Difficulty);
+        }
+        Enabled = false;
+    }
+}

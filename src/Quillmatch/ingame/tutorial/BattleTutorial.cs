@@ -1,0 +1,63 @@
+using Quillmatch.InGame.States;
+using Quillmatch.Managers;
+using Quillmatch.Platform.UI;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// The pages shown over the match screen the first time the user starts a turn, one at a time; after the last one
+/// the user's first turn begins with a full timer. Seen once per install.
+/// </summary>
+public class BattleTutorial : OverlayPanel
+{
+    public BattleSystem battleSystem = null!;
+
+    /// <summary>The pages, in order.</summary>
+    public List<RectTransform> steps = [];
+
+    /// <summary>Index of the page the next <see cref="NextStep"/> shows.</summary>
+    private int idx;
+
+    private bool ended;
+
+    public void StartTutorial()
+    {
+        idx = 0;
+        ended = false;
+        NextStep();
+    }
+
+    /// <summary>Shows the next page, or after the last one ends the tutorial; there is no way back.</summary>
+    public void NextStep()
+    {
+        // A tap during the closing fade would end the tutorial, and start the turn, a second time.
+        if (ended)
+        {
+            return;
+        }
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i].Owner.SetActive(i == idx);
+        }
+        idx++;
+        if (idx > steps.Count)
+        {
+            EndTutorial();
+        }
+    }
+
+    /// <summary>Starts the turn, when a turn is waiting to start, and records that the tutorial has been seen.</summary>
+    public void EndTutorial()
+    {
+        ended = true;
+        if (battleSystem.currentState is UserBeginTurnState)
+        {
+            battleSystem.timer.ResetWithDuration(battleSystem.turnDuration);
+            battleSystem.SetState(new UserPlayingState(battleSystem));
+        }
+        var data = GameManager.Instance.Data;
+        data.Tutorial.battleBefore = true;
+        data.SaveTutorial();
+        StartRoutine(Hide());
+    }
+}

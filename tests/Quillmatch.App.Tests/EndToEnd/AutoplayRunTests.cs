@@ -1,0 +1,79 @@
+using System.Text.Json;
+
+namespace Quillmatch.App.Tests.EndToEnd;
+
+/// <summary>The real executable playing whole matches by itself, headless and fast, and the command line around it.</summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    private readonly GameProcess game = new();
+
+    [Fact]
+    public void FiftyAutoplayedMatches_AllEnd_EachWithItsJsonLine_WithNothingAmissInTheLog_AndNoneLeftSaved()
+    {
+        var result = game.Run(window: false, "--headless", "--autoplay", "--matches", "50", "--seed", "7", "--time-scale", "50");
+
+        Assert.True(result.ExitCode == 0, result.All);
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(51, lines.Length);
+        var matches = lines[..50].Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal(Enumerable.Range(1, 50), matches.Select(match => match.GetProperty("match").GetInt32()));
+        Assert.All(matches, match =>
+        {
+            var (user, opponent) = (match.GetProperty("userScore").GetInt32(), match.GetProperty("opponentScore").GetInt32());
+            var winner = user > opponent ? "user" : user < opponent ? "opponent" : "draw";
+            Assert.Equal(winner, match.GetProperty("winner").GetString());
+            Assert.StartsWith("Small ", match.GetProperty("level").GetString(), StringComparison.Ordinal);
+            Assert.False(string.IsNullOrEmpty(match.GetProperty("opponent").GetString()));
+            Assert.True(match.GetProperty("turns").GetInt32() > 1);
+            Assert.True(match.GetProperty("gameSeconds").GetDouble() > 0);
+        });
+        var summary = JsonDocument.Parse(lines[50]).RootElement.GetProperty("summary");
+        Assert.Equal(50, summary.GetProperty("matches").GetInt32());
+        Assert.Equal(50, summary.GetProperty("won").GetInt32() + summary.GetProperty("lost").GetInt32() + summary.GetProperty("drawn").GetInt32());
+
+        var log = File.ReadAllLines(game.FileIn("quillmatch.log"));
+        Assert.DoesNotContain(log, line => line.Contains("[error]", StringComparison.Ordinal) || line.Contains("[warning]", StringComparison.Ordinal));
+        var history = JsonDocument.Parse(File.ReadAllText(game.FileIn("playHistory.json"))).RootElement;
+        Assert.Equal(0, history.GetProperty("battles").GetArrayLength());
+    }
+
+    [Fact]
+    public void AMatchStartedAtLaunch_OnALevelFile_IsPlayedToItsEndByTheAutoplay()
+    {
+        var level = game.FileIn("tiny.level");
+        File.WriteAllText(level, TinyLevel);
+        var result = game.Run(window: false, "--headless", "--start", "practice-Easy", "--level", level, "--matches", "1", "--seed", "3", "--time-scale", "20");
+
+        Assert.True(result.ExitCode == 0, result.All);
+        var match = JsonDocument.Parse(result.Output.Split('\n')[0]).RootElement;
+        Assert.Equal(("Tiny", "Trainer Lily", true), (match.GetProperty("level").GetString(), match.GetProperty("opponent").GetString(), match.GetProperty("practice").GetBoolean()));
+    }
+
+    [Theory]
+    [InlineData("--start", "Nightmare", "there is no difficulty \"Nightmare\"; the difficulties are Easy, Medium, Hard")]
+    [InlineData("--level", "missing.level", "The level 'missing.level' cannot be played")]
+    public void ABadMatchAtLaunch_ExitsNonZero_SayingWhy(string option, string value, string message)
+    {
+        var result = game.Run(window: false, "--headless", option, value, "--quit-after-frames", "5");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(message, result.Error, StringComparison.Ordinal);
+    }
+
+    /// <summary>Three of a kind twice, sharing their first cell.</summary>
+    public const string TinyLevel = """
+        name: Tiny
+        grid:
+        ....
+        .AAA
+        .A..
+        .A..
+        across:
+        1. AAA : Three of a kind
+        down:
+        1. AAA : First letters
+
+        """;
+
+    public void Dispose() => game.Dispose();
+}
