@@ -47,6 +47,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
     public bool refreshingInfo;
 
     private PowerConfig _currentConfig = null!;
+    private bool payable = true;
     private Routine? pendingRefresh;
     private Routine? refusal;
 
@@ -78,8 +79,8 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         image.Picture = icon;
         image.Enabled = icon is not null;
         textDescription.Text = _currentConfig.GetDescription();
-        var payable = _currentConfig.CanBeConsumed(battleSystem);
-        card.Alpha = payable ? 1f : UnavailableAlpha;
+        payable = _currentConfig.CanBeConsumed(battleSystem);
+        ShowLook();
         // One pending re-check at most: every info refresh of an unpayable power would otherwise start another.
         if (!payable && pendingRefresh is null && Owner.ActiveInHierarchy)
         {
@@ -174,6 +175,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         textRefusal.Owner.SetActive(true);
         textDescription.Owner.SetActive(false);
         image.Owner.SetActive(false);
+        ShowLook();
         card.Owner.ShakePosition(ShakeSeconds, new Vector3(14, 0, 0), vibrato: 28, randomness: 0);
         yield return Wait.Seconds(RefusalSeconds);
         refusal = null;
@@ -194,5 +196,9 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         textRefusal.Owner.SetActive(false);
         textDescription.Owner.SetActive(true);
         image.Owner.SetActive(true);
+        ShowLook();
     }
+
+    /// <summary>Dimmed while the asset cannot be paid, except while it says why, which must read clearly.</summary>
+    private void ShowLook() => card.Alpha = payable || textRefusal.Owner.ActiveSelf ? 1f : UnavailableAlpha;
 }

@@ -30,8 +30,8 @@ public static class PowerTemplate
         cardObject.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
             (palette.dropTarget, theme.radii.button, palette.tileEdge, theme.spacing.outline, false));
 
-        var inset = size.Y * 0.08f;
-        var priceHeight = size.Y * 0.38f;
+        var inset = size.Y * 0.07f;
+        var priceHeight = size.Y * 0.36f;
         var icon = new SceneObject("Icon", cardObject);
         icon.Rect.Stretch(inset, inset, inset, priceHeight);
         var image = icon.AddComponent<Image>(i => (i.PreserveAspect, i.HitTarget) = (true, false));

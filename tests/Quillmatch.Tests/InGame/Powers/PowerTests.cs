@@ -114,6 +114,7 @@ public sealed class PowerTests
 
         Assert.True(fixture.Board.LogSink.Contains(LogLevel.Warning, PowerConfig.NotEnoughMoney));
         AssertRefused(power, PowerConfig.NotEnoughCoins);
+        Assert.Equal(1f, power.card.Alpha);
         Assert.NotEqual(Vector2.Zero, power.card.Rect.AnchoredPosition);
         Assert.Equal((100, 100), (fixture.Coins, fixture.SavedUser.coin));
         Assert.Empty(fixture.Battle.hintWordLetters);
@@ -122,6 +123,7 @@ public sealed class PowerTests
         Assert.False(power.textRefusal.Owner.ActiveSelf);
         Assert.True(power.textDescription.Owner.ActiveSelf);
         Assert.Equal(Vector2.Zero, power.card.Rect.AnchoredPosition);
+        Assert.Equal(Power.UnavailableAlpha, power.card.Alpha);
     }
 
     [Fact]
@@ -245,7 +247,7 @@ public sealed class PowerTests
         Click(power);
         AssertRefused(power, PowerMoreTime.TimeIsUp);
 
-        fixture.Host.RunSeconds(Power.RefreshSeconds);
+        fixture.Host.RunSeconds(Power.RefusalSeconds);
         Assert.True(power.refreshingInfo);
         Assert.Equal(Power.UnavailableAlpha, power.card.Alpha);
         fixture.Battle.timer.ResetWithDuration(10);
