@@ -8,5 +8,12 @@ public sealed class PowerSwap : PowerConfig
         var rack = battleSystem.inventoryForUser;
         rack.SwapFreeItemLetters();
         rack.PlayDealAnimation();
+        // A hint mark whose tile was swapped away would point the player to a letter no longer in the rack.
+        var targets = rack.itemLetters.ConvertAll(tile => tile.hintWordLetter);
+        foreach (var cell in battleSystem.hintWordLetters.FindAll(cell => !targets.Contains(cell)))
+        {
+            cell.HideHintForPlayer();
+            battleSystem.hintWordLetters.Remove(cell);
+        }
     }
 }

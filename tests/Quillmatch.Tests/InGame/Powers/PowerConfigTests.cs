@@ -177,6 +177,23 @@ public sealed class PowerConfigTests
     }
 
     [Fact]
+    public void Swap_KeepsOnlyTheHintMarksOfTilesStillInTheRackOrOnTheBoard()
+    {
+        fixture.FillRack();
+        var played = fixture.Rack.itemLetters[0];
+        fixture.Host.Drag(played.Owner, played.hintWordLetter!.Owner);
+        fixture.Host.RunSeconds(BoardFixture.TileMoveSeconds);
+        new PowerHint().Activate(Battle);
+
+        new PowerSwap().Activate(Battle);
+
+        var targets = fixture.Rack.itemLetters.Select(tile => tile.hintWordLetter).ToList();
+        Assert.Contains(played.wordLetter, Battle.hintWordLetters);
+        Assert.All(Battle.hintWordLetters, cell => Assert.Contains(cell, targets));
+        Assert.All(fixture.Board.Board.GetFreeLetters(), cell => Assert.Equal(Battle.hintWordLetters.Contains(cell), cell.hintForPlayer.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void MoreCoin_AddsItsCoins_SavedAndShown()
     {
         new PowerMoreCoin { consumeType = VideoReward, coinToAdd = 15 }.Activate(Battle);
