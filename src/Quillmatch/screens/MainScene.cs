@@ -26,12 +26,13 @@ public static class MainScene
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
         views.Rect.Stretch();
-        var lobby = LobbyTemplate.Build(views, parts);
-        var editProfile = EditProfileTemplate.Build(views, parts);
         var resources = scene.Engine.Resources;
+        var lobbyContent = LobbyContent.Load(resources);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent);
+        var editProfile = EditProfileTemplate.Build(views, parts);
         var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
-        var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
+        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);
+        var settings = SettingsTemplate.Build(views, parts, resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -41,7 +42,7 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = AudioConfig.LoadAll(scene.Engine.Resources, scene.Engine.Log);
+        audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);
