@@ -58,8 +58,7 @@ public static class MainScene
         battle.options = kit.Content.LoadOptions(kit.Resources!, log);
         battle.Owner.AddComponent<OpacityGroup>();
         battle.Owner.AddComponent<FocusScope>();
-        // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
-        battle.Owner.AddComponent<UIBannerAligner>();
+        BattleScreenTemplate.KeepAboveBanner(battle);
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;
