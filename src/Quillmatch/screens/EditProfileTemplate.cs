@@ -42,6 +42,8 @@ public static class EditProfileTemplate
     {
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
+        // The banner would cover Save and take its presses: the view's content stands above it.
+        content.AddComponent<UIBannerAligner>();
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
         var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
@@ -101,23 +103,29 @@ public static class EditProfileTemplate
             pieces.NameLabel.Pin(Top, new(0, -30), new(PageWidth, LabelHeight));
             pieces.Name.Pin(Top, new(0, -115), new(PageWidth, FieldHeight));
             pieces.AvatarLabel.Pin(Top, new(0, -280), new(PageWidth, LabelHeight));
-            pieces.Avatars.Pin(Top, new(0, -380), new(PageWidth, 940));
-            pieces.Achievements.Pin(new(0.5f, 0.5f), Vector2.Zero, PageSize);
+            PlaceColumn(pieces.Avatars, 0.5f, 0, 380, 0);
+            PlaceColumn(pieces.Achievements, 0.5f, 0, 0, 0);
             pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
             return;
         }
         // The pictures keep their portrait width at the right; the left column takes what is left.
         var columnWidth = Canvas.LandscapeSize.X - PageWidth - 3 * margin;
-        var height = Canvas.LandscapeSize.Y - ViewTemplate.HeaderHeight;
         PlaceTabs(pieces, TopLeft, new(margin, -gap), columnWidth);
         pieces.Pages.Stretch();
         var nameTop = gap + TabHeight + margin;
         pieces.NameLabel.Pin(TopLeft, new(margin, -nameTop), new(columnWidth, LabelHeight));
         pieces.Name.Pin(TopLeft, new(margin, -nameTop - LabelHeight), new(columnWidth, FieldHeight));
         pieces.AvatarLabel.Pin(TopRight, new(-margin, -gap), new(PageWidth, LabelHeight));
-        pieces.Avatars.Pin(TopRight, new(-margin, -gap - LabelHeight), new(PageWidth, height - gap - LabelHeight - margin));
-        pieces.Achievements.Pin(TopRight, new(-margin, -gap), new(PageWidth, height - gap - margin));
+        PlaceColumn(pieces.Avatars, 1, -margin, gap + LabelHeight, margin);
+        PlaceColumn(pieces.Achievements, 1, -margin, gap, margin);
         pieces.Save.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(margin + columnWidth / 2, margin), saveSize);
+    }
+
+    /// <summary>A scrolling grid of the page's width, from a distance below the page's top down to a distance above its bottom, which the banner may have raised.</summary>
+    private static void PlaceColumn(RectTransform scroll, float side, float x, float top, float bottom)
+    {
+        var (min, max) = (new Vector2(side, 0), new Vector2(side, 1));
+        scroll.Set(min, max, new(side, 0.5f), new(x, (bottom - top) / 2), new(PageWidth, -top - bottom));
     }
 
     /// <summary>The tab bar at a width, its two tabs side by side across it.</summary>

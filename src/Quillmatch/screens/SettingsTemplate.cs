@@ -28,13 +28,16 @@ public static class SettingsTemplate
     public const string VibrationNote = "Nothing vibrates on a computer; the choice is kept with your settings.";
 
     private static readonly Vector2 PortraitPanel = new(920, 1500);
-    private static readonly Vector2 LandscapePanel = new(1720, 860);
+    private static readonly Vector2 LandscapePanel = new(1720, 800);
+    private const float LandscapeRise = 40;
     private const float RowWidth = 760;
 
     public static UIView Build(SceneObject views, ThemeParts parts, ResourceStore? resources)
     {
         var theme = parts.Theme;
         var view = ViewTemplate.Bare(views, UIManager.SettingsId);
+        // In portrait the panel stands in the middle of what the banner leaves; in landscape it stands a little high, clear of the banner's half.
+        view.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
         var settings = view.Owner.AddComponent<Settings>(s => s.privacyURL = resources?.LoadJson<LinksFile>(LinksPath)?.privacyURL ?? "");
         var shade = new SceneObject("Shade", view.Owner);
         shade.Rect.Stretch();
@@ -58,17 +61,17 @@ public static class SettingsTemplate
         // Each piece's place from the panel's centre: one column in portrait, two side by side in landscape.
         var places = new (RectTransform Piece, Vector2 Portrait, Vector2 Landscape)[]
         {
-            (title.Rect, new(0, 640), new(0, 320)),
-            (music.Rect, new(0, 470), new(-430, 160)),
-            (sfx.Rect, new(0, 190), new(-430, -120)),
-            (vibration.Rect, new(0, -90), new(430, 160)),
-            (privacy.Rect, new(0, -380), new(430, -90)),
-            (view.backControl.Rect, new(0, -600), new(430, -260)),
+            (title.Rect, new(0, 640), new(0, 310)),
+            (music.Rect, new(0, 470), new(-430, 150)),
+            (sfx.Rect, new(0, 190), new(-430, -130)),
+            (vibration.Rect, new(0, -90), new(430, 150)),
+            (privacy.Rect, new(0, -380), new(430, -100)),
+            (view.backControl.Rect, new(0, -600), new(430, -270)),
         };
         view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation =>
         {
             var landscape = orientation == Orientation.Landscape;
-            panel.Rect.SizeDelta = landscape ? LandscapePanel : PortraitPanel;
+            (panel.Rect.SizeDelta, panel.Rect.AnchoredPosition) = landscape ? (LandscapePanel, new Vector2(0, LandscapeRise)) : (PortraitPanel, Vector2.Zero);
             foreach (var (piece, portrait, wide) in places)
             {
                 piece.AnchoredPosition = landscape ? wide : portrait;
