@@ -45,18 +45,19 @@ public static class LobbyTemplate
         var home = HomeTemplate.Build(contentObject, parts, content);
         ConcedeDialogTemplate.Build(view, parts, content.concede, home);
 
-        var pieces = new LobbyPieces(profile.Panel.Rect, settings.Rect, coins.Pill.Rect, diamonds.Pill.Rect, home.Rect);
-        view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
+        var pieces = new LobbyPieces(profile.Panel.Rect, settings.Rect, coins.Pill.Rect, diamonds.Pill.Rect, home);
+        view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, parts, orientation));
         lobby = view.Owner.AddComponent<Lobby>(l => (l.userAvatar, l.userName, l.coinText, l.diamondText) = (profile.Avatar, profile.Name, coins.Amount, diamonds.Amount));
         view.onShowCallback.AddListener(lobby.ResetViewInfo);
         view.onShowCallback.AddListener(home.SetPlayHistories);
         return view;
     }
 
-    private sealed record LobbyPieces(RectTransform Profile, RectTransform Settings, RectTransform Coins, RectTransform Diamonds, RectTransform Home);
+    private sealed record LobbyPieces(RectTransform Profile, RectTransform Settings, RectTransform Coins, RectTransform Diamonds, Home.Home Home);
 
-    private static void Arrange(LobbyPieces pieces, Theme theme, Orientation orientation)
+    private static void Arrange(LobbyPieces pieces, ThemeParts parts, Orientation orientation)
     {
+        var theme = parts.Theme;
         var (margin, gap) = (theme.spacing.margin, theme.spacing.gap);
         if (orientation == Orientation.Portrait)
         {
@@ -67,10 +68,11 @@ public static class LobbyTemplate
             var pillWidth = (width - gap) / 2;
             pieces.Coins.Pin(TopLeft, new(margin, walletTop), new(pillWidth, WalletHeight));
             pieces.Diamonds.Pin(TopLeft, new(margin + pillWidth + gap, walletTop), new(pillWidth, WalletHeight));
-            HomeTemplate.Place(pieces.Home, left: 0, top: -walletTop + WalletHeight + gap);
+            HomeTemplate.Place(pieces.Home, parts, left: 0, top: -walletTop + WalletHeight + gap);
             return;
         }
-        // The home list stands over the banner's half; the column beside it runs from the list's margin to the left edge.
+        // The home list stands over the banner's half, as wide as in portrait; the column beside it takes the rest,
+        // and New Game at its foot, so the list reaches down to the banner.
         var homeLeft = Canvas.LandscapeSize.X - Canvas.PortraitSize.X;
         var columnWidth = homeLeft - margin;
         var y = -gap;
@@ -79,7 +81,9 @@ public static class LobbyTemplate
             piece.Pin(TopLeft, new(margin, y), new(columnWidth, height));
             y -= height + gap;
         }
-        HomeTemplate.Place(pieces.Home, left: homeLeft, top: gap);
+        // Measured from the list's top-left corner, which is homeLeft in and a gap down.
+        var newGame = new Vector2(margin + (columnWidth - HomeTemplate.NewGameWidth) / 2 - homeLeft, y + gap);
+        HomeTemplate.Place(pieces.Home, parts, left: homeLeft, top: gap, newGameFromTopLeft: newGame);
     }
 
     /// <summary>The player's picture and name on one button that opens the profile; what is on it keeps to its left edge, so any width fits.</summary>
