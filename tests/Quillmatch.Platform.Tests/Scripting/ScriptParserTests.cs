@@ -30,6 +30,7 @@ public class ScriptParserTests
         { "dump drawing out/board.txt", new DumpDrawingStep(1, "dump drawing out/board.txt", "out/board.txt") },
         { "key ShiftTab", new KeyStep(1, "key ShiftTab", Key.ShiftTab) },
         { "live input", new LiveInputStep(1, "live input") },
+        { "resize 1920 1080", new ResizeStep(1, "resize 1920 1080", 1920, 1080) },
         { "quit", new QuitStep(1, "quit") },
     };
 
@@ -61,6 +62,9 @@ public class ScriptParserTests
     [InlineData("assert text Title", "expected: assert text PATH VALUE")]
     [InlineData("quit now", "expected: quit")]
     [InlineData("live", "expected: live input")]
+    [InlineData("resize 1920", "expected: resize WIDTH HEIGHT")]
+    [InlineData("resize 1920 10", "'10' is not a window side in pixels")]
+    [InlineData("resize 19.5 1080", "'19.5' is not a window side in pixels")]
     public void BadLine_IsRefusedWithItsLineNumberAndWhatWasExpected(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"wait 1\n{line}\n", "smoke.script"));
