@@ -35,9 +35,13 @@ public sealed class LandscapeMatchTests : IDisposable
         var tiles = Battle.inventoryForUser.itemLetters.Concat(Battle.inventoryForOpponent.itemLetters)
             .Where(tile => tile.wordLetter is not null)
             .Select(tile => $"{tile.value}@{tile.wordLetter!.Owner.Parent!.Name}");
+        var solved = Battle.board.blocks.SelectMany(row => row)
+            .Where(block => block is { type: WordBlockType.Letter } && block.letter.passed)
+            .Select(block => $"{block.letter.text.Text}@{block.letter.location}");
+        var rack = Battle.inventoryForUser.itemLetters.Where(tile => tile.wordLetter is null).Select(tile => tile.value);
         var panels = Battle.Owner.Find("Panels")!.Children.Where(panel => panel.ActiveSelf).Select(panel => panel.Name);
         return $"{Battle.battleId} {Battle.currentState?.GetType().Name} turn {Battle.currentTurn} score {Battle.player1.score}-{Battle.player2.score} " +
-            $"timer {(Battle.timer.ended ? "ended" : "on")} tiles [{string.Join(" ", tiles)}] panels [{string.Join(" ", panels)}]";
+            $"timer {(Battle.timer.ended ? "ended" : "on")} tiles [{string.Join(" ", tiles)}] solved [{string.Join(" ", solved)}] rack [{string.Concat(rack)}] panels [{string.Join(" ", panels)}]";
     }
 
     [Theory]
