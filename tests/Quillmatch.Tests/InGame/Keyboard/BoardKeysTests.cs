@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quillmatch.InGame;
+using Quillmatch.InGame.States;
+using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Tests.Support;
+using UI;
+
+namespace Quillmatch.Tests.InGame.Keyboard;
+
+/// <summary>
+/// The user's turn played from the keyboard, in a practice match on the example board, every key through the engine's
+/// key and text queue:
+/// <code>
+/// .  .  .  .  .
+/// .  C  A  T  .      across: CAT from (0,1), ON from (2,2); down: COW from (1,0), TOE from (3,0)
+/// .  O  .  O  N
+/// .  W  .  E  .
+/// </code>
+/// </summary>
+public sealed class BoardKeysTests : IDisposable
+{
+    private readonly MatchGame match = new();
+
+    public BoardKeysTests()
+    {
+        match.Launch(seed: 11);
+        match.Start(MatchLevels.Example());
+        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
+        match.Press(Key.Enter);
+        match.RunUntilState<UserPlayingState>();
+        match.Step(LaunchedGame.FadeFrames);
+    }
+
+    private BattleSystem Battle => match.Battle;
+
+    private BoardKeys Keys => match.Keys;
+
+    private Inventory Rack => Battle.inventoryForUser;
+
+    private WordLetter Letter(int x, int y) => match.Cell(x, y).letter;
+
+    private Vector2Int CursorCell => Keys.Cursor.Cell;
+
+    /// <summary>A letter of the example's answers that no tile of the rack holds; the rack holds seven of the eight.</summary>
+    private char Missing => "CATOONWE".GroupBy(c => c).First(g => Rack.itemLetters.Count(tile => tile.value == g.Key) < g.Count()).Key;
+
+    private ItemLetter? OnCell(int x, int y) => Rack.itemLetters.Find(tile => tile.wordLetter == Letter(x, y));
+
+    [Fact]
+    public void AtTheTurnsFirstKey_TheBoardTakesTheFocus_WithItsCursorOnTheFirstOpenAnswer_RingedAndTheAnswerFramed()
+    {
+        Assert.Null(match.Engine.Input.Focused);
+
+        match.Press(Key.Right);
+
+        Assert.Same(Keys, match.Engine.Input.Focused);
+        Assert.Same(Keys.Owner, match.Engine.Input.VisibleFocus);
+        Assert.Equal(new Vector2Int(2, 1), CursorCell);
+        Assert.Equal(Letter(2, 1).Owner.Parent!.Rect.WorldRect, Keys.Rect.WorldRect);
+        var frame = Keys.answerFrame;
+        Assert.True(frame.Owner.ActiveInHierarchy);
+        var clueCell = match.Cell(0, 1).Owner.Rect.WorldRect;
+        var lastCell = match.Cell(3, 1).Owner.Rect.WorldRect;
+        var outset = BoardTemplate.CellSpacing * Battle.board.Rect.LossyScale.X;
+        AssertClose(RectF.FromMinMax(clueCell.Min - new Vector2(outset), lastCell.Max + new Vector2(outset)), frame.Rect.WorldRect);
+    }
+
+    [Fact]
+    public void TypingALetter_LaysTheRacksTileOfIt_OnTheCursorsCell_AsADrop_AndTheCursorMovesAlongTheAnswer()
+    {
+        var tile = Rack.itemLetters.First(candidate => candidate.value == 'C');
+        var others = Rack.itemLetters.Where(other => other != tile).Select(other => other.Owner.Rect.Position).ToList();
+
+        match.Type("c");
+        match.Step(10);
+
+        Assert.Same(Letter(1, 1), tile.wordLetter);
+        Assert.Same(Battle.board.Owner, tile.Owner.Parent);
+        Assert.Equal(Vector3.One, tile.Rect.LocalScale);
+        Assert.Equal(Letter(1, 1).Owner.Rect.WorldRect.Center, tile.Rect.WorldRect.Center);
+        Assert.Equal(others, Rack.itemLetters.Where(other => other != tile).Select(other => other.Owner.Rect.Position));
+        Assert.Equal(new Vector2Int(2, 1), CursorCell);
+        // The frame stays drawn over the tiles, the clue cells over neither.
+        Assert.Same(Keys.answerFrame.Owner, Battle.board.Owner.Children[^1]);
+    }
+
+    private static void AssertClose(RectF expected, RectF actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
+        Assert.Equal(expected.Width, actual.Width, 2);
+        Assert.Equal(expected.Height, actual.Height, 2);
+    }
+
+    public void Dispose() => match.Dispose();
+}
