@@ -233,6 +233,27 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void APanelFadingOutInsideTheScreen_PutsItsFocusedButtonOutOfReach_SoTabAndEnterGoToTheScreen()
+    {
+        var panel = new SceneObject("Panel", first.Owner.Parent);
+        var scope = panel.AddComponent<FocusScope>();
+        var fade = panel.AddComponent<OpacityGroup>();
+        var start = Control<Button>(panel, "Start", -300);
+        scope.DefaultControl = start;
+        first.Owner.Parent!.GetComponent<FocusScope>()!.DefaultControl = second;
+        Press(Key.Enter);
+        Assert.Same(start, Focused);
+        Assert.Equal(["Start"], pressed);
+
+        fade.BlocksInput = false;
+
+        Assert.Null(host.Engine.Input.VisibleFocus);
+        Press(Key.Enter);
+        Assert.Equal(["Start", "Second"], pressed);
+        Assert.Equal([first, field, second], Press(Key.Tab, Key.Tab, Key.Tab));
+    }
+
+    [Fact]
     public void AKeyboardOwner_TakesEveryKeyButBack_TabIncluded_AndTheText_ThenADialogTakesTheKeysBack()
     {
         var owner = Owner();

@@ -86,6 +86,133 @@ public sealed class BoardKeysTests : IDisposable
         Assert.Same(Keys.answerFrame.Owner, Battle.board.Owner.Children[^1]);
     }
 
+    [Fact]
+    public void ALetterTheRackHasNoTileOf_LaysNothing_AndTheCursorStays()
+    {
+        match.Type(Missing.ToString());
+        match.Step(10);
+
+        Assert.Empty(Rack.GetPlayedLetters());
+        Assert.Equal(new Vector2Int(1, 1), CursorCell);
+    }
+
+    [Fact]
+    public void TypingOverATileOfThisTurn_SendsItHome_AndLaysTheNewOne_WhileTheSameLetterAgainOnlyMovesOn()
+    {
+        match.Type("a");
+        var first = OnCell(1, 1)!;
+        match.Press(Key.Left);
+
+        match.Type("c");
+        match.Step(10);
+
+        Assert.Null(first.wordLetter);
+        Assert.Same(Rack.Owner, first.Owner.Parent);
+        Assert.Equal('C', OnCell(1, 1)!.value);
+        Assert.Equal(new Vector2Int(2, 1), CursorCell);
+
+        match.Press(Key.Left);
+        match.Type("c");
+        Assert.Single(Rack.GetPlayedLetters());
+        Assert.Equal(new Vector2Int(2, 1), CursorCell);
+    }
+
+    [Fact]
+    public void Backspace_TakesBackTheTilesLaidThisTurn_LastFirst_ByKeyOrByPointer_AndTheCursorGoesToEachCell()
+    {
+        match.Type("c");
+        var dragged = match.Place('W', 1, 3);
+        var typed = OnCell(1, 1)!;
+
+        match.Press(Key.Backspace);
+        Assert.Null(dragged.wordLetter);
+        Assert.Same(typed, OnCell(1, 1));
+        Assert.Equal(new Vector2Int(1, 3), CursorCell);
+
+        match.Press(Key.Backspace);
+        Assert.Empty(Rack.GetPlayedLetters());
+        Assert.Equal(new Vector2Int(1, 1), CursorCell);
+
+        match.Press(Key.Backspace);
+        match.Step(10);
+        Assert.Empty(Rack.GetPlayedLetters());
+        Assert.All(Rack.itemLetters, tile => Assert.Same(Rack.Owner, tile.Owner.Parent));
+    }
+
+    [Fact]
+    public void DeleteThenALetter_ThrowsThatTileInTheTrash_AndTheFocusGoesBackToTheBoard()
+    {
+        var tile = Rack.itemLetters.First(candidate => candidate.value == 'T');
+
+        match.Press(Key.Delete);
+        Assert.Same(Keys.trash, match.Engine.Input.Focused);
+        Assert.Same(Keys.trash.Owner, match.Engine.Input.VisibleFocus);
+        match.Type("t");
+
+        Assert.False(tile.Owner.ActiveSelf);
+        Assert.Equal(ItemLetter.Empty, tile.value);
+        Assert.Same(Keys, match.Engine.Input.Focused);
+    }
+
+    [Theory]
+    [InlineData(Key.Delete, 1, 1)]
+    [InlineData(Key.Right, 2, 1)]
+    public void AfterDelete_AnyOtherKeyThrowsNothingAway_AndGoesToTheBoard(Key key, int x, int y)
+    {
+        match.Press(Key.Delete, key);
+        match.Type("t");
+
+        Assert.All(Rack.itemLetters, tile => Assert.True(tile.Owner.ActiveSelf));
+        Assert.Same(Keys, match.Engine.Input.Focused);
+        Assert.Equal('T', OnCell(x, y)?.value);
+    }
+
+    [Fact]
+    public void Enter_EndsTheTurnAsDoneDoes_AndTheBoardLetsGoOfTheKeys()
+    {
+        match.Type("c");
+
+        match.Press(Key.Enter);
+        match.Step();
+
+        Assert.IsNotType<UserPlayingState>(Battle.currentState);
+        Assert.False(Battle.buttonDone.Owner.ActiveSelf);
+        Assert.NotSame(Keys, match.Engine.Input.Focused);
+        Assert.False(Keys.answerFrame.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterAClickTookTheFocusAway_TheNextLetterStillGoesToTheBoard()
+    {
+        match.Press(Key.Right);
+        match.Click(Letter(3, 3).Owner);
+        Assert.Null(match.Engine.Input.Focused);
+        Assert.False(Keys.answerFrame.Owner.ActiveInHierarchy);
+
+        match.Type("t");
+
+        Assert.Equal('T', OnCell(2, 1)?.value);
+        Assert.True(Keys.answerFrame.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void PlusZoomsInAroundTheCursor_ArrowsKeepItInView_AndMinusZoomsOut()
+    {
+        match.Type("+");
+        match.Step(30);
+        Assert.True(Battle.board.IsZoomedIn);
+
+        var window = Battle.board.mask.Rect.WorldRect;
+        match.Press(Key.Down, Key.Down, Key.Right, Key.Right);
+        match.Step(30);
+        Assert.Equal(new Vector2Int(3, 3), CursorCell);
+        Assert.True(window.Contains(Keys.Rect.WorldRect.Center));
+
+        match.Type("-");
+        match.Step(30);
+        Assert.False(Battle.board.IsZoomedIn);
+    }
+
     private static void AssertClose(RectF expected, RectF actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
