@@ -60,6 +60,8 @@ public static class MainScene
         // While the user's turn runs, the board takes the keys that no control has.
         var keys = BoardKeysTemplate.Build(battle, theme);
         battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
+        // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
+        battle.Owner.AddComponent<UIBannerAligner>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;

@@ -79,7 +79,7 @@ public sealed class StartUpWindowRunTests : IDisposable
         Shots.Expect("battle", 22, 30, palette.accent, "the Back button");
         // A match has started: its versus panel is up, over the shaded screen.
         Shots.Expect("battle", 120, 650, palette.panel, "the versus panel");
-        Shots.Expect("battle", 270, 900, Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
+        Shots.Expect("battle", 20, 760, Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
     }
 
     [Fact]
