@@ -17,6 +17,7 @@ namespace Quillmatch.InGame;
 ///   Backspace       takes back the last tile laid this turn  Delete, then a letter   throws that tile away
 ///   Tab / Shift+Tab the next / previous open answer          Space        across becomes down, down across
 ///   Enter           ends the turn, as Done does              + (or =) / - zoom in on the cursor / out
+///   1, 2, 3, 4      the powers, left to right: more time, hint, more coins, swap
 /// The answer being written is framed. Tiles move only through their drag element's listeners, so a keyed tile
 /// is scored, offered and saved as a dragged one is.
 /// </summary>
@@ -157,6 +158,10 @@ public class BoardKeys : Component, IKeyboardOwner
             {
                 Lay(key);
             }
+            else if (key is >= '1' and <= '4')
+            {
+                UsePower(key - '1');
+            }
             else if (key is '+' or '=')
             {
                 ZoomIn();
@@ -177,6 +182,17 @@ public class BoardKeys : Component, IKeyboardOwner
         }
         DragOf(tile).DropOn(trash.Owner);
         return true;
+    }
+
+    /// <summary>Presses the power bar's button at that place from the left, as a click on it does.</summary>
+    private void UsePower(int place)
+    {
+        var bar = battleSystem.powerHolder;
+        var power = new[] { bar.powerMoreTime, bar.powerHint, bar.powerMoreCoin, bar.powerSwap }[place];
+        if (power.CanFocus)
+        {
+            power.Submit();
+        }
     }
 
     /// <summary>The rack's tile of the letter goes on the cursor's cell (the next open one of the answer on a solved cell).</summary>

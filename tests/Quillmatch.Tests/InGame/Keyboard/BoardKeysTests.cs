@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.InGame;
+using Quillmatch.InGame.Powers;
 using Quillmatch.InGame.States;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Mathematics;
@@ -211,6 +212,25 @@ public sealed class BoardKeysTests : IDisposable
         match.Type("-");
         match.Step(30);
         Assert.False(Battle.board.IsZoomedIn);
+    }
+
+    [Theory]
+    [InlineData("1", PowerHolderTemplate.MoreTimeName)]
+    [InlineData("2", PowerHolderTemplate.HintName)]
+    [InlineData("4", PowerHolderTemplate.SwapName)]
+    public void ANumberKey_UsesThePowerAtThatPlaceOfTheBar_AsAClickOnItDoes(string digit, string power)
+    {
+        var bar = Battle.powerHolder;
+        var button = new[] { bar.powerMoreTime, bar.powerHint, bar.powerMoreCoin, bar.powerSwap }.Single(candidate => candidate.Owner.Name == power);
+        var seconds = int.Parse(Battle.timer.durationText.Text, System.Globalization.CultureInfo.InvariantCulture);
+
+        match.Type(digit);
+        // The timer shows a change at its next second.
+        match.RunSeconds(1.1f);
+
+        Assert.Equal(1, button.configIdx);
+        Assert.Equal(power == PowerHolderTemplate.MoreTimeName, int.Parse(Battle.timer.durationText.Text, System.Globalization.CultureInfo.InvariantCulture) > seconds + 10);
+        Assert.Equal(power == PowerHolderTemplate.HintName, Battle.hintWordLetters.Count > 0);
     }
 
     private static void AssertClose(RectF expected, RectF actual)
