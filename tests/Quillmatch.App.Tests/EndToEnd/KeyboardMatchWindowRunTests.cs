@@ -8,7 +8,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// A whole practice match in a real 540 x 960 window with keys alone, scripted: from the lobby (Shift+Tab to New
 /// Game, then to Practice) through the versus panel, the turn's panel and the tutorial (Enter), the tiny level's five
 /// cells typed (one wrong letter first, which brings the offer, paid for with Enter and taken back with Backspace),
-/// the other stray tile thrown away (Delete and its letter), a power (1), the zoom (+ and -), the scoring, the result
+/// the other stray tile thrown away (Delete on the empty last cell and its letter), a power (1), the zoom (+ and -), the scoring, the result
 /// and back to the lobby (Tab to its Lobby button, Enter). A screenshot at each stage; window points are pixels from
 /// the top-left.
 /// </summary>
@@ -55,11 +55,11 @@ public sealed class KeyboardMatchWindowRunTests : IDisposable
         key Tab
         key A
         key A
-        key B
         key Delete
         wait 0.2
         screenshot {0}/trash.png
         key S
+        key B
         type +
         wait 0.6
         screenshot {0}/zoomed.png

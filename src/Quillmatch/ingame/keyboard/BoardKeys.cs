@@ -14,7 +14,8 @@ namespace Quillmatch.InGame;
 /// takes the keys (and the focus, drawn as a ring around its cursor cell) whenever nothing else has them:
 ///   arrows          move the cursor over letter cells        Home / End   first / last cell of the answer
 ///   a letter        lays the rack's tile of that letter on the cursor's cell, as a drop there, and moves on
-///   Backspace       takes back the last tile laid this turn  Delete, then a letter   throws that tile away
+///   Backspace       takes back the last tile laid this turn  Delete       takes back the tile on the cursor's cell;
+///                                                            on an empty cell, Delete then a letter throws that tile away
 ///   Tab / Shift+Tab the next / previous open answer          Space        across becomes down, down across
 ///   Enter           ends the turn, as Done does              + (or =) / - zoom in on the cursor / out
 ///   1, 2, 3, 4      the powers, left to right: more time, hint, more coins, swap
@@ -33,7 +34,7 @@ public class BoardKeys : Component, IKeyboardOwner
     /// <summary>Board units the frame stands out from the answer's cells, so its line runs between them and their neighbours.</summary>
     public float frameOutset;
 
-    /// <summary>The trash, which takes the focus for one letter after Delete.</summary>
+    /// <summary>The trash, which takes the focus for one letter after Delete on an empty cell.</summary>
     public TrashKeys trash = null!;
 
     /// <summary>Tiles in the order they were laid on cells this turn, by key or by pointer; the last is taken back first.</summary>
@@ -131,6 +132,9 @@ public class BoardKeys : Component, IKeyboardOwner
                 break;
             case Key.Backspace:
                 TakeBackLast();
+                break;
+            case Key.Delete when Rack.itemLetters.Find(tile => tile.wordLetter == cursor.Letter) is { } lying:
+                DragOf(lying).DropOn(null);
                 break;
             case Key.Delete:
                 Engine.Input.Focus(trash, byKeyboard: true);

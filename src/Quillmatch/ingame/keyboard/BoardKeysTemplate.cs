@@ -10,7 +10,7 @@ namespace Quillmatch.InGame;
 ///   Board
 ///     Keyboard Cursor (a see-through cell, BoardKeys: the focus ring drawn round it is the cursor)
 ///     Answer Frame (an outline over the answer being written, its clue cell included; kept in front of the cells)
-///   Rack / Trash (TrashKeys, for the letter after Delete)
+///   Rack / Trash (TrashKeys, for the letter after Delete on an empty cell)
 /// Neither takes hits, so drops and taps reach the cells under them.
 /// </summary>
 public static class BoardKeysTemplate

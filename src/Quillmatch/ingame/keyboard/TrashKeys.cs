@@ -5,7 +5,7 @@ using Quillmatch.Platform.Tweens;
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The rack's trash from the keyboard: Delete on the board gives it the focus (the ring goes round it), the next letter
+/// The rack's trash from the keyboard: Delete on an empty cell of the board gives it the focus (the ring goes round it), the next letter
 /// typed throws the rack's tile of that letter away, and the focus goes back to the board. Any other key goes back to
 /// the board unused, Delete included, so a second Delete changes the player's mind.
 /// </summary>

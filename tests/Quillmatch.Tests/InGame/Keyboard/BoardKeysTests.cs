@@ -141,7 +141,20 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void DeleteThenALetter_ThrowsThatTileInTheTrash_AndTheFocusGoesBackToTheBoard()
+    public void Delete_TakesBackTheTileOnTheCursorsCell_WhicheverWasLaidLast()
+    {
+        match.Type("ca");
+        match.Press(Key.Left, Key.Left);
+
+        match.Press(Key.Delete);
+
+        Assert.Null(OnCell(1, 1));
+        Assert.Equal('A', OnCell(2, 1)?.value);
+        Assert.Same(Keys, match.Engine.Input.Focused);
+    }
+
+    [Fact]
+    public void DeleteOnAnEmptyCellThenALetter_ThrowsThatTileInTheTrash_AndTheFocusGoesBackToTheBoard()
     {
         var tile = Rack.itemLetters.First(candidate => candidate.value == 'T');
 

@@ -39,6 +39,12 @@ public sealed class KeyboardMatchTests : IDisposable
         Assert.Equal(coins - Battle.misplaced.consumeCoinAmount, match.Data.User.coin);
         match.Press(Key.Backspace);
         Assert.Empty(Rack.GetPlayedLetters());
+        // One tile thrown away from the first, empty, cell: its cell stays open for a later turn.
+        var thrown = Rack.itemLetters[^1].value;
+        var inRack = Rack.itemLetters.Count(tile => tile.value == thrown && tile.Owner.ActiveSelf);
+        match.Press(Key.Delete);
+        match.Type(thrown.ToString());
+        Assert.Equal(inRack - 1, Rack.itemLetters.Count(tile => tile.value == thrown && tile.Owner.ActiveSelf));
         match.Type("+");
         var expected = LayEveryLetterTheRackHas();
         match.Type("-");
@@ -60,8 +66,8 @@ public sealed class KeyboardMatchTests : IDisposable
             }
             StartTurnWithEnter();
             var before = Battle.player1.score;
-            var gain = LayEveryLetterTheRackHas();
             ThrowAwayWhatNoCellWants();
+            var gain = LayEveryLetterTheRackHas();
             match.Press(Key.Enter);
             if (gain > 0)
             {
@@ -145,18 +151,21 @@ public sealed class KeyboardMatchTests : IDisposable
         return laid.Count + completed.Sum(clue => clue.answer.Length);
     }
 
-    /// <summary>Delete and a letter for every tile left in the rack whose letter no open cell still wants.</summary>
+    /// <summary>
+    /// Delete and a letter for every tile of the rack whose letter no open cell wants, at the turn's start, while the
+    /// cursor's cell is still empty.
+    /// </summary>
     private void ThrowAwayWhatNoCellWants()
     {
-        var wanted = Battle.board.GetFreeLetters().Where(cell => !Rack.itemLetters.Any(tile => tile.wordLetter == cell)).Select(cell => cell.answer).ToList();
-        foreach (var tile in Rack.itemLetters.Where(tile => tile.wordLetter is null && tile.Owner.ActiveSelf && tile.value != ItemLetter.Empty).ToList())
+        var wanted = Battle.board.GetFreeLetters().Select(cell => cell.answer).ToList();
+        var unwanted = Rack.itemLetters.Where(tile => tile.Owner.ActiveSelf && tile.value != ItemLetter.Empty).Select(tile => tile.value).Where(letter => !wanted.Remove(letter)).ToList();
+        foreach (var letter in unwanted)
         {
-            if (!wanted.Remove(tile.value))
-            {
-                match.Press(Key.Delete);
-                match.Type(tile.value.ToString());
-                Assert.False(tile.Owner.ActiveSelf);
-            }
+            var inRack = Rack.itemLetters.Count(tile => tile.value == letter && tile.Owner.ActiveSelf);
+            match.Press(Key.Delete);
+            Assert.Same(match.Keys.trash, match.Engine.Input.Focused);
+            match.Type(letter.ToString());
+            Assert.Equal(inRack - 1, Rack.itemLetters.Count(tile => tile.value == letter && tile.Owner.ActiveSelf));
         }
     }
 
