@@ -74,7 +74,7 @@ public class BoardKeys : Component, IKeyboardOwner
         if (!runs)
         {
             settled = false;
-            if (Engine.Input.Focused == this)
+            if (Engine.Input.Focused == this || Engine.Input.Focused == trash)
             {
                 Engine.Input.Focus(null);
             }
@@ -133,7 +133,7 @@ public class BoardKeys : Component, IKeyboardOwner
             case Key.Backspace:
                 TakeBackLast();
                 break;
-            case Key.Delete when Rack.itemLetters.Find(tile => tile.wordLetter == cursor.Letter) is { } lying:
+            case Key.Delete when cursor.Clue is not null && Rack.itemLetters.Find(tile => tile.wordLetter == cursor.Letter) is { } lying:
                 DragOf(lying).DropOn(null);
                 break;
             case Key.Delete:

@@ -182,7 +182,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void Enter_EndsTheTurnAsDoneDoes_AndTheBoardLetsGoOfTheKeys()
+    public void Enter_EndsTheTurnAsDoneDoes_AndTheBoardLetsGoOfTheKeys_SoTabGoesThroughTheScreensButtons()
     {
         match.Type("c");
 
@@ -193,6 +193,11 @@ public sealed class BoardKeysTests : IDisposable
         Assert.False(Battle.buttonDone.Owner.ActiveSelf);
         Assert.NotSame(Keys, match.Engine.Input.Focused);
         Assert.False(Keys.answerFrame.Owner.ActiveSelf);
+
+        match.Type("a");
+        match.Press(Key.Tab);
+        Assert.Single(Rack.GetPlayedLetters());
+        Assert.Equal("Back", (match.Engine.Input.Focused as Component)?.Owner.Name);
     }
 
     [Fact]
