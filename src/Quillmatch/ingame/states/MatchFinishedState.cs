@@ -24,6 +24,7 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
         {
             data.User.coin += WinCoins;
             data.SaveUser();
+            battle.ShowCoin();
             panel = battle.resultWon;
             panel.SetPlayers(user, opponent);
             panel.SetReward(new OrderedDictionary<string, int> { [CoinReward] = WinCoins });
