@@ -25,7 +25,10 @@ public sealed class DataManager : Component
 
     public void SaveUser() => Save(UserKey, User);
 
-    public void LoadSetting() => Setting = Load(SettingKey, () => new SettingData());
+    public void LoadSetting() => Setting = ReadSetting(Engine.Saves);
+
+    /// <summary>The saved settings, for what must follow them before the main scene exists: the loading scene's colours.</summary>
+    public static SettingData ReadSetting(SaveStore saves) => saves.Load(SettingKey, () => new SettingData());
 
     public void SaveSetting() => Save(SettingKey, Setting);
 

@@ -55,7 +55,7 @@ public sealed class DataManagerTests : IDisposable
     {
         var data = game.Launch();
         data.User = new UserData { name = "Ada", avatar = 18, coin = 75, diamond = 4, exp = 9, battleCount = 12, sessionCount = 30 };
-        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false, musicVolume = 0.25f, sfxVolume = 0.5f };
+        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false, musicVolume = 0.25f, sfxVolume = 0.5f, highContrast = true };
         data.Tutorial = new Tutorial { editProfileBefore = true, newGameBefore = false, battleBefore = true };
         data.PlayHistory = new PlayHistory { playedOptions = new() { ["9x9"] = 3, ["5x5"] = 1, ["7x7"] = 12 }, playedBot = 4 };
         data.PlayHistory.UpdateBattleData(Matches.Sample(new UserBeginTurnState(new BattleSystem()), "first"));
@@ -76,13 +76,13 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void SettingSavedBeforeTheVolumesExisted_LoadsWithBothAtFull()
+    public void SettingSavedBeforeTheVolumesAndTheContrastExisted_LoadsWithBothAtFull_InTheUsualColours()
     {
         File.WriteAllText(game.Folder.File("setting.json"), """{ "musicOn": false, "sfxOn": true, "vibrationOn": false }""");
 
         var setting = game.Launch().Setting;
 
-        Assert.Equal((false, true, false, 1f, 1f), (setting.musicOn, setting.sfxOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume));
+        Assert.Equal((false, true, false, 1f, 1f, false), (setting.musicOn, setting.sfxOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume, setting.highContrast));
         Assert.Empty(game.Warnings);
     }
 
