@@ -62,9 +62,16 @@ public class CalculateScore : UIFadeElement
         letterScoreEffectPool = MakePool<LetterScoreEffect>(letterScoreEffectTemplate, effect => effect.StopAnimation());
     }
 
-    /// <summary>Starts a run before the panel fades in, so a skip at any moment scores this turn and nothing older.</summary>
+    /// <summary>
+    /// Starts a run before the panel fades in, so a skip at any moment scores this turn and nothing older. Every
+    /// played tile shows its verdict from here until it is scored or home again.
+    /// </summary>
     public void PrepareRun()
     {
+        foreach (var tile in inventory.GetPlayedLetters())
+        {
+            tile.ShowVerdict();
+        }
         SetBackdropAlpha(0f);
         scoredLetters = [];
         scoredClues = [];
@@ -168,6 +175,10 @@ public class CalculateScore : UIFadeElement
             sequence.Insert(0.3f, tile.Owner.ScaleTo(new Vector3(ItemLetter.RackScale), 0.3f));
         }
         yield return sequence;
+        foreach (var tile in misplaced)
+        {
+            tile.HideVerdict();
+        }
         yield return Wait.Seconds(MisplacedHoldSeconds);
     }
 
