@@ -6,7 +6,7 @@ namespace Quillmatch.InGame;
 /// <summary>
 /// The look of the letter rack and its tiles: sizes in canvas units, colours from the theme. A tile's verdict when
 /// its turn is scored is a badge in its top right corner, a tick when its letter is right, a cross when it is not;
-/// the opponent's tiles have a colour of their own and a dot in their top left corner.
+/// the opponent's tiles have a colour of their own, a second frame inside their edge and a dot in their top left corner.
 /// </summary>
 public sealed record RackStyle
 {
@@ -38,12 +38,14 @@ public sealed record RackStyle
     public required Color Misplaced { get; init; }
     public required Color VerdictInk { get; init; }
 
-    /// <summary>The colour of the dot that marks the tiles as the opponent's; none on the user's tiles.</summary>
-    public Color? OwnerDot { get; init; }
+    /// <summary>The colour of the frame and dot that mark the tiles as the opponent's; none on the user's tiles.</summary>
+    public Color? OwnerMark { get; init; }
 
     public float VerdictSize => TileSize * 0.4f;
 
     public float OwnerDotSize => TileSize * 0.17f;
+
+    public float OwnerFrameInset => TileSize * 0.1f;
 
     public static RackStyle From(Theme theme) => new()
     {
@@ -69,6 +71,6 @@ public sealed record RackStyle
     {
         Tile = theme.palette.opponentTile,
         TileOutline = theme.palette.opponentTileEdge,
-        OwnerDot = theme.palette.opponentTileEdge,
+        OwnerMark = theme.palette.opponentTileEdge,
     };
 }

@@ -10,7 +10,7 @@ namespace Quillmatch.InGame;
 /// A letter tile, empty until the rack gives it a letter:
 ///   Tile (cream rounded square with an outline, the hit target; opacity group, drag element, ItemLetter)
 ///     Letter (the dark bold letter, hidden while the tile is empty)
-///     Owner Dot (the opponent's tiles only: a dot in the top left corner)
+///     Owner Frame, Owner Dot (the opponent's tiles only: a frame inside the edge, a dot in the top left corner)
 ///     Correct, Misplaced (the verdict when the turn is scored: a tick or a cross on a round badge, top right; hidden)
 /// </summary>
 public static class TileTemplate
@@ -35,11 +35,16 @@ public static class TileTemplate
             (style.TileFontSize, style.TileInk, FontWeight.Bold, TextAlign.Center, false));
         letter.SetActive(false);
 
-        if (style.OwnerDot is { } dotColor)
+        if (style.OwnerMark is { } ownerColor)
         {
-            var inset = style.TileCornerRadius * 0.6f + style.OwnerDotSize / 2;
-            var dot = Corner(tile, "Owner Dot", new Vector2(0, 1), new Vector2(inset, -inset), style.OwnerDotSize);
-            dot.AddComponent<Image>(i => (i.Shape, i.Color, i.HitTarget) = (ImageShape.Ellipse, dotColor, false));
+            var frame = new SceneObject("Owner Frame", tile);
+            var frameInset = style.OwnerFrameInset;
+            frame.Rect.Stretch(frameInset, frameInset, frameInset, frameInset);
+            frame.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineColor, i.OutlineWidth, i.HitTarget) =
+                (Color.Clear, style.TileCornerRadius * 0.6f, ownerColor, style.TileOutlineWidth, false));
+            var dotInset = frameInset + style.OwnerDotSize * 0.8f;
+            var dot = Corner(tile, "Owner Dot", new Vector2(0, 1), new Vector2(dotInset, -dotInset), style.OwnerDotSize);
+            dot.AddComponent<Image>(i => (i.Shape, i.Color, i.HitTarget) = (ImageShape.Ellipse, ownerColor, false));
         }
         var correct = Verdict(tile, "Correct", "✓", style.Correct, style);
         var misplaced = Verdict(tile, "Misplaced", "✗", style.Misplaced, style);
