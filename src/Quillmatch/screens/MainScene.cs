@@ -32,11 +32,12 @@ public static class MainScene
         var content = BattleContent.Load(resources);
         var options = content.LoadOptions(resources, log);
         var achievements = AchievementConfig.LoadAll(resources, log);
-        var lobby = LobbyTemplate.Build(views, parts);
+        var lobbyContent = LobbyContent.Load(resources);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent);
         var editProfile = EditProfileTemplate.Build(views, parts, [.. options.Select(option => option.difficulty)], achievements);
         var battle = BattleView(views, new BattleParts(parts, content, resources), options, achievements);
-        var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
+        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);
+        var settings = SettingsTemplate.Build(views, parts, resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -46,7 +47,7 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = AudioConfig.LoadAll(scene.Engine.Resources, scene.Engine.Log);
+        audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);
@@ -67,6 +68,8 @@ public static class MainScene
         battle.Owner.AddComponent<ProgressTracker>(t => (t.battleSystem, t.banner, t.achievements) = (battle, banner, achievements));
         battle.Owner.AddComponent<OpacityGroup>();
         battle.Owner.AddComponent<FocusScope>();
+        // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
+        battle.Owner.AddComponent<UIBannerAligner>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;

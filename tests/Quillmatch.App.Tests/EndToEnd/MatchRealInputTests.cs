@@ -50,7 +50,7 @@ public sealed class MatchRealInputTests : IDisposable
         }
         screen.Xdotool("sleep", "0.1", "mouseup", "1");
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
-        Click(screen, window, 270, 919);
+        Click(screen, window, 452, 919);
 
         Assert.True(Saved(battle => battle.GetProperty("player1").GetProperty("score").GetInt32() == 1, Wait), $"The turn was not scored. {running.Output} {File.ReadAllText(game.FileIn("playHistory.json"))}");
     }

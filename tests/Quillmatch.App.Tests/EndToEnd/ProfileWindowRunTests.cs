@@ -89,14 +89,14 @@ public sealed class ProfileWindowRunTests : IDisposable
             Shot(shots, "3-new-game");
             Click(79, 45); // the new-game view's Back
             Thread.Sleep(1000);
-            Click(390, 205); // the lobby's Settings
+            Click(436, 142); // the lobby's Settings
             Shot(shots, "4-settings");
             Click(418, 230); // the music switch
             Click(418, 355); // the sound effects switch
             Shot(shots, "5-switched-off");
             Click(270, 785); // Close
             Thread.Sleep(1000);
-            Click(390, 205);
+            Click(436, 142);
             Shot(shots, "6-reopened");
             screen.Xdotool("key", "Tab"); // onto the music switch
             screen.Xdotool("key", "space");

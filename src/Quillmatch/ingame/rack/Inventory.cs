@@ -17,6 +17,9 @@ public class Inventory : Component
     public const string TrashLetterTag = "TrashLetter";
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>Seconds between one dealt tile and the next.</summary>
+    public const float DealStaggerSeconds = 0.04f;
+
     /// <summary>Shuffle keys are drawn from 1 to this bound, inclusive.</summary>
     private const int MaxShuffleKey = 99999;
 
@@ -104,6 +107,19 @@ public class Inventory : Component
             GiveLetter(tile, cells);
             tile.SetValue();
             Engine.Log.Info($"to {tile.value}");
+        }
+    }
+
+    /// <summary>Deals the tiles in the rack again, one after another; tiles on the board, hidden or dragged stay as they are.</summary>
+    public void PlayDealAnimation()
+    {
+        var dealt = 0;
+        foreach (var tile in itemLetters)
+        {
+            if (tile.wordLetter is null && tile.Owner.ActiveSelf && !DragOf(tile).dragging)
+            {
+                tile.PlayDealAnimation(dealt++ * DealStaggerSeconds);
+            }
         }
     }
 

@@ -16,6 +16,7 @@ public class ItemLetter : Component
     public const float RackScale = 0.6f;
     public const float ToHolderSeconds = 0.1f;
     public const float ToWordLetterSeconds = 0.05f;
+    public const float DealSeconds = 0.25f;
 
     public char value = Empty;
     public Label text = null!;
@@ -81,6 +82,18 @@ public class ItemLetter : Component
         StopMoving();
         Rect.LocalPosition = holder.LocalPosition;
         Rect.LocalScale = new Vector3(RackScale);
+    }
+
+    /// <summary>After a wait, grows from nothing to rack size in its slot, as a freshly dealt tile.</summary>
+    public void PlayDealAnimation(float delaySeconds)
+    {
+        PutInFrontUnder(holder.Owner.Parent);
+        StopMoving();
+        Rect.LocalScale = Vector3.Zero;
+        _seq = Engine.Tweens.Sequence()
+            .AppendInterval(delaySeconds)
+            .Append(Owner.MoveLocalTo(holder.LocalPosition, DealSeconds))
+            .Join(Owner.ScaleTo(new Vector3(RackScale), DealSeconds).SetEase(Ease.OutBack));
     }
 
     /// <summary>Moves onto the cell in <see cref="wordLetter"/>, under the board object so it zooms and pans with the board.</summary>
