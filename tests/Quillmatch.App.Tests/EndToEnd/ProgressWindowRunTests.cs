@@ -16,19 +16,7 @@ public sealed class ProgressWindowRunTests : IDisposable
     private const string Board = "Views/Battle/BoardWindow/Board";
     private const string Pages = "Views/EditProfile/Content/Pages";
 
-    private const string FirstRun = """
-        wait until Views/Battle/Panels/UserTurn/Card/Start active timeout 20
-        wait 0.5
-        click Views/Battle/Panels/UserTurn/Card/Start
-        wait until Views/Battle/Panels/Tutorial/Card/Next active
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait until Views/Battle/BottomBand/Done active
+    private const string FirstRun = MatchScripts.FirstTurnThroughTheTutorial + """
         drag "Views/Battle/Rack/Tile 0" onto "{1}/Cell 1,1/Letter"
         drag "Views/Battle/Rack/Tile 1" onto "{1}/Cell 2,1/Letter"
         drag "Views/Battle/Rack/Tile 2" onto "{1}/Cell 3,1/Letter"
