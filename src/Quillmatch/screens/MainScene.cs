@@ -67,7 +67,9 @@ public static class MainScene
         var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts, BattleScreenTemplate.ViewHeaderHeight + theme.spacing.gap);
         battle.Owner.AddComponent<ProgressTracker>(t => (t.battleSystem, t.banner, t.achievements) = (battle, banner, achievements));
         battle.Owner.AddComponent<OpacityGroup>();
-        battle.Owner.AddComponent<FocusScope>();
+        // While the user's turn runs, the board takes the keys that no control has.
+        var keys = BoardKeysTemplate.Build(battle, theme);
+        battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
         // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
         battle.Owner.AddComponent<UIBannerAligner>();
         var view = battle.Owner.AddComponent<UIView>(v =>

@@ -35,6 +35,9 @@ public class ItemLetter : Component
     public SceneObject misplacedMark = null!;
 
     private Sequence? _seq;
+
+    /// <summary>Window pixels from the board's window at which the dragged tile is still at its slot's size.</summary>
+    private float growReach;
     private Tween? moveToWordLetter;
     private Tween? scaleToWordLetter;
 
@@ -104,6 +107,32 @@ public class ItemLetter : Component
         StopMoving();
         moveToWordLetter = Owner.MoveLocalTo(cell.Rect.LocalPosition, ToWordLetterSeconds);
         scaleToWordLetter = Owner.ScaleTo(Vector3.One, ToWordLetterSeconds);
+    }
+
+    /// <summary>
+    /// Lifted at the pointer: the tile will reach a cell's size at the board's window from here, or within a cell's
+    /// width of it when lifted nearer (off the board itself).
+    /// </summary>
+    public void StartGrowing(WordBoard board, Vector2 pointer) =>
+        growReach = Math.Max(OutsideOf(board, pointer), Rect.Size.X * board.Rect.LossyScale.X);
+
+    /// <summary>
+    /// While dragged: drawn at its slot's size where it was lifted and at a board cell's size (the board's zoom) over
+    /// the board's window, growing in between as the pointer comes nearer the window.
+    /// </summary>
+    public void ScaleTowardsBoard(WordBoard board, Vector2 pointer)
+    {
+        var nearness = growReach <= 0 ? 1 : 1 - Math.Clamp(OutsideOf(board, pointer) / growReach, 0, 1);
+        var inRack = holder.Owner.Parent!.Rect.LossyScale.X * RackScale;
+        var onBoard = board.Rect.LossyScale.X;
+        Rect.LocalScale = new Vector3((inRack + (onBoard - inRack) * nearness) / Owner.Parent!.Rect.LossyScale.X);
+    }
+
+    /// <summary>Window pixels from the point to the board's window; none inside it.</summary>
+    private static float OutsideOf(WordBoard board, Vector2 point)
+    {
+        var window = board.mask.Rect.WorldRect;
+        return Vector2.Distance(point, Vector2.Clamp(point, window.Min, window.Max));
     }
 
     /// <summary>Whether the tile lies on a cell whose answer is its letter.</summary>

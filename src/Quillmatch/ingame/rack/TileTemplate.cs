@@ -27,6 +27,8 @@ public static class TileTemplate
             d.destinationTags = [Inventory.WordLetterTag, Inventory.TrashLetterTag];
             // A lifted tile comes to the front even when it already lies on the drag layer.
             d.setAsLastSibling = true;
+            // It grows as it nears the board, around the point the player holds it by.
+            d.keepGrabPoint = true;
         });
 
         var letter = new SceneObject("Letter", tile);
