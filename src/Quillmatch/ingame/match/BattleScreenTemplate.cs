@@ -51,7 +51,7 @@ public static class BattleScreenTemplate
         battle.player2.Owner.Name = "Player 2";
         battle.player2.Rect.AnchoredPosition = new Vector2((PlayerCardWidth + TimerDiameter) / 2 + margin, 0);
         battle.timer = TimerTemplate.Create(top, theme, TimerDiameter);
-        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.From(theme), name: "Opponent Rack");
+        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.ForOpponent(theme), name: "Opponent Rack");
 
         var bottom = Band(screen, "BottomBand", top: false, BottomBandHeight, margin, theme);
         bottom.Rect.AnchoredPosition = new Vector2(0, margin / 2);

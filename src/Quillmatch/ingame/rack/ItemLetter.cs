@@ -30,6 +30,10 @@ public class ItemLetter : Component
     public RectTransform holder = null!;
     public OpacityGroup fadeGroup = null!;
 
+    /// <summary>The verdict badges, shown while the tile's turn is scored: a tick for a right letter, a cross for a wrong one.</summary>
+    public SceneObject correctMark = null!;
+    public SceneObject misplacedMark = null!;
+
     private Sequence? _seq;
 
     /// <summary>Window pixels from the board's window at which the dragged tile is still at its slot's size.</summary>
@@ -48,6 +52,20 @@ public class ItemLetter : Component
         hintWordLetter = null;
         value = Empty;
         text.Owner.SetActive(false);
+        HideVerdict();
+    }
+
+    /// <summary>Shows whether the tile lies on the cell its letter belongs to; a tile on no cell shows nothing.</summary>
+    public void ShowVerdict()
+    {
+        correctMark.SetActive(IsCorrectAnswer());
+        misplacedMark.SetActive(wordLetter is not null && !IsCorrectAnswer());
+    }
+
+    public void HideVerdict()
+    {
+        correctMark.SetActive(false);
+        misplacedMark.SetActive(false);
     }
 
     /// <summary>Glides back into the slot and shrinks to rack size.</summary>
@@ -62,6 +80,7 @@ public class ItemLetter : Component
 
     public void SetPositionToHolderImmediately()
     {
+        HideVerdict();
         PutInFrontUnder(holder.Owner.Parent);
         StopMoving();
         Rect.LocalPosition = holder.LocalPosition;
