@@ -3,24 +3,27 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
+using Quillmatch.Progress;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
-/// The profile view, with the player's achievements on a second tab:
+/// The profile view, with the player's achievements and statistics on tabs of their own:
 ///   EditProfile (UIView, EditProfile, OrientationLayout)
 ///     Background, Header: Title
 ///     Content
-///       Tabs (UITabGroup): Profile, Achievements (UITab)
+///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
 ///       Pages
 ///         Profile (UITabContent): Name Label, Name (input field), Avatar Label,
 ///           Avatars (ScrollView) / Viewport / Grid (UIGridManager, UIToggleGroup): the picture cells
 ///         Achievements (UITabContent, Achievements): Scroll / Viewport / Grid
+///         Statistics (UITabContent, Statistics): Matches, Play
 ///       Save
 /// In portrait everything stands in one column; in landscape the tabs, the name and Save make a left column and the
-/// pictures (or the achievements) the right one.
-/// Each time the view is shown it opens on the profile tab and fills itself from the saved records.
+/// pictures (or the achievements, or the statistics) the right one.
+/// Each time the view is shown it opens on the profile tab and fills itself from the saved records; the other two
+/// pages fill themselves each time their tab is chosen.
 /// </summary>
 public static class EditProfileTemplate
 {
@@ -38,18 +41,20 @@ public static class EditProfileTemplate
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
 
-    public static UIView Build(SceneObject views, ThemeParts parts)
+    /// <summary>The difficulties in the order the statistics list them, and the achievements in the order the grid shows them.</summary>
+    public static UIView Build(SceneObject views, ThemeParts parts, IReadOnlyList<string> difficulties, List<AchievementConfig> achievements)
     {
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
         // The banner would cover Save and take its presses: the view's content stands above it.
-        content.AddComponent<UIBannerAligner>();
+        var aligner = content.AddComponent<UIBannerAligner>();
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
         var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
         var pages = new SceneObject("Pages", content);
         var profilePage = Page(pages, "Profile", active: true);
         var achievementsPage = Page(pages, "Achievements", active: false);
+        var statisticsPage = Page(pages, "Statistics", active: false);
 
         var profile = view.Owner.AddComponent<EditProfile>(p =>
         {
@@ -72,25 +77,53 @@ public static class EditProfileTemplate
             });
             p.avatarToggleGroup = grid.AddComponent<UIToggleGroup>();
         });
-        var achievements = AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
+        var achievementsGrid = AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize, achievements);
+        achievementsPage.onShowCallback.AddListener(achievementsGrid.Show);
+        var statistics = StatisticsTemplate.Build(statisticsPage.Owner, parts, difficulties);
+        statisticsPage.onShowCallback.AddListener(statistics.Show);
 
         var tabs = tabBar.AddComponent<UITabGroup>();
-        var tabSize = new Vector2((PageWidth - TabGap) / 2, TabHeight);
-        var profileTab = Tab(tabBar, parts, tabs, "Profile", tabSize, profilePage);
-        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", tabSize, achievementsPage);
-        tabs.tabs = [profileTab, achievementsTab];
+        var profileTab = Tab(tabBar, parts, tabs, "Profile", profilePage);
+        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", achievementsPage);
+        var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", statisticsPage);
+        tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
         var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
-        var pieces = new ProfilePieces(tabBar.Rect, profileTab.Rect, achievementsTab.Rect, pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect, profile.textAvatarLabel.Rect,
-            profile.avatarScrollView.Rect, achievements.scrollView.Rect, save.Rect);
-        view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
+        var pieces = new ProfilePieces(tabBar.Rect, [profileTab.Rect, achievementsTab.Rect, statisticsTab.Rect], pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect,
+            profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect), save.Rect);
+        var layout = view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
+        // The statistics fit the room the banner leaves them in landscape.
+        aligner.OnBannerAligned += layout.Rearrange;
         view.onShowCallback.AddListener(() => tabs.ShowTab(profileTab));
         view.onShowCallback.AddListener(profile.ShowInfo);
         return view;
     }
 
-    private sealed record ProfilePieces(RectTransform Tabs, RectTransform ProfileTab, RectTransform AchievementsTab, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
-        RectTransform Avatars, RectTransform Achievements, RectTransform Save);
+    private sealed record ProfilePieces(RectTransform Tabs, RectTransform[] TabButtons, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
+        RectTransform Avatars, RectTransform Achievements, StatisticsPanels Statistics, RectTransform Save);
+
+    /// <summary>The statistics' two panels and their places in portrait, one above the other in the middle of the page.</summary>
+    private sealed record StatisticsPanels(RectTransform Matches, RectTransform Play)
+    {
+        public Vector2 MatchesAt { get; } = Matches.AnchoredPosition;
+        public Vector2 PlayAt { get; } = Play.AnchoredPosition;
+
+        public void PlaceInPortrait()
+        {
+            (Matches.AnchoredPosition, Play.AnchoredPosition) = (MatchesAt, PlayAt);
+            (Matches.LocalScale, Play.LocalScale) = (Vector3.One, Vector3.One);
+        }
+
+        /// <summary>One above the other from the top of the page's right column, made smaller where the column is lower than they are tall.</summary>
+        public void PlaceInColumn(float centreX, float top, float height, float gap)
+        {
+            var (matches, play) = (Matches.SizeDelta.Y, Play.SizeDelta.Y);
+            var scale = MathF.Min(1, height / (matches + gap + play));
+            Matches.AnchoredPosition = new(centreX, top - scale * matches / 2);
+            Play.AnchoredPosition = new(centreX, top - scale * (matches + gap + play / 2));
+            (Matches.LocalScale, Play.LocalScale) = (new(scale, scale, 1), new(scale, scale, 1));
+        }
+    }
 
     private static void Arrange(ProfilePieces pieces, Theme theme, Orientation orientation)
     {
@@ -105,6 +138,7 @@ public static class EditProfileTemplate
             pieces.AvatarLabel.Pin(Top, new(0, -280), new(PageWidth, LabelHeight));
             PlaceColumn(pieces.Avatars, 0.5f, 0, 380, 0);
             PlaceColumn(pieces.Achievements, 0.5f, 0, 0, 0);
+            pieces.Statistics.PlaceInPortrait();
             pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
             return;
         }
@@ -118,6 +152,8 @@ public static class EditProfileTemplate
         pieces.AvatarLabel.Pin(TopRight, new(-margin, -gap), new(PageWidth, LabelHeight));
         PlaceColumn(pieces.Avatars, 1, -margin, gap + LabelHeight, margin);
         PlaceColumn(pieces.Achievements, 1, -margin, gap, margin);
+        var pageHeight = pieces.Pages.Size.Y;
+        pieces.Statistics.PlaceInColumn(Canvas.LandscapeSize.X / 2 - margin - PageWidth / 2, pageHeight / 2 - gap, pageHeight - gap - margin, gap);
         pieces.Save.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(margin + columnWidth / 2, margin), saveSize);
     }
 
@@ -128,13 +164,16 @@ public static class EditProfileTemplate
         scroll.Set(min, max, new(side, 0.5f), new(x, (bottom - top) / 2), new(PageWidth, -top - bottom));
     }
 
-    /// <summary>The tab bar at a width, its two tabs side by side across it.</summary>
+    /// <summary>The tab bar at a width, its tabs side by side across it.</summary>
     private static void PlaceTabs(ProfilePieces pieces, Vector2 point, Vector2 offset, float width)
     {
         pieces.Tabs.Pin(point, offset, new(width, TabHeight));
-        var tabSize = new Vector2((width - TabGap) / 2, TabHeight);
-        pieces.ProfileTab.Pin(new(0, 0.5f), Vector2.Zero, tabSize);
-        pieces.AchievementsTab.Pin(new(1, 0.5f), Vector2.Zero, tabSize);
+        var count = pieces.TabButtons.Length;
+        var tabSize = new Vector2((width - TabGap * (count - 1)) / count, TabHeight);
+        for (var i = 0; i < count; i++)
+        {
+            pieces.TabButtons[i].Pin(new(0, 0.5f), new(i * (tabSize.X + TabGap), 0), tabSize);
+        }
     }
 
     private static UITabContent Page(SceneObject pages, string name, bool active)
@@ -146,9 +185,9 @@ public static class EditProfileTemplate
         return content;
     }
 
-    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, Vector2 size, UITabContent page)
+    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, UITabContent page)
     {
-        var tab = TabTemplate.Create(bar, parts, caption, caption, Vector2.Zero, size);
+        var tab = TabTemplate.Create(bar, parts, caption, caption, Vector2.Zero, new(PageWidth / 3, TabHeight));
         (tab.tabGroup, tab.content) = (group, page);
         return tab;
     }

@@ -14,10 +14,10 @@ namespace Quillmatch;
 ///   Settings (UIView, Settings, OrientationLayout)
 ///     Shade (dims the lobby and takes its hits)
 ///     Panel: Title,
-///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume; Vibration: Label, Switch, Note,
-///       Privacy Policy, Close (the view's back control)
-/// In portrait the rows and buttons stand in one column; in landscape the panel is wide and low, the sounds at its
-/// left, the rest at its right.
+///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume; Vibration: Label, Switch, Note;
+///       High Contrast: Label, Switch; Privacy Policy, Close (the view's back control)
+/// In portrait the rows and buttons stand in one column; in landscape the panel is wide and low, the sounds and the
+/// vibration at its left, the contrast and the buttons at its right.
 /// The privacy address is authored in the content file "Links".
 /// </summary>
 public static class SettingsTemplate
@@ -28,7 +28,7 @@ public static class SettingsTemplate
     public const string VibrationNote = "Nothing vibrates on a computer; the choice is kept with your settings.";
 
     private static readonly Vector2 PortraitPanel = new(920, 1500);
-    private static readonly Vector2 LandscapePanel = new(1720, 800);
+    private static readonly Vector2 LandscapePanel = new(1720, 880);
     private const float LandscapeRise = 40;
     private const float RowWidth = 760;
 
@@ -53,6 +53,8 @@ public static class SettingsTemplate
         var note = parts.Text(vibration, "Note", VibrationNote, theme.type.small, new(0, -110), new(RowWidth, 100), align: TextAlign.Left);
         note.Color = theme.palette.inkSoft;
         note.Wrap = true;
+        var highContrast = Row(panel, parts, "High Contrast");
+        settings.toggleHighContrast = SwitchAtRight(highContrast, theme, settings.OnToggleHighContrast);
 
         var privacy = parts.AccentButton(panel, "Privacy Policy", "Privacy Policy", Vector2.Zero, new(560, theme.spacing.buttonHeight), settings.ShowPrivacy);
         Outlined(privacy, theme);
@@ -61,12 +63,13 @@ public static class SettingsTemplate
         // Each piece's place from the panel's centre: one column in portrait, two side by side in landscape.
         var places = new (RectTransform Piece, Vector2 Portrait, Vector2 Landscape)[]
         {
-            (title.Rect, new(0, 640), new(0, 310)),
-            (music.Rect, new(0, 470), new(-430, 150)),
-            (sfx.Rect, new(0, 190), new(-430, -130)),
-            (vibration.Rect, new(0, -90), new(430, 150)),
-            (privacy.Rect, new(0, -380), new(430, -100)),
-            (view.backControl.Rect, new(0, -600), new(430, -270)),
+            (title.Rect, new(0, 640), new(0, 350)),
+            (music.Rect, new(0, 500), new(-430, 210)),
+            (sfx.Rect, new(0, 250), new(-430, -20)),
+            (vibration.Rect, new(0, 20), new(-430, -250)),
+            (highContrast.Rect, new(0, -230), new(430, 210)),
+            (privacy.Rect, new(0, -420), new(430, -20)),
+            (view.backControl.Rect, new(0, -610), new(430, -250)),
         };
         view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation =>
         {

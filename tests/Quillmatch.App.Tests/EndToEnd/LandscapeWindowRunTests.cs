@@ -14,18 +14,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class LandscapeWindowRunTests : IDisposable
 {
-    private const string MatchScript = """
-        wait until Views/Battle/Panels/UserTurn/Card/Start active timeout 20
-        click Views/Battle/Panels/UserTurn/Card/Start
-        wait until Views/Battle/Panels/Tutorial/Card/Next active
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait until Views/Battle/BottomBand/Done active
+    private const string MatchScript = MatchScripts.FirstTurnThroughTheTutorial + """
         drag "Views/Battle/Rack/Tile 0" onto "Views/Battle/BoardWindow/Board/Cell 1,1/Letter"
         wait 0.3
         screenshot {0}/portrait.png

@@ -30,18 +30,7 @@ public sealed class PowerWindowRunTests : IDisposable
 
     private const string Bar = "Views/Battle/BottomBand/PowerHolder";
 
-    private const string Script = """
-        wait until Views/Battle/Panels/UserTurn/Card/Start active timeout 20
-        click Views/Battle/Panels/UserTurn/Card/Start
-        wait until Views/Battle/Panels/Tutorial/Card/Next active
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait 0.2
-        click Views/Battle/Panels/Tutorial/Card/Next
-        wait until Views/Battle/BottomBand/Done active
+    private const string Script = MatchScripts.FirstTurnThroughTheTutorial + """
         wait 0.5
         assert text {1}/MoreTime/Card/Price Free
         assert text {1}/Hint/Card/Price Free

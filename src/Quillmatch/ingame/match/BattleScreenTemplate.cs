@@ -47,7 +47,7 @@ public static class BattleScreenTemplate
         battle.player2 = PlayerTemplate.Build(top, theme, card, mirrored: true);
         battle.player2.Owner.Name = "Player 2";
         battle.timer = TimerTemplate.Create(top, theme, TimerDiameter);
-        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.From(theme), name: "Opponent Rack");
+        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.ForOpponent(theme), name: "Opponent Rack");
 
         var bottom = Band(screen, "BottomBand", theme);
         var inset = margin / 2;

@@ -56,6 +56,7 @@ public class Inventory : Component
             itemLetters.Add(tile);
             var drag = DragOf(tile);
             drag.beginDragCallbacks.AddListener(OnLetterBeginDrag);
+            drag.dragCallbacks.AddListener(() => tile.ScaleTowardsBoard(battleSystem.board, Engine.Input.PointerPosition));
             drag.endDragHitCallbacks.AddListener(OnLetterEndDragHit);
             drag.endDragNotHitCallbacks.AddListener(OnLetterEndDragNotHit);
             // A new tile sits in its slot from the start rather than piled up in the rack's centre.
@@ -196,6 +197,7 @@ public class Inventory : Component
         // The battle layer is drawn over the board and the rack.
         tile.Owner.SetParent(battleSystem.Owner, keepWorldPosition: true);
         tile.wordLetter = null;
+        tile.StartGrowing(battleSystem.board, Engine.Input.PointerPosition);
     }
 
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
