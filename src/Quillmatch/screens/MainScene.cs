@@ -6,6 +6,7 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using Quillmatch.Progress;
 using UI;
 
@@ -64,7 +65,9 @@ public static class MainScene
         var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
         BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
         battle.options = options;
-        var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts, BattleScreenTemplate.ViewHeaderHeight + theme.spacing.gap);
+        var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts);
+        battle.Owner.GetComponent<OrientationLayout>()!.Arrangement += orientation =>
+            AchievementBannerTemplate.Arrange(banner, BattleScreenTemplate.LayoutOf(battle, theme, BattleScreenTemplate.ViewHeaderHeight, orientation));
         battle.Owner.AddComponent<ProgressTracker>(t => (t.battleSystem, t.banner, t.achievements) = (battle, banner, achievements));
         battle.Owner.AddComponent<OpacityGroup>();
         // While the user's turn runs, the board takes the keys that no control has.

@@ -150,6 +150,24 @@ public sealed class LandscapeMatchTests : IDisposable
         Assert.Equal("Lobby", match.Launched.ShownList);
     }
 
+    [Fact]
+    public void InLandscape_TheAchievementAnnouncementStandsAboveTheBoard_ClearOfTheResultCardAndTheSideColumn()
+    {
+        match.Launch();
+        match.PlayUntil(nameof(UserBeginTurnState));
+        Turn(Landscape);
+
+        var canvas = match.Engine.Canvas.WorldRect;
+        var banner = Battle.Owner.Find("Achievement Banner")!.Rect.WorldRect;
+        Assert.Equal(banner, canvas.Intersect(banner));
+        var card = Battle.resultWon.Owner.Find("Card")!.Rect.WorldRect;
+        Assert.True(card.Intersect(banner) is { Width: <= 0 } or { Height: <= 0 }, $"The announcement at {banner} covers the result card at {card}.");
+        Assert.True(banner.Max.X <= Battle.board.mask.Rect.WorldRect.Max.X, $"The announcement at {banner} reaches into the side column.");
+
+        Turn(Portrait);
+        Assert.Equal(match.Engine.Canvas.WorldRect.Center.X, Battle.Owner.Find("Achievement Banner")!.Rect.WorldRect.Center.X, 1);
+    }
+
     private static bool Inside(SceneObject inner, SceneObject outer)
     {
         var (a, b) = (inner.Rect.WorldRect.Center, outer.Rect.WorldRect);
