@@ -26,6 +26,8 @@ public static class MainScene
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
         views.Rect.Stretch();
+        // Every view stands above the ad banner, which would otherwise cover the match's Done button and the lobby's foot.
+        views.AddComponent<UIBannerAligner>();
         var lobby = LobbyTemplate.Build(views, parts);
         var editProfile = EditProfileTemplate.Build(views, parts);
         var resources = scene.Engine.Resources;

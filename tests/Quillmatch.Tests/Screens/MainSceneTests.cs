@@ -1,5 +1,6 @@
 using Quillmatch.InGame;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Tests.Support;
 using UI;
@@ -116,5 +117,26 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.Equal("Lobby", game.ShownList);
         Assert.DoesNotContain(game.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WithTheBannerUp_TheViewsStandAboveIt_SoTheMatchsDoneButtonAndRackTakePresses()
+    {
+        game.Launch(houseAds: true).Settle();
+        game.EnterProfile();
+        game.Click("Views/NewGame/Content/Play Now");
+        game.Host.RunUntil(() => game.Host.Engine.Find("House Ads/Banner") is { ActiveInHierarchy: true });
+        game.Settle();
+
+        var banner = game.Find("House Ads/Banner").Rect.WorldRect;
+        var views = game.Find("Views");
+        Assert.Equal(banner.Max.Y, views.Rect.WorldRect.Min.Y, 0.01f);
+        foreach (var path in new[] { "Views/Battle/BottomBand/Done", "Views/Battle/Rack/Trash", "Views/Lobby/Content/Home/New Game" })
+        {
+            var target = game.Find(path);
+            Assert.True(target.Rect.WorldRect.Min.Y >= banner.Max.Y, $"{path} reaches down into the banner.");
+            Assert.Same(views.Scene, game.Host.Engine.Input.FrontMostHit(HeadlessHost.CenterOf(target))?.Scene);
+        }
+        Assert.Empty(game.Problems);
     }
 }
