@@ -45,11 +45,11 @@ public class MatchBenchmarks
     [Benchmark]
     public int WholeMatch()
     {
-        var ended = recorder.Finished.Count + 1;
-        while (recorder.Finished.Count < ended)
+        var ended = recorder.FinishedCount + 1;
+        while (recorder.FinishedCount < ended)
         {
             host.Step();
         }
-        return recorder.Finished[^1].Turns;
+        return recorder.LastFinished!.Turns;
     }
 }
