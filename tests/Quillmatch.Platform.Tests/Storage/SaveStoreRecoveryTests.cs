@@ -208,6 +208,25 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void SavingOnAndOn_AlwaysKeepsTheRecordBeforeAsTheBackup_EvenWhenTheNewOneIsShorter()
+    {
+        var store = Stores.Open(folder.Path, log);
+        var names = new[] { new string('a', 3000), "b", new string('c', 2000), "d", "e", new string('f', 10), "" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            store.Save("user", new WalletRecord { coin = i, name = names[i] });
+            var current = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord());
+            Assert.Equal((i, names[i]), (current.coin, current.name));
+            if (i > 0)
+            {
+                var backup = LoadBackup();
+                Assert.Equal((i - 1, names[i - 1]), (backup.coin, backup.name));
+            }
+        }
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
     public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup()
     {
         var store = Stores.Open(folder.Path, log);
