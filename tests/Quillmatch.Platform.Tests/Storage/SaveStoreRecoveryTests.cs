@@ -226,20 +226,21 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
-    [Fact]
-    public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup()
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup(string content, string reason)
     {
         var store = Stores.Open(folder.Path, log);
         store.Save("user", new WalletRecord { coin = 250 });
         store.Save("user", new WalletRecord { coin = 300 });
         var backup = File.ReadAllBytes(folder.File("user.json.bak"));
-        File.WriteAllText(folder.File("user.json"), "{\"coin\": 3");
+        File.WriteAllText(folder.File("user.json"), content);
 
         store.Save("user", new WalletRecord { coin = 400 });
 
         Assert.Equal(400, store.Load("user", () => new WalletRecord()).coin);
         Assert.Equal(backup, File.ReadAllBytes(folder.File("user.json.bak")));
-        AssertKeptAsideAndReported("user.json", "{\"coin\": 3", "truncated");
+        AssertKeptAsideAndReported("user.json", content, reason);
     }
 
     [Theory]
