@@ -3,6 +3,7 @@ using Quillmatch.Autoplay;
 using Quillmatch.Commons;
 using Quillmatch.Gallery;
 using Quillmatch.InGame;
+using Quillmatch.Managers;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Audio;
@@ -82,8 +83,7 @@ public static class Launcher
             log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
             return 1;
         }
-        engine.Canvas.Background = theme.palette.background;
-        engine.FocusRing = new FocusRingStyle(theme.palette.focus, theme.spacing.focusRing, theme.spacing.focusRing);
+        ThemeLook.Apply(engine, theme, DataManager.ReadSetting(engine.Saves).highContrast);
         if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
         {
             return 1;

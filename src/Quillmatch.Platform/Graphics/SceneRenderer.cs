@@ -11,7 +11,7 @@ namespace Quillmatch.Platform.Graphics;
 /// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
 /// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
 /// The keyboard focus is drawn last, as a ring around the focused control in the shape of its image, inside the
-/// control's masks.
+/// control's masks. Every colour goes through the engine's <see cref="ColorSwap"/> before the tint and the fade.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -76,7 +76,7 @@ public sealed class SceneRenderer
             }
         }
         Clip(clip);
-        renderer.Outline(ring, shape, radius, style.Width * unit, Fade(style.Color, OpacityGroup.AlphaOf(focused)));
+        renderer.Outline(ring, shape, radius, style.Width * unit, Fade(Swap(style.Color), OpacityGroup.AlphaOf(focused)));
     }
 
     private void DrawNode(SceneObject node, float alpha, RectF? clip)
@@ -196,7 +196,7 @@ public sealed class SceneRenderer
         }
         var scale = image.Rect.LossyScale;
         var unit = Math.Min(Math.Abs(scale.X), Math.Abs(scale.Y));
-        var color = Fade(Multiply(image.Color, tint), alpha);
+        var color = Fade(Multiply(Swap(image.Color), tint), alpha);
         if (image.Picture is { } picture)
         {
             var target = image.PreserveAspect ? Fit(rect, picture) : rect;
@@ -213,7 +213,7 @@ public sealed class SceneRenderer
         }
         if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
         {
-            output.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(image.OutlineColor, alpha));
+            output.Outline(rect, image.Shape, image.CornerRadius * unit, image.OutlineWidth * unit, Fade(Swap(image.OutlineColor), alpha));
         }
     }
 
@@ -230,7 +230,7 @@ public sealed class SceneRenderer
         }
         var (layout, factor) = LayoutOf(label, rect.Size, pixels);
         var size = layout.Size * factor;
-        var color = Fade(label.Color, alpha);
+        var color = Fade(Swap(label.Color), alpha);
         var top = rect.Y + rect.Height;
         for (var l = 0; l < layout.Lines.Count; l++)
         {
@@ -301,6 +301,8 @@ public sealed class SceneRenderer
 
     private static bool Overlaps(RectF a, RectF b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private Color Swap(Color color) => engine!.ColorSwap.Apply(color);
 
     private static Color Fade(Color color, float alpha) => color.WithAlpha(color.A * alpha);
 

@@ -84,6 +84,9 @@ public sealed class Engine
     /// <summary>How the renderer draws the keyboard focus; the game sets it from its theme.</summary>
     public FocusRingStyle FocusRing { get; set; } = FocusRingStyle.Default;
 
+    /// <summary>Colours the renderer swaps as it draws (a high-contrast palette, say); none by default.</summary>
+    public ColorSwap ColorSwap { get; set; } = ColorSwap.None;
+
     public SceneLoader Scenes { get; }
 
     /// <summary>Opens http and https addresses in the system's browser, never through a shell; none until the host sets it.</summary>

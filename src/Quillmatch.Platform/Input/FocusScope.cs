@@ -11,6 +11,14 @@ namespace Quillmatch.Platform.Input;
 /// </summary>
 public sealed class FocusScope : Component
 {
+    /// <summary>
+    /// Takes the keys while nothing in the scope holds the focus, and the focus with them: Enter and Space press it (a
+    /// panel's main button); one that owns the keyboard (<see cref="IKeyboardOwner"/>) takes every key but the back
+    /// key, and typed text. It takes none while the scope is still fading in, so a key meant for the screen before
+    /// the scope came up is not taken as an answer.
+    /// </summary>
+    public IFocusable? DefaultControl { get; set; }
+
     /// <summary>The front-most scope, or none.</summary>
     public static FocusScope? FrontMost(IReadOnlyList<Scene> scenes)
     {

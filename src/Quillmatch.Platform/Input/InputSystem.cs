@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 
@@ -11,13 +12,17 @@ namespace Quillmatch.Platform.Input;
 /// When the dragged object is not the pressed one, the pressed one gets its release at once and loses its click.
 /// Keys go to the control with the keyboard focus: Tab and Shift+Tab move the focus (<see cref="KeyboardNavigator"/>),
 /// a text field takes every other key, Enter or Space presses any other focused control, and the other keys go
-/// to a focused <see cref="IKeyReceiver"/>.
+/// to a focused <see cref="IKeyReceiver"/>; a control that owns the keyboard takes Tab too. With nothing in the
+/// front-most scope focused, the scope's <see cref="FocusScope.DefaultControl"/> takes the focus and the key.
 /// While a modal is up, the pointer hits only the modal's tree and keys and text go to the modal alone.
 /// </summary>
 public sealed class InputSystem
 {
     /// <summary>Pixels a press must travel before it becomes a drag.</summary>
     public const float DragThreshold = 10f;
+
+    /// <summary>The opacity from which a scope counts as fully faded in.</summary>
+    private const float FullyShown = 0.999f;
 
     private readonly Queue<PointerInput> pointerQueue = new();
     private readonly Queue<string> textQueue = new();
@@ -87,7 +92,8 @@ public sealed class InputSystem
     /// <summary>Gives the keyboard focus to a control, or takes it away with none; focus given this way is not drawn.</summary>
     public void Focus(IFocusable? control) => Focus(control, byKeyboard: false);
 
-    internal void Focus(IFocusable? control, bool byKeyboard)
+    /// <summary>Gives the focus to a control; focus given by the keyboard (a control handing it on at a key) is drawn.</summary>
+    public void Focus(IFocusable? control, bool byKeyboard)
     {
         FocusShown = byKeyboard && control is not null;
         if (Focused == control)
@@ -176,25 +182,37 @@ public sealed class InputSystem
         {
             if (up is null)
             {
-                (Focused as ITextReceiver)?.ReceiveText(text);
+                TakeDefaultFocus(takes: focusable => focusable is IKeyboardOwner);
+                if (Focused is ITextReceiver receiver && (receiver is not IKeyboardOwner || navigator.IsReachable(receiver)))
+                {
+                    receiver.ReceiveText(text);
+                }
             }
         }
     }
 
     private void DeliverKey(Key key)
     {
-        if (key is Key.Tab or Key.ShiftTab)
+        // The back key belongs to the screen (a view's Back button), never to a scope's default.
+        if (key != Key.Back)
+        {
+            TakeDefaultFocus(takes: focusable => focusable is IKeyboardOwner || key is Key.Enter or Key.Space);
+        }
+        if (Focused is IKeyboardOwner owner && navigator.IsReachable(owner))
+        {
+            Deliver(owner, key, () => owner.ReceiveKey(key));
+        }
+        else if (key is Key.Tab or Key.ShiftTab)
         {
             navigator.Move(forward: key == Key.Tab);
         }
-        else if (Focused is ITextReceiver field)
+        else if (Focused is ITextReceiver field and not IKeyboardOwner)
         {
             field.ReceiveKey(key);
         }
         else if (Focused is { } control && navigator.IsReachable(control))
         {
-            // A failing listener is logged, as a click's would be.
-            try
+            Deliver(control, key, () =>
             {
                 if (key is Key.Enter or Key.Space)
                 {
@@ -204,11 +222,37 @@ public sealed class InputSystem
                 {
                     (control as IKeyReceiver)?.ReceiveKey(key);
                 }
-            }
-            catch (Exception exception)
-            {
-                log.Error($"The key {key} on {control.GetType().Name} failed: {exception}");
-            }
+            });
+        }
+    }
+
+    /// <summary>A failing listener is logged, as a click's would be.</summary>
+    private void Deliver(IFocusable control, Key key, Action receive)
+    {
+        try
+        {
+            receive();
+        }
+        catch (Exception exception)
+        {
+            log.Error($"The key {key} on {control.GetType().Name} failed: {exception}");
+        }
+    }
+
+    /// <summary>
+    /// With no control of the front-most scope focused, its default control takes the focus when it takes this input,
+    /// once the scope has faded fully in.
+    /// </summary>
+    private void TakeDefaultFocus(Func<IFocusable, bool> takes)
+    {
+        if (Focused is { } current && navigator.IsReachable(current))
+        {
+            return;
+        }
+        var scope = FocusScope.FrontMost(scenes());
+        if (scope?.DefaultControl is { CanFocus: true } fallback && takes(fallback) && OpacityGroup.AlphaOf(scope.Owner) >= FullyShown)
+        {
+            Focus(fallback, byKeyboard: true);
         }
     }
 

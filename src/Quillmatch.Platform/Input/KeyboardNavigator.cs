@@ -31,7 +31,10 @@ internal sealed class KeyboardNavigator(InputSystem input, Func<IReadOnlyList<Sc
         Reveal((Component)target);
     }
 
-    /// <summary>The control can take the focus and belongs to the front-most scope.</summary>
+    /// <summary>
+    /// The control can take the focus and belongs to the front-most scope: that scope is its nearest, so the buttons
+    /// of a panel fading out inside a screen are out of the screen's reach.
+    /// </summary>
     public bool IsReachable(IFocusable focusable)
     {
         if (!focusable.CanFocus || focusable is not Component component)
@@ -39,7 +42,32 @@ internal sealed class KeyboardNavigator(InputSystem input, Func<IReadOnlyList<Sc
             return false;
         }
         var scope = FocusScope.FrontMost(scenes());
-        return scope is null || component.Owner.IsWithin(scope.Owner);
+        return scope is null || NearestScope(component.Owner) == scope;
+    }
+
+    private static FocusScope? NearestScope(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (ScopeOn(at) is { } scope)
+            {
+                return scope;
+            }
+        }
+        return null;
+    }
+
+    private static FocusScope? ScopeOn(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is FocusScope { IsActiveAndEnabled: true } scope)
+            {
+                return scope;
+            }
+        }
+        return null;
     }
 
     private void Collect()
@@ -48,7 +76,7 @@ internal sealed class KeyboardNavigator(InputSystem input, Func<IReadOnlyList<Sc
         var scope = FocusScope.FrontMost(scenes());
         if (scope is not null)
         {
-            CollectIn(scope.Owner);
+            CollectIn(scope.Owner, scope);
             return;
         }
         var loaded = scenes();
@@ -57,14 +85,15 @@ internal sealed class KeyboardNavigator(InputSystem input, Func<IReadOnlyList<Sc
             var roots = loaded[s].Roots;
             for (var r = 0; r < roots.Count; r++)
             {
-                CollectIn(roots[r]);
+                CollectIn(roots[r], null);
             }
         }
     }
 
-    private void CollectIn(SceneObject node)
+    /// <summary>The controls under the node in tree order, leaving out those of scopes inside the one collected.</summary>
+    private void CollectIn(SceneObject node, FocusScope? scope)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.ActiveInHierarchy || (scope is not null && ScopeOn(node) is { } inner && inner != scope))
         {
             return;
         }
@@ -80,7 +109,7 @@ internal sealed class KeyboardNavigator(InputSystem input, Func<IReadOnlyList<Sc
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectIn(children[i]);
+            CollectIn(children[i], scope);
         }
     }
 

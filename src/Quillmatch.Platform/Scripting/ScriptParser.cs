@@ -65,7 +65,10 @@ public static class ScriptParser
                 return new DragStep(line, text, args[0], args[2]);
             case "key":
                 Expect(args, 1, "key KEY");
-                return new KeyStep(line, text, KeyNamed(args[0]));
+                // A letter or digit key reaches the game as the text it types, as the window's does.
+                return args[0] is [var character] && char.IsAsciiLetterOrDigit(character)
+                    ? new TypeStep(line, text, args[0])
+                    : new KeyStep(line, text, KeyNamed(args[0]));
             case "type":
                 Expect(args, 1, "type TEXT");
                 return new TypeStep(line, text, args[0]);
@@ -135,18 +138,22 @@ public static class ScriptParser
         return seconds >= 0 ? seconds : throw new FormatException($"'{word}' is not a number of seconds of at least 0");
     }
 
-    /// <summary>A key by its name (case does not matter); Escape is another name of the back key.</summary>
+    /// <summary>A key by its name (case does not matter); Escape is another name of the back key, Shift+Tab of Shift+Tab.</summary>
     private static Key KeyNamed(string word)
     {
         if (word.Equals("Escape", StringComparison.OrdinalIgnoreCase))
         {
             return Key.Back;
         }
+        if (word.Equals("Shift+Tab", StringComparison.OrdinalIgnoreCase))
+        {
+            return Key.ShiftTab;
+        }
         if (Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
         {
             return key;
         }
-        throw new FormatException($"unknown key '{word}'; the keys are: Escape, {string.Join(", ", Enum.GetNames<Key>())}");
+        throw new FormatException($"unknown key '{word}'; the keys are: a letter or a digit, Escape, Shift+Tab, {string.Join(", ", Enum.GetNames<Key>())}");
     }
 
     /// <summary>Cuts a line into words: bare words end at a space, quoted words at their closing quote.</summary>

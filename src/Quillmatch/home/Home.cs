@@ -1,16 +1,146 @@
+using Quillmatch.InGame;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace Quillmatch.Home;
 
-/// <summary>The home list of the lobby; its button opens the new-game view.</summary>
+/// <summary>
+/// The home list of the lobby: every unfinished match, newest first, one recycled row each, with a friendly line
+/// instead when there is none; its button opens the new-game view. The rows are made anew whenever the lobby is
+/// shown and whenever the banner aligner has given the list its final height, so they never show a match that is gone.
+/// </summary>
 public class Home : Component
 {
+    public UIListManager listManager = null!;
+    public ScrollView scrollView = null!;
+
+    /// <summary>Keeps the home area above the ad banner; the list is rebuilt to the height it leaves.</summary>
+    internal UIBannerAligner? uiBannerAligner;
+
+    /// <summary>The friendly line shown in place of an empty list.</summary>
+    public SceneObject emptyNote = null!;
+
+    /// <summary>Asks before a match is given up.</summary>
+    public ConcedeDialog concedeDialog = null!;
+
+    public LobbyContent content = null!;
+
+    /// <summary>The clock the rows tell "2 hours ago" by.</summary>
+    public TimeProvider clock = TimeProvider.System;
+
+    protected override void Awake()
+    {
+        if (uiBannerAligner is not null)
+        {
+            uiBannerAligner.OnBannerAligned += SetPlayHistories;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (uiBannerAligner is not null)
+        {
+            uiBannerAligner.OnBannerAligned -= SetPlayHistories;
+        }
+    }
+
+    /// <summary>
+    /// Rebuilds the list from the saved matches, sorted newest first. When a match has moved (one was just played) the
+    /// list starts at the top, where it now is; otherwise it stays where the player had scrolled it.
+    /// </summary>
+    public void SetPlayHistories()
+    {
+        // Nothing was built yet on the first call, so there is nothing to keep.
+        var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
+        listManager.Clear();
+        var data = GameManager.Instance.Data;
+        var battles = data.PlayHistory.battles;
+        emptyNote.SetActive(battles.Count == 0);
+        if (battles.Count == 0)
+        {
+            return;
+        }
+        listManager.num = battles.Count;
+        // Saved in the order shown; a list already in that order is not written again.
+        var moved = SortNewestFirst(battles);
+        if (moved)
+        {
+            data.SavePlayHistory();
+        }
+        listManager.Setup();
+        if (!moved)
+        {
+            scrollView.ScrollDownTo(scrolled);
+        }
+    }
+
     public void OnButtonNewGame()
     {
         var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.NewGameId);
         game.Audio.PlaySfx(AudioManager.Click);
+    }
+
+    /// <summary>
+    /// Continues a saved match on the battle view. The match is looked up first: one that is no longer saved leaves
+    /// the player on the lobby, with the list rebuilt without it.
+    /// </summary>
+    public void Continue(string battleId)
+    {
+        var game = GameManager.Instance;
+        game.Audio.PlaySfx(AudioManager.Click);
+        if (!IsSaved(battleId))
+        {
+            Engine.Log.Warning($"The match {battleId} is no longer saved, so it cannot be continued; the home list is rebuilt.");
+            SetPlayHistories();
+            return;
+        }
+        game.UI.HideLastView(false);
+        game.UI.ShowViewFromQueue(UIManager.BattleId);
+        game.UI.GetLastView()!.Owner.GetComponent<BattleSystem>()!.ResumeOldGame(battleId);
+    }
+
+    /// <summary>Asks whether to give the match up; nothing changes until the player confirms.</summary>
+    public void AskToConcede(string battleId)
+    {
+        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        var match = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
+        if (match is null)
+        {
+            SetPlayHistories();
+            return;
+        }
+        concedeDialog.Ask(match.battleId, match.player2.playerName);
+    }
+
+    /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt.</summary>
+    public void Concede(string battleId)
+    {
+        var data = GameManager.Instance.Data;
+        data.PlayHistory.RemoveBattleData(battleId);
+        data.SavePlayHistory();
+        SetPlayHistories();
+    }
+
+    /// <summary>The row's description of a match, as of now.</summary>
+    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
+
+    private static bool IsSaved(string battleId) =>
+        GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
+
+    /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
+    private static bool SortNewestFirst(List<BattleHistory> battles)
+    {
+        var sorted = battles.OrderByDescending(battle => battle.lastTimePlayed).ToList();
+        if (sorted.SequenceEqual(battles))
+        {
+            return false;
+        }
+        battles.Clear();
+        battles.AddRange(sorted);
+        return true;
     }
 }

@@ -1,13 +1,15 @@
 using Quillmatch.Data;
 using Quillmatch.InGame.States;
+using Quillmatch.Progress;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// Owns the four saved records while the game runs: loads them when it is created and saves any one of them
-/// when asked. Whoever changes a record saves it at once through the matching operation.
+/// Owns the saved records while the game runs (the four of the match and the profile, and the player's progress):
+/// loads them when it is created and saves any one of them when asked. Whoever changes a record saves it at once
+/// through the matching operation.
 /// </summary>
 public sealed class DataManager : Component
 {
@@ -15,17 +17,22 @@ public sealed class DataManager : Component
     private const string SettingKey = "setting";
     private const string PlayHistoryKey = "playHistory";
     private const string TutorialKey = "tutorial";
+    private const string ProgressKey = "progress";
 
     public UserData User = new();
     public SettingData Setting = new();
     public PlayHistory PlayHistory = new();
     public Tutorial Tutorial = new();
+    public ProgressData Progress = new();
 
     public void LoadUser() => User = Load(UserKey, () => new UserData());
 
     public void SaveUser() => Save(UserKey, User);
 
-    public void LoadSetting() => Setting = Load(SettingKey, () => new SettingData());
+    public void LoadSetting() => Setting = ReadSetting(Engine.Saves);
+
+    /// <summary>The saved settings, for what must follow them before the main scene exists: the loading scene's colours.</summary>
+    public static SettingData ReadSetting(SaveStore saves) => saves.Load(SettingKey, () => new SettingData());
 
     public void SaveSetting() => Save(SettingKey, Setting);
 
@@ -37,6 +44,11 @@ public sealed class DataManager : Component
 
     public void SaveTutorial() => Save(TutorialKey, Tutorial);
 
+    /// <summary>A save from before the progress was kept has none: it starts empty.</summary>
+    public void LoadProgress() => Progress = Load(ProgressKey, () => new ProgressData());
+
+    public void SaveProgress() => Save(ProgressKey, Progress);
+
     protected override void Awake()
     {
         // Saved matches name their state's class, so the store must know the states before the first load.
@@ -46,6 +58,7 @@ public sealed class DataManager : Component
         LoadSetting();
         LoadUser();
         LoadPlayHistory();
+        LoadProgress();
     }
 
     private T Load<T>(string key, Func<T> makeDefault) => Engine.Saves.Load(key, makeDefault);

@@ -3,7 +3,7 @@ using DorirudOrorizo.Ads;
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// The loading scene's, the game root's and the match's calls into the ad facade, shared by both scenes. Offline play has no ads:
+/// The loading scene's, the game root's, the match's and the powers' calls into the ad facade, shared by both scenes. Offline play has no ads:
 /// every call then does nothing and no app-open ad is ever available. (A full-screen ad takes every key itself, so
 /// the back key never reaches the game under one.)
 /// </summary>
@@ -27,6 +27,18 @@ public class GameAds
         if (!Offline)
         {
             FacadeShowBanner();
+        }
+    }
+
+    /// <summary>True when a rewarded video is ready to show.</summary>
+    public bool IsRewardVideoAvailable() => !Offline && FacadeIsRewardVideoAvailable();
+
+    /// <summary>Shows a rewarded video; <paramref name="completed"/> is told later whether the reward was earned.</summary>
+    public void ShowRewardedVideo(Action<bool> completed)
+    {
+        if (!Offline)
+        {
+            FacadeShowRewardedVideo(completed);
         }
     }
 
@@ -54,6 +66,10 @@ public class GameAds
     protected virtual void FacadeInitialize() => Advertisements.Instance.Initialize();
 
     protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
+
+    protected virtual bool FacadeIsRewardVideoAvailable() => Advertisements.Instance.IsRewardVideoAvailable();
+
+    protected virtual void FacadeShowRewardedVideo(Action<bool> completed) => Advertisements.Instance.ShowRewardedVideo(completed);
 
     protected virtual bool FacadeIsAppOpenAvailable() => Advertisements.Instance.IsAppOpenAvailable();
 

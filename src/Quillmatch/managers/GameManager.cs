@@ -62,6 +62,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     protected override void Start()
     {
+        // The program applied it before the loading scene; a host without the program has not.
+        ThemeLook.Apply(Engine, theme, Data.Setting.highContrast);
         Data.User.sessionCount += 1;
         Data.SaveUser();
         ads.Initialize();

@@ -1,32 +1,35 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Progress;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
-/// The achievements page's content, placeholder cells in a scrolling grid:
-///   Scroll (ScrollView) / Viewport / Grid (UIGridManager, three columns)
-///     Achievement (a panel): Medal (an empty medal with a question mark), Caption ("Locked")
+/// The achievements page's content, a scrolling grid of three columns:
+///   Scroll (ScrollView) / Viewport / Grid (UIGridManager)
+///     Achievement (a panel, AchievementCell): Medal (Star), Title, Description, Bar (Fill), Progress
 /// </summary>
 public static class AchievementsTemplate
 {
-    private static readonly Vector2 CellSize = new(270, 320);
+    private static readonly Vector2 CellSize = new(284, 430);
+    private const float BarWidth = 220;
+    private const float BarHeight = 22;
 
-    public static Achievements Build(SceneObject page, ThemeParts parts, Vector2 size)
+    public static Achievements Build(SceneObject page, ThemeParts parts, Vector2 size, List<AchievementConfig> achievements)
     {
         var (scroll, content) = ScrollViewTemplate.Create(page, "Scroll", "Grid", Vector2.Zero, size);
         var grid = content.AddComponent<UIGridManager>(g =>
         {
             g.cellSize = CellSize;
-            g.spacing = new(30, 30);
-            g.padding = new Padding(24, 24, 24, 24);
+            g.spacing = new(20, 24);
+            g.padding = new Padding(20, 20, 20, 20);
             g.columnCountConstraint = 3;
-            g.poolDefaultSize = Achievements.CellCount;
+            g.poolDefaultSize = achievements.Count;
             g.itemTemplate = () => Cell(parts);
         });
-        return page.AddComponent<Achievements>(a => (a.grid, a.scrollView) = (grid, scroll));
+        return page.AddComponent<Achievements>(a => (a.grid, a.scrollView, a.achievements) = (grid, scroll, achievements));
     }
 
     private static SceneObject Cell(ThemeParts parts)
@@ -40,14 +43,24 @@ public static class AchievementsTemplate
             (i.OutlineWidth, i.OutlineColor, i.HitTarget) = (theme.spacing.outline, theme.palette.panelEdge, false);
         });
         cell.AddComponent<UIGridItem>();
-        var medal = parts.Place("Medal", cell, new(0, 40), new(170, 170));
-        medal.AddComponent<Image>(i =>
+        var (medal, star) = MedalTemplate.Add(parts.Place("Medal", cell, new(0, 125), new(130, 130)), theme, earned: false, 130);
+        var title = parts.Text(cell, "Title", "", theme.type.small * 1.1f, new(0, 22), new(CellSize.X - 20, 60), FontWeight.Bold);
+        title.MinFontSize = theme.type.small * 0.8f;
+        var description = parts.Text(cell, "Description", "", theme.type.small * 0.8f, new(0, -68), new(CellSize.X - 28, 110));
+        (description.Color, description.Wrap, description.MinFontSize) = (theme.palette.inkSoft, true, theme.type.small * 0.65f);
+
+        var bar = parts.Place("Bar", cell, new(0, -150), new(BarWidth, BarHeight));
+        bar.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.track, BarHeight / 2, false));
+        var fill = new SceneObject("Fill", bar);
+        fill.Rect.Stretch();
+        var barFill = fill.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.good, BarHeight / 2, false));
+        var progress = parts.Text(cell, "Progress", "", theme.type.small * 0.85f, new(0, -188), new(CellSize.X - 20, 46));
+
+        cell.AddComponent<AchievementCell>(c =>
         {
-            (i.Shape, i.Color, i.HitTarget) = (ImageShape.Ellipse, theme.palette.track, false);
-            (i.OutlineWidth, i.OutlineColor) = (theme.spacing.outline * 2, theme.palette.panelEdge);
+            (c.theme, c.medal, c.star, c.title, c.description) = (theme, medal, star, title, description);
+            (c.bar, c.barFill, c.progressText) = (bar, barFill, progress);
         });
-        parts.Text(medal, "Mark", "?", theme.type.title, Vector2.Zero, new(170, 170), FontWeight.Bold).Color = theme.palette.inkSoft;
-        parts.Text(cell, "Caption", "Locked", theme.type.small, new(0, -110), new(CellSize.X - 20, 60)).Color = theme.palette.inkSoft;
         return cell;
     }
 }

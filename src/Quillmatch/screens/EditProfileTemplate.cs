@@ -2,22 +2,25 @@ using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Progress;
 using UI;
 
 namespace Quillmatch;
 
 /// <summary>
-/// The profile view, with the player's achievements on a second tab:
+/// The profile view, with the player's achievements and statistics on tabs of their own:
 ///   EditProfile (UIView, EditProfile)
 ///     Background, Header: Title
 ///     Content
-///       Tabs (UITabGroup): Profile, Achievements (UITab)
+///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
 ///       Pages
 ///         Profile (UITabContent): Name Label, Name (input field), Avatar Label,
 ///           Avatars (ScrollView) / Viewport / Grid (UIGridManager, UIToggleGroup): the picture cells
 ///         Achievements (UITabContent, Achievements): Scroll / Viewport / Grid
+///         Statistics (UITabContent, Statistics): Matches, Play
 ///       Save
-/// Each time the view is shown it opens on the profile tab and fills itself from the saved records.
+/// Each time the view is shown it opens on the profile tab and fills itself from the saved records; the other two
+/// pages fill themselves each time their tab is chosen.
 /// </summary>
 public static class EditProfileTemplate
 {
@@ -28,7 +31,8 @@ public static class EditProfileTemplate
     private const float PageWidth = 940;
     private static readonly Vector2 PageSize = new(PageWidth, 1320);
 
-    public static UIView Build(SceneObject views, ThemeParts parts)
+    /// <summary>The difficulties in the order the statistics list them, and the achievements in the order the grid shows them.</summary>
+    public static UIView Build(SceneObject views, ThemeParts parts, IReadOnlyList<string> difficulties, List<AchievementConfig> achievements)
     {
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
@@ -39,6 +43,7 @@ public static class EditProfileTemplate
         pages.Rect.Stretch(0, 0, 200, 220);
         var profilePage = Page(pages, "Profile", active: true);
         var achievementsPage = Page(pages, "Achievements", active: false);
+        var statisticsPage = Page(pages, "Statistics", active: false);
 
         var profile = view.Owner.AddComponent<EditProfile>(p =>
         {
@@ -61,13 +66,15 @@ public static class EditProfileTemplate
             });
             p.avatarToggleGroup = grid.AddComponent<UIToggleGroup>();
         });
-        AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize);
+        achievementsPage.onShowCallback.AddListener(AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize, achievements).Show);
+        statisticsPage.onShowCallback.AddListener(StatisticsTemplate.Build(statisticsPage.Owner, parts, difficulties).Show);
 
         var tabs = tabBar.AddComponent<UITabGroup>();
-        var tabSize = new Vector2(440, 110);
-        var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-230, 0), tabSize, profilePage);
-        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", new(230, 0), tabSize, achievementsPage);
-        tabs.tabs = [profileTab, achievementsTab];
+        var tabSize = new Vector2(300, 110);
+        var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-320, 0), tabSize, profilePage);
+        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", new(0, 0), tabSize, achievementsPage);
+        var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", new(320, 0), tabSize, statisticsPage);
+        tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
         parts.AccentButton(content, "Save", "Save", new(0, -760), new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
         view.onShowCallback.AddListener(() => tabs.ShowTab(profileTab));

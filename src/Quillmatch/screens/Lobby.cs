@@ -1,11 +1,29 @@
+using System.Globalization;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace Quillmatch;
 
-/// <summary>The lobby's header: leads to the profile and to the settings.</summary>
+/// <summary>The lobby's header: the player's picture, name, coins and diamonds; leads to the profile and to the settings.</summary>
 public class Lobby : Component
 {
+    public UIAvatar userAvatar = null!;
+    public Label userName = null!;
+    public Label coinText = null!;
+    public Label diamondText = null!;
+
+    /// <summary>Shows the saved profile and wallet; runs each time the lobby is shown.</summary>
+    public void ResetViewInfo()
+    {
+        var user = GameManager.Instance.Data.User;
+        userAvatar.SetImage(Engine.Resources.LoadPicture(AvatarPaths.User(user.avatar)));
+        userName.Text = user.name;
+        coinText.Text = user.coin.ToString(CultureInfo.InvariantCulture);
+        diamondText.Text = user.diamond.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void OnButtonEditProfile()
     {
         var game = GameManager.Instance;

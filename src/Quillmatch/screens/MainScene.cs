@@ -6,6 +6,7 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Progress;
 using UI;
 
 namespace Quillmatch;
@@ -14,7 +15,8 @@ namespace Quillmatch;
 /// The main scene, loaded by the loading scene:
 ///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
 ///                kept across scene loads)
-///   Views: Lobby, EditProfile, Battle, NewGame, Settings (over the lobby), Loading (the cover, over everything)
+///   Views: Lobby, EditProfile, Battle (with the ProgressTracker), NewGame, Settings (over the lobby), Loading (the cover,
+///          over everything)
 /// Every view starts hidden; the view manager shows the first one on the scene's first frame.
 /// </summary>
 public static class MainScene
@@ -26,14 +28,16 @@ public static class MainScene
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
         views.Rect.Stretch();
-        // Every view stands above the ad banner, which would otherwise cover the match's Done button and the lobby's foot.
-        views.AddComponent<UIBannerAligner>();
-        var lobby = LobbyTemplate.Build(views, parts);
-        var editProfile = EditProfileTemplate.Build(views, parts);
-        var resources = scene.Engine.Resources;
-        var battle = BattleView(views, new BattleParts(parts, BattleContent.Load(resources), resources), scene.Engine.Log);
-        var newGame = NewGameTemplate.Build(views, parts, battle.Owner.GetComponent<BattleSystem>()!);
-        var settings = SettingsTemplate.Build(views, parts, scene.Engine.Resources);
+        var (resources, log) = (scene.Engine.Resources, scene.Engine.Log);
+        var content = BattleContent.Load(resources);
+        var options = content.LoadOptions(resources, log);
+        var achievements = AchievementConfig.LoadAll(resources, log);
+        var lobbyContent = LobbyContent.Load(resources);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent);
+        var editProfile = EditProfileTemplate.Build(views, parts, [.. options.Select(option => option.difficulty)], achievements);
+        var battle = BattleView(views, new BattleParts(parts, content, resources), options, achievements);
+        var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);
+        var settings = SettingsTemplate.Build(views, parts, resources);
         var loading = LoadingCoverTemplate.Build(views, parts);
 
         var root = new SceneObject("GameManager");
@@ -43,22 +47,31 @@ public static class MainScene
         var ui = root.AddComponent<UIManager>(m => (m.dictionary, m.data) = ([lobby, editProfile, newGame, settings, battle, loading], data));
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
-        audio.audios = AudioConfig.LoadAll(scene.Engine.Resources, scene.Engine.Log);
+        audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
 
         scene.Add(root);
         scene.Add(views);
     }
 
-    /// <summary>The match screen as the "Battle" view, with every panel of a match; its Back button is the view's back control.</summary>
-    private static UIView BattleView(SceneObject views, BattleParts kit, Log log)
+    /// <summary>
+    /// The match screen as the "Battle" view, with every panel of a match and, over them, the announcement of the
+    /// achievements the match earns; its Back button is the view's back control.
+    /// </summary>
+    private static UIView BattleView(SceneObject views, BattleParts kit, List<BattleOption> options, List<AchievementConfig> achievements)
     {
         var theme = kit.Theme;
         var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
         BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
-        battle.options = kit.Content.LoadOptions(kit.Resources!, log);
+        battle.options = options;
+        var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts, BattleScreenTemplate.ViewHeaderHeight + theme.spacing.gap);
+        battle.Owner.AddComponent<ProgressTracker>(t => (t.battleSystem, t.banner, t.achievements) = (battle, banner, achievements));
         battle.Owner.AddComponent<OpacityGroup>();
-        battle.Owner.AddComponent<FocusScope>();
+        // While the user's turn runs, the board takes the keys that no control has.
+        var keys = BoardKeysTemplate.Build(battle, theme);
+        battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
+        // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
+        battle.Owner.AddComponent<UIBannerAligner>();
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;

@@ -1,14 +1,28 @@
 using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
+using UI;
 
 namespace Quillmatch;
 
-/// <summary>The new-game view: back to the view below, or on to a match against a bot or the trainer.</summary>
+/// <summary>
+/// The new-game view: the player picks a difficulty and starts a match against a bot or a practice match against the
+/// trainer. A marker points to the practice match until the first one is started.
+/// </summary>
 public class NewGame : Component
 {
     /// <summary>The match controller on the "Battle" view.</summary>
     public BattleSystem battleSystem = null!;
+
+    /// <summary>One toggle per difficulty; each toggle's value is the difficulty of one of the controller's options.</summary>
+    public UIToggleGroup difficultUIToggleGroup = null!;
+
+    /// <summary>Shown until the first practice match is started.</summary>
+    public RectTransform tutorial = null!;
+
+    /// <summary>Runs each time the view is shown.</summary>
+    public void ShowInfo() => tutorial.Owner.SetActive(!GameManager.Instance.Data.Tutorial.newGameBefore);
 
     public void OnButtonBack()
     {
@@ -28,10 +42,15 @@ public class NewGame : Component
     {
         GoToBattle();
         battleSystem.StartNewPractice(ChosenDifficulty());
+        var data = GameManager.Instance.Data;
+        if (!data.Tutorial.newGameBefore)
+        {
+            data.Tutorial.newGameBefore = true;
+            data.SaveTutorial();
+        }
     }
 
-    /// <summary>There is no difficulty choice on the view yet: the first option is played.</summary>
-    private string ChosenDifficulty() => battleSystem.options.Count > 0 ? battleSystem.options[0].difficulty : "";
+    private string ChosenDifficulty() => difficultUIToggleGroup.GetCurrentValue() ?? "";
 
     private static void GoToBattle()
     {

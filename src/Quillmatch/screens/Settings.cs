@@ -7,8 +7,8 @@ using UI;
 namespace Quillmatch;
 
 /// <summary>
-/// The settings view over the lobby: switches for music, sound effects and vibration, a volume for the music and
-/// one for the effects, and the privacy policy. The controls show the saved settings from the view's first frame
+/// The settings view over the lobby: switches for music, sound effects, vibration and high contrast, a volume for the
+/// music and one for the effects, and the privacy policy. The controls show the saved settings from the view's first frame
 /// on; after that only the controls change the settings, so the two stay in step. Every change is saved at once,
 /// a volume when the player lets go of it.
 /// </summary>
@@ -20,6 +20,7 @@ public class Settings : Component
     public UIToggle toggleMusic = null!;
     public UIToggle toggleSfx = null!;
     public UIToggle toggleVibration = null!;
+    public UIToggle toggleHighContrast = null!;
     public Slider musicVolume = null!;
     public Slider sfxVolume = null!;
 
@@ -29,6 +30,7 @@ public class Settings : Component
         Show(toggleMusic, setting.musicOn);
         Show(toggleSfx, setting.sfxOn);
         Show(toggleVibration, setting.vibrationOn);
+        Show(toggleHighContrast, setting.highContrast);
         musicVolume.SetValueWithoutNotify(setting.musicVolume);
         sfxVolume.SetValueWithoutNotify(setting.sfxVolume);
     }
@@ -60,6 +62,14 @@ public class Settings : Component
 
     /// <summary>Kept with the settings; nothing vibrates on a computer, as the note under the switch says.</summary>
     public void OnToggleVibration(bool isOn) => Change(setting => setting.vibrationOn = isOn).Audio.PlaySfx(SoundNames.Click);
+
+    /// <summary>The whole game takes the other palette from the next frame on, this view included.</summary>
+    public void OnToggleHighContrast(bool isOn)
+    {
+        var game = Change(setting => setting.highContrast = isOn);
+        ThemeLook.Apply(Engine, game.theme, isOn);
+        game.Audio.PlaySfx(SoundNames.Click);
+    }
 
     /// <summary>The music follows the volume while it moves; it is saved when let go.</summary>
     public void OnMusicVolume(float volume)

@@ -13,8 +13,8 @@ namespace Quillmatch;
 ///   Settings (UIView, Settings)
 ///     Shade (dims the lobby and takes its hits)
 ///     Panel: Title,
-///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume; Vibration: Label, Switch, Note,
-///       Privacy Policy, Close (the view's back control)
+///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume; Vibration: Label, Switch, Note;
+///       High Contrast: Label, Switch; Privacy Policy, Close (the view's back control)
 /// The privacy address is authored in the content file "Links".
 /// </summary>
 public static class SettingsTemplate
@@ -39,17 +39,18 @@ public static class SettingsTemplate
         var panel = parts.Panel(view.Owner, "Panel", Vector2.Zero, PanelSize).Owner;
         parts.Text(panel, "Title", "Settings", theme.type.heading, new(0, 640), new(700, 120), FontWeight.Bold);
 
-        (settings.toggleMusic, settings.musicVolume) = SoundRow(panel, parts, "Music", 470, settings.OnToggleMusic, settings.OnMusicVolume, settings.OnMusicVolumeCommitted);
-        (settings.toggleSfx, settings.sfxVolume) = SoundRow(panel, parts, "Sound Effects", 190, settings.OnToggleSfx, settings.OnSfxVolume, settings.OnSfxVolumeCommitted);
-        var vibration = Row(panel, parts, "Vibration", -90);
+        (settings.toggleMusic, settings.musicVolume) = SoundRow(panel, parts, "Music", 500, settings.OnToggleMusic, settings.OnMusicVolume, settings.OnMusicVolumeCommitted);
+        (settings.toggleSfx, settings.sfxVolume) = SoundRow(panel, parts, "Sound Effects", 250, settings.OnToggleSfx, settings.OnSfxVolume, settings.OnSfxVolumeCommitted);
+        var vibration = Row(panel, parts, "Vibration", 20);
         settings.toggleVibration = SwitchAtRight(vibration, theme, settings.OnToggleVibration);
         var note = parts.Text(vibration, "Note", VibrationNote, theme.type.small, new(0, -110), new(RowWidth, 100), align: TextAlign.Left);
         note.Color = theme.palette.inkSoft;
         note.Wrap = true;
+        settings.toggleHighContrast = SwitchAtRight(Row(panel, parts, "High Contrast", -230), theme, settings.OnToggleHighContrast);
 
-        var privacy = parts.AccentButton(panel, "Privacy Policy", "Privacy Policy", new(0, -380), new(560, theme.spacing.buttonHeight), settings.ShowPrivacy);
+        var privacy = parts.AccentButton(panel, "Privacy Policy", "Privacy Policy", new(0, -420), new(560, theme.spacing.buttonHeight), settings.ShowPrivacy);
         Outlined(privacy, theme);
-        view.backControl = parts.AccentButton(panel, "Close", "Close", new(0, -600), new(420, theme.spacing.buttonHeight), settings.OnButtonClose);
+        view.backControl = parts.AccentButton(panel, "Close", "Close", new(0, -610), new(420, theme.spacing.buttonHeight), settings.OnButtonClose);
         return view;
     }
 

@@ -1,14 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.Resources;
 
 namespace UI;
 
 /// <summary>
-/// The look of the whole game, read once from assets/Theme.json: the palette, type sizes (canvas units, a line
-/// box high), corner radii, spacing and the clue cell. The game root loads it and hands it to every template it
+/// The look of the whole game, read once from assets/Theme.json: the palette and its high-contrast partner, type
+/// sizes (canvas units, a line box high), corner radii, spacing and the clue cell. The game root loads it and hands it to every template it
 /// builds. Every field must be in the file and the file may hold nothing else, so a misspelt key is an error
 /// that names it rather than a colour that silently turns transparent or a size that turns 0.
 /// </summary>
@@ -25,10 +26,19 @@ public sealed class Theme
     };
 
     public ThemePalette palette = new();
+
+    /// <summary>The palette the high-contrast setting swaps in as the game is drawn, key for key.</summary>
+    public ThemePalette highContrast = new();
     public ThemeType type = new();
     public ThemeRadii radii = new();
     public ThemeSpacing spacing = new();
     public ThemeClueCell clueCell = new();
+
+    private ColorSwap? highContrastSwap;
+
+    /// <summary>Each colour of the palette swapped for its high-contrast partner; made and checked when the theme loads.</summary>
+    public ColorSwap HighContrastSwap() => highContrastSwap ??= new ColorSwap(
+        typeof(ThemePalette).GetFields().Select(key => ((Color)key.GetValue(palette)!, (Color)key.GetValue(highContrast)!)));
 
     /// <summary>Reads the theme; a missing or malformed file is a content error that stops start-up with its reason.</summary>
     public static Theme Load(ResourceStore resources)
@@ -37,12 +47,19 @@ public sealed class Theme
             ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}'.");
         try
         {
-            return JsonSerializer.Deserialize<Theme>(json, Options) ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is empty.");
+            var theme = JsonSerializer.Deserialize<Theme>(json, Options) ?? throw new InvalidDataException($"The theme file {ResourcePath}.json is empty.");
+            theme.HighContrastSwap();
+            return theme;
         }
         catch (JsonException error)
         {
             // The path ("$.palette") names the section, the message the key.
             throw new InvalidDataException($"The theme file {ResourcePath}.json cannot be read at {error.Path} (line {error.LineNumber + 1}): {error.Message}", error);
+        }
+        catch (ArgumentException error)
+        {
+            // Two keys of one colour in the palette are one colour on screen, so they need one high-contrast partner.
+            throw new InvalidDataException($"The theme file {ResourcePath}.json has a high-contrast palette that cannot be swapped in: {error.Message}", error);
         }
     }
 
@@ -94,11 +111,19 @@ public sealed class ThemePalette
     public Color cellSolvedEdge;
     public Color tile;
     public Color tileEdge;
+    /// <summary>The opponent's tiles on the board: a cooler colour and a dot in the corner tell them from the user's.</summary>
+    public Color opponentTile;
+    public Color opponentTileEdge;
     public Color dropTarget;
     public Color dropTargetEdge;
     public Color good;
     public Color bad;
     public Color track;
+    /// <summary>The wallet's coin and diamond marks.</summary>
+    public Color coin;
+    public Color coinEdge;
+    public Color gem;
+    public Color gemEdge;
     /// <summary>Clue cells of the board, their text, their arrows and the player's hint ring.</summary>
     public Color clueCell;
     /// <summary>A cell that is neither a letter nor a clue: a plain block, so it never reads as a clue gone missing.</summary>

@@ -11,8 +11,8 @@ public class ThemeParts(Theme theme)
 {
     public Theme Theme { get; } = theme;
 
-    /// <summary>An object with a rectangle of the given size, centred at a position from its parent's centre.</summary>
-    public SceneObject Place(string name, SceneObject parent, Vector2 position, Vector2 size)
+    /// <summary>An object with a rectangle of the given size, centred at a position from its parent's centre; a template's root has no parent.</summary>
+    public SceneObject Place(string name, SceneObject? parent, Vector2 position, Vector2 size)
     {
         var placed = new SceneObject(name, parent);
         placed.Rect.AnchoredPosition = position;
@@ -34,7 +34,7 @@ public class ThemeParts(Theme theme)
     }
 
     /// <summary>A rounded panel with a thin edge, the surface most things sit on.</summary>
-    public Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size)
+    public Image Panel(SceneObject? parent, string name, Vector2 position, Vector2 size)
     {
         return Place(name, parent, position, size).AddComponent<Image>(i =>
         {

@@ -32,11 +32,31 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>True from drag start to drag end; whoever ends a drag by force clears it.</summary>
     public bool dragging;
 
+    /// <summary>
+    /// Keeps the point where the object was pressed under the pointer at every step, whatever its scale does meanwhile
+    /// (a tile growing as it comes over the board); otherwise the object moves by the pointer's steps.
+    /// </summary>
+    public bool keepGrabPoint;
+
     private Vector3 previousMousePosition;
 
-    // The pointer events' contents are not read: the input system's current pointer position is.
+    /// <summary>Where the object was pressed, in its own space; kept while <see cref="keepGrabPoint"/> is set.</summary>
+    private Vector2 grabPoint;
+
+    /// <summary>The offsets added so far in this drag, while <see cref="keepGrabPoint"/> is set.</summary>
+    private Vector3 drift;
+
+    // The pointer events' contents are not read, the press position that a kept grab point needs aside: the input
+    // system's current pointer position is.
     public void OnBeginDrag(PointerEvent pointer)
     {
+        if (keepGrabPoint)
+        {
+            // Measured before any listener moves the object; a press beside a moving object holds its nearest edge.
+            var local = Rect.LocalRect;
+            grabPoint = Vector2.Clamp(Rect.ScreenToLocalPoint(pointer.PressPosition), local.Min, local.Max);
+            drift = Vector3.Zero;
+        }
         // Listeners may re-parent the object first (the rack lifts its tiles out of their slots).
         beginDragCallbacks.Invoke(this);
         if (setAsLastSibling)
@@ -49,9 +69,19 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void OnDrag(PointerEvent pointer)
     {
+        // Listeners run first, so a scale they set is the one the grab point is kept at.
         dragCallbacks.Invoke();
         var current = CurrentPointerPosition();
-        Rect.Position += current + offset - previousMousePosition;
+        if (keepGrabPoint)
+        {
+            drift += offset;
+            var scale = Rect.LossyScale;
+            Rect.Position = new Vector3(current.X - grabPoint.X * scale.X, current.Y - grabPoint.Y * scale.Y, Rect.Position.Z) + drift;
+        }
+        else
+        {
+            Rect.Position += current + offset - previousMousePosition;
+        }
         previousMousePosition = current;
     }
 
@@ -65,7 +95,7 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         // Front-most first; objects without a listed tag, the dragged one among them, are passed over.
         foreach (var hit in Engine.Input.HitAll(Engine.Input.PointerPosition))
         {
-            if (SceneObject.IsAlive(hit) && destinationTags.Contains(hit.Tag))
+            if (IsDestination(hit))
             {
                 endDragHitCallbacks.Invoke(this, hit);
                 return;
@@ -73,6 +103,29 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
         endDragNotHitCallbacks.Invoke(this);
     }
+
+    /// <summary>
+    /// A drag and drop made at once without the pointer (from the keyboard): the listeners hear the drag start and then
+    /// the drop on the destination, or on nothing when it carries no listed tag, as a pointer's drop would tell them.
+    /// </summary>
+    public void DropOn(SceneObject? destination)
+    {
+        beginDragCallbacks.Invoke(this);
+        if (destinationTags.Count == 0)
+        {
+            return;
+        }
+        if (destination is not null && IsDestination(destination))
+        {
+            endDragHitCallbacks.Invoke(this, destination);
+        }
+        else
+        {
+            endDragNotHitCallbacks.Invoke(this);
+        }
+    }
+
+    private bool IsDestination(SceneObject candidate) => SceneObject.IsAlive(candidate) && destinationTags.Contains(candidate.Tag);
 
     private Vector3 CurrentPointerPosition() => new(Engine.Input.PointerPosition, 0);
 }

@@ -77,11 +77,11 @@ public sealed class MatchWindowRunTests : IDisposable
         Assert.True(result.ExitCode == 0, result.All);
         var shade = Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha);
         Shots.Expect("versus", 120, 650, palette.panel, "the versus panel");
-        Shots.Expect("versus", 270, 900, shade, "the shade around it");
+        Shots.Expect("versus", 20, 760, shade, "the shade around it");
         Shots.Expect("turn", 140, 575, palette.accent, "the start button");
         Shots.Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
         Shots.Expect("placed", 208, 443, palette.tile, "a tile on the first cell");
-        Shots.Expect("placed", 175, 918, palette.accent, "the done button");
+        Shots.Expect("placed", 395, 918, palette.accent, "the done button");
         Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
         Shots.Expect("result", 140, 640, palette.accent, "the rematch button");

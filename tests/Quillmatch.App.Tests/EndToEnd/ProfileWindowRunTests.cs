@@ -89,14 +89,14 @@ public sealed class ProfileWindowRunTests : IDisposable
             Shot(shots, "3-new-game");
             Click(79, 45); // the new-game view's Back
             Thread.Sleep(1000);
-            Click(390, 205); // the lobby's Settings
+            Click(436, 142); // the lobby's Settings
             Shot(shots, "4-settings");
-            Click(418, 245); // the music switch
-            Click(418, 385); // the sound effects switch
+            Click(418, 230); // the music switch
+            Click(418, 355); // the sound effects switch
             Shot(shots, "5-switched-off");
-            Click(270, 780); // Close
+            Click(270, 785); // Close
             Thread.Sleep(1000);
-            Click(390, 205);
+            Click(436, 142);
             Shot(shots, "6-reopened");
             screen.Xdotool("key", "Tab"); // onto the music switch
             screen.Xdotool("key", "space");
@@ -123,15 +123,15 @@ public sealed class ProfileWindowRunTests : IDisposable
         var on = Png.Load(Path.Combine(shots, "4-settings.png"));
         var off = Png.Load(Path.Combine(shots, "5-switched-off.png"));
         // Left of the knob, inside the switch's track: the accent when on, the track colour when off.
-        Assert.True(on.IsNear(400, 245, palette.accent), $"Expected the music switch on, but {on.Describe(400, 245)}.");
-        Assert.True(off.IsNear(430, 245, palette.track), $"Expected the music switch off, but {off.Describe(430, 245)}.");
-        Assert.True(off.IsNear(430, 385, palette.track), $"Expected the effects switch off, but {off.Describe(430, 385)}.");
+        Assert.True(on.IsNear(400, 230, palette.accent), $"Expected the music switch on, but {on.Describe(400, 230)}.");
+        Assert.True(off.IsNear(430, 230, palette.track), $"Expected the music switch off, but {off.Describe(430, 230)}.");
+        Assert.True(off.IsNear(430, 355, palette.track), $"Expected the effects switch off, but {off.Describe(430, 355)}.");
         var keyboard = Png.Load(Path.Combine(shots, "7-keyboard.png"));
         // The focus ring runs 6 to 12 units outside the switch's left end (canvas x 752): window x 370 to 373.
         Assert.True(
-            Enumerable.Range(369, 6).Any(x => keyboard.IsNear(x, 245, palette.focus, 40)),
-            $"Expected the focus ring left of the music switch, but {keyboard.Describe(371, 245)}.");
-        Assert.True(keyboard.IsNear(400, 245, palette.accent), $"Expected the music switch on again, but {keyboard.Describe(400, 245)}.");
+            Enumerable.Range(369, 6).Any(x => keyboard.IsNear(x, 230, palette.focus, 40)),
+            $"Expected the focus ring left of the music switch, but {keyboard.Describe(371, 230)}.");
+        Assert.True(keyboard.IsNear(400, 230, palette.accent), $"Expected the music switch on again, but {keyboard.Describe(400, 230)}.");
     }
 
     /// <summary>Waits for the script to save the named screenshot: the sign that the game has seen the last step.</summary>

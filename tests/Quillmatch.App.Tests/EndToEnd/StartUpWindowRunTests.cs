@@ -73,13 +73,13 @@ public sealed class StartUpWindowRunTests : IDisposable
         Shots.Expect("profile", 150, 905, palette.accent, "the Save button");
         Shots.Expect("newgame", 32, 45, palette.accent, "the Back button");
         // The pointer rests where the last click was, over this button, which is drawn a little darker then.
-        Shots.Expect("lobby", 150, 745, palette.accent, "the New Game button", tolerance: 16);
+        Shots.Expect("lobby", 150, 897, palette.accent, "the New Game button", tolerance: 16);
         Shots.Expect("settings", 20, 500, Screenshots.Mix(palette.canvas, palette.ink, 0.45f), "the shade over the lobby");
         Shots.Expect("settings", 270, 350, palette.panel, "the settings panel");
         Shots.Expect("battle", 22, 30, palette.accent, "the Back button");
         // A match has started: its versus panel is up, over the shaded screen.
         Shots.Expect("battle", 120, 650, palette.panel, "the versus panel");
-        Shots.Expect("battle", 270, 900, Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
+        Shots.Expect("battle", 20, 760, Screenshots.Mix(palette.canvas, palette.ink, InGame.OverlayTemplate.ShadeAlpha), "the shade under the versus panel");
     }
 
     [Fact]

@@ -259,4 +259,50 @@ public class SceneRendererTests
         control.Interactable = false;
         Assert.Equal(0.5f, Draw()[0].Color.A);
     }
+
+    [Fact]
+    public void ColourSwap_RecoloursFillsOutlinesTextAndTheFocusRing_KeepingAlpha_AndLeavesOtherColoursAlone()
+    {
+        //   Panel (ink outline, cream fill at half alpha)
+        //     Text (ink)
+        //   Other (red, not in the swap)
+        var (cream, ink, red) = (Color.FromHex("#F6E2B8"), Color.FromHex("#2A1F16"), new Color(1, 0, 0));
+        var panel = host.Add(Box("Panel", null, new(200, 100), color: cream.WithAlpha(0.5f)));
+        var image = panel.GetComponent<Image>()!;
+        (image.OutlineColor, image.OutlineWidth) = (ink, 4);
+        new SceneObject("Text", panel).AddComponent<Label>(l => (l.Text, l.Color) = ("Q", ink));
+        host.Add(Box("Other", null, new(50, 50), color: red));
+        var (white, black) = (Color.White, Color.Black);
+        host.Engine.ColorSwap = new ColorSwap([(cream, white), (ink, black)]);
+
+        var calls = Draw();
+
+        Assert.Equal([("fill", white.WithAlpha(0.5f)), ("outline", black), ("text", black), ("fill", red)], calls.Select(c => (c.Kind, c.Color)));
+        host.Engine.ColorSwap = ColorSwap.None;
+        Assert.Equal(cream.WithAlpha(0.5f), Draw()[0].Color);
+    }
+
+    [Fact]
+    public void ChangingTheColourSwap_HandsACachedSubtreeOverAsChanged()
+    {
+        CachedWindow();
+        Draw();
+        Draw();
+        host.Engine.ColorSwap = new ColorSwap([(Color.White, new Color(0.5f, 0.5f, 0.5f))]);
+        Draw();
+        Draw();
+
+        Assert.Equal([true, false, true, false], renderer.Cached.Select(c => c.Changed));
+    }
+
+    [Fact]
+    public void ColourSwap_RefusesAColourGivenTwoDifferentReplacements_AndMatchesAtEightBits()
+    {
+        var grey = new Color(0.5f, 0.5f, 0.5f);
+        Assert.Throws<ArgumentException>(() => new ColorSwap([(Color.White, Color.Black), (new Color(1, 1, 1, 0.3f), grey)]));
+
+        var swap = new ColorSwap([(Color.White, Color.Black), (Color.White, Color.Black)]);
+        Assert.Equal(Color.Black.WithAlpha(0.3f), swap.Apply(new Color(0.999f, 1, 1, 0.3f)));
+        Assert.Equal(grey, swap.Apply(grey));
+    }
 }

@@ -200,6 +200,120 @@ public class KeyboardFocusTests
         Assert.Equal([field], Press(Key.Tab));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void WithNothingFocused_EnterOrSpace_PressesTheScopesDefaultControl_WhichTakesTheShownFocus(Key key)
+    {
+        dialog.SetActive(true);
+        dialog.GetComponent<FocusScope>()!.DefaultControl = cancel;
+
+        Press(Key.Down, Key.Back);
+        Assert.Null(Focused);
+
+        Press(key);
+        Assert.Equal(["Cancel"], pressed);
+        Assert.Same(cancel.Owner, host.Engine.Input.VisibleFocus);
+        Assert.Equal([ok], Press(Key.Tab));
+    }
+
+    [Fact]
+    public void TheDefaultControl_TakesNoKey_WhileItsScopeIsStillFadingIn()
+    {
+        dialog.SetActive(true);
+        dialog.GetComponent<FocusScope>()!.DefaultControl = ok;
+        var fade = dialog.AddComponent<OpacityGroup>(g => g.Alpha = 0.5f);
+
+        Press(Key.Enter);
+        Assert.Empty(pressed);
+
+        fade.Alpha = 1;
+        Press(Key.Enter);
+        Assert.Equal(["Ok"], pressed);
+    }
+
+    [Fact]
+    public void APanelFadingOutInsideTheScreen_PutsItsFocusedButtonOutOfReach_SoTabAndEnterGoToTheScreen()
+    {
+        var panel = new SceneObject("Panel", first.Owner.Parent);
+        var scope = panel.AddComponent<FocusScope>();
+        var fade = panel.AddComponent<OpacityGroup>();
+        var start = Control<Button>(panel, "Start", -300);
+        scope.DefaultControl = start;
+        first.Owner.Parent!.GetComponent<FocusScope>()!.DefaultControl = second;
+        Press(Key.Enter);
+        Assert.Same(start, Focused);
+        Assert.Equal(["Start"], pressed);
+
+        fade.BlocksInput = false;
+
+        Assert.Null(host.Engine.Input.VisibleFocus);
+        Press(Key.Enter);
+        Assert.Equal(["Start", "Second"], pressed);
+        Assert.Equal([first, field, second], Press(Key.Tab, Key.Tab, Key.Tab));
+    }
+
+    [Fact]
+    public void AKeyboardOwner_TakesEveryKeyButBack_TabIncluded_AndTheText_ThenADialogTakesTheKeysBack()
+    {
+        var owner = Owner();
+        owner.Owner.Parent!.GetComponent<FocusScope>()!.DefaultControl = owner;
+
+        Press(Key.Back, Key.Tab, Key.ShiftTab, Key.Enter, Key.Left);
+        host.TypeText("q");
+        Assert.Equal(["Tab", "ShiftTab", "Enter", "Left", "text q"], owner.Received);
+        Assert.Same(owner.Owner, host.Engine.Input.VisibleFocus);
+        Assert.Empty(pressed);
+
+        dialog.SetActive(true);
+        dialog.GetComponent<FocusScope>()!.DefaultControl = ok;
+        host.TypeText("w");
+        Assert.Equal([ok, cancel], Press(Key.Enter, Key.Tab));
+        Assert.Equal(["Ok"], pressed);
+        Assert.Equal(5, owner.Received.Count);
+    }
+
+    [Fact]
+    public void AKeyboardOwnerThatCannotTakeTheFocus_IsNoDefault_AndTabGoesThroughTheControls()
+    {
+        var owner = Owner();
+        owner.Owner.Parent!.GetComponent<FocusScope>()!.DefaultControl = owner;
+        owner.CanFocus = false;
+
+        host.TypeText("q");
+        Assert.Equal([first], Press(Key.Tab));
+        Assert.Empty(owner.Received);
+    }
+
+    private KeyRecorder Owner()
+    {
+        var board = new SceneObject("Board", first.Owner.Parent);
+        board.AddComponent<Image>();
+        return board.AddComponent<KeyRecorder>();
+    }
+
+    /// <summary>A control that owns the keyboard and notes what it was given; not a tab stop of its own.</summary>
+    private sealed class KeyRecorder : Component, IKeyboardOwner
+    {
+        public List<string> Received { get; } = [];
+
+        public bool CanFocus { get; set; } = true;
+
+        public void Submit() => Received.Add("submit");
+
+        public void GainFocus()
+        {
+        }
+
+        public void LoseFocus()
+        {
+        }
+
+        public void ReceiveKey(Key key) => Received.Add(key.ToString());
+
+        public void ReceiveText(string text) => Received.Add($"text {text}");
+    }
+
     [Fact]
     public void TheRing_IsDrawnLast_AroundTheShownFocus_InTheShapeOfItsImage()
     {

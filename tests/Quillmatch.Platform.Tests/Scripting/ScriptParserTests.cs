@@ -29,6 +29,9 @@ public class ScriptParserTests
         { "reset stats", new ResetStatsStep(1, "reset stats") },
         { "dump drawing out/board.txt", new DumpDrawingStep(1, "dump drawing out/board.txt", "out/board.txt") },
         { "key ShiftTab", new KeyStep(1, "key ShiftTab", Key.ShiftTab) },
+        { "key Shift+Tab", new KeyStep(1, "key Shift+Tab", Key.ShiftTab) },
+        { "key q", new TypeStep(1, "key q", "q") },
+        { "key 3", new TypeStep(1, "key 3", "3") },
         { "live input", new LiveInputStep(1, "live input") },
         { "quit", new QuitStep(1, "quit") },
     };
@@ -54,7 +57,8 @@ public class ScriptParserTests
     [InlineData("press 10", "expected: press X Y")]
     [InlineData("drag A B", "expected: drag PATH onto PATH")]
     [InlineData("key Shift", "unknown key 'Shift'")]
-    [InlineData("key 3", "unknown key '3'")]
+    [InlineData("key 33", "unknown key '33'")]
+    [InlineData("key +", "unknown key '+'")]
     [InlineData("click \"Gallery/Next", "no closing quote")]
     [InlineData("click Gallery/\"Next\"", "a quote may only start a word")]
     [InlineData("click \"Gallery\"/Next", "a closing quote must end its word")]

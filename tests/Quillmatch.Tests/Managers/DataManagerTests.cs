@@ -4,6 +4,7 @@ using Quillmatch.InGame.States;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Progress;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Managers;
@@ -27,6 +28,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Empty(data.PlayHistory.playedOptions);
         Assert.Equal(0, data.PlayHistory.playedBot);
         Assert.Empty(data.PlayHistory.battles);
+        RecordAssert.FieldsEqual(new ProgressData(), data.Progress, "progress");
         Assert.Empty(game.Folder.Names());
         Assert.Empty(game.Log.Lines);
     }
@@ -55,15 +57,24 @@ public sealed class DataManagerTests : IDisposable
     {
         var data = game.Launch();
         data.User = new UserData { name = "Ada", avatar = 18, coin = 75, diamond = 4, exp = 9, battleCount = 12, sessionCount = 30 };
-        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false, musicVolume = 0.25f, sfxVolume = 0.5f };
+        data.Setting = new SettingData { musicOn = false, sfxOn = true, vibrationOn = false, musicVolume = 0.25f, sfxVolume = 0.5f, highContrast = true };
         data.Tutorial = new Tutorial { editProfileBefore = true, newGameBefore = false, battleBefore = true };
         data.PlayHistory = new PlayHistory { playedOptions = new() { ["9x9"] = 3, ["5x5"] = 1, ["7x7"] = 12 }, playedBot = 4 };
         data.PlayHistory.UpdateBattleData(Matches.Sample(new UserBeginTurnState(new BattleSystem()), "first"));
         data.PlayHistory.UpdateBattleData(Matches.Sample(new MatchStartState(new BattleSystem()), "second"));
+        data.Progress = new ProgressData
+        {
+            difficulties = new() { ["Easy"] = new() { played = 7, won = 4 }, ["Hard"] = new() { played = 1 } },
+            currentStreak = 2, bestStreak = 3, userTurns = 40, userPoints = 310, wordsSolved = 52, lettersPlaced = 160,
+            bestTurnPoints = 21, mostWordsInTurn = 3, cleanWins = 1, biggestComeback = 12,
+            unfinished = new() { ["first"] = new() { misplaced = 2, largestDeficit = 5 } },
+            earned = ["first-win", "on-a-roll"],
+        };
         data.SaveUser();
         data.SaveSetting();
         data.SaveTutorial();
         data.SavePlayHistory();
+        data.SaveProgress();
 
         var loaded = game.Launch();
 
@@ -71,18 +82,36 @@ public sealed class DataManagerTests : IDisposable
         RecordAssert.FieldsEqual(data.Setting, loaded.Setting, "setting");
         RecordAssert.FieldsEqual(data.Tutorial, loaded.Tutorial, "tutorial");
         RecordAssert.FieldsEqual(data.PlayHistory, loaded.PlayHistory, "playHistory");
-        Assert.Equal(["playHistory.json", "setting.json", "tutorial.json", "user.json"], game.Folder.Names());
+        RecordAssert.FieldsEqual(data.Progress, loaded.Progress, "progress");
+        Assert.Equal(["playHistory.json", "progress.json", "setting.json", "tutorial.json", "user.json"], game.Folder.Names());
         Assert.Empty(game.Log.Lines);
     }
 
     [Fact]
-    public void SettingSavedBeforeTheVolumesExisted_LoadsWithBothAtFull()
+    public void SettingSavedBeforeTheVolumesAndTheContrastExisted_LoadsWithBothAtFull_InTheUsualColours()
     {
         File.WriteAllText(game.Folder.File("setting.json"), """{ "musicOn": false, "sfxOn": true, "vibrationOn": false }""");
 
         var setting = game.Launch().Setting;
 
-        Assert.Equal((false, true, false, 1f, 1f), (setting.musicOn, setting.sfxOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume));
+        Assert.Equal((false, true, false, 1f, 1f, false), (setting.musicOn, setting.sfxOn, setting.vibrationOn, setting.musicVolume, setting.sfxVolume, setting.highContrast));
+        Assert.Empty(game.Warnings);
+    }
+
+    [Fact]
+    public void ASaveFromBeforeTheProgressWasKept_LoadsItsFourRecords_WithTheProgressEmpty()
+    {
+        var older = game.Launch();
+        older.User.name = "Ada";
+        older.SaveUser();
+        older.SaveSetting();
+        older.SaveTutorial();
+        older.SavePlayHistory();
+
+        var loaded = game.Launch();
+
+        Assert.Equal("Ada", loaded.User.name);
+        RecordAssert.FieldsEqual(new ProgressData(), loaded.Progress, "progress");
         Assert.Empty(game.Warnings);
     }
 

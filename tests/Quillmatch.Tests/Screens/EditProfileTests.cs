@@ -172,7 +172,7 @@ public sealed class EditProfileTests : IDisposable
     }
 
     [Fact]
-    public void TheAchievementsTab_ShowsTwentyPlaceholderCellsFromTheTop_AndTheProfileOpensOnItsOwnTab()
+    public void TheAchievementsTab_ShowsACellForEveryShippedAchievementFromTheTop_AndTheProfileOpensOnItsOwnTab()
     {
         OpenSavedProfile("Ada", 0);
 
@@ -180,7 +180,8 @@ public sealed class EditProfileTests : IDisposable
         var achievements = game.Find("Views/EditProfile/Content/Pages/Achievements").GetComponent<Achievements>()!;
         game.Host.Step();
 
-        Assert.Equal(Achievements.CellCount, achievements.grid.items.Sum(row => row.Count));
+        Assert.Equal(12, achievements.achievements.Count);
+        Assert.Equal(achievements.achievements.Count, achievements.grid.items.Sum(row => row.Count));
         Assert.Equal(1f, achievements.scrollView.VerticalNormalizedPosition, 3);
         Assert.False(game.Find("Views/EditProfile/Content/Pages/Profile").ActiveSelf);
         game.Click(Save);
@@ -194,10 +195,11 @@ public sealed class EditProfileTests : IDisposable
     {
         game.Launch().Settle();
         var input = game.Host.Engine.Input;
-        // The two tabs, then the name.
-        game.Host.PressKey(Key.Tab);
-        game.Host.PressKey(Key.Tab);
-        game.Host.PressKey(Key.Tab);
+        // The three tabs, then the name.
+        for (var i = 0; i < 4; i++)
+        {
+            game.Host.PressKey(Key.Tab);
+        }
         Assert.Same(NameField, input.Focused);
         game.Host.TypeText("Kay");
         game.Host.PressKey(Key.Tab);
@@ -206,7 +208,7 @@ public sealed class EditProfileTests : IDisposable
         Assert.Equal("1", Profile.avatarToggleGroup.GetCurrentValue());
 
         // Back past the name and the tabs, wrapping round to the last control.
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
         {
             game.Host.PressKey(Key.ShiftTab);
         }

@@ -2,6 +2,7 @@ using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -120,7 +121,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void WithTheBannerUp_TheViewsStandAboveIt_SoTheMatchsDoneButtonAndRackTakePresses()
+    public void WithTheBannerUp_TheMatchScreenAndTheLobbysFootStandAboveIt_SoTheirButtonsTakePresses()
     {
         game.Launch(houseAds: true).Settle();
         game.EnterProfile();
@@ -129,14 +130,21 @@ public sealed class MainSceneTests : IDisposable
         game.Settle();
 
         var banner = game.Find("House Ads/Banner").Rect.WorldRect;
-        var views = game.Find("Views");
-        Assert.Equal(banner.Max.Y, views.Rect.WorldRect.Min.Y, 0.01f);
-        foreach (var path in new[] { "Views/Battle/BottomBand/Done", "Views/Battle/Rack/Trash", "Views/Lobby/Content/Home/New Game" })
+        Assert.Equal(banner.Max.Y, game.Find("Views/Battle").Rect.WorldRect.Min.Y, 0.01f);
+        AssertAboveTheBanner(banner, "Views/Battle/BottomBand/Done", "Views/Battle/Rack/Trash");
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+        AssertAboveTheBanner(banner, "Views/Lobby/Content/Home/New Game");
+        Assert.Empty(game.Problems);
+    }
+
+    private void AssertAboveTheBanner(RectF banner, params string[] paths)
+    {
+        foreach (var path in paths)
         {
             var target = game.Find(path);
             Assert.True(target.Rect.WorldRect.Min.Y >= banner.Max.Y, $"{path} reaches down into the banner.");
-            Assert.Same(views.Scene, game.Host.Engine.Input.FrontMostHit(HeadlessHost.CenterOf(target))?.Scene);
+            Assert.Same(game.Find("Views").Scene, game.Host.Engine.Input.FrontMostHit(HeadlessHost.CenterOf(target))?.Scene);
         }
-        Assert.Empty(game.Problems);
     }
 }

@@ -121,6 +121,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void HighContrast_SwapsThePaletteFromTheNextFrame_IsSaved_AndIsThereAtTheNextLaunch_TillSwitchedOff()
+    {
+        OpenSettings();
+        var (theme, engine) = (game.Game.theme, game.Host.Engine);
+        Assert.False(Switch("High Contrast").isOn);
+        Assert.True(engine.ColorSwap.IsEmpty);
+
+        game.Click(Panel + "High Contrast/Switch");
+
+        Assert.Equal(theme.highContrast.panel, engine.ColorSwap.Apply(theme.palette.panel));
+        Assert.Equal(theme.highContrast.background, engine.Canvas.Background);
+        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+        Assert.True(SavedSetting().highContrast);
+        Assert.Equal(theme.highContrast.ink, game.Host.Engine.ColorSwap.Apply(theme.palette.ink));
+
+        game.Click("Views/Lobby/Content/Settings");
+        Assert.True(Switch("High Contrast").isOn);
+        game.Click(Panel + "High Contrast/Switch");
+        Assert.True(game.Host.Engine.ColorSwap.IsEmpty);
+        Assert.Equal(theme.palette.background, game.Host.Engine.Canvas.Background);
+        Assert.False(SavedSetting().highContrast);
+    }
+
+    [Fact]
     public void Vibration_IsSwitchedAndSaved_WithAClick()
     {
         OpenSettings();
@@ -203,7 +227,7 @@ public sealed class SettingsTests : IDisposable
     {
         OpenSettings();
         var reached = new List<string>();
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 9; i++)
         {
             game.Host.PressKey(Key.Tab);
             reached.Add(((Component)game.Host.Engine.Input.Focused!).Owner.Path);
@@ -212,7 +236,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(
             [
                 Panel + "Music/Switch", Panel + "Music/Volume", Panel + "Sound Effects/Switch", Panel + "Sound Effects/Volume",
-                Panel + "Vibration/Switch", Panel + "Privacy Policy", Panel + "Close", Panel + "Music/Switch",
+                Panel + "Vibration/Switch", Panel + "High Contrast/Switch", Panel + "Privacy Policy", Panel + "Close", Panel + "Music/Switch",
             ],
             reached);
         game.Host.PressKey(Key.Space);

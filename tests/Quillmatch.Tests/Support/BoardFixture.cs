@@ -12,7 +12,7 @@ namespace Quillmatch.Tests.Support;
 /// A headless host with the shipped content folder and a match screen of a chosen size:
 ///   Screen (window size, centred on the canvas; the BattleSystem, whose object is the drag layer)
 ///     Timer (the controller's turn timer, hidden)
-///     BoardWindow (mask, fills Screen)
+///     BoardWindow (mask, fills Screen but for a band of rackBand units at its bottom)
 ///       Board (grid of cells)
 ///     Rack (after AddRack: the user's rack along the bottom of Screen, 7 slots and the trash)
 /// </summary>
@@ -21,7 +21,10 @@ public sealed class BoardFixture
     /// <summary>Long enough for every tile move (0.1 s at most) to finish.</summary>
     public const float TileMoveSeconds = 0.2f;
 
-    public BoardFixture(Vector2 windowSize, CellStyle? style = null, int? seed = null)
+    /// <summary>The band below the board's window that <see cref="AddRack"/> puts the rack in, with room to spare.</summary>
+    public const float RackBand = 300;
+
+    public BoardFixture(Vector2 windowSize, CellStyle? style = null, int? seed = null, float rackBand = 0)
     {
         Log.AddSink(LogSink);
         Host = new HeadlessHost(Log, seed, contentFolder: ContentFolder.Find());
@@ -31,7 +34,7 @@ public sealed class BoardFixture
         var timer = TimerTemplate.Create(Screen, ShippedTheme.Value, 100);
         timer.Owner.SetActive(false);
         Battle = Screen.AddComponent<BattleSystem>(b => b.timer = timer);
-        Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(ShippedTheme.Value));
+        Board = BoardTemplate.Build(Screen, style ?? CellStyle.From(ShippedTheme.Value), bottom: rackBand);
         Battle.board = Board;
         Host.Add(Screen);
     }

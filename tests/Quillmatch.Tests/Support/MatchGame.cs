@@ -163,6 +163,29 @@ public sealed class MatchGame : IDisposable
         Note();
     }
 
+    /// <summary>Presses the keys one frame apart, as a player would.</summary>
+    public void Press(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Host.PressKey(key);
+            Note();
+        }
+    }
+
+    /// <summary>Types the text a character a frame, as a player's keys would.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text)
+        {
+            Host.TypeText(character.ToString());
+            Note();
+        }
+    }
+
+    /// <summary>The match screen's keyboard play on the board.</summary>
+    public BoardKeys Keys => Battle.Owner.GetComponentInChildren<BoardKeys>(includeInactive: true)!;
+
     public WordBlock Cell(int x, int y) => Battle.board.blocks[y][x];
 
     /// <summary>Whether a panel is on screen and fully faded in.</summary>

@@ -65,6 +65,44 @@ public class ThemeTests
     }
 
     [Fact]
+    public void TheHighContrastPalette_SetsInkAtTheStrongestContrast_AndGivesEachStateItsOwnColour()
+    {
+        var hc = Theme.highContrast;
+        foreach (var surface in new[] { hc.canvas, hc.panel, hc.cellOpen, hc.cellSolved, hc.tile, hc.opponentTile, hc.clueCell })
+        {
+            Assert.True(Contrast(hc.ink, surface) >= 12, $"High-contrast ink on {surface} has a contrast of {Contrast(hc.ink, surface):0.0}.");
+        }
+        Assert.True(Contrast(hc.onAccent, hc.accent) >= 4.5 && Contrast(hc.onAccent, hc.good) >= 4.5 && Contrast(hc.onAccent, hc.bad) >= 4.5);
+        Assert.True(Contrast(hc.cellEdge, hc.cellOpen) >= 12 && Contrast(hc.hintMarker, hc.cellOpen) >= 7);
+        Assert.Equal(Color.White, Theme.HighContrastSwap().Apply(Color.White));
+    }
+
+    [Fact]
+    public void AHighContrastPaletteThatSplitsOneColourInTwo_IsAnErrorAtLoad()
+    {
+        var folder = Directory.CreateTempSubdirectory("theme-").FullName;
+        try
+        {
+            // accent and dropTargetEdge are one colour in the palette, so the swap could not tell them apart.
+            var text = File.ReadAllText(Path.Combine(ContentFolder.Find(), "Theme.json"));
+            var edge = $"\"dropTargetEdge\": \"{Hex(Theme.highContrast.dropTargetEdge)}\"";
+            Assert.Contains(edge, text, StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(folder, "Theme.json"), text.Replace(edge, "\"dropTargetEdge\": \"#123456\"", StringComparison.Ordinal));
+
+            var error = Assert.Throws<InvalidDataException>(() => Theme.Load(new ResourceStore(folder, new Log())));
+
+            Assert.Contains("high-contrast palette", error.Message, StringComparison.Ordinal);
+            Assert.Contains("#123456", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Hex(Color c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
+
+    [Fact]
     public void TheFocusRing_StandsOut_OnTheSurfacesControlsSitOn()
     {
         foreach (var surface in new[] { Theme.palette.canvas, Theme.palette.panel, Theme.palette.background })

@@ -92,6 +92,55 @@ public class UIDragDropTests
     }
 
     [Fact]
+    public void KeepingTheGrabPoint_ThePressedPointStaysUnderThePointer_WhileAListenerScalesTheObject_AndTheFirstStepCatchesUp()
+    {
+        drag.keepGrabPoint = true;
+        var scales = new Queue<float>([1f, 1.5f, 2f, 0.6f]);
+        drag.dragCallbacks.AddListener(() => tile.Rect.LocalScale = new Vector3(scales.Dequeue()));
+        var grabbed = OnTile + new Vector2(-30, 20);
+        var path = new[] { grabbed + new Vector2(20, 0), grabbed + new Vector2(120, 60), grabbed + new Vector2(-80, 300), grabbed + new Vector2(0, 500) };
+
+        host.Press(grabbed);
+        foreach (var point in path)
+        {
+            host.Move(point);
+            var underPointer = tile.Rect.ScreenToLocalPoint(point);
+            Assert.Equal(-30, underPointer.X, 3);
+            Assert.Equal(20, underPointer.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void KeepingTheGrabPoint_APressBesideTheObject_HoldsItByItsNearestEdge()
+    {
+        drag.keepGrabPoint = true;
+        // The tile, 100 units wide, glides 20 units left between the press near its right edge and the drag's start.
+        var pressed = OnTile + new Vector2(45, 0);
+        host.Press(pressed);
+        tile.Rect.AnchoredPosition += new Vector2(-20, 0);
+        host.Move(pressed + new Vector2(0, 100));
+
+        var underPointer = tile.Rect.ScreenToLocalPoint(pressed + new Vector2(0, 100));
+        Assert.Equal(50, underPointer.X, 3);
+        Assert.Equal(0, underPointer.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("Cell", "hit Tile on Cell")]
+    [InlineData("Trash", "hit Tile on Trash")]
+    [InlineData("Tile", "no hit Tile")]
+    [InlineData(null, "no hit Tile")]
+    public void DropOnWithoutThePointer_TellsTheBeginListenersAndThenTheDropOnTheDestination(string? destination, string told)
+    {
+        var target = destination is null ? null : host.Scene.Roots.Single(root => root.Name == destination);
+
+        drag.DropOn(target);
+
+        Assert.Equal(["begin Tile dragging=False", told], journal);
+        Assert.False(drag.dragging);
+    }
+
+    [Fact]
     public void UntaggedObjectOverTheCell_IsPassedOver_AndTheCellBehindIsTheTarget()
     {
         var other = AddBox("Other tile", new(300, 0), "");

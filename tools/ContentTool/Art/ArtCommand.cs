@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quillmatch.ContentTool.Art.Avatars;
 using Quillmatch.ContentTool.Art.Clues;
+using Quillmatch.ContentTool.Art.Icons;
 using Quillmatch.ContentTool.Art.Match;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
@@ -10,7 +11,7 @@ namespace Quillmatch.ContentTool.Art;
 
 /// <summary>
 /// `art [--assets DIR] [--only clues|avatars|icon|match] [--sheet FILE]`: draws every clue picture, avatar, the window's
-/// icon and the pictures of the match screen (the coin, the tutorial's pages) as PNG into the assets folder, then checks
+/// icon and the pictures of the match screen (the coin, the tutorial's pages, the powers' icons) as PNG into the assets folder, then checks
 /// each file it should have written and exits non-zero when one is missing or wrong.
 /// </summary>
 public static class ArtCommand
@@ -48,7 +49,10 @@ public static class ArtCommand
             if (only is null or Icon)
                 artworks.AddRange(IconArtist.Artworks());
             if (only is null or Match)
+            {
                 artworks.AddRange(new MatchArtist(Theme.Load(new ResourceStore(assets, new Log())).palette).Artworks());
+                artworks.AddRange(PowerArtist.Artworks());
+            }
             if (only is null or Avatars)
             {
                 var botNames = BotNameList.Read(assets);

@@ -34,6 +34,10 @@ public enum ContentRule
     FamilyLevels,
     StrayLevel,
     Sound,
+    PowerList,
+    PowerConsumeType,
+    MoreCoinNotVideo,
+    PowerStep,
 }
 
 /// <summary>One problem of one item, a level or option by its resource path: "Levels/small_003: ...".</summary>

@@ -9,11 +9,11 @@ public static class ValidateCommand
     public static Command Create()
     {
         var assets = new Option<string?>("--assets") { Description = "Assets folder (default: the repository's assets/)." };
-        var command = new Command("validate", "Checks every shipped level, difficulty option and sound.") { assets };
+        var command = new Command("validate", "Checks every shipped level, difficulty option, sound and power list.") { assets };
         command.SetAction(parse =>
         {
             var folder = parse.GetValue(assets) ?? ContentPaths.FindAssets();
-            return Run(folder) | SoundChecker.Check(folder).Print();
+            return Run(folder) | SoundChecker.Check(folder).Print() | PowerChecker.Run(folder);
         });
         return command;
     }

@@ -3,7 +3,11 @@ using UI;
 
 namespace Quillmatch.InGame;
 
-/// <summary>The look of a board cell, taken from the theme: sizes in canvas units and the colour of each state.</summary>
+/// <summary>
+/// The look of a board cell, taken from the theme: sizes in canvas units and the colour of each state. Each state
+/// has a shape of its own as well, for players who do not tell the colours apart: an open cell is plain, a solved
+/// one shows its letter over a bar along its foot, a hinted one a ring with a dot at its centre.
+/// </summary>
 public sealed record CellStyle
 {
     public required float CellSize { get; init; }
@@ -37,6 +41,13 @@ public sealed record CellStyle
     public float ArrowWidth => CellSize * 0.24f;
 
     public float HintMarkerWidth => CellSize * 0.055f;
+
+    public float HintDotSize => CellSize * 0.16f;
+
+    /// <summary>The solved cell's bar: its height, and its distance from the cell's sides and foot.</summary>
+    public float SolvedBarHeight => CellSize * 0.08f;
+
+    public float SolvedBarInset => CellSize * 0.14f;
 
     public static CellStyle From(Theme theme) => new()
     {

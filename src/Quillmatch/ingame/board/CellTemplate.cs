@@ -8,8 +8,9 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// The board cell: a plain block as its base, a letter child (tagged "WordLetter") with its white and yellow
-/// backgrounds, letter, developer hint and player hint marker, and a clue child with its clue-coloured background,
-/// text, picture and arrows. A cell that shows neither child is the plain block.
+/// backgrounds (the yellow one with its bar), letter, developer hint and player hint marker (a ring and its dot),
+/// and a clue child with its clue-coloured background, text, picture and arrows. A cell that shows neither child is
+/// the plain block.
 /// Clue cells are drawn after letter cells, so arrows reach over the neighbouring letter cell.
 /// </summary>
 public static class CellTemplate
@@ -40,6 +41,9 @@ public static class CellTemplate
 
         var white = Layer(letter, "White", style.OpenCell, style.CellEdge, style);
         var yellow = Layer(letter, "Yellow", style.SolvedCell, style.SolvedEdge, style);
+        var bar = new SceneObject("Bar", yellow);
+        bar.Rect.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, style.SolvedBarInset / 2), new Vector2(-2 * style.SolvedBarInset, style.SolvedBarHeight));
+        bar.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.SolvedEdge, style.SolvedBarHeight / 2, false));
         var marker = new SceneObject("HintForPlayer", letter);
         marker.Rect.Stretch(style.Inset, style.Inset, style.Inset, style.Inset);
         var hintMarker = marker.AddComponent<Image>(i =>
@@ -47,6 +51,9 @@ public static class CellTemplate
             (i.Color, i.OutlineColor, i.OutlineWidth, i.CornerRadius, i.HitTarget) =
                 (Color.Clear, style.HintMarker, style.HintMarkerWidth, style.CornerRadius, false);
         });
+        var dot = new SceneObject("Dot", marker);
+        dot.Rect.SizeDelta = new Vector2(style.HintDotSize);
+        dot.AddComponent<Image>(i => (i.Shape, i.Color, i.HitTarget) = (ImageShape.Ellipse, style.HintMarker, false));
         var text = TextLabel(letter, "Text", style.LetterFontSize, style.Ink, FontWeight.Bold);
         var devHint = new SceneObject("HintForDev", letter);
         devHint.Rect.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-6, -4), new Vector2(30, 30));

@@ -25,7 +25,7 @@ public static class BattleScreenTemplate
     public const float BottomBandHeight = 140;
     private const float PlayerCardWidth = 400;
     private const float TimerDiameter = 150;
-    private static readonly Vector2 DoneSize = new(440, 110);
+    private static readonly Vector2 DoneSize = new(280, 110);
 
     public static BattleSystem Build(SceneObject parent, BattleParts kit, float headerHeight = 0)
     {
@@ -51,14 +51,15 @@ public static class BattleScreenTemplate
         battle.player2.Owner.Name = "Player 2";
         battle.player2.Rect.AnchoredPosition = new Vector2((PlayerCardWidth + TimerDiameter) / 2 + margin, 0);
         battle.timer = TimerTemplate.Create(top, theme, TimerDiameter);
-        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.From(theme), name: "Opponent Rack");
+        battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.ForOpponent(theme), name: "Opponent Rack");
 
-        // No panel of its own while the power bar is empty: the done button stands alone, centred.
-        var bottom = new SceneObject("BottomBand", screen);
-        bottom.Rect.Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, margin / 2), new Vector2(-2 * margin, BottomBandHeight));
-        battle.powerHolder = PowerHolderTemplate.Build(bottom, 1080 - 4 * margin, BottomBandHeight - 2 * margin);
-        battle.powerHolder.Rect.AnchoredPosition = new Vector2(margin, 0);
+        var bottom = Band(screen, "BottomBand", top: false, BottomBandHeight, margin, theme);
+        bottom.Rect.AnchoredPosition = new Vector2(0, margin / 2);
+        var inset = margin / 2;
+        battle.powerHolder = PowerHolderTemplate.Build(bottom, kit, battle, 1080 - 2 * margin - 3 * inset - DoneSize.X, BottomBandHeight - 2 * inset);
+        battle.powerHolder.Rect.AnchoredPosition = new Vector2(inset, 0);
         battle.buttonDone = kit.Parts.AccentButton(bottom, "Done", kit.Content.screen.done, Vector2.Zero, DoneSize, battle.OnButtonDone);
+        battle.buttonDone.Rect.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-inset, 0), DoneSize);
 
         var window = BoardWindow(theme, headerHeight);
         battle.board = BoardTemplate.Build(screen, CellStyle.From(theme), window.Left, window.Right, window.Top, window.Bottom);

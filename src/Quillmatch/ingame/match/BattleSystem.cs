@@ -64,6 +64,12 @@ public class BattleSystem : Component
     public int lastTurnPlacedLettersCount;
     public int lastTurnScore;
 
+    /// <summary>Told once for every turn of either side as it ends scored, or ends with nothing played.</summary>
+    public EventList<TurnReport> turnEnded = new();
+
+    /// <summary>Told once when a match ends, before its result shows.</summary>
+    public EventList<MatchReport> matchEnded = new();
+
     /// <summary>The difficulty options, in the order the new-game screen offers them.</summary>
     public List<BattleOption> options = [];
 
@@ -93,9 +99,7 @@ public class BattleSystem : Component
         StopStateChain();
         currentTurn = null;
         battleId = NewId();
-        // After a resume right after start no difficulty was chosen yet: the board's family tells it.
-        difficulty ??= DifficultyOfBoard();
-        if (!GenerateLevel(difficulty))
+        if (!GenerateLevel(CurrentDifficulty()))
         {
             GiveUp();
             return;
@@ -124,6 +128,8 @@ public class BattleSystem : Component
             return;
         }
         battleId = oldBattleId;
+        // The saved match's own difficulty, not that of the match played before it: a rematch and the statistics use it.
+        difficulty = DifficultyOfBoard();
         var profile = GameManager.Instance.Data.User;
         (player1.id, player1.playerName, player1.avatar, player1.isOnline, player1.isBot, player1.isTrainer, player1.score) =
             (profile.id, profile.name, profile.avatar, true, false, false, record.player1.score);
@@ -226,6 +232,9 @@ public class BattleSystem : Component
         }
         return TryBuild(() => board.InitFromWordLevel(LevelFile.Read(text)), $"the level {path}");
     }
+
+    /// <summary>The difficulty the match is played at; a board from outside the families counts as the first option's.</summary>
+    public string? CurrentDifficulty() => difficulty ?? DifficultyOfBoard();
 
     public void ShowCoin() => textCoin.Text = GameManager.Instance.Data.User.coin.ToString(CultureInfo.InvariantCulture);
 

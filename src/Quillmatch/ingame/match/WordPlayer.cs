@@ -35,8 +35,8 @@ public class WordPlayer : Component
     {
         if (isBot)
         {
-            return $"Avatars/Bot/{avatar}";
+            return AvatarPaths.Bot(avatar);
         }
-        return isTrainer ? $"Avatars/Trainer/{avatar}" : "Avatars/User/" + avatar.ToString("D3");
+        return isTrainer ? AvatarPaths.Trainer(avatar) : AvatarPaths.User(avatar);
     }
 }

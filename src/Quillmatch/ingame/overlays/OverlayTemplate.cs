@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
@@ -27,6 +28,10 @@ public static class OverlayTemplate
         card = parts.Panel(root, "Card", Vector2.Zero, cardSize).Owner;
         return root.AddComponent<T>(panel => (panel.showDuration, panel.hideDuration) = (fadeSeconds, fadeSeconds));
     }
+
+    /// <summary>Makes the button the panel's main one: Enter and Space press it while nothing on the panel has the focus.</summary>
+    public static void SetMainButton(Component panel, Button button) =>
+        (panel.Owner.GetComponent<FocusScope>() ?? throw new InvalidOperationException($"The panel '{panel.Owner.Name}' has no focus scope.")).DefaultControl = button;
 
     /// <summary>An empty panel root over the whole screen, with its opacity group and nothing else.</summary>
     public static SceneObject Bare(SceneObject screen, string name)

@@ -20,8 +20,9 @@ public static class PlayerTurnTemplate
         var panel = OverlayTemplate.Build<PlayerTurn>(screen, "UserTurn", parts, kit.Content.fadeSeconds, UserCardSize, out var card);
         OverlayTemplate.Heading(parts, card, texts.title, UserCardSize.Y / 2 - 100, UserCardSize.X - 80);
         var description = OverlayTemplate.Body(parts, card, "Description", "", 20, new Vector2(UserCardSize.X - 80, 90));
-        parts.AccentButton(card, "Start", texts.start, new Vector2(0, -UserCardSize.Y / 2 + 120), new Vector2(560, parts.Theme.spacing.buttonHeight * 1.15f), panel.OnButtonStart);
+        var start = parts.AccentButton(card, "Start", texts.start, new Vector2(0, -UserCardSize.Y / 2 + 120), new Vector2(560, parts.Theme.spacing.buttonHeight * 1.15f), panel.OnButtonStart);
         (panel.battleSystem, panel.descriptionText) = (battle, description);
+        OverlayTemplate.SetMainButton(panel, start);
         return panel;
     }
 

@@ -41,8 +41,9 @@ public static class ResultTemplate
         });
 
         var buttonSize = new Vector2(600, theme.spacing.buttonHeight);
-        parts.AccentButton(card, "Rematch", texts.rematch, new Vector2(0, -260), buttonSize, panel.OnButtonRematch);
+        var rematch = parts.AccentButton(card, "Rematch", texts.rematch, new Vector2(0, -260), buttonSize, panel.OnButtonRematch);
         parts.QuietButton(card, "Lobby", texts.lobby, new Vector2(0, -410), buttonSize, panel.OnButtonLobby);
+        OverlayTemplate.SetMainButton(panel, rematch);
         (panel.player1, panel.player2, panel.rewardGrid, panel.textReward, panel.battleSystem) = (user, opponent, grid, rewardTitle, battle);
         return panel;
     }

@@ -25,7 +25,8 @@ public static class WaitingForOpponentTemplate
         var description = OverlayTemplate.Body(parts, card, "Description", "", 50, new Vector2(CardSize.X - 100, 100));
         var turnScore = Figure(parts, card, "Turn Score", content.turnScore, -200);
         var placedLetters = Figure(parts, card, "Placed Letters", content.placedLetters, 200);
-        parts.AccentButton(card, "New Match", content.newMatch, new Vector2(0, -CardSize.Y / 2 + 120), new Vector2(600, theme.spacing.buttonHeight), panel.OnButtonNewMatch);
+        var newMatch = parts.AccentButton(card, "New Match", content.newMatch, new Vector2(0, -CardSize.Y / 2 + 120), new Vector2(600, theme.spacing.buttonHeight), panel.OnButtonNewMatch);
+        OverlayTemplate.SetMainButton(panel, newMatch);
 
         (panel.minWaitingDuration, panel.maxWaitingDuration) = (content.minWaitingDuration, content.maxWaitingDuration);
         (panel.minThinkingDuration, panel.maxThinkingDuration) = (content.minThinkingDuration, content.maxThinkingDuration);

@@ -5,20 +5,32 @@ using Quillmatch.Platform.Tweens;
 namespace Quillmatch.InGame.Powers;
 
 /// <summary>
-/// The bar of power buttons under the board during the user's turn: shows and hides them together, lets them take
-/// presses or not, and brings them back to their first price. The buttons themselves are not in the game yet.
+/// The bar of the four power buttons under the board during the user's turn: shows and hides them together, lets
+/// them take presses or not, and brings them back to their first asset at the first user turn of a match.
 /// </summary>
 public class PowerHolder : Component
 {
     public const float FadeSeconds = 0.3f;
 
+    public Power powerMoreTime = null!;
+    public Power powerHint = null!;
+    public Power powerMoreCoin = null!;
+    public Power powerSwap = null!;
+
+    private OpacityGroup fadeGroup = null!;
+    private Power[] powers = [];
+
     /// <summary>Whether the buttons take presses; off from the end of a turn until the next turn's timer runs.</summary>
     public bool PowersEnabled { get; private set; }
 
-    private OpacityGroup fadeGroup = null!;
-
-    protected override void Awake() => fadeGroup = Owner.GetComponent<OpacityGroup>()
-        ?? throw new InvalidOperationException($"The power bar '{Owner.Name}' has no opacity group to fade.");
+    protected override void Awake()
+    {
+        fadeGroup = Owner.GetComponent<OpacityGroup>()
+            ?? throw new InvalidOperationException($"The power bar '{Owner.Name}' has no opacity group to fade.");
+        powers = [powerMoreTime, powerHint, powerMoreCoin, powerSwap];
+        // The prices draw these icons inline; they are the match screen's alone.
+        PowerIcons.Register(Engine.Sprites, Engine.Resources, Engine.Log);
+    }
 
     public void Show()
     {
@@ -29,17 +41,39 @@ public class PowerHolder : Component
 
     public void Hide() => fadeGroup.FadeOut(FadeSeconds);
 
-    /// <summary>Every button back to its first price, at the first user turn of a match.</summary>
+    /// <summary>Every button back to its first asset, shown at once when the bar is up rather than at the next turn's showing.</summary>
     public void ResetPowerTypes()
     {
+        foreach (var power in powers)
+        {
+            power.ResetToFirstConfigType();
+        }
+        if (Owner.ActiveInHierarchy)
+        {
+            ShowAllPowerInfos();
+        }
     }
 
-    /// <summary>Every button shows its current price.</summary>
+    /// <summary>Every button shows its current asset: more time, hint, more coin, swap.</summary>
     public void ShowAllPowerInfos()
     {
+        foreach (var power in powers)
+        {
+            power.ShowInfo();
+        }
     }
 
-    public void EnableAllPowers() => PowersEnabled = true;
+    public void EnableAllPowers() => SetPowersEnabled(true);
 
-    public void DisableAllPowers() => PowersEnabled = false;
+    /// <summary>The buttons ignore presses; they look the same.</summary>
+    public void DisableAllPowers() => SetPowersEnabled(false);
+
+    private void SetPowersEnabled(bool enabled)
+    {
+        PowersEnabled = enabled;
+        foreach (var power in powers)
+        {
+            power.Enabled = enabled;
+        }
+    }
 }

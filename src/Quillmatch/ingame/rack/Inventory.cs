@@ -17,6 +17,9 @@ public class Inventory : Component
     public const string TrashLetterTag = "TrashLetter";
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>Seconds between one dealt tile and the next.</summary>
+    public const float DealStaggerSeconds = 0.04f;
+
     /// <summary>Shuffle keys are drawn from 1 to this bound, inclusive.</summary>
     private const int MaxShuffleKey = 99999;
 
@@ -53,6 +56,7 @@ public class Inventory : Component
             itemLetters.Add(tile);
             var drag = DragOf(tile);
             drag.beginDragCallbacks.AddListener(OnLetterBeginDrag);
+            drag.dragCallbacks.AddListener(() => tile.ScaleTowardsBoard(battleSystem.board, Engine.Input.PointerPosition));
             drag.endDragHitCallbacks.AddListener(OnLetterEndDragHit);
             drag.endDragNotHitCallbacks.AddListener(OnLetterEndDragNotHit);
             // A new tile sits in its slot from the start rather than piled up in the rack's centre.
@@ -104,6 +108,19 @@ public class Inventory : Component
             GiveLetter(tile, cells);
             tile.SetValue();
             Engine.Log.Info($"to {tile.value}");
+        }
+    }
+
+    /// <summary>Deals the tiles in the rack again, one after another; tiles on the board, hidden or dragged stay as they are.</summary>
+    public void PlayDealAnimation()
+    {
+        var dealt = 0;
+        foreach (var tile in itemLetters)
+        {
+            if (tile.wordLetter is null && tile.Owner.ActiveSelf && !DragOf(tile).dragging)
+            {
+                tile.PlayDealAnimation(dealt++ * DealStaggerSeconds);
+            }
         }
     }
 
@@ -180,6 +197,7 @@ public class Inventory : Component
         // The battle layer is drawn over the board and the rack.
         tile.Owner.SetParent(battleSystem.Owner, keepWorldPosition: true);
         tile.wordLetter = null;
+        tile.StartGrowing(battleSystem.board, Engine.Input.PointerPosition);
     }
 
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)

@@ -16,6 +16,7 @@ public class ItemLetter : Component
     public const float RackScale = 0.6f;
     public const float ToHolderSeconds = 0.1f;
     public const float ToWordLetterSeconds = 0.05f;
+    public const float DealSeconds = 0.25f;
 
     public char value = Empty;
     public Label text = null!;
@@ -29,7 +30,14 @@ public class ItemLetter : Component
     public RectTransform holder = null!;
     public OpacityGroup fadeGroup = null!;
 
+    /// <summary>The verdict badges, shown while the tile's turn is scored: a tick for a right letter, a cross for a wrong one.</summary>
+    public SceneObject correctMark = null!;
+    public SceneObject misplacedMark = null!;
+
     private Sequence? _seq;
+
+    /// <summary>Window pixels from the board's window at which the dragged tile is still at its slot's size.</summary>
+    private float growReach;
     private Tween? moveToWordLetter;
     private Tween? scaleToWordLetter;
 
@@ -44,6 +52,20 @@ public class ItemLetter : Component
         hintWordLetter = null;
         value = Empty;
         text.Owner.SetActive(false);
+        HideVerdict();
+    }
+
+    /// <summary>Shows whether the tile lies on the cell its letter belongs to; a tile on no cell shows nothing.</summary>
+    public void ShowVerdict()
+    {
+        correctMark.SetActive(IsCorrectAnswer());
+        misplacedMark.SetActive(wordLetter is not null && !IsCorrectAnswer());
+    }
+
+    public void HideVerdict()
+    {
+        correctMark.SetActive(false);
+        misplacedMark.SetActive(false);
     }
 
     /// <summary>Glides back into the slot and shrinks to rack size.</summary>
@@ -58,10 +80,23 @@ public class ItemLetter : Component
 
     public void SetPositionToHolderImmediately()
     {
+        HideVerdict();
         PutInFrontUnder(holder.Owner.Parent);
         StopMoving();
         Rect.LocalPosition = holder.LocalPosition;
         Rect.LocalScale = new Vector3(RackScale);
+    }
+
+    /// <summary>After a wait, grows from nothing to rack size in its slot, as a freshly dealt tile.</summary>
+    public void PlayDealAnimation(float delaySeconds)
+    {
+        PutInFrontUnder(holder.Owner.Parent);
+        StopMoving();
+        Rect.LocalScale = Vector3.Zero;
+        _seq = Engine.Tweens.Sequence()
+            .AppendInterval(delaySeconds)
+            .Append(Owner.MoveLocalTo(holder.LocalPosition, DealSeconds))
+            .Join(Owner.ScaleTo(new Vector3(RackScale), DealSeconds).SetEase(Ease.OutBack));
     }
 
     /// <summary>Moves onto the cell in <see cref="wordLetter"/>, under the board object so it zooms and pans with the board.</summary>
@@ -72,6 +107,32 @@ public class ItemLetter : Component
         StopMoving();
         moveToWordLetter = Owner.MoveLocalTo(cell.Rect.LocalPosition, ToWordLetterSeconds);
         scaleToWordLetter = Owner.ScaleTo(Vector3.One, ToWordLetterSeconds);
+    }
+
+    /// <summary>
+    /// Lifted at the pointer: the tile will reach a cell's size at the board's window from here, or within a cell's
+    /// width of it when lifted nearer (off the board itself).
+    /// </summary>
+    public void StartGrowing(WordBoard board, Vector2 pointer) =>
+        growReach = Math.Max(OutsideOf(board, pointer), Rect.Size.X * board.Rect.LossyScale.X);
+
+    /// <summary>
+    /// While dragged: drawn at its slot's size where it was lifted and at a board cell's size (the board's zoom) over
+    /// the board's window, growing in between as the pointer comes nearer the window.
+    /// </summary>
+    public void ScaleTowardsBoard(WordBoard board, Vector2 pointer)
+    {
+        var nearness = growReach <= 0 ? 1 : 1 - Math.Clamp(OutsideOf(board, pointer) / growReach, 0, 1);
+        var inRack = holder.Owner.Parent!.Rect.LossyScale.X * RackScale;
+        var onBoard = board.Rect.LossyScale.X;
+        Rect.LocalScale = new Vector3((inRack + (onBoard - inRack) * nearness) / Owner.Parent!.Rect.LossyScale.X);
+    }
+
+    /// <summary>Window pixels from the point to the board's window; none inside it.</summary>
+    private static float OutsideOf(WordBoard board, Vector2 point)
+    {
+        var window = board.mask.Rect.WorldRect;
+        return Vector2.Distance(point, Vector2.Clamp(point, window.Min, window.Max));
     }
 
     /// <summary>Whether the tile lies on a cell whose answer is its letter.</summary>

@@ -3,7 +3,11 @@ using UI;
 
 namespace Quillmatch.InGame;
 
-/// <summary>The look of the letter rack and its tiles: sizes in canvas units, colours from the theme.</summary>
+/// <summary>
+/// The look of the letter rack and its tiles: sizes in canvas units, colours from the theme. A tile's verdict when
+/// its turn is scored is a badge in its top right corner, a tick when its letter is right, a cross when it is not;
+/// the opponent's tiles have a colour of their own, a second frame inside their edge and a dot in their top left corner.
+/// </summary>
 public sealed record RackStyle
 {
     /// <summary>A tile is as large as a board cell, so it fills the cell it is dropped on.</summary>
@@ -30,6 +34,18 @@ public sealed record RackStyle
     public required Color Trash { get; init; }
     public required Color TrashOutline { get; init; }
     public required Color TrashMark { get; init; }
+    public required Color Correct { get; init; }
+    public required Color Misplaced { get; init; }
+    public required Color VerdictInk { get; init; }
+
+    /// <summary>The colour of the frame and dot that mark the tiles as the opponent's; none on the user's tiles.</summary>
+    public Color? OwnerMark { get; init; }
+
+    public float VerdictSize => TileSize * 0.4f;
+
+    public float OwnerDotSize => TileSize * 0.17f;
+
+    public float OwnerFrameInset => TileSize * 0.1f;
 
     public static RackStyle From(Theme theme) => new()
     {
@@ -45,5 +61,16 @@ public sealed record RackStyle
         Trash = theme.palette.trash,
         TrashOutline = theme.palette.trashEdge,
         TrashMark = theme.palette.trashMark,
+        Correct = theme.palette.good,
+        Misplaced = theme.palette.bad,
+        VerdictInk = theme.palette.onAccent,
+    };
+
+    /// <summary>The opponent's rack, whose tiles only ever show on the board.</summary>
+    public static RackStyle ForOpponent(Theme theme) => From(theme) with
+    {
+        Tile = theme.palette.opponentTile,
+        TileOutline = theme.palette.opponentTileEdge,
+        OwnerMark = theme.palette.opponentTileEdge,
     };
 }

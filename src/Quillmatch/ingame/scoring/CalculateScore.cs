@@ -51,6 +51,10 @@ public class CalculateScore : UIFadeElement
     public int correctLettersCount;
     public int pointsScored;
 
+    /// <summary>The answers this run completed, and the tiles it found misplaced.</summary>
+    public int cluesScoredCount;
+    public int misplacedLettersCount;
+
     // One run: whether the skip has scored it, and whether its points went to the player.
     private bool skipped;
     private bool credited;
@@ -62,9 +66,18 @@ public class CalculateScore : UIFadeElement
         letterScoreEffectPool = MakePool<LetterScoreEffect>(letterScoreEffectTemplate, effect => effect.StopAnimation());
     }
 
-    /// <summary>Starts a run before the panel fades in, so a skip at any moment scores this turn and nothing older.</summary>
+    /// <summary>
+    /// Starts a run before the panel fades in, so a skip at any moment scores this turn and nothing older. Every
+    /// played tile shows its verdict from here until it is scored or home again.
+    /// </summary>
     public void PrepareRun()
     {
+        foreach (var tile in inventory.GetPlayedLetters())
+        {
+            tile.ShowVerdict();
+        }
+        misplacedLettersCount = inventory.GetMisplacedLetters().Count;
+        cluesScoredCount = 0;
         SetBackdropAlpha(0f);
         scoredLetters = [];
         scoredClues = [];
@@ -129,12 +142,13 @@ public class CalculateScore : UIFadeElement
             {
                 clue.passed = true;
                 pointsScored += clue.answer.Length;
+                cluesScoredCount++;
             }
         }
         Owner.SetActive(false);
     }
 
-    /// <summary>Adds the run's points to the player and stores the turn's summary in the match, once per run.</summary>
+    /// <summary>Adds the run's points to the player, stores the turn's summary in the match and tells of the turn, once per run.</summary>
     public void CreditTurn(WordPlayer player)
     {
         if (credited)
@@ -146,6 +160,7 @@ public class CalculateScore : UIFadeElement
         battleSystem.lastTurnScore = pointsScored;
         player.score += pointsScored;
         player.SetScore();
+        battleSystem.turnEnded.Invoke(new TurnReport(player, pointsScored, correctLettersCount, cluesScoredCount, misplacedLettersCount));
     }
 
     private IEnumerator ReturnMisplacedLetters()
@@ -168,6 +183,10 @@ public class CalculateScore : UIFadeElement
             sequence.Insert(0.3f, tile.Owner.ScaleTo(new Vector3(ItemLetter.RackScale), 0.3f));
         }
         yield return sequence;
+        foreach (var tile in misplaced)
+        {
+            tile.HideVerdict();
+        }
         yield return Wait.Seconds(MisplacedHoldSeconds);
     }
 
@@ -217,6 +236,7 @@ public class CalculateScore : UIFadeElement
             clue.passed = true;
             var length = clue.answer.Length;
             pointsScored += length;
+            cluesScoredCount++;
             ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for {1}", length, clue.answer));
 
             var clueEffect = clueScoreEffectPool.Get();

@@ -37,6 +37,7 @@ public static class CalculateScoreTemplate
         var skipSize = new Vector2(360, theme.spacing.buttonHeight);
         var skip = parts.QuietButton(root, "Skip", kit.Content.scoring.skip, Vector2.Zero, skipSize, panel.OnButtonSkip);
         skip.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, theme.spacing.gap), skipSize);
+        OverlayTemplate.SetMainButton(panel, skip);
 
         var style = CellStyle.From(theme);
         (panel.showDuration, panel.hideDuration) = (kit.Content.fadeSeconds, kit.Content.fadeSeconds);

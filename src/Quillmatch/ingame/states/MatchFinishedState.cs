@@ -19,11 +19,13 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
         // Out of the saved list before anything is paid: quitting after this can lose the reward, never pay it twice.
         battle.SaveHistory();
         data.User.battleCount += 1;
+        battle.matchEnded.Invoke(new MatchReport(battle.battleId, battle.CurrentDifficulty() ?? "", opponent.isTrainer, user.score, opponent.score));
         Result panel;
         if (user.score > opponent.score)
         {
             data.User.coin += WinCoins;
             data.SaveUser();
+            battle.ShowCoin();
             panel = battle.resultWon;
             panel.SetPlayers(user, opponent);
             panel.SetReward(new OrderedDictionary<string, int> { [CoinReward] = WinCoins });

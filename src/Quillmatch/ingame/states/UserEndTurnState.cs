@@ -37,6 +37,10 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
             cell.HideHintForPlayer();
         }
         var played = rack.GetPlayedLetters().Count;
+        if (played == 0)
+        {
+            battle.turnEnded.Invoke(new TurnReport(battle.player1, 0, 0, 0, 0));
+        }
         battle.SaveHistory();
         battle.SetState(played > 0 ? new UserCalculatingPointsState(battle) : new NewTurnState(battle));
     }

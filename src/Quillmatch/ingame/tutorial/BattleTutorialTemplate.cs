@@ -30,8 +30,9 @@ public static class BattleTutorialTemplate
             OverlayTemplate.Body(parts, pageObject, "Text", page.text, -320, new Vector2(CardSize.X - 120, 220));
             tutorial.steps.Add(pageObject.Rect);
         }
-        parts.AccentButton(card, "Next", content.next, new Vector2(0, -CardSize.Y / 2 + 120), new Vector2(560, theme.spacing.buttonHeight), tutorial.NextStep);
+        var next = parts.AccentButton(card, "Next", content.next, new Vector2(0, -CardSize.Y / 2 + 120), new Vector2(560, theme.spacing.buttonHeight), tutorial.NextStep);
         tutorial.battleSystem = battle;
+        OverlayTemplate.SetMainButton(tutorial, next);
         return tutorial;
     }
 }

@@ -28,9 +28,9 @@ public class BoardDemo : Component
 
     protected override void Start()
     {
-        // The opponent's rack and the done button belong to a match, which the page does not play.
+        // The opponent's rack and the bottom band's power bar and done button belong to a match, which the page does not play.
         battle.inventoryForOpponent.Owner.SetActive(false);
-        battle.buttonDone.Owner.SetActive(false);
+        battle.powerHolder.Owner.Parent!.SetActive(false);
         foreach (var optionPath in optionPaths)
         {
             if (Engine.Resources.LoadJson<BattleOption>(optionPath) is { } option)

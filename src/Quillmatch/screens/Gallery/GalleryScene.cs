@@ -9,8 +9,8 @@ namespace Quillmatch.Gallery;
 /// The widget gallery, a developer's visual test of the window, the widgets and scripted runs:
 ///   Gallery
 ///     Background
-///     Header: Title (the page's name), Page Number ("2 / 9")
-///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Text and Shapes, Input, Ads, Board (one shown)
+///     Header: Title (the page's name), Page Number ("2 / 10")
+///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Cell States, Text and Shapes, Input, Ads, Board (one shown)
 ///     Footer: Previous, Keys (a hint), Next
 /// </summary>
 public static class GalleryScene
@@ -45,6 +45,7 @@ public static class GalleryScene
             FadePage.Build(pageArea, parts),
             TimerPage.Build(pageArea, parts),
             AvatarPage.Build(pageArea, parts, scene.Engine.Resources),
+            CellStatesPage.Build(pageArea, parts),
             TextPage.Build(pageArea, parts, scene.Engine.Resources, scene.Engine.Sprites),
             InputPage.Build(pageArea, parts),
             AdsPage.Build(pageArea, parts),

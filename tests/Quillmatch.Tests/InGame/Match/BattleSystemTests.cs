@@ -128,6 +128,27 @@ public sealed class BattleSystemTests : IDisposable
         Assert.DoesNotContain(match.Problems, line => line.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void ARematchAfterResumingAMatchOfAnotherDifficulty_PlaysTheSavedBoardsFamily_NotTheLastOnesPlayed()
+    {
+        match.Launch();
+        StartEasy();
+        match.RunUntilState<UserBeginTurnState>();
+        var saved = Battle.battleId;
+        match.PressBack();
+        match.ShowBattle();
+        Battle.StartNewGame("Hard");
+        match.RunUntilState<UserBeginTurnState>();
+        match.PressBack();
+
+        match.ShowBattle();
+        Battle.ResumeOldGame(saved);
+        Assert.Equal("Easy", Battle.CurrentDifficulty());
+        Battle.Rematch();
+
+        Assert.Equal("Small 002", Battle.board.boardName);
+    }
+
     [Theory]
     [InlineData("Impossible", "There is no difficulty option \"Impossible\"")]
     [InlineData("Lost", "The level Levels/nowhere_001 of the difficulty \"Lost\" is missing")]

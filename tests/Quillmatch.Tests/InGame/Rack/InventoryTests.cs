@@ -11,14 +11,14 @@ namespace Quillmatch.Tests.InGame;
 
 /// <summary>
 /// The user's rack under the example board, every drag driven through the pointer. The window is 400 units wide,
-/// so the 476-unit board is zoomed out to 400/476 and "on the cell" is also checked in window pixels.
+/// so the 706-unit board is zoomed out to 400/706 and "on the cell" is also checked in window pixels.
 ///   Screen (BattleSystem: the drag layer)
-///     BoardWindow / Board   cells C(1,1) A(2,1) T(3,1) O(1,2) O(3,2) N(4,2) W(1,3) E(3,3)
-///     Rack                  Slot 0 .. Slot 6, Trash, Tile 0 .. Tile 6
+///     BoardWindow / Board   cells C(1,1) A(2,1) T(3,1) O(1,2) O(3,2) N(4,2) W(1,3) E(3,3); all but the bottom 300 units
+///     Rack                  Slot 0 .. Slot 6, Trash, Tile 0 .. Tile 6; in the bottom band, under the window
 /// </summary>
 public class InventoryTests
 {
-    private readonly BoardFixture fixture = new(new Vector2(400, 1920), seed: 20261222);
+    private readonly BoardFixture fixture = new(new Vector2(400, 1920), seed: 20261222, rackBand: BoardFixture.RackBand);
     private readonly Inventory rack;
 
     public InventoryTests() => rack = fixture.AddRack();
@@ -245,11 +245,70 @@ public class InventoryTests
         var from = HeadlessHost.CenterOf(Tile(6).Owner);
 
         Host.Press(from);
-        Host.Move(from + new Vector2(0, 200));
+        // Along the rack, no nearer the board.
+        Host.Move(from + new Vector2(-200, 0));
 
         var layer = fixture.Battle.Owner;
         Assert.Same(Tile(6).Owner, layer.Children[^1]);
         Assert.Equal(sizeInRack, Tile(6).Rect.WorldRect.Width, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATileDraggedFromTheRack_GrowsAsItComesNearTheBoard_ToACellsSizeOverIt_AndKeepsItsGrabPointUnderThePointer(bool zoomedIn)
+    {
+        fixture.BuildExample(openCells: 8);
+        if (zoomedIn)
+        {
+            Host.Click(HeadlessHost.CenterOf(Letter(3, 2).Owner));
+            Host.RunSeconds(0.5f);
+        }
+        Fill();
+        var tile = Tile(3);
+        var sizeInRack = tile.Rect.WorldRect.Width;
+        var cellSize = Letter(3, 2).Rect.WorldRect.Width;
+        var window = fixture.Board.mask.Rect.WorldRect;
+        // Grabbed near its top-left corner, then carried up to the board's window and over it.
+        var grabbed = HeadlessHost.CenterOf(tile.Owner) + new Vector2(-12, 10);
+        var grabPoint = tile.Rect.ScreenToLocalPoint(grabbed);
+        var lift = grabbed with { Y = grabbed.Y + 20 };
+        var halfway = lift with { Y = (lift.Y + window.Y) / 2 };
+        var over = new Vector2(window.Center.X, window.Y + 100);
+
+        Host.Press(grabbed);
+        var sizes = new List<float>();
+        foreach (var point in new[] { lift, halfway, over })
+        {
+            Host.Move(point);
+            sizes.Add(tile.Rect.WorldRect.Width);
+            var underPointer = tile.Rect.ScreenToLocalPoint(point);
+            Assert.Equal(grabPoint.X, underPointer.X, 2);
+            Assert.Equal(grabPoint.Y, underPointer.Y, 2);
+        }
+
+        // How far each size is on the way from the rack's to the cell's (a zoomed-out cell may be the smaller).
+        var grown = sizes.ConvertAll(size => (size - sizeInRack) / (cellSize - sizeInRack));
+        Assert.InRange(grown[0], 0, 0.2f);
+        Assert.InRange(grown[1], 0.3f, 0.7f);
+        Assert.Equal(cellSize, sizes[2], 2);
+    }
+
+    [Fact]
+    public void ATileLiftedOffTheBoard_KeepsACellsSize_AndShrinksToItsRackSizeWithinACellsWidthOutsideTheWindow()
+    {
+        fixture.BuildExample(openCells: 8);
+        Fill();
+        DragOnto(Tile(0), Letter(1, 3).Owner);
+        var cellSize = Letter(1, 3).Rect.WorldRect.Width;
+        var start = HeadlessHost.CenterOf(Tile(0).Owner);
+        var window = fixture.Board.mask.Rect.WorldRect;
+
+        Host.Press(start);
+        Host.Move(start + new Vector2(30, 0));
+        Assert.Equal(cellSize, Tile(0).Rect.WorldRect.Width, 2);
+        Host.Move(start with { Y = window.Y - cellSize - 5 });
+        Assert.Equal(ItemLetter.RackScale * rack.Rect.LossyScale.X * Tile(0).Rect.Size.X, Tile(0).Rect.WorldRect.Width, 2);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
@@ -95,6 +96,7 @@ public sealed class OpponentAndEndTests : IDisposable
         var result = match.Launched.Find("Views/Battle/Panels/" + panel).GetComponent<Result>()!;
         Assert.True(MatchGame.IsShown(result));
         Assert.Equal((coins + paid, finished + 1), (match.Data.User.coin, match.Data.User.battleCount));
+        Assert.Equal((coins + paid).ToString(CultureInfo.InvariantCulture), Battle.textCoin.Text);
         Assert.Equal((userScore, opponentScore), (result.player1.score, result.player2.score));
         Assert.Equal((BattleSystem.TrainerName, "Ada"), (result.player2.nameText.Text, result.player1.nameText.Text));
         Assert.Equal(paid > 0, result.textReward.Owner.ActiveInHierarchy);

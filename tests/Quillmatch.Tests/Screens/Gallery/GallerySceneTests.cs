@@ -29,7 +29,7 @@ public class GallerySceneTests
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
     {
-        Assert.Equal(("Grid", "1 / 9"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
+        Assert.Equal(("Grid", "1 / 10"), (Title, host.Engine.Find("Gallery/Header/Page Number")!.GetComponent<Label>()!.Text));
         Assert.Single(host.Engine.Find("Gallery/Pages")!.Children, page => page.ActiveSelf);
 
         host.PressKey(Key.PageDown);

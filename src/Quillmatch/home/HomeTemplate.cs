@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.SceneTree;
+using UI;
+
+namespace Quillmatch.Home;
+
+/// <summary>
+/// Builds the home list over the lower part of its parent, kept above the ad banner:
+///   Home (Home, UIBannerAligner)
+///     Title
+///     Matches (the window: Mask, ScrollView, UIListManager, UIScrollKeys) / Rows (the rows, BattleHistoryListItemTemplate)
+///     Empty (the friendly line shown instead of an empty list): Title, Text
+///     New Game (accent button)
+/// The concede dialog is built by the caller, over everything of its view.
+/// </summary>
+public static class HomeTemplate
+{
+    private const float TitleHeight = 90;
+    private const float RowSpacing = 24;
+
+    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content, float top)
+    {
+        var theme = parts.Theme;
+        var texts = content.home;
+        var margin = theme.spacing.margin;
+        var homeObject = new SceneObject("Home", parent);
+        homeObject.Rect.Stretch(0, 0, top, 0);
+        var aligner = homeObject.AddComponent<UIBannerAligner>();
+        Home home = null!;
+
+        var title = parts.Text(homeObject, "Title", texts.title, theme.type.heading, Vector2.Zero, Vector2.Zero, FontWeight.Bold, TextAlign.Left);
+        title.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(-2 * margin, TitleHeight));
+
+        var buttonHeight = theme.spacing.buttonHeight * 1.3f;
+        var window = new SceneObject("Matches", homeObject);
+        window.Rect.Stretch(margin, margin, TitleHeight + theme.spacing.gap, buttonHeight + 2 * margin);
+        window.AddComponent<Image>(i => i.Color = Color.Clear);
+        var mask = window.AddComponent<Mask>();
+        var rows = new SceneObject("Rows", window);
+        var scroll = window.AddComponent<ScrollView>(s => (s.Content, s.Horizontal) = (rows, false));
+        var list = window.AddComponent<UIListManager>(l =>
+        {
+            (l.container, l.mask, l.direction, l.spacing) = (rows.Rect, mask, UIListDirection.Vertical, RowSpacing);
+            l.itemTemplate = new UIListItemTemplate(BattleHistoryListItemTemplate.Size, () => BattleHistoryListItemTemplate.Build(parts, texts, home));
+        });
+        scroll.onValueChanged.AddListener(position => list.ReorderItemsByPos(position.Y));
+        window.AddComponent<UIScrollKeys>(k => (k.scrollView, k.step) = (scroll, BattleHistoryListItemTemplate.Size.Y + RowSpacing));
+
+        var empty = parts.Place("Empty", homeObject, new(0, 80), new(900, 400));
+        var emptyTitle = parts.Text(empty, "Title", texts.emptyTitle, theme.type.heading, new(0, 90), new(900, 90), FontWeight.Bold);
+        emptyTitle.MinFontSize = theme.type.body;
+        var emptyText = parts.Text(empty, "Text", texts.emptyText, theme.type.body, new(0, -50), new(860, 180));
+        (emptyText.Color, emptyText.Wrap) = (theme.palette.inkSoft, true);
+        empty.SetActive(false);
+
+        // Last, so Tab comes to it after the rows, as it sits below them.
+        var newGame = parts.AccentButton(homeObject, "New Game", texts.newGame, Vector2.Zero, new(600, buttonHeight), () => home.OnButtonNewGame());
+        newGame.Rect.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, margin), new(600, buttonHeight));
+
+        home = homeObject.AddComponent<Home>(h =>
+        {
+            (h.listManager, h.scrollView, h.uiBannerAligner, h.emptyNote, h.content) = (list, scroll, aligner, empty, content);
+        });
+        return home;
+    }
+}

@@ -1,0 +1,156 @@
+using Quillmatch.Platform.Mathematics;
+
+namespace Quillmatch.InGame;
+
+/// <summary>
+/// Where keyboard play writes on the board: a letter cell and a direction, across or down. The current answer is
+/// the clue of that direction whose answer runs through the cell; the cursor keeps to directions the cell has an
+/// answer in. It moves over letter cells only, passing clue cells by.
+/// </summary>
+public sealed class BoardCursor(WordBoard board)
+{
+    /// <summary>The cell, as (column, row).</summary>
+    public Vector2Int Cell { get; private set; } = new(-1, -1);
+
+    /// <summary>"ACROSS" or "DOWN".</summary>
+    public string Direction { get; private set; } = WordClueData.Across;
+
+    public WordLetter Letter => board.blocks[Cell.y][Cell.x].letter;
+
+    /// <summary>The answer being written: the clue in the cursor's direction through its cell; none off the board.</summary>
+    public WordClue? Clue => IsLetterCell(Cell) ? ClueThrough(Cell, Direction) : null;
+
+    /// <summary>
+    /// Keeps the cursor where it is when that cell's answer is still open; otherwise puts it on the first open cell of
+    /// the first open answer (across answers come first), or on the first answer's first cell on a solved board.
+    /// </summary>
+    public void Settle()
+    {
+        if (Clue is { passed: false })
+        {
+            return;
+        }
+        if ((board.clues.Find(clue => !clue.passed) ?? board.clues.FirstOrDefault()) is { } answer)
+        {
+            GoTo(answer);
+        }
+    }
+
+    /// <summary>Puts the cursor back to nowhere, so the next <see cref="Settle"/> starts on the board afresh.</summary>
+    public void Forget() => Cell = new Vector2Int(-1, -1);
+
+    /// <summary>To the nearest letter cell a step at a time in a direction, over clue cells; stays at the board's edge.</summary>
+    public void Move(Vector2Int step)
+    {
+        for (var cell = Cell + step; IsOnBoard(cell); cell += step)
+        {
+            if (IsLetterCell(cell))
+            {
+                Place(cell, Direction);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Across becomes down and down across, where the cell has an answer the other way.</summary>
+    public void Toggle()
+    {
+        var other = Other(Direction);
+        if (IsLetterCell(Cell) && ClueThrough(Cell, other) is not null)
+        {
+            Direction = other;
+        }
+    }
+
+    /// <summary>To the next open answer in the clue order (or the previous one), wrapping around; its first open cell.</summary>
+    public void NextAnswer(bool forward)
+    {
+        var clues = board.clues;
+        if (clues.Count == 0)
+        {
+            return;
+        }
+        var at = Clue is { } current ? clues.IndexOf(current) : (forward ? -1 : 0);
+        for (var i = 1; i <= clues.Count; i++)
+        {
+            var candidate = clues[((at + (forward ? i : -i)) % clues.Count + clues.Count) % clues.Count];
+            if (!candidate.passed || i == clues.Count)
+            {
+                GoTo(candidate);
+                return;
+            }
+        }
+    }
+
+    /// <summary>To the next cell of the answer that is still open, after the cursor; false when there is none.</summary>
+    public bool Advance()
+    {
+        if (Clue is not { } clue)
+        {
+            return false;
+        }
+        var cells = clue.GetReferenceLetters();
+        for (var i = cells.FindIndex(cell => cell.location == Cell) + 1; i < cells.Count; i++)
+        {
+            if (!cells[i].passed)
+            {
+                Place(cells[i].location, clue.direction);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>To the first cell of the answer, or its last.</summary>
+    public void ToAnswerEnd(bool last)
+    {
+        if (Clue?.GetReferenceLetters() is { Count: > 0 } cells)
+        {
+            Place((last ? cells[^1] : cells[0]).location, Direction);
+        }
+    }
+
+    /// <summary>Onto a cell of the board, in that direction when the cell has an answer that way, else the other.</summary>
+    public void Place(Vector2Int cell, string direction)
+    {
+        Cell = cell;
+        Direction = ClueThrough(cell, direction) is not null ? direction : Other(direction);
+    }
+
+    private void GoTo(WordClue clue)
+    {
+        var cells = clue.GetReferenceLetters();
+        var target = cells.Find(cell => !cell.passed) ?? cells.FirstOrDefault();
+        if (target is not null)
+        {
+            Place(target.location, clue.direction);
+        }
+    }
+
+    private WordClue? ClueThrough(Vector2Int cell, string direction)
+    {
+        foreach (var clue in board.clues)
+        {
+            if (clue.direction != direction || !WordClueData.IsDirection(direction))
+            {
+                continue;
+            }
+            var offset = cell - clue.location;
+            var step = WordClueData.AnswerStep(direction);
+            var along = step.x != 0 ? offset.x : offset.y;
+            var across = step.x != 0 ? offset.y : offset.x;
+            if (across == 0 && along >= 1 && along <= clue.answer.Length)
+            {
+                return clue;
+            }
+        }
+        return null;
+    }
+
+    private bool IsOnBoard(Vector2Int cell) =>
+        cell.y >= 0 && cell.y < board.blocks.Count && cell.x >= 0 && cell.x < board.blocks[cell.y].Count;
+
+    private bool IsLetterCell(Vector2Int cell) => IsOnBoard(cell) && board.blocks[cell.y][cell.x].type == WordBlockType.Letter;
+
+    private static string Other(string direction) => direction == WordClueData.Across ? WordClueData.Down : WordClueData.Across;
+}

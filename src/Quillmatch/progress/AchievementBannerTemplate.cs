@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using UI;
+
+namespace Quillmatch.Progress;
+
+/// <summary>
+/// The achievement announcement, at the top of its parent below the header, drawn over everything before it:
+///   Achievement Banner (AchievementBanner)
+///     Card (a panel with an accent edge, opacity group that lets input through; hidden)
+///       Medal (a gold disc with a star), Heading ("Achievement earned"), Title
+/// </summary>
+public static class AchievementBannerTemplate
+{
+    public const string Heading = "Achievement earned";
+    private static readonly Vector2 CardSize = new(860, 180);
+    private const float MedalSize = 130;
+
+    public static AchievementBanner Build(SceneObject parent, ThemeParts parts, float top)
+    {
+        var theme = parts.Theme;
+        var root = new SceneObject("Achievement Banner", parent);
+        var topCentre = new Vector2(0.5f, 1);
+        root.Rect.Set(topCentre, topCentre, topCentre, new Vector2(0, -top), CardSize);
+
+        var card = new SceneObject("Card", root);
+        card.Rect.Stretch();
+        card.AddComponent<Image>(i =>
+        {
+            (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.panel, theme.radii.panel, false);
+            (i.OutlineColor, i.OutlineWidth) = (theme.palette.accent, theme.spacing.outline * 1.5f);
+        });
+        var group = card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+
+        var left = -CardSize.X / 2 + theme.spacing.padding + MedalSize / 2;
+        var medal = parts.Place("Medal", card, new Vector2(left, 0), new Vector2(MedalSize));
+        MedalTemplate.Add(medal, theme, earned: true, MedalSize);
+
+        var textLeft = left + MedalSize / 2 + theme.spacing.gap;
+        var textWidth = CardSize.X / 2 - theme.spacing.padding - textLeft;
+        var heading = parts.Text(card, "Heading", Heading, theme.type.small, new Vector2(textLeft + textWidth / 2, 36), new Vector2(textWidth, 56), align: TextAlign.Left);
+        heading.Color = theme.palette.inkSoft;
+        var title = parts.Text(card, "Title", "", theme.type.heading, new Vector2(textLeft + textWidth / 2, -28), new Vector2(textWidth, 80), FontWeight.Bold, TextAlign.Left);
+        title.MinFontSize = theme.type.body;
+        card.SetActive(false);
+        return root.AddComponent<AchievementBanner>(b => (b.card, b.title) = (group, title));
+    }
+}

@@ -1,0 +1,141 @@
+namespace Quillmatch.Progress;
+
+/// <summary>
+/// The player's statistics and earned achievements, kept under the key "progress"; a save from before it existed
+/// starts with everything at nought. Every figure counts the user's side only, practice matches included.
+/// </summary>
+public class ProgressData
+{
+    /// <summary>Finished matches by difficulty.</summary>
+    public Dictionary<string, DifficultyRecord> difficulties = [];
+
+    /// <summary>Wins in a row up to the last finished match; a draw or a loss ends a run.</summary>
+    public int currentStreak;
+    public int bestStreak;
+
+    /// <summary>The user's turns and the points they scored, for the points a turn.</summary>
+    public int userTurns;
+    public int userPoints;
+
+    /// <summary>Answers the user completed, and tiles the user placed on their right cells.</summary>
+    public int wordsSolved;
+    public int lettersPlaced;
+
+    /// <summary>The best single turn: the most points, and the most answers completed.</summary>
+    public int bestTurnPoints;
+    public int mostWordsInTurn;
+
+    /// <summary>Wins without a misplaced tile, and the largest lead of the opponent in a match the user went on to win.</summary>
+    public int cleanWins;
+    public int biggestComeback;
+
+    /// <summary>What the figures above need of each match still being played, by match id.</summary>
+    public Dictionary<string, MatchTally> unfinished = [];
+
+    /// <summary>The ids of the achievements earned, in the order they were earned.</summary>
+    public List<string> earned = [];
+
+    // Figures made from the fields; methods, since the store writes and requires every property too.
+
+    public int MatchesPlayed() => difficulties.Values.Sum(record => record.played);
+
+    public int MatchesWon() => difficulties.Values.Sum(record => record.won);
+
+    public int DifficultiesWon() => difficulties.Values.Count(record => record.won > 0);
+
+    /// <summary>Points a turn over every turn the user has finished; 0 before the first.</summary>
+    public float PointsPerTurn() => userTurns == 0 ? 0 : (float)userPoints / userTurns;
+
+    /// <summary>A turn of the user's that has ended: its points, right tiles, completed answers and misplaced tiles.</summary>
+    public void CountUserTurn(string battleId, int points, int letters, int words, int misplaced)
+    {
+        userTurns++;
+        userPoints += points;
+        lettersPlaced += letters;
+        wordsSolved += words;
+        bestTurnPoints = Math.Max(bestTurnPoints, points);
+        mostWordsInTurn = Math.Max(mostWordsInTurn, words);
+        TallyOf(battleId).misplaced += misplaced;
+    }
+
+    /// <summary>The opponent's lead after a turn of the match, negative when the user leads.</summary>
+    public void NoteLead(string battleId, int opponentLead)
+    {
+        var tally = TallyOf(battleId);
+        tally.largestDeficit = Math.Max(tally.largestDeficit, opponentLead);
+    }
+
+    /// <summary>A match that has ended, counted once; its tally goes, and so do those of matches no longer saved.</summary>
+    public void CountMatch(string battleId, string difficulty, bool won, IEnumerable<string> stillSaved)
+    {
+        var tally = TallyOf(battleId);
+        if (!difficulties.TryGetValue(difficulty, out var record))
+        {
+            difficulties[difficulty] = record = new DifficultyRecord();
+        }
+        record.played++;
+        if (won)
+        {
+            record.won++;
+            currentStreak++;
+            bestStreak = Math.Max(bestStreak, currentStreak);
+            cleanWins += tally.misplaced == 0 ? 1 : 0;
+            biggestComeback = Math.Max(biggestComeback, tally.largestDeficit);
+        }
+        else
+        {
+            currentStreak = 0;
+        }
+        var kept = stillSaved.ToHashSet(StringComparer.Ordinal);
+        foreach (var id in unfinished.Keys.Where(id => !kept.Contains(id)).ToList())
+        {
+            unfinished.Remove(id);
+        }
+    }
+
+    /// <summary>Marks as earned every achievement of the list whose goal is now reached; returns those earned just now.</summary>
+    public List<AchievementConfig> Earn(IEnumerable<AchievementConfig> achievements)
+    {
+        var now = achievements.Where(achievement => !earned.Contains(achievement.id) && achievement.IsReachedBy(this)).ToList();
+        earned.AddRange(now.Select(achievement => achievement.id));
+        return now;
+    }
+
+    public int Value(Measure measure) => measure switch
+    {
+        Measure.Wins => MatchesWon(),
+        Measure.BestStreak => bestStreak,
+        Measure.CleanWins => cleanWins,
+        Measure.DifficultiesWon => DifficultiesWon(),
+        Measure.WordsSolved => wordsSolved,
+        Measure.MatchesPlayed => MatchesPlayed(),
+        Measure.LettersPlaced => lettersPlaced,
+        Measure.BestTurnPoints => bestTurnPoints,
+        Measure.MostWordsInTurn => mostWordsInTurn,
+        Measure.BiggestComeback => biggestComeback,
+        _ => 0,
+    };
+
+    private MatchTally TallyOf(string battleId)
+    {
+        if (!unfinished.TryGetValue(battleId, out var tally))
+        {
+            unfinished[battleId] = tally = new MatchTally();
+        }
+        return tally;
+    }
+}
+
+/// <summary>The matches finished at one difficulty, and how many of them the user won.</summary>
+public class DifficultyRecord
+{
+    public int played;
+    public int won;
+}
+
+/// <summary>A match being played: the user's misplaced tiles so far, and the opponent's largest lead after a turn.</summary>
+public class MatchTally
+{
+    public int misplaced;
+    public int largestDeficit;
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.SceneTree;
+using Quillmatch.Progress;
+
+namespace Quillmatch;
+
+/// <summary>
+/// The statistics page: matches played and won at each difficulty and in all, the current and best runs of wins,
+/// the points a turn, the words solved, the tiles placed and the best turn, from the saved progress each time the
+/// page is shown.
+/// </summary>
+public class Statistics : Component
+{
+    /// <summary>The difficulties in the order the new-game view offers them, each with its two figures.</summary>
+    public List<DifficultyRow> difficulties = [];
+
+    public Label totalPlayed = null!;
+    public Label totalWon = null!;
+    public Label currentStreak = null!;
+    public Label bestStreak = null!;
+    public Label pointsPerTurn = null!;
+    public Label wordsSolved = null!;
+    public Label lettersPlaced = null!;
+    public Label bestTurn = null!;
+
+    public void Show()
+    {
+        var progress = GameManager.Instance.Data.Progress;
+        foreach (var row in difficulties)
+        {
+            var record = progress.difficulties.GetValueOrDefault(row.Difficulty) ?? new DifficultyRecord();
+            (row.Played.Text, row.Won.Text) = (Number(record.played), Number(record.won));
+        }
+        (totalPlayed.Text, totalWon.Text) = (Number(progress.MatchesPlayed()), Number(progress.MatchesWon()));
+        (currentStreak.Text, bestStreak.Text) = (Number(progress.currentStreak), Number(progress.bestStreak));
+        pointsPerTurn.Text = progress.PointsPerTurn().ToString("0.0", CultureInfo.InvariantCulture);
+        (wordsSolved.Text, lettersPlaced.Text) = (Number(progress.wordsSolved), Number(progress.lettersPlaced));
+        bestTurn.Text = progress.bestTurnPoints == 1 ? "1 point" : Number(progress.bestTurnPoints) + " points";
+    }
+
+    private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    public sealed record DifficultyRow(string Difficulty, Label Played, Label Won);
+}

@@ -1,0 +1,48 @@
+using DorirudOrorizo.Ads.House;
+using Quillmatch.InGame;
+using Quillmatch.InGame.Powers;
+using Quillmatch.InGame.States;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Logging;
+using Quillmatch.Tests.Support;
+
+namespace Quillmatch.Tests.InGame.Powers;
+
+/// <summary>
+/// A power paid by video in the game started from its loading scene, its ads from the real facade on our house
+/// network (whose videos close on their own, their reward earned), in a practice match on the example board, with
+/// the bottom banner up.
+/// </summary>
+public sealed class PowerVideoTests : IDisposable
+{
+    private readonly StartedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AVideoPaidPower_OpensTheHouseNetworksRewardedVideo_TheCoinsComeAtOnce_AndTheVideosEndIsLogged()
+    {
+        game.Start(houseAds: true);
+        game.RunUntil(() => game.AtFirstView);
+        var root = game.Game!;
+        root.Data.Tutorial.battleBefore = true;
+        var battle = game.Find("Views/Battle").GetComponent<BattleSystem>()!;
+        battle.wordLevelToLoad = BoardFixture.ExampleLevel();
+        root.UI.HideLastView(true);
+        root.UI.ShowViewFromQueue(UIManager.BattleId);
+        battle.StartNewPractice(battle.options[0].difficulty);
+        game.RunUntil(() => battle.currentState is UserBeginTurnState && MatchGame.IsShown(battle.userTurn));
+        game.Host.Click(battle.userTurn.Owner.Find("Card/Start")!);
+        var moreCoin = battle.powerHolder.powerMoreCoin;
+        game.RunUntil(() => battle.currentState is UserPlayingState && moreCoin.textDescription.Text.StartsWith('+'));
+
+        Assert.Same(moreCoin.Owner, game.Engine.Input.FrontMostHit(Platform.Hosting.HeadlessHost.CenterOf(moreCoin.Owner)));
+        game.Host.Click(moreCoin.Owner);
+
+        Assert.Equal((115, "115"), (root.Data.User.coin, battle.textCoin.Text));
+        game.RunUntil(() => game.Network!.Showing is HouseRewarded);
+        game.RunUntil(() => game.Network!.Showing is null);
+        game.RunUntil(() => game.Log.Contains(LogLevel.Info, "Show Rewarded Video True"));
+        Assert.Equal(1, moreCoin.configIdx);
+    }
+}

@@ -1,0 +1,111 @@
+using Quillmatch.Progress;
+
+namespace Quillmatch.Tests.Progress;
+
+/// <summary>How the saved progress counts turns and matches, and which achievements it earns.</summary>
+public sealed class ProgressDataTests
+{
+    private readonly ProgressData progress = new();
+
+    private static AchievementConfig Goal(string id, Measure measure, int goal) => new() { id = id, title = id, measure = measure, goal = goal };
+
+    private void Won(string battleId = "m", string difficulty = "Easy") => progress.CountMatch(battleId, difficulty, won: true, []);
+
+    private void Lost(string battleId = "m", string difficulty = "Easy") => progress.CountMatch(battleId, difficulty, won: false, []);
+
+    [Fact]
+    public void WinsInARow_MakeTheStreak_ALossEndsIt_AndTheBestStays()
+    {
+        Won();
+        Won();
+        Won();
+        Lost();
+        Won();
+
+        Assert.Equal((1, 3), (progress.currentStreak, progress.bestStreak));
+        Assert.Equal((5, 4), (progress.MatchesPlayed(), progress.MatchesWon()));
+    }
+
+    [Fact]
+    public void Matches_AreCountedByDifficulty_AndEveryDifficultyWonCountsOnce()
+    {
+        Won(difficulty: "Easy");
+        Won(difficulty: "Easy");
+        Lost(difficulty: "Hard");
+        Won(difficulty: "Medium");
+
+        Assert.Equal((2, 2), (progress.difficulties["Easy"].played, progress.difficulties["Easy"].won));
+        Assert.Equal((1, 0), (progress.difficulties["Hard"].played, progress.difficulties["Hard"].won));
+        Assert.Equal(2, progress.DifficultiesWon());
+    }
+
+    [Fact]
+    public void TheUsersTurns_GiveThePointsATurnWordsTilesAndTheBestTurn()
+    {
+        progress.CountUserTurn("m", points: 12, letters: 4, words: 2, misplaced: 0);
+        progress.CountUserTurn("m", points: 0, letters: 0, words: 0, misplaced: 0);
+        progress.CountUserTurn("m", points: 9, letters: 3, words: 1, misplaced: 1);
+
+        Assert.Equal(7f, progress.PointsPerTurn());
+        Assert.Equal((3, 7, 12, 2), (progress.wordsSolved, progress.lettersPlaced, progress.bestTurnPoints, progress.mostWordsInTurn));
+        Assert.Equal(0f, new ProgressData().PointsPerTurn());
+    }
+
+    [Theory]
+    [InlineData(0, true, 1)]
+    [InlineData(1, true, 0)]
+    [InlineData(0, false, 0)]
+    public void AWinWithoutAMisplacedTileInItsMatch_IsACleanWin(int misplaced, bool won, int clean)
+    {
+        progress.CountUserTurn("other", points: 1, letters: 1, words: 0, misplaced: 3);
+        progress.CountUserTurn("m", points: 5, letters: 5, words: 1, misplaced: misplaced);
+
+        progress.CountMatch("m", "Easy", won, ["other"]);
+
+        Assert.Equal(clean, progress.cleanWins);
+    }
+
+    [Fact]
+    public void AComeback_IsTheOpponentsLargestLead_InAMatchTheUserWon()
+    {
+        foreach (var lead in new[] { 3, 14, -2 })
+        {
+            progress.NoteLead("won", lead);
+        }
+        progress.NoteLead("lost", 30);
+
+        Won("won");
+        Lost("lost");
+
+        Assert.Equal(14, progress.biggestComeback);
+    }
+
+    [Fact]
+    public void AnEndedMatch_TakesItsTallyAway_AndThoseOfMatchesNoLongerSaved()
+    {
+        progress.NoteLead("ended", 1);
+        progress.NoteLead("still saved", 1);
+        progress.NoteLead("conceded", 1);
+
+        progress.CountMatch("ended", "Easy", won: false, ["still saved"]);
+
+        Assert.Equal(["still saved"], progress.unfinished.Keys);
+    }
+
+    [Fact]
+    public void AnAchievement_IsEarnedOnceWhenItsMeasureReachesItsGoal_AndStaysEarned()
+    {
+        AchievementConfig[] list = [Goal("first-win", Measure.Wins, 1), Goal("on-a-roll", Measure.BestStreak, 3)];
+
+        Assert.Empty(progress.Earn(list));
+        Won();
+        Assert.Equal(["first-win"], progress.Earn(list).Select(a => a.id));
+        Assert.Empty(progress.Earn(list));
+        Won();
+        Won();
+        Lost();
+        Assert.Equal(["on-a-roll"], progress.Earn(list).Select(a => a.id));
+        Assert.Equal(["first-win", "on-a-roll"], progress.earned);
+        Assert.Equal((1, 3), (list[0].ProgressOf(progress), list[1].ProgressOf(progress)));
+    }
+}
