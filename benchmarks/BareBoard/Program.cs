@@ -4,12 +4,18 @@ using System.Numerics;
 using Raylib_cs;
 
 // A bare raylib program that draws the picture of a drawing dump (the game's "dump drawing" script step) every
-// frame, with raylib's own calls and nothing else, and prints its frame work as the game's --stats does.
-//   BareBoard DUMP FRAMES same-flags|plain
+// frame, with raylib's own calls and nothing else, and prints its frame work as the game's --stats does; given a
+// PNG path, it saves one more frame there. "compare" sets two pictures of the same size side by side.
+//   BareBoard DUMP FRAMES same-flags|plain [PNG]
+//   BareBoard compare GAME.png BARE.png
 // "same-flags" opens the window with the game's flags (named in the dump); "plain" with none, as raylib's examples do.
-if (args.Length != 3 || !int.TryParse(args[1], out var frames) || args[2] is not ("same-flags" or "plain"))
+if (args is ["compare", var first, var second])
 {
-    Console.Error.WriteLine("usage: BareBoard DUMP FRAMES same-flags|plain");
+    return PictureComparison.Print(first, second);
+}
+if (args.Length is not (3 or 4) || !int.TryParse(args[1], out var frames) || args[2] is not ("same-flags" or "plain"))
+{
+    Console.Error.WriteLine("usage: BareBoard DUMP FRAMES same-flags|plain [PNG] | BareBoard compare GAME.png BARE.png");
     return 2;
 }
 
@@ -60,6 +66,21 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     {
         Raylib.WaitTime(remaining);
     }
+}
+
+if (args.Length == 4)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(clear);
+    foreach (var draw in drawings)
+    {
+        draw();
+    }
+    Rlgl.DrawRenderBatchActive();
+    var picture = Raylib.LoadImageFromScreen();
+    Raylib.ExportImage(picture, args[3]);
+    Raylib.UnloadImage(picture);
+    Raylib.EndDrawing();
 }
 
 work.Sort();

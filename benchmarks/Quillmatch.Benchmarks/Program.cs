@@ -1,17 +1,19 @@
 using BenchmarkDotNet.Running;
 using Quillmatch.Benchmarks;
 
-// "save-ratio" compares the save store with a bare durable write, "clue-heights" prints how tall clues stand on
-// screen; anything else goes to BenchmarkDotNet.
-if (args is ["save-ratio"])
+// "save-ratio" compares the save store with a bare durable write, "soak [MATCHES]" plays matches on and on (500 unless
+// told), "clue-heights" prints how tall clues stand on screen; anything else goes to BenchmarkDotNet.
+switch (args)
 {
-    SaveRatio.Run();
-    return;
-}
-if (args is ["clue-heights"])
-{
-    ClueHeightReport.Run();
-    return;
+    case ["save-ratio"]:
+        SaveRatio.Run();
+        return;
+    case ["soak", .. var rest]:
+        Soak.Run(rest is [var count] ? int.Parse(count, System.Globalization.CultureInfo.InvariantCulture) : 500, seed: 7);
+        return;
+    case ["clue-heights"]:
+        ClueHeightReport.Run();
+        return;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SaveRatio).Assembly).Run(args);

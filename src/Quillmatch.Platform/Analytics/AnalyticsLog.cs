@@ -26,7 +26,10 @@ public sealed class AnalyticsLog
 
     public string FilePath { get; }
 
-    /// <summary>Finds out, off the calling thread, whether events can be kept: the folder exists (or is made) and the file opens for appending.</summary>
+    /// <summary>
+    /// Finds out, off the calling thread, whether events can be kept: the folder exists (or is made) and the file opens
+    /// for appending. A full file is rolled over here, before the first event of the session.
+    /// </summary>
     public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.Run(Check);
 
     /// <summary>Appends one event; a file that cannot be written loses the event with a warning, the game goes on.</summary>
@@ -54,6 +57,7 @@ public sealed class AnalyticsLog
         {
             return AnalyticsStatus.NoDataFolder;
         }
+        LogRotation.RollIfFull(FilePath);
         try
         {
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);

@@ -12,6 +12,11 @@ public readonly record struct TextRun(string Text, string? SpriteName)
     /// <summary>Cuts a text at its sprite tags; anything that is not a well-formed tag stays text.</summary>
     public static IReadOnlyList<TextRun> Parse(string text)
     {
+        // Most texts hold no tag: a countdown's number, set every second, then costs one small list.
+        if (!text.Contains('<'))
+        {
+            return text.Length == 0 ? [] : [new TextRun(text, null)];
+        }
         var runs = new List<TextRun>();
         var at = 0;
         foreach (Match match in SpriteTag.Matches(text))

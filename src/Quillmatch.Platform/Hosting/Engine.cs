@@ -28,6 +28,7 @@ public sealed class Engine
     private readonly List<Scene> scenes = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> updateBuffer = [];
+    private long walkedShape = -1;
     private readonly Scene persistent;
     private readonly Scene overlay;
     private IModal? modal;
@@ -143,6 +144,7 @@ public sealed class Engine
     {
         var scene = new Scene(this, name) { IsLoaded = true };
         scenes.Insert(scenes.IndexOf(overlay), scene);
+        TreeShape.Changed();
         return scene;
     }
 
@@ -157,6 +159,7 @@ public sealed class Engine
         }
         scene.IsLoaded = false;
         scenes.Remove(scene);
+        TreeShape.Changed();
     }
 
     /// <summary>Moves a root object into the scene that survives scene loads; the overlay's objects survive already.</summary>
@@ -270,13 +273,18 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        updateBuffer.Clear();
-        foreach (var scene in scenes)
+        // The walk of the last frame stands while nothing it depends on has changed since.
+        if (walkedShape != TreeShape.Version)
         {
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
+            walkedShape = TreeShape.Version;
+            updateBuffer.Clear();
+            foreach (var scene in scenes)
             {
-                CollectLive(roots[i]);
+                var roots = scene.RootList;
+                for (var i = 0; i < roots.Count; i++)
+                {
+                    CollectLive(roots[i]);
+                }
             }
         }
         foreach (var component in updateBuffer)
@@ -289,12 +297,11 @@ public sealed class Engine
         }
         foreach (var component in updateBuffer)
         {
-            if (component.IsLive)
+            if (component.IsLive && component.Updates)
             {
                 RunHook(component, Hook.Update);
             }
         }
-        updateBuffer.Clear();
     }
 
     private void CollectLive(SceneObject node)
@@ -303,16 +310,17 @@ public sealed class Engine
         {
             return;
         }
-        // Index loops: enumerating the read-only lists through their interface would allocate every frame.
-        var components = node.Components;
+        // Index loops over the lists themselves: enumerating them through their interface would allocate every frame.
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].IsLive)
+            // Most components have no Update: once started, the walk leaves them out.
+            if (components[i] is { IsLive: true } component && (component.Updates || !component.IsStarted))
             {
-                updateBuffer.Add(components[i]);
+                updateBuffer.Add(component);
             }
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             CollectLive(children[i]);

@@ -10,6 +10,8 @@ public sealed class FrameStats
 {
     private readonly List<long> workTicks = new(1 << 16);
     private long allocatedBytes;
+    private int allocatingFrames;
+    private long mostBytes;
 
     public int Frames => workTicks.Count;
 
@@ -17,12 +19,19 @@ public sealed class FrameStats
     {
         workTicks.Add(ticks);
         allocatedBytes += bytes;
+        if (bytes > 0)
+        {
+            allocatingFrames++;
+            mostBytes = Math.Max(mostBytes, bytes);
+        }
     }
 
     public void Reset()
     {
         workTicks.Clear();
         allocatedBytes = 0;
+        allocatingFrames = 0;
+        mostBytes = 0;
     }
 
     public double MedianMilliseconds => PercentileMilliseconds(0.5);
@@ -30,6 +39,12 @@ public sealed class FrameStats
     public double Percentile99Milliseconds => PercentileMilliseconds(0.99);
 
     public long BytesPerFrame => Frames == 0 ? 0 : allocatedBytes / Frames;
+
+    /// <summary>How many frames allocated anything: an average hides whether every frame allocates or one in sixty.</summary>
+    public int AllocatingFrames => allocatingFrames;
+
+    /// <summary>The most bytes a single frame allocated.</summary>
+    public long MostBytesInAFrame => mostBytes;
 
     /// <summary>The nearest-rank percentile of the work times, in milliseconds.</summary>
     public double PercentileMilliseconds(double fraction)
@@ -50,5 +65,6 @@ public sealed class FrameStats
         writer.WriteLine($"frame work median: {MedianMilliseconds:0.000} ms");
         writer.WriteLine($"frame work p99: {Percentile99Milliseconds:0.000} ms");
         writer.WriteLine($"allocated per frame: {BytesPerFrame} bytes");
+        writer.WriteLine($"frames that allocated: {AllocatingFrames}, most in one frame: {MostBytesInAFrame} bytes");
     }
 }

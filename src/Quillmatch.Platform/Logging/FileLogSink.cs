@@ -1,6 +1,6 @@
 namespace Quillmatch.Platform.Logging;
 
-/// <summary>Appends timestamped lines to a log file, flushed per line so a crash keeps what led to it.</summary>
+/// <summary>Appends timestamped lines to a log file, flushed per line so a crash keeps what led to it; a full file is rolled over first.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
@@ -8,6 +8,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        LogRotation.RollIfFull(path);
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 

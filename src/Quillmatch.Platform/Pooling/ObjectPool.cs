@@ -34,6 +34,9 @@ public sealed class ObjectPool<T>
 
     public int CountInactive => kept.Count;
 
+    /// <summary>Objects made by this pool and not destroyed, in use or kept.</summary>
+    public int CountAll => CountActive + CountInactive;
+
     public T Get()
     {
         T item;

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.UI;
@@ -28,9 +30,12 @@ namespace Quillmatch.Platform.SceneTree;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdatingTypes = new();
+
     private SceneObject? owner;
     private bool enabled = true;
     private List<Routine>? routines;
+    private bool isLive;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not attached to an object.");
 
@@ -60,9 +65,23 @@ public abstract class Component
     internal bool IsStarted { get; set; }
 
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
-    internal bool IsLive { get; set; }
+    internal bool IsLive
+    {
+        get => isLive;
+        set
+        {
+            isLive = value;
+            TreeShape.Changed();
+        }
+    }
 
     internal bool IsDestroyed { get; set; }
+
+    /// <summary>Whether the component's class has an Update of its own: the frame calls no other's Update.</summary>
+    internal bool Updates { get; }
+
+    protected Component() => Updates = UpdatingTypes.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
     internal void Attach(SceneObject sceneObject) => owner = sceneObject;
 

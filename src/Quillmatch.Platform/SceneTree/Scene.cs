@@ -35,10 +35,17 @@ public sealed class Scene
         if (!roots.Contains(root))
         {
             roots.Add(root);
+            TreeShape.Changed();
         }
     }
 
-    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+    internal void RemoveRoot(SceneObject root)
+    {
+        if (roots.Remove(root))
+        {
+            TreeShape.Changed();
+        }
+    }
 
     internal int IndexOfRoot(SceneObject root) => roots.IndexOf(root);
 

@@ -38,6 +38,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // The lists themselves, for the engine's walk of every frame: indexing a list through its interface costs a call each time.
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     public bool IsDestroyed { get; private set; }
 
     internal bool IsDestroyPending { get; set; }
@@ -101,8 +106,14 @@ public sealed class SceneObject
         {
             return;
         }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var from = list.IndexOf(this);
+        list.RemoveAt(from);
+        var to = Math.Clamp(index, 0, list.Count);
+        list.Insert(to, this);
+        if (to != from)
+        {
+            TreeShape.Changed();
+        }
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -131,6 +142,7 @@ public sealed class SceneObject
         rootScene = null;
         parent = newParent;
         newParent?.children.Add(this);
+        TreeShape.Changed();
         if (keepWorldPosition && newParent is not null)
         {
             var parentScale = newParent.Rect.LossyScale;
@@ -152,6 +164,7 @@ public sealed class SceneObject
         parent = null;
         rootScene = scene;
         scene.AddRoot(this);
+        TreeShape.Changed();
         Lifecycle.Refresh(this);
     }
 
@@ -163,6 +176,7 @@ public sealed class SceneObject
         component.Attach(this);
         initialize?.Invoke(component);
         components.Add(component);
+        TreeShape.Changed();
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -297,6 +311,7 @@ public sealed class SceneObject
         rootScene?.RemoveRoot(this);
         parent = null;
         rootScene = null;
+        TreeShape.Changed();
     }
 
     internal void MarkDestroyed()
@@ -304,9 +319,20 @@ public sealed class SceneObject
         IsDestroyed = true;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        TreeShape.Changed();
+    }
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        if (ActiveInHierarchy != value)
+        {
+            ActiveInHierarchy = value;
+            TreeShape.Changed();
+        }
+    }
 
     public override string ToString() => Path;
 

@@ -7,22 +7,23 @@ internal sealed class DirectorySync(Log log)
 {
     private bool failureReported;
 
-    public void Sync(string folder)
+    /// <summary>True when the folder's entries are on disk now (on Unix; Windows journals renames itself and gives false).</summary>
+    public bool Sync(string folder)
     {
-        // Windows journals renames itself; Unix file systems need the folder flushed like a file.
         if (!NativeFiles.IsUnix)
         {
-            return;
+            return false;
         }
 
         var failure = TrySync(folder);
         if (failure is null || failureReported)
         {
-            return;
+            return failure is null;
         }
 
         failureReported = true;
         log.Warning($"Could not flush the save folder \"{folder}\" to disk ({failure}); a save made just before a power cut may be lost.");
+        return false;
     }
 
     private static string? TrySync(string folder)

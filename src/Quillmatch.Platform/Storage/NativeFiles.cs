@@ -2,10 +2,19 @@ using System.Runtime.InteropServices;
 
 namespace Quillmatch.Platform.Storage;
 
-/// <summary>The few file calls of the C library that .NET does not offer: flushing a folder, and opening without blocking.</summary>
+/// <summary>The few file calls of the C library that .NET does not offer: flushing a folder, opening without blocking, swapping two names.</summary>
 internal static class NativeFiles
 {
     public const int ReadOnly = 0;
+
+    public const int WriteOnly = 1;
+
+    // renameat2's "exchange" flag and the "current folder" descriptor: Linux only.
+    private const uint RenameExchange = 2;
+    private const int CurrentFolder = -100;
+    // EINVAL (the file system cannot exchange), ENOSYS (an older kernel), EOPNOTSUPP.
+    private static readonly int[] NoExchangeErrors = [22, 38, 95];
+    private static bool exchangeUnsupported;
 
     public static bool IsUnix => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
@@ -25,4 +34,34 @@ internal static class NativeFiles
     public static extern int close(int descriptor);
 
     public static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+
+    /// <summary>
+    /// Swaps what two names point to in one atomic step, so each name names a whole file at every moment. False when
+    /// it did not: the system or the file system cannot (then it is never tried again), or a name names nothing.
+    /// </summary>
+    public static bool TryExchange(string first, string second)
+    {
+        if (exchangeUnsupported || !OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            if (renameat2(CurrentFolder, first, CurrentFolder, second, RenameExchange) == 0)
+            {
+                return true;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            exchangeUnsupported = true;
+            return false;
+        }
+        // Without exchange the plain way is taken from now on; any other failure (a missing name) only this time.
+        exchangeUnsupported = NoExchangeErrors.Contains(Marshal.GetLastPInvokeError());
+        return false;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int renameat2(int oldFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string oldPath, int newFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath, uint flags);
 }

@@ -1,10 +1,14 @@
+using Microsoft.Win32.SafeHandles;
 using Quillmatch.Platform.Logging;
 
 namespace Quillmatch.Platform.Storage;
 
 /// <summary>
 /// Keeps whole records, one JSON file per key in one folder. A save goes through a flushed temporary file and a rename,
-/// so a crash leaves the old record or the new one; the previous good file stays as the backup. A file that cannot be
+/// so a crash leaves the old record or the new one; the previous good file stays as the backup. Where names can be
+/// swapped atomically (Linux), the three files rotate instead: the temporary takes the current file's name, the
+/// current file the backup's, and the backup before last waits at the temporary name to be written over by the next
+/// save, which spares the disk freeing one file's blocks and finding new ones for the next. A file that cannot be
 /// read is moved aside under a name that says when and why, logged, and the backup (or the default) is loaded instead.
 /// Only regular files of a bounded size are read, so whatever stands in a save's place, later saves still work.
 /// One store per folder, used from one thread.
@@ -18,6 +22,10 @@ public sealed class SaveStore
 
     // The current file of each key as this store last wrote or read it whole: such a file may become the backup unread.
     private readonly Dictionary<string, FileFingerprint> knownGood = new(StringComparer.Ordinal);
+
+    // The backup before last that a save of each key left at the temporary name, on disk under that name: the next save
+    // may write over it, and over nothing else.
+    private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
     public SaveStore(string folder, Log log)
     {
@@ -51,11 +59,12 @@ public sealed class SaveStore
             throw new IOException($"Saved record \"{key}\" would take {bytes.Length} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
         }
 
-        var written = WriteFlushed(files, bytes.Span);
+        var written = WriteFlushed(key, files, bytes.Span);
+        FileFingerprint? spare;
         try
         {
             BeforeReplace?.Invoke();
-            Replace<T>(key, files);
+            spare = Replace<T>(key, files);
         }
         catch
         {
@@ -64,7 +73,11 @@ public sealed class SaveStore
         }
 
         knownGood[key] = written;
-        directorySync.Sync(Folder);
+        // Written over only once the names that make it the spare are on disk, so a power cut never finds the backup half written.
+        if (directorySync.Sync(Folder) && spare is { } left)
+        {
+            spares[key] = left;
+        }
     }
 
     /// <summary>Loads the record under the key; a key that holds nothing gives a freshly made default. Never throws for bad content.</summary>
@@ -112,24 +125,58 @@ public sealed class SaveStore
         }
     }
 
-    private static FileFingerprint WriteFlushed(RecordFiles files, ReadOnlySpan<byte> bytes)
+    private FileFingerprint WriteFlushed(string key, RecordFiles files, ReadOnlySpan<byte> bytes)
     {
-        // Whatever stands at the temporary name goes first: writing into a FIFO left there would wait forever.
-        if (Directory.Exists(files.Temporary))
-        {
-            RecordFiles.SetAside(files.Temporary, Unreadable.NotAFile);
-        }
-
-        File.Delete(files.Temporary);
-        using var stream = new FileStream(files.Temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        using var stream = OpenSpare(key, files.Temporary) ?? CreateTemporary(files.Temporary);
         stream.Write(bytes);
+        if (stream.Length > bytes.Length)
+        {
+            stream.SetLength(bytes.Length);
+        }
         stream.Flush(flushToDisk: true);
         return FileFingerprint.Of(stream.SafeFileHandle);
     }
 
+    private static FileStream CreateTemporary(string path)
+    {
+        // Whatever stands at the temporary name goes first: writing into a FIFO left there would wait forever.
+        if (Directory.Exists(path))
+        {
+            RecordFiles.SetAside(path, Unreadable.NotAFile);
+        }
+
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    }
+
+    /// <summary>The spare this store left at the temporary name, opened to be written over; none if anything else stands there now.</summary>
+    private FileStream? OpenSpare(string key, string path)
+    {
+        if (!spares.Remove(key, out var spare) || FileFingerprint.Of(path) != spare)
+        {
+            return null;
+        }
+
+        // Without blocking, in case a FIFO took the file's place since it was looked at; the handle must be the spare itself.
+        var descriptor = NativeFiles.open(path, NativeFiles.WriteOnly | NativeFiles.NonBlocking | NativeFiles.CloseOnExec);
+        if (descriptor < 0)
+        {
+            return null;
+        }
+
+        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Write, bufferSize: 0);
+        if (stream.CanSeek && FileFingerprint.Of(stream.SafeFileHandle) == spare)
+        {
+            return stream;
+        }
+
+        stream.Dispose();
+        return null;
+    }
+
     // The current file becomes the backup only if it is known good (this store wrote or read it, and it is unchanged since)
-    // or reads as a record now, so a damaged file never takes the backup's place.
-    private void Replace<T>(string key, RecordFiles files)
+    // or reads as a record now, so a damaged file never takes the backup's place. Gives the spare the rotation left.
+    private FileFingerprint? Replace<T>(string key, RecordFiles files)
     {
         if (Directory.Exists(files.Backup))
         {
@@ -140,19 +187,38 @@ public sealed class SaveStore
         if (!Path.Exists(files.Current))
         {
             File.Move(files.Temporary, files.Current, overwrite: true);
-            return;
+            return null;
         }
 
         var unreadable = IsKnownGood(key, files.Current) ? null : Check<T>(files.Current);
         if (unreadable is null)
         {
-            File.Replace(files.Temporary, files.Current, files.Backup);
-            return;
+            return Rotate(files);
         }
 
         var kept = RecordFiles.SetAside(files.Current, unreadable.Reason);
         log.Warning($"Saved record \"{key}\" was unreadable before this save ({unreadable.Reason}: {unreadable.Detail}); kept it as \"{kept}\".");
         File.Move(files.Temporary, files.Current, overwrite: true);
+        return null;
+    }
+
+    /// <summary>The new record becomes current and the old one the backup; gives the spare left at the temporary name, if any.</summary>
+    private static FileFingerprint? Rotate(RecordFiles files)
+    {
+        if (!NativeFiles.TryExchange(files.Temporary, files.Current))
+        {
+            File.Replace(files.Temporary, files.Current, files.Backup);
+            return null;
+        }
+
+        // The temporary name now holds the old record, which takes the backup's place, and the backup before last comes back.
+        if (!NativeFiles.TryExchange(files.Temporary, files.Backup))
+        {
+            File.Move(files.Temporary, files.Backup, overwrite: true);
+            return null;
+        }
+
+        return FileFingerprint.Of(files.Temporary);
     }
 
     private bool IsKnownGood(string key, string path) => knownGood.TryGetValue(key, out var known) && FileFingerprint.Of(path) == known;

@@ -20,17 +20,26 @@ public class MatchRecorder : Component
     /// <summary>How many finished matches end the run; none plays on.</summary>
     public int? matchesWanted;
 
-    private readonly List<FinishedMatch> finished = [];
     private readonly Stopwatch realTime = new();
+    // Tallies rather than a list of matches, so a run of any length keeps nothing per match.
+    private int won;
+    private int lost;
+    private int drawn;
+    private int turnsInAll;
+    private double gameSecondsInAll;
     private BattleState? lastState;
     private double matchStartSeconds;
     private int turns;
     private bool summaryWritten;
 
-    public IReadOnlyList<FinishedMatch> Finished => finished;
+    /// <summary>How many matches have ended.</summary>
+    public int FinishedCount { get; private set; }
+
+    /// <summary>The match that ended last, if any.</summary>
+    public FinishedMatch? LastFinished { get; private set; }
 
     /// <summary>True once the wanted number of matches has ended.</summary>
-    public bool IsDone => finished.Count >= matchesWanted;
+    public bool IsDone => FinishedCount >= matchesWanted;
 
     protected override void Start() => realTime.Start();
 
@@ -69,12 +78,12 @@ public class MatchRecorder : Component
         {
             summary = new
             {
-                matches = finished.Count,
-                won = finished.Count(match => match.Winner == FinishedMatch.UserWins),
-                lost = finished.Count(match => match.Winner == FinishedMatch.OpponentWins),
-                drawn = finished.Count(match => match.Winner == FinishedMatch.Drawn),
-                turns = finished.Sum(match => match.Turns),
-                gameSeconds = Math.Round(finished.Sum(match => match.GameSeconds), 1),
+                matches = FinishedCount,
+                won,
+                lost,
+                drawn,
+                turns = turnsInAll,
+                gameSeconds = Math.Round(gameSecondsInAll, 1),
                 realSeconds = Math.Round(realTime.Elapsed.TotalSeconds, 3),
             },
         };
@@ -86,7 +95,7 @@ public class MatchRecorder : Component
     {
         var (user, opponent) = (battle.player1.score, battle.player2.score);
         var match = new FinishedMatch(
-            finished.Count + 1,
+            FinishedCount + 1,
             battle.board.boardName,
             battle.player2.playerName,
             battle.player2.isTrainer,
@@ -95,7 +104,14 @@ public class MatchRecorder : Component
             user > opponent ? FinishedMatch.UserWins : user < opponent ? FinishedMatch.OpponentWins : FinishedMatch.Drawn,
             turns,
             Math.Round(Engine.Time.ElapsedSeconds - matchStartSeconds, 1));
-        finished.Add(match);
+        (FinishedCount, LastFinished) = (match.Match, match);
+        (won, lost, drawn) = match.Winner switch
+        {
+            FinishedMatch.UserWins => (won + 1, lost, drawn),
+            FinishedMatch.OpponentWins => (won, lost + 1, drawn),
+            _ => (won, lost, drawn + 1),
+        };
+        (turnsInAll, gameSecondsInAll) = (turnsInAll + match.Turns, gameSecondsInAll + match.GameSeconds);
         output.WriteLine(JsonSerializer.Serialize(match, Json));
         output.Flush();
         if (IsDone)

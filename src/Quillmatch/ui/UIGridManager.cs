@@ -33,6 +33,9 @@ public class UIGridManager : Component
 
     private Vector2 startPosition;
 
+    /// <summary>Items the grid's pool has made and not destroyed, laid out or kept.</summary>
+    public int PooledItems => pool?.CountAll ?? 0;
+
     protected override void Awake()
     {
         pool = new ObjectPool<UIGridItem>(

@@ -28,6 +28,9 @@ public class UITimer : Component
 
     private Routine? countdown;
 
+    // Waits hold no state: one serves every step of every countdown.
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1);
+
     /// <summary>The countdown was running when the timer's object left the active hierarchy, which stopped it.</summary>
     private bool interrupted;
 
@@ -113,7 +116,7 @@ public class UITimer : Component
             {
                 durationText.Text = remainingDuration.ToString(CultureInfo.InvariantCulture);
                 remainingDuration--;
-                yield return Wait.Seconds(1);
+                yield return OneSecond;
             }
             yield return null;
         }

@@ -241,4 +241,80 @@ public class LifecycleTests
         Assert.Equal(nextFrame, journal);
         Assert.Empty(logSink.Lines);
     }
+
+    public enum QuietChange
+    {
+        EnableComponent,
+        ActivateObject,
+        ReorderRoots,
+        AddComponent,
+        DisableComponent,
+    }
+
+    public static TheoryData<QuietChange, string[]> QuietChanges => new()
+    {
+        { QuietChange.EnableComponent, ["first.Update", "second.Update", "sleeper.OnEnable", "sleeper.Start", "first.Update", "second.Update", "sleeper.Update"] },
+        { QuietChange.ActivateObject, ["first.Update", "second.Update", "child.Awake", "child.OnEnable", "child.Start", "first.Update", "second.Update", "child.Update"] },
+        { QuietChange.ReorderRoots, ["second.Update", "first.Update"] },
+        { QuietChange.AddComponent, ["first.Update", "second.Update", "added.Awake", "added.OnEnable", "added.Start", "first.Update", "added.Update", "second.Update"] },
+        { QuietChange.DisableComponent, ["first.Update", "second.Update", "first.OnDisable", "second.Update"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuietChanges))]
+    public void AChangeAfterFramesWhereNothingChanged_IsSeenByTheNextFrame(QuietChange change, string[] expected)
+    {
+        var first = host.Add(new SceneObject("First"));
+        var second = host.Add(new SceneObject("Second"));
+        var firstRecorder = Record(first, "first");
+        Record(second, "second");
+        var sleeper = second.AddComponent<Recorder>(r => (r.Journal, r.Label, r.Enabled) = (journal, "sleeper", false));
+        var child = new SceneObject("Child", second);
+        child.SetActive(false);
+        Record(child, "child");
+        host.Step(3);
+        journal.Clear();
+
+        host.Step();
+        switch (change)
+        {
+            case QuietChange.EnableComponent:
+                sleeper.Enabled = true;
+                break;
+            case QuietChange.ActivateObject:
+                child.SetActive(true);
+                break;
+            case QuietChange.ReorderRoots:
+                journal.Clear();
+                second.SetAsFirstSibling();
+                break;
+            case QuietChange.AddComponent:
+                Record(first, "added");
+                break;
+            default:
+                firstRecorder.Enabled = false;
+                break;
+        }
+        host.Step();
+
+        Assert.Equal(expected, journal);
+    }
+
+    [Fact]
+    public void AComponentWithoutAnUpdateOfItsOwn_StillStartsOnceBeforeTheNextFrame()
+    {
+        var starts = 0;
+        host.Add(new SceneObject("Root")).AddComponent<StartCounter>(c => c.Started = () => starts++);
+
+        host.Step(3);
+
+        Assert.Equal(1, starts);
+    }
+
+    private sealed class StartCounter : Component
+    {
+        public Action Started { get; set; } = () => { };
+
+        protected internal override void Start() => Started();
+    }
 }

@@ -88,6 +88,50 @@ public sealed class SaveStoreOccupiedPlaceTests : IDisposable
         Assert.Equal(250, Stores.Open(folder.Path, log).Load("user", () => new WalletRecord()).coin);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("link to another file")]
+    [InlineData("another file")]
+    public void OccupantInPlaceOfTheFileLeftAtTheTemporaryName_IsNeitherWrittenThroughNorWaitedOn(string occupant)
+    {
+        var store = Stores.Open(folder.Path, log);
+        for (var coin = 1; coin <= 3; coin++)
+        {
+            store.Save("user", new WalletRecord { coin = coin });
+        }
+        var outside = folder.File("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        using var _ = occupant switch
+        {
+            "link to another file" => Link(folder.File("user.json.tmp"), outside),
+            "another file" => Copy(outside, folder.File("user.json.tmp")),
+            _ => Occupy(folder.File("user.json.tmp"), occupant),
+        };
+
+        store.Save("user", new WalletRecord { coin = 4 });
+        store.Save("user", new WalletRecord { coin = 5 });
+
+        var reopened = Stores.Open(folder.Path, log);
+        Assert.Equal(5, reopened.Load("user", () => new WalletRecord()).coin);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        File.Delete(folder.File("user.json"));
+        Assert.Equal(4, Stores.Open(folder.Path, log).Load("user", () => new WalletRecord()).coin);
+    }
+
+    private static IDisposable? Link(string path, string target)
+    {
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target);
+        return null;
+    }
+
+    private static IDisposable? Copy(string from, string path)
+    {
+        File.Copy(from, path, overwrite: true);
+        return null;
+    }
+
     /// <summary>Puts the occupant at the path, in place of whatever is there; disposing ends anything it keeps running.</summary>
     private static IDisposable? Occupy(string path, string occupant)
     {

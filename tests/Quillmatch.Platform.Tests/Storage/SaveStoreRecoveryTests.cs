@@ -208,19 +208,39 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup()
+    public void SavingOnAndOn_AlwaysKeepsTheRecordBeforeAsTheBackup_EvenWhenTheNewOneIsShorter()
+    {
+        var store = Stores.Open(folder.Path, log);
+        var names = new[] { new string('a', 3000), "b", new string('c', 2000), "d", "e", new string('f', 10), "" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            store.Save("user", new WalletRecord { coin = i, name = names[i] });
+            var current = Stores.Open(folder.Path, log).Load("user", () => new WalletRecord());
+            Assert.Equal((i, names[i]), (current.coin, current.name));
+            if (i > 0)
+            {
+                var backup = LoadBackup();
+                Assert.Equal((i - 1, names[i - 1]), (backup.coin, backup.name));
+            }
+        }
+        Assert.Empty(sink.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void DamagedCurrentFile_IsKeptAsideByTheNextSaveAndNeverBecomesTheBackup(string content, string reason)
     {
         var store = Stores.Open(folder.Path, log);
         store.Save("user", new WalletRecord { coin = 250 });
         store.Save("user", new WalletRecord { coin = 300 });
         var backup = File.ReadAllBytes(folder.File("user.json.bak"));
-        File.WriteAllText(folder.File("user.json"), "{\"coin\": 3");
+        File.WriteAllText(folder.File("user.json"), content);
 
         store.Save("user", new WalletRecord { coin = 400 });
 
         Assert.Equal(400, store.Load("user", () => new WalletRecord()).coin);
         Assert.Equal(backup, File.ReadAllBytes(folder.File("user.json.bak")));
-        AssertKeptAsideAndReported("user.json", "{\"coin\": 3", "truncated");
+        AssertKeptAsideAndReported("user.json", content, reason);
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 using Quillmatch.InGame;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -116,5 +118,33 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.Equal("Lobby", game.ShownList);
         Assert.DoesNotContain(game.Log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WithTheBannerUp_TheMatchScreenAndTheLobbysFootStandAboveIt_SoTheirButtonsTakePresses()
+    {
+        game.Launch(houseAds: true).Settle();
+        game.EnterProfile();
+        game.Click("Views/NewGame/Content/Play Now");
+        game.Host.RunUntil(() => game.Host.Engine.Find("House Ads/Banner") is { ActiveInHierarchy: true });
+        game.Settle();
+
+        var banner = game.Find("House Ads/Banner").Rect.WorldRect;
+        Assert.Equal(banner.Max.Y, game.Find("Views/Battle").Rect.WorldRect.Min.Y, 0.01f);
+        AssertAboveTheBanner(banner, "Views/Battle/BottomBand/Done", "Views/Battle/Rack/Trash");
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+        AssertAboveTheBanner(banner, "Views/Lobby/Content/Home/New Game");
+        Assert.Empty(game.Problems);
+    }
+
+    private void AssertAboveTheBanner(RectF banner, params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            var target = game.Find(path);
+            Assert.True(target.Rect.WorldRect.Min.Y >= banner.Max.Y, $"{path} reaches down into the banner.");
+            Assert.Same(game.Find("Views").Scene, game.Host.Engine.Input.FrontMostHit(HeadlessHost.CenterOf(target))?.Scene);
+        }
     }
 }

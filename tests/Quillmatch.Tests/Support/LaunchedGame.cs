@@ -1,4 +1,6 @@
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
@@ -33,15 +35,24 @@ public sealed class LaunchedGame : IDisposable
     /// <summary>The ad calls of the last launch.</summary>
     public TestAds Ads { get; private set; } = new();
 
-    /// <summary>Starts the game on the folder and runs its first frame; the first view is then fading in.</summary>
-    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null)
+    /// <summary>
+    /// Starts the game on the folder and runs its first frame; the first view is then fading in. Its ads are counted
+    /// calls, or the real facade on the house ad network (whose full-screen ads close on their own).
+    /// </summary>
+    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null, bool houseAds = false)
     {
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
         log.AddSink(Log);
         Host = new HeadlessHost(log, seed, contentFolder: ContentFolder.Find(), dataFolder: Folder.Path);
         var engine = Host.Engine;
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, Ads));
+        if (houseAds)
+        {
+            var network = HouseNetwork.For(engine);
+            (network.Style, network.ClosesOnItsOwn) = (HouseAdStyle.From(ShippedTheme.Value), true);
+            engine.Analytics = new AnalyticsLog(Path.Combine(Folder.Path, AnalyticsLog.FileName), log);
+        }
+        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, houseAds ? new GameAds() : Ads));
         engine.Scenes.Load(MainScene.Name);
         Host.Step();
         return this;

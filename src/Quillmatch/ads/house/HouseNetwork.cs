@@ -66,7 +66,10 @@ public sealed class HouseNetwork
 
     public bool IsStarted { get; private set; }
 
-    /// <summary>Every request received, oldest first.</summary>
+    /// <summary>How many of the latest requests are kept: a long session would otherwise keep every one it ever made.</summary>
+    public const int KeptRequests = 256;
+
+    /// <summary>The latest requests received, at most <see cref="KeptRequests"/>, oldest first.</summary>
     public IReadOnlyList<ServedRequest> Requests => requests;
 
     /// <summary>The full-screen ad on the screen now, if any.</summary>
@@ -105,6 +108,10 @@ public sealed class HouseNetwork
     /// <summary>Answers a request after the latency: with the next card, or with no fill or a network error.</summary>
     internal void Serve(AdFormat format, string unitId, HouseRequest request, Action<HouseCard?, AdFailure?> answer)
     {
+        if (requests.Count == KeptRequests)
+        {
+            requests.RemoveAt(0);
+        }
         requests.Add(new ServedRequest(format, unitId, request, RequestOptions));
         if (string.IsNullOrEmpty(unitId))
         {

@@ -46,6 +46,9 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
     /// <summary>True while a re-check is pending; a press then pays for nothing.</summary>
     public bool refreshingInfo;
 
+    // Waits hold no state: a waiting button allocates nothing.
+    private static readonly WaitSeconds RefreshWait = Wait.Seconds(RefreshSeconds);
+
     private PowerConfig _currentConfig = null!;
     private bool payable = true;
     private Routine? pendingRefresh;
@@ -88,13 +91,18 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         }
     }
 
+    /// <summary>Checks again every half second, in one routine, until the asset can be paid.</summary>
     public IEnumerator RefreshInfo()
     {
-        refreshingInfo = true;
-        yield return Wait.Seconds(RefreshSeconds);
-        refreshingInfo = false;
+        while (!payable)
+        {
+            refreshingInfo = true;
+            yield return RefreshWait;
+            refreshingInfo = false;
+            // This routine is still the pending one, so the check starts no other.
+            ShowInfo();
+        }
         pendingRefresh = null;
-        ShowInfo();
     }
 
     public void OnPointerDown(PointerEvent pointer)

@@ -42,6 +42,8 @@ public abstract class PowerConfig
     /// <summary>Price in coins or diamonds; not read for free and video-paid assets.</summary>
     public int consumeAmount;
 
+    private string? price;
+
     /// <summary>The inline tag that draws a named icon of the icon sheet in a label.</summary>
     public static string SpriteTag(string spriteName) => $"<sprite name=\"{spriteName}\">";
 
@@ -123,5 +125,6 @@ public abstract class PowerConfig
     protected ArgumentOutOfRangeException UnknownConsumeType() =>
         new(nameof(consumeType), consumeType, $"The power \"{name}\" has a consumeType that is none of Free, Coin, Diamond and VideoReward.");
 
-    private string Price(string spriteName) => $"{consumeAmount.ToString(CultureInfo.InvariantCulture)} {SpriteTag(spriteName)}";
+    // Made once: an unpayable button shows it again at every re-check.
+    private string Price(string spriteName) => price ??= $"{consumeAmount.ToString(CultureInfo.InvariantCulture)} {SpriteTag(spriteName)}";
 }

@@ -74,6 +74,19 @@ public sealed class HouseNetworkTests : IDisposable
         Assert.Equal(["ad", "error", "no fill"], first.Distinct().Order());
     }
 
+    [Fact]
+    public void ALongSession_KeepsOnlyTheLatestRequests_NewestLast()
+    {
+        Start(ads, new NetworkBehaviour { startSeconds = 0, loadSeconds = 0, fill = 1 });
+        for (var i = 0; i < HouseNetwork.KeptRequests + 10; i++)
+        {
+            HouseInterstitial.Load(Network, $"unit {i}", Request, (_, _) => { });
+        }
+
+        Assert.Equal(HouseNetwork.KeptRequests, Network.Requests.Count);
+        Assert.Equal(("unit 10", $"unit {HouseNetwork.KeptRequests + 9}"), (Network.Requests[0].UnitId, Network.Requests[^1].UnitId));
+    }
+
     [Theory]
     [InlineData(1080, 150)]
     [InlineData(540, 81)]
