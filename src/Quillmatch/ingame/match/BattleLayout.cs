@@ -1,3 +1,4 @@
+using System.Numerics;
 using DorirudOrorizo.Ads;
 using Quillmatch.Platform.UI;
 using UI;
@@ -38,6 +39,9 @@ public readonly record struct BattleLayout(Theme Theme, Orientation Orientation,
 
     /// <summary>From the bottom of the screen to the bottom band's lower edge.</summary>
     public float BottomBandBottom => (IsLandscape ? BannerHeight : 0) + Margin / 2;
+
+    /// <summary>The middle of the done button's right edge, at the bottom band's right: from the screen's bottom-right corner.</summary>
+    public Vector2 DoneRightMiddle => new(-Margin - Margin / 2 * SideScale, BottomBandBottom + BottomBandHeight * SideScale / 2);
 
     /// <summary>From the bottom of the screen to the rack band's lower edge, just above the bottom band.</summary>
     public float RackBandBottom => BottomBandBottom + (BottomBandHeight + Margin) * SideScale;

@@ -26,7 +26,7 @@ public static class BattleScreenTemplate
     public const float ViewHeaderHeight = 120;
     private const float PlayerCardWidth = 400;
     private const float TimerDiameter = 150;
-    private static readonly Vector2 DoneSize = new(280, 110);
+    public static readonly Vector2 DoneSize = new(280, 110);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static BattleSystem Build(SceneObject parent, BattleParts kit, float headerHeight = 0)
@@ -50,6 +50,7 @@ public static class BattleScreenTemplate
         battle.inventoryForOpponent = RackTemplate.Build(top, battle, RackStyle.ForOpponent(theme), name: "Opponent Rack");
 
         var bottom = Band(screen, "BottomBand", theme);
+        // The done button stands this far inside the band's right end (BattleLayout.DoneRightMiddle).
         var inset = margin / 2;
         var bandWidth = Canvas.PortraitSize.X - 2 * margin;
         battle.powerHolder = PowerHolderTemplate.Build(bottom, kit, battle, bandWidth - 3 * inset - DoneSize.X, BattleLayout.BottomBandHeight - 2 * inset);

@@ -13,7 +13,7 @@ namespace Quillmatch.InGame;
 ///     Backdrop (dark; its alpha rises once misplaced tiles are home; takes the hits)
 ///     EffectBoard (over the board's window, scaled like the board: where the effects light up)
 ///     Score ("SCORE: 12"), Description (what was just scored), over the players
-///     Skip (finishes the scoring at once), over the bottom band
+///     Skip (finishes the scoring at once), in the done button's place
 /// The places follow the match screen's (<see cref="Arrange"/>).
 /// </summary>
 public static class CalculateScoreTemplate
@@ -40,8 +40,7 @@ public static class CalculateScoreTemplate
         var description = Line(parts, root, "Description", theme.type.body, DescriptionHeight);
         description.Color = theme.palette.canvas;
 
-        var skipSize = new Vector2(360, theme.spacing.buttonHeight);
-        var skip = parts.QuietButton(root, "Skip", kit.Content.scoring.skip, Vector2.Zero, skipSize, panel.OnButtonSkip);
+        var skip = parts.QuietButton(root, "Skip", kit.Content.scoring.skip, Vector2.Zero, BattleScreenTemplate.DoneSize, panel.OnButtonSkip);
         OverlayTemplate.SetMainButton(panel, skip);
 
         var style = CellStyle.From(theme);
@@ -55,7 +54,7 @@ public static class CalculateScoreTemplate
 
     /// <summary>
     /// Puts the effects over the board's window at the board's zoomed-out scale, the score and its description over
-    /// the players and Skip over the bottom band, wherever the match screen has them.
+    /// the players and Skip in the done button's place, wherever the match screen has them.
     /// </summary>
     public static void Arrange(CalculateScore panel, BattleLayout layout)
     {
@@ -72,10 +71,10 @@ public static class CalculateScoreTemplate
         score.Set(anchor, anchor, new(0.5f, 1), new(x, -playersTop), new(width, ScoreHeight));
         description.Set(anchor, anchor, new(0.5f, 1), new(x, -playersTop - DescriptionOffset), new(width, DescriptionHeight));
 
-        var skipSize = skip.SizeDelta;
-        var bottom = new Vector2(anchor.X, 0);
-        var skipBottom = layout.IsLandscape ? layout.BottomBandBottom + (BattleLayout.BottomBandHeight * layout.SideScale - skipSize.Y) / 2 : margin;
-        skip.Set(bottom, bottom, new(0.5f, 0), new(x, skipBottom), skipSize);
+        // Skip takes the place of the done button, which is hidden while a turn is scored, beside the power bar.
+        var bottomRight = new Vector2(1, 0);
+        skip.Set(bottomRight, bottomRight, new(1, 0.5f), layout.DoneRightMiddle, BattleScreenTemplate.DoneSize);
+        skip.LocalScale = new Vector3(layout.SideScale, layout.SideScale, 1);
     }
 
     /// <summary>A centred bold line; the layout gives it its place.</summary>

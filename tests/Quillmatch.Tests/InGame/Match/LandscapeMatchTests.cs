@@ -168,6 +168,19 @@ public sealed class LandscapeMatchTests : IDisposable
         Assert.Equal(match.Engine.Canvas.WorldRect.Center.X, Battle.Owner.Find("Achievement Banner")!.Rect.WorldRect.Center.X, 1);
     }
 
+    [Fact]
+    public void InEitherOrientation_TheScoringsSkip_TakesTheDoneButtonsPlace_BesideThePowerBar()
+    {
+        match.Launch();
+        match.PlayUntil(nameof(UserBeginTurnState));
+        foreach (var window in new[] { Portrait, Landscape })
+        {
+            Turn(window);
+            var (skip, done) = (Battle.calculateUserScore.skipButton.Rect.WorldRect, Battle.buttonDone.Rect.WorldRect);
+            Assert.True(Vector2.Distance(skip.Min, done.Min) < 0.5f && Vector2.Distance(skip.Max, done.Max) < 0.5f, $"In a {window} window Skip is at {skip}, Done at {done}.");
+        }
+    }
+
     private static bool Inside(SceneObject inner, SceneObject outer)
     {
         var (a, b) = (inner.Rect.WorldRect.Center, outer.Rect.WorldRect);
