@@ -89,6 +89,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
     /// <summary>The window's size now, in logical pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    public void RequestSize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     public IInputSource Input => input;
 
     public bool CloseRequested => closeRequested;

@@ -20,6 +20,10 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector3 contentAtDragStart;
     private Vector2 lastReported;
 
+    /// <summary>The viewport's size in its own units at the last frame, and the content's top-left corner from the viewport's then.</summary>
+    private Vector2? keptSize;
+    private Vector2 keptCorner;
+
     /// <summary>The visible window, usually with a mask; the scroll view's own object when none is set.</summary>
     public SceneObject? Viewport { get; set; }
 
@@ -118,8 +122,30 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void OnEnable() => lastReported = NormalizedPosition;
 
-    /// <summary>Pulls content that others moved or resized back into bounds, and reports the change.</summary>
-    protected internal override void Update() => MoveContent(Vector2.Zero);
+    /// <summary>
+    /// Pulls content that others moved or resized back into bounds, and reports the change. A viewport resized since
+    /// the last frame (the window turned, a banner came) keeps the content where it was from its top-left corner,
+    /// so the player sees the same things at the top.
+    /// </summary>
+    protected internal override void Update()
+    {
+        var viewport = (Viewport ?? Owner).Rect;
+        var shift = Vector2.Zero;
+        if (Content is not null && keptSize is { } size && size != viewport.Size)
+        {
+            var scale = new Vector2(viewport.LossyScale.X, viewport.LossyScale.Y);
+            var wanted = TopLeft(ViewRect) + keptCorner * scale - TopLeft(Content.Rect.WorldRect);
+            shift = new Vector2(Horizontal ? wanted.X : 0, Vertical ? wanted.Y : 0);
+        }
+        MoveContent(shift);
+        if (Content is not null)
+        {
+            var scale = new Vector2(viewport.LossyScale.X, viewport.LossyScale.Y);
+            (keptSize, keptCorner) = (viewport.Size, scale.X == 0 || scale.Y == 0 ? Vector2.Zero : (TopLeft(Content.Rect.WorldRect) - TopLeft(ViewRect)) / scale);
+        }
+    }
+
+    private static Vector2 TopLeft(RectF rect) => new(rect.X, rect.Y + rect.Height);
 
     /// <summary>Places the content at a normalized position on the given scrolling axes; other axes stay.</summary>
     private void MoveTo(float? x, float? y)

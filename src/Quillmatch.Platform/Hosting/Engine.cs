@@ -48,6 +48,8 @@ public sealed class Engine
         Saves = saves;
         Preferences = new PreferencesStore(saves);
         Input = new InputSystem(() => scenes, () => Modal, Log);
+        // A resize moves everything under the pointer: a drag under way would land somewhere the player never aimed at.
+        Canvas.Moved += Input.CancelPointer;
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Tweens = new TweenRunner(Log);

@@ -22,6 +22,12 @@ public interface IWindow
     /// <summary>Writes the drawing calls of the next drawn frame to a text file, one a line, for the frame benchmark to replay.</summary>
     void DumpNextDraw(string path);
 
+    /// <summary>The window's size now, in logical pixels.</summary>
+    (int Width, int Height) Size { get; }
+
+    /// <summary>Asks for a new size in logical pixels, as a player dragging the window's edge would; it takes effect within a few frames.</summary>
+    void RequestSize(int width, int height);
+
     /// <summary>Waits out the rest of the frame, so frames come at the target rate.</summary>
     void WaitForNextFrame(int targetFrameRate);
 }

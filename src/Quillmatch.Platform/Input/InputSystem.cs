@@ -144,6 +144,29 @@ public sealed class InputSystem
     /// <summary>Ends a press or drag under way where the pointer is, as if the button were let go there.</summary>
     internal void ReleasePointer() => Release(PointerPosition);
 
+    /// <summary>
+    /// Ends a press or drag under way without a click or a drop, for when the screen moves under the pointer: the
+    /// pressed object gets its release, the dragged one an end of drag marked cancelled. The button's own release
+    /// later does nothing.
+    /// </summary>
+    internal void CancelPointer()
+    {
+        if (!IsPointerDown)
+        {
+            return;
+        }
+        IsPointerDown = false;
+        ReleasePress(PointerPosition);
+        if (dragging)
+        {
+            dragging = false;
+            var cancelled = new PointerEvent { PressPosition = pressPosition, Position = PointerPosition, PressTarget = pressTarget, Cancelled = true };
+            Send<IEndDragHandler>(dragTarget, cancelled, (h, e) => h.OnEndDrag(e));
+        }
+        pressTarget = null;
+        dragTarget = null;
+    }
+
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
     internal void Dispatch()
     {

@@ -18,4 +18,7 @@ public sealed class PointerEvent
 
     /// <summary>The object that took the press, if any.</summary>
     public SceneObject? PressTarget { get; init; }
+
+    /// <summary>An end of drag that is no drop: the gesture was cut off (the canvas moved under the pointer), so nothing lands anywhere.</summary>
+    public bool Cancelled { get; init; }
 }

@@ -14,7 +14,7 @@ public static class ScriptParser
 {
     public const float DefaultTimeoutSeconds = 10f;
 
-    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, dump drawing, assert, reset stats, live input, quit";
+    private const string StepList = "wait, click, press, move, release, drag, key, type, screenshot, dump drawing, assert, resize, reset stats, live input, quit";
 
     public static Script Parse(string text, string name)
     {
@@ -79,6 +79,9 @@ public static class ScriptParser
                 return new DumpDrawingStep(line, text, file);
             case "assert":
                 return ParseAssert(line, text, args);
+            case "resize":
+                Expect(args, 2, "resize WIDTH HEIGHT");
+                return new ResizeStep(line, text, WindowSide(args[0]), WindowSide(args[1]));
             case "reset" when args is ["stats"]:
                 return new ResetStatsStep(line, text);
             case "live":
@@ -137,6 +140,12 @@ public static class ScriptParser
         var seconds = Number(word);
         return seconds >= 0 ? seconds : throw new FormatException($"'{word}' is not a number of seconds of at least 0");
     }
+
+    /// <summary>A side of a window in pixels: a whole number from 100 to 10000.</summary>
+    private static int WindowSide(string word) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) && pixels is >= 100 and <= 10000
+            ? pixels
+            : throw new FormatException($"'{word}' is not a window side in pixels (100 to 10000)");
 
     /// <summary>A key by its name (case does not matter); Escape is another name of the back key, Shift+Tab of Shift+Tab.</summary>
     private static Key KeyNamed(string word)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Input;
@@ -15,6 +16,9 @@ public sealed class ScriptRunner
 {
     /// <summary>Frames a drag takes between its press and its release.</summary>
     public const int DragMoves = 10;
+
+    /// <summary>Frames a window gets to take a new size before the step fails.</summary>
+    public const int ResizeFrames = 60;
 
     private readonly Script script;
     private readonly Engine engine;
@@ -105,6 +109,7 @@ public sealed class ScriptRunner
         AssertTextStep assert => Check(() => AssertText(assert)),
         AssertActiveStep assert => Check(() => AssertActive(assert)),
         AssertScaleStep assert => Check(() => AssertScale(assert)),
+        ResizeStep resize => Resize(resize),
         ResetStatsStep => Check(() => stats?.Reset()),
         LiveInputStep => Check(() => ReadsWindowInput = true),
         _ => throw new ScriptException($"{Where(step)}: this step cannot run here"),
@@ -166,6 +171,29 @@ public sealed class ScriptRunner
         {
             keep(window)(Path.GetFullPath(file));
         }
+        yield return true;
+    }
+
+    /// <summary>Asks the window for the size and waits until it has it and the canvas has been fitted to it; without a window the canvas is fitted at once.</summary>
+    private IEnumerable<bool> Resize(ResizeStep step)
+    {
+        var size = (step.Width, step.Height);
+        if (window is null)
+        {
+            engine.Canvas.Resize(new Vector2(step.Width, step.Height));
+            yield return true;
+            yield break;
+        }
+        window.RequestSize(step.Width, step.Height);
+        for (var frames = 0; window.Size != size; frames++)
+        {
+            if (frames >= ResizeFrames)
+            {
+                throw Fail(step, $"expected the window to be {step.Width} x {step.Height} within {ResizeFrames} frames, but it is {window.Size.Width} x {window.Size.Height}");
+            }
+            yield return true;
+        }
+        // One more frame, whose start fits the canvas to the new size.
         yield return true;
     }
 

@@ -42,6 +42,9 @@ public sealed record AssertActiveStep(int Line, string Text, string Path, bool A
 /// <summary><c>assert scale PATH VALUE</c>: the object's own scale, on x, is this value (to within 0.005).</summary>
 public sealed record AssertScaleStep(int Line, string Text, string Path, float Expected) : ScriptStep(Line, Text);
 
+/// <summary><c>resize WIDTH HEIGHT</c>: the window is asked for this size in logical pixels (a run without a window fits the canvas to it).</summary>
+public sealed record ResizeStep(int Line, string Text, int Width, int Height) : ScriptStep(Line, Text);
+
 /// <summary><c>reset stats</c>: the figures of <c>--stats</c> start afresh, so they measure only what follows.</summary>
 public sealed record ResetStatsStep(int Line, string Text) : ScriptStep(Line, Text);
 

@@ -45,6 +45,12 @@ public sealed class RectTransform
         return this;
     }
 
+    /// <summary>
+    /// Pins a point of the rectangle to the same point of its parent, both given as fractions ((0, 1) is the top-left
+    /// corner, (0.5, 0.5) the centre), moved by an offset, at a size: the one call most layouts need.
+    /// </summary>
+    public RectTransform Pin(Vector2 point, Vector2 offset, Vector2 size) => Set(point, point, point, offset, size);
+
     /// <summary>Stretches over the whole parent, inset by the given margins.</summary>
     public RectTransform Stretch(float left = 0, float right = 0, float top = 0, float bottom = 0)
     {
@@ -55,8 +61,8 @@ public sealed class RectTransform
         return this;
     }
 
-    /// <summary>The parent's rectangle in the parent's own space (the canvas for a root object).</summary>
-    public RectF ParentRect => owner.Parent?.Rect.LocalRect ?? Canvas.LocalRect;
+    /// <summary>The parent's rectangle in the parent's own space: for a root object the canvas of its engine, or a portrait one outside any scene.</summary>
+    public RectF ParentRect => owner.Parent?.Rect.LocalRect ?? owner.Engine?.Canvas.LocalRect ?? Canvas.LocalRectOf(Orientation.Portrait);
 
     public Vector2 Size
     {
@@ -187,7 +193,7 @@ public sealed class RectTransform
         {
             return (parent.Rect.Position, parent.Rect.LossyScale);
         }
-        var origin = owner.Engine?.Canvas.Origin ?? Canvas.ReferenceSize / 2;
+        var origin = owner.Engine?.Canvas.Origin ?? Canvas.PortraitSize / 2;
         return (new Vector3(origin, 0), new Vector3(CanvasScale));
     }
 }

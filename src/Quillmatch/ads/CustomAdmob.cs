@@ -394,8 +394,9 @@ public sealed class CustomAdmob : Component, ICustomAds
     {
         DropBanner();
         (bannerPosition, bannerType) = (position, type);
-        // The adaptive banner is as wide as the screen, which here is the canvas.
-        var size = type == BannerType.Adaptive ? Network.AnchoredAdaptiveBanner(Engine.Canvas.Scale * Canvas.ReferenceSize.X) : Network.StandardBanner();
+        // The adaptive banner is as wide as its place on the screen, which here is the canvas.
+        var canvas = Engine.Canvas;
+        var size = type == BannerType.Adaptive ? Network.AnchoredAdaptiveBanner(canvas.Scale * BannerArea.Width(canvas.Orientation)) : Network.StandardBanner();
         var view = new HouseBanner(Network, bannerId, size, position == BannerPosition.TOP ? BannerEdge.Top : BannerEdge.Bottom);
         view.Loaded += OnBannerLoaded;
         view.FailedToLoad += OnBannerFailedToLoad;

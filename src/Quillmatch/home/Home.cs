@@ -73,6 +73,8 @@ public class Home : Component
         if (!moved)
         {
             scrollView.ScrollDownTo(scrolled);
+            // The new rows stand at the top: they are moved to the place scrolled to even when the position reads as before.
+            listManager.ReorderItemsByPos(scrollView.VerticalNormalizedPosition);
         }
     }
 

@@ -3,12 +3,13 @@ using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch.Home;
 
 /// <summary>
-/// Builds the home list over the lower part of its parent, kept above the ad banner:
+/// Builds the home list, kept above the ad banner (its place in the lobby is set by <see cref="Place"/>):
 ///   Home (Home, UIBannerAligner)
 ///     Title
 ///     Matches (the window: Mask, ScrollView, UIListManager, UIScrollKeys) / Rows (the rows, BattleHistoryListItemTemplate)
@@ -20,14 +21,15 @@ public static class HomeTemplate
 {
     private const float TitleHeight = 90;
     private const float RowSpacing = 24;
+    public const float NewGameWidth = 600;
 
-    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content, float top)
+    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content)
     {
         var theme = parts.Theme;
         var texts = content.home;
         var margin = theme.spacing.margin;
         var homeObject = new SceneObject("Home", parent);
-        homeObject.Rect.Stretch(0, 0, top, 0);
+        homeObject.Rect.Stretch();
         var aligner = homeObject.AddComponent<UIBannerAligner>();
         Home home = null!;
 
@@ -36,7 +38,6 @@ public static class HomeTemplate
 
         var buttonHeight = theme.spacing.buttonHeight * 1.3f;
         var window = new SceneObject("Matches", homeObject);
-        window.Rect.Stretch(margin, margin, TitleHeight + theme.spacing.gap, buttonHeight + 2 * margin);
         window.AddComponent<Image>(i => i.Color = Color.Clear);
         var mask = window.AddComponent<Mask>();
         var rows = new SceneObject("Rows", window);
@@ -57,13 +58,35 @@ public static class HomeTemplate
         empty.SetActive(false);
 
         // Last, so Tab comes to it after the rows, as it sits below them.
-        var newGame = parts.AccentButton(homeObject, "New Game", texts.newGame, Vector2.Zero, new(600, buttonHeight), () => home.OnButtonNewGame());
-        newGame.Rect.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, margin), new(600, buttonHeight));
+        parts.AccentButton(homeObject, "New Game", texts.newGame, Vector2.Zero, new(NewGameWidth, buttonHeight), () => home.OnButtonNewGame());
 
         home = homeObject.AddComponent<Home>(h =>
         {
             (h.listManager, h.scrollView, h.uiBannerAligner, h.emptyNote, h.content) = (list, scroll, aligner, empty, content);
         });
         return home;
+    }
+
+    /// <summary>
+    /// Puts the home list from a distance in from its parent's left edge and down from its top to its right and bottom
+    /// edges (the bottom edge is the banner aligner's). New Game stands under the list, or, given a place from the
+    /// list's top-left corner, there (beside the list, in a column of the lobby), and the list then reaches down to the bottom.
+    /// </summary>
+    public static void Place(Home home, ThemeParts parts, float left, float top, Vector2? newGameFromTopLeft = null)
+    {
+        var theme = parts.Theme;
+        var margin = theme.spacing.margin;
+        home.Rect.Stretch(left, 0, top, home.Rect.OffsetMin.Y);
+        var newGame = home.Owner.Find("New Game")!.Rect;
+        var size = newGame.SizeDelta;
+        var window = home.scrollView.Owner.Rect;
+        if (newGameFromTopLeft is { } place)
+        {
+            newGame.Pin(new(0, 1), place, size);
+            window.Stretch(margin, margin, TitleHeight + theme.spacing.gap, margin);
+            return;
+        }
+        newGame.Pin(new(0.5f, 0), new(0, margin), size);
+        window.Stretch(margin, margin, TitleHeight + theme.spacing.gap, size.Y + 2 * margin);
     }
 }

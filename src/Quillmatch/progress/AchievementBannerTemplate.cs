@@ -1,12 +1,15 @@
 using System.Numerics;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch.Progress;
 
 /// <summary>
-/// The achievement announcement, at the top of its parent below the header, drawn over everything before it:
+/// The achievement announcement, at the top of the match screen (<see cref="Arrange"/>),
+/// drawn over everything before it:
 ///   Achievement Banner (AchievementBanner)
 ///     Card (a panel with an accent edge, opacity group that lets input through; hidden)
 ///       Medal (a gold disc with a star), Heading ("Achievement earned"), Title
@@ -16,13 +19,13 @@ public static class AchievementBannerTemplate
     public const string Heading = "Achievement earned";
     private static readonly Vector2 CardSize = new(860, 180);
     private const float MedalSize = 130;
+    private const float LandscapeScale = 0.75f;
 
-    public static AchievementBanner Build(SceneObject parent, ThemeParts parts, float top)
+    public static AchievementBanner Build(SceneObject parent, ThemeParts parts)
     {
         var theme = parts.Theme;
         var root = new SceneObject("Achievement Banner", parent);
-        var topCentre = new Vector2(0.5f, 1);
-        root.Rect.Set(topCentre, topCentre, topCentre, new Vector2(0, -top), CardSize);
+        root.Rect.SizeDelta = CardSize;
 
         var card = new SceneObject("Card", root);
         card.Rect.Stretch();
@@ -45,5 +48,24 @@ public static class AchievementBannerTemplate
         title.MinFontSize = theme.type.body;
         card.SetActive(false);
         return root.AddComponent<AchievementBanner>(b => (b.card, b.title) = (group, title));
+    }
+
+    /// <summary>
+    /// Below the header across the middle of the screen in portrait; in landscape, where the panels' cards fill the
+    /// screen's height below the header's band, smaller at the top of the screen above the board, clear of the side column.
+    /// </summary>
+    public static void Arrange(AchievementBanner banner, BattleLayout layout)
+    {
+        var rect = banner.Rect;
+        if (!layout.IsLandscape)
+        {
+            rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -layout.HeaderHeight - layout.Theme.spacing.gap), CardSize);
+            rect.LocalScale = Vector3.One;
+            return;
+        }
+        var window = layout.BoardWindow;
+        var centre = window.Left + (Canvas.LandscapeSize.X - window.Left - window.Right) / 2;
+        rect.Set(new(0, 1), new(0, 1), new(0.5f, 1), new(centre, -layout.Theme.spacing.gap), CardSize);
+        rect.LocalScale = new Vector3(LandscapeScale, LandscapeScale, 1);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using Quillmatch.Progress;
 using UI;
 
@@ -9,7 +10,7 @@ namespace Quillmatch;
 
 /// <summary>
 /// The profile view, with the player's achievements and statistics on tabs of their own:
-///   EditProfile (UIView, EditProfile)
+///   EditProfile (UIView, EditProfile, OrientationLayout)
 ///     Background, Header: Title
 ///     Content
 ///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
@@ -19,6 +20,8 @@ namespace Quillmatch;
 ///         Achievements (UITabContent, Achievements): Scroll / Viewport / Grid
 ///         Statistics (UITabContent, Statistics): Matches, Play
 ///       Save
+/// In portrait everything stands in one column; in landscape the tabs, the name and Save make a left column and the
+/// pictures (or the achievements, or the statistics) the right one.
 /// Each time the view is shown it opens on the profile tab and fills itself from the saved records; the other two
 /// pages fill themselves each time their tab is chosen.
 /// </summary>
@@ -29,18 +32,26 @@ public static class EditProfileTemplate
 
     private const float CellSize = 190;
     private const float PageWidth = 940;
+    private const float LabelHeight = 80;
+    private const float FieldHeight = 130;
+    private const float TabHeight = 110;
+    private const float TabGap = 20;
     private static readonly Vector2 PageSize = new(PageWidth, 1320);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
 
     /// <summary>The difficulties in the order the statistics list them, and the achievements in the order the grid shows them.</summary>
     public static UIView Build(SceneObject views, ThemeParts parts, IReadOnlyList<string> difficulties, List<AchievementConfig> achievements)
     {
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
+        // The banner would cover Save and take its presses: the view's content stands above it.
+        var aligner = content.AddComponent<UIBannerAligner>();
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
-        var tabBar = parts.Place("Tabs", content, new(0, 790), new(PageWidth, 110));
+        var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
         var pages = new SceneObject("Pages", content);
-        pages.Rect.Stretch(0, 0, 200, 220);
         var profilePage = Page(pages, "Profile", active: true);
         var achievementsPage = Page(pages, "Achievements", active: false);
         var statisticsPage = Page(pages, "Statistics", active: false);
@@ -48,12 +59,12 @@ public static class EditProfileTemplate
         var profile = view.Owner.AddComponent<EditProfile>(p =>
         {
             p.textTitle = view.Owner.Find("Header/Title")!.GetComponent<Label>()!;
-            p.textNameLabel = SectionLabel(profilePage.Owner, parts, "Name Label", 590);
-            p.nameInputField = InputFieldTemplate.Create(profilePage.Owner, parts, "Name", NameHint, new(0, 480), new(PageWidth, 130));
+            p.textNameLabel = SectionLabel(profilePage.Owner, parts, "Name Label");
+            p.nameInputField = InputFieldTemplate.Create(profilePage.Owner, parts, "Name", NameHint, Vector2.Zero, new(PageWidth, FieldHeight));
             p.nameInputField.CharacterLimit = PlayerName.MaxLength;
             p.nameInputField.AcceptsCharacter = PlayerName.Accepts;
-            p.textAvatarLabel = SectionLabel(profilePage.Owner, parts, "Avatar Label", 340);
-            var (scroll, grid) = ScrollViewTemplate.Create(profilePage.Owner, "Avatars", "Grid", new(0, -190), new(PageWidth, 940));
+            p.textAvatarLabel = SectionLabel(profilePage.Owner, parts, "Avatar Label");
+            var (scroll, grid) = ScrollViewTemplate.Create(profilePage.Owner, "Avatars", "Grid", Vector2.Zero, new(PageWidth, 940));
             p.avatarScrollView = scroll;
             p.avatarGrid = grid.AddComponent<UIGridManager>(g =>
             {
@@ -66,20 +77,103 @@ public static class EditProfileTemplate
             });
             p.avatarToggleGroup = grid.AddComponent<UIToggleGroup>();
         });
-        achievementsPage.onShowCallback.AddListener(AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize, achievements).Show);
-        statisticsPage.onShowCallback.AddListener(StatisticsTemplate.Build(statisticsPage.Owner, parts, difficulties).Show);
+        var achievementsGrid = AchievementsTemplate.Build(achievementsPage.Owner, parts, PageSize, achievements);
+        achievementsPage.onShowCallback.AddListener(achievementsGrid.Show);
+        var statistics = StatisticsTemplate.Build(statisticsPage.Owner, parts, difficulties);
+        statisticsPage.onShowCallback.AddListener(statistics.Show);
 
         var tabs = tabBar.AddComponent<UITabGroup>();
-        var tabSize = new Vector2(300, 110);
-        var profileTab = Tab(tabBar, parts, tabs, "Profile", new(-320, 0), tabSize, profilePage);
-        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", new(0, 0), tabSize, achievementsPage);
-        var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", new(320, 0), tabSize, statisticsPage);
+        var profileTab = Tab(tabBar, parts, tabs, "Profile", profilePage);
+        var achievementsTab = Tab(tabBar, parts, tabs, "Achievements", achievementsPage);
+        var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", statisticsPage);
         tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
-        parts.AccentButton(content, "Save", "Save", new(0, -760), new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
+        var pieces = new ProfilePieces(tabBar.Rect, [profileTab.Rect, achievementsTab.Rect, statisticsTab.Rect], pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect,
+            profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect), save.Rect);
+        var layout = view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
+        // The statistics fit the room the banner leaves them in landscape.
+        aligner.OnBannerAligned += layout.Rearrange;
         view.onShowCallback.AddListener(() => tabs.ShowTab(profileTab));
         view.onShowCallback.AddListener(profile.ShowInfo);
         return view;
+    }
+
+    private sealed record ProfilePieces(RectTransform Tabs, RectTransform[] TabButtons, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
+        RectTransform Avatars, RectTransform Achievements, StatisticsPanels Statistics, RectTransform Save);
+
+    /// <summary>The statistics' two panels and their places in portrait, one above the other in the middle of the page.</summary>
+    private sealed record StatisticsPanels(RectTransform Matches, RectTransform Play)
+    {
+        public Vector2 MatchesAt { get; } = Matches.AnchoredPosition;
+        public Vector2 PlayAt { get; } = Play.AnchoredPosition;
+
+        public void PlaceInPortrait()
+        {
+            (Matches.AnchoredPosition, Play.AnchoredPosition) = (MatchesAt, PlayAt);
+            (Matches.LocalScale, Play.LocalScale) = (Vector3.One, Vector3.One);
+        }
+
+        /// <summary>One above the other from the top of the page's right column, made smaller where the column is lower than they are tall.</summary>
+        public void PlaceInColumn(float centreX, float top, float height, float gap)
+        {
+            var (matches, play) = (Matches.SizeDelta.Y, Play.SizeDelta.Y);
+            var scale = MathF.Min(1, height / (matches + gap + play));
+            Matches.AnchoredPosition = new(centreX, top - scale * matches / 2);
+            Play.AnchoredPosition = new(centreX, top - scale * (matches + gap + play / 2));
+            (Matches.LocalScale, Play.LocalScale) = (new(scale, scale, 1), new(scale, scale, 1));
+        }
+    }
+
+    private static void Arrange(ProfilePieces pieces, Theme theme, Orientation orientation)
+    {
+        var (margin, gap) = (theme.spacing.margin, theme.spacing.gap);
+        var saveSize = pieces.Save.SizeDelta;
+        if (orientation == Orientation.Portrait)
+        {
+            PlaceTabs(pieces, Top, new(0, -25), PageWidth);
+            pieces.Pages.Stretch(0, 0, 200, 220);
+            pieces.NameLabel.Pin(Top, new(0, -30), new(PageWidth, LabelHeight));
+            pieces.Name.Pin(Top, new(0, -115), new(PageWidth, FieldHeight));
+            pieces.AvatarLabel.Pin(Top, new(0, -280), new(PageWidth, LabelHeight));
+            PlaceColumn(pieces.Avatars, 0.5f, 0, 380, 0);
+            PlaceColumn(pieces.Achievements, 0.5f, 0, 0, 0);
+            pieces.Statistics.PlaceInPortrait();
+            pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
+            return;
+        }
+        // The pictures keep their portrait width at the right; the left column takes what is left.
+        var columnWidth = Canvas.LandscapeSize.X - PageWidth - 3 * margin;
+        PlaceTabs(pieces, TopLeft, new(margin, -gap), columnWidth);
+        pieces.Pages.Stretch();
+        var nameTop = gap + TabHeight + margin;
+        pieces.NameLabel.Pin(TopLeft, new(margin, -nameTop), new(columnWidth, LabelHeight));
+        pieces.Name.Pin(TopLeft, new(margin, -nameTop - LabelHeight), new(columnWidth, FieldHeight));
+        pieces.AvatarLabel.Pin(TopRight, new(-margin, -gap), new(PageWidth, LabelHeight));
+        PlaceColumn(pieces.Avatars, 1, -margin, gap + LabelHeight, margin);
+        PlaceColumn(pieces.Achievements, 1, -margin, gap, margin);
+        var pageHeight = pieces.Pages.Size.Y;
+        pieces.Statistics.PlaceInColumn(Canvas.LandscapeSize.X / 2 - margin - PageWidth / 2, pageHeight / 2 - gap, pageHeight - gap - margin, gap);
+        pieces.Save.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(margin + columnWidth / 2, margin), saveSize);
+    }
+
+    /// <summary>A scrolling grid of the page's width, from a distance below the page's top down to a distance above its bottom, which the banner may have raised.</summary>
+    private static void PlaceColumn(RectTransform scroll, float side, float x, float top, float bottom)
+    {
+        var (min, max) = (new Vector2(side, 0), new Vector2(side, 1));
+        scroll.Set(min, max, new(side, 0.5f), new(x, (bottom - top) / 2), new(PageWidth, -top - bottom));
+    }
+
+    /// <summary>The tab bar at a width, its tabs side by side across it.</summary>
+    private static void PlaceTabs(ProfilePieces pieces, Vector2 point, Vector2 offset, float width)
+    {
+        pieces.Tabs.Pin(point, offset, new(width, TabHeight));
+        var count = pieces.TabButtons.Length;
+        var tabSize = new Vector2((width - TabGap * (count - 1)) / count, TabHeight);
+        for (var i = 0; i < count; i++)
+        {
+            pieces.TabButtons[i].Pin(new(0, 0.5f), new(i * (tabSize.X + TabGap), 0), tabSize);
+        }
     }
 
     private static UITabContent Page(SceneObject pages, string name, bool active)
@@ -91,16 +185,16 @@ public static class EditProfileTemplate
         return content;
     }
 
-    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, Vector2 position, Vector2 size, UITabContent page)
+    private static UITab Tab(SceneObject bar, ThemeParts parts, UITabGroup group, string caption, UITabContent page)
     {
-        var tab = TabTemplate.Create(bar, parts, caption, caption, position, size);
+        var tab = TabTemplate.Create(bar, parts, caption, caption, Vector2.Zero, new(PageWidth / 3, TabHeight));
         (tab.tabGroup, tab.content) = (group, page);
         return tab;
     }
 
-    private static Label SectionLabel(SceneObject page, ThemeParts parts, string name, float y)
+    private static Label SectionLabel(SceneObject page, ThemeParts parts, string name)
     {
-        var label = parts.Text(page, name, "", parts.Theme.type.body, new(0, y), new(PageWidth, 80), FontWeight.Bold, TextAlign.Left);
+        var label = parts.Text(page, name, "", parts.Theme.type.body, Vector2.Zero, new(PageWidth, LabelHeight), FontWeight.Bold, TextAlign.Left);
         label.Color = parts.Theme.palette.inkSoft;
         return label;
     }

@@ -6,6 +6,7 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using Quillmatch.Progress;
 using UI;
 
@@ -64,14 +65,15 @@ public static class MainScene
         var battle = BattleScreenTemplate.Build(views, kit, BattleScreenTemplate.ViewHeaderHeight);
         BattlePanelsTemplate.Build(battle, kit, BattleScreenTemplate.ViewHeaderHeight);
         battle.options = options;
-        var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts, BattleScreenTemplate.ViewHeaderHeight + theme.spacing.gap);
+        var banner = AchievementBannerTemplate.Build(battle.Owner, kit.Parts);
+        battle.Owner.GetComponent<OrientationLayout>()!.Arrangement += orientation =>
+            AchievementBannerTemplate.Arrange(banner, BattleScreenTemplate.LayoutOf(battle, theme, BattleScreenTemplate.ViewHeaderHeight, orientation));
         battle.Owner.AddComponent<ProgressTracker>(t => (t.battleSystem, t.banner, t.achievements) = (battle, banner, achievements));
         battle.Owner.AddComponent<OpacityGroup>();
         // While the user's turn runs, the board takes the keys that no control has.
         var keys = BoardKeysTemplate.Build(battle, theme);
         battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
-        // The bottom banner would cover the power bar and the done button: the whole match screen stands above it.
-        battle.Owner.AddComponent<UIBannerAligner>();
+        BattleScreenTemplate.KeepAboveBanner(battle);
         var view = battle.Owner.AddComponent<UIView>(v =>
         {
             v.ViewId = UIManager.BattleId;

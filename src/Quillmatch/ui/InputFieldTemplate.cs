@@ -26,10 +26,13 @@ public static class InputFieldTemplate
             i.OutlineWidth = theme.spacing.outline;
             i.OutlineColor = theme.palette.panelEdge;
         });
-        var box = new Vector2(size.X - 2 * theme.spacing.padding, size.Y);
-        var text = parts.Text(root, "Text", "", theme.type.body, Vector2.Zero, box, align: TextAlign.Left);
+        // The text keeps a padding from the box's edges, so a layout may give the field any width.
+        var padding = theme.spacing.padding;
+        var text = parts.Text(root, "Text", "", theme.type.body, Vector2.Zero, Vector2.Zero, align: TextAlign.Left);
+        text.Rect.Stretch(padding, padding);
         text.MinFontSize = theme.type.small;
-        var hint = parts.Text(root, "Placeholder", placeholder, theme.type.body, Vector2.Zero, box, align: TextAlign.Left);
+        var hint = parts.Text(root, "Placeholder", placeholder, theme.type.body, Vector2.Zero, Vector2.Zero, align: TextAlign.Left);
+        hint.Rect.Stretch(padding, padding);
         hint.Color = theme.palette.inkSoft;
         hint.MinFontSize = theme.type.small;
         var editing = new SceneObject("Editing", root);

@@ -32,6 +32,8 @@ public static class TabTemplate
         face.Rect.Stretch();
         face.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (fill, theme.radii.button, false));
         var label = parts.Text(face, "Label", caption, theme.type.button, Vector2.Zero, root.Rect.SizeDelta, weight);
+        // The caption keeps clear of the tab's edge, shrinking where the tab is narrow.
+        label.Owner.Rect.Stretch(theme.spacing.gap, theme.spacing.gap);
         label.Color = ink;
         label.MinFontSize = theme.type.small;
         return face;

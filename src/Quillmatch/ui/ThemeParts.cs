@@ -65,6 +65,8 @@ public class ThemeParts(Theme theme)
     private Button Caption(SceneObject button, string caption, Vector2 size, Color ink, Action onClick)
     {
         var label = Text(button, "Label", caption, Theme.type.button, Vector2.Zero, size, FontWeight.Bold);
+        // The caption fills the button, so a layout that resizes the button keeps it inside.
+        label.Owner.Rect.Stretch();
         label.Color = ink;
         label.MinFontSize = Theme.type.small;
         var control = button.AddComponent<Button>();

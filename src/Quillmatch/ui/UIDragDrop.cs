@@ -92,6 +92,12 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         {
             return;
         }
+        // A drag cut off by a resize lands nowhere, whatever the new layout put under the pointer.
+        if (pointer.Cancelled)
+        {
+            endDragNotHitCallbacks.Invoke(this);
+            return;
+        }
         // Front-most first; objects without a listed tag, the dragged one among them, are passed over.
         foreach (var hit in Engine.Input.HitAll(Engine.Input.PointerPosition))
         {

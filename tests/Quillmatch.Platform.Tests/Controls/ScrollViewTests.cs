@@ -190,4 +190,20 @@ public class ScrollViewTests
         host.PressKey(Key.Tab);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
     }
+
+    [Theory]
+    [InlineData(300f, 200f)]
+    [InlineData(600f, 300f)]
+    public void AResizedViewport_KeepsTheContentWhereItWasFromTheTop(float scrolled, float newHeight)
+    {
+        Build();
+        content.Rect.AnchoredPosition = new Vector2(0, scrolled);
+        host.Step();
+
+        scroll.Owner.Rect.SizeDelta = new Vector2(400, newHeight);
+        host.Step();
+
+        var view = scroll.Viewport!.Rect.WorldRect;
+        Assert.Equal(scrolled, content.Rect.WorldRect.Max.Y - view.Max.Y, 3);
+    }
 }

@@ -109,6 +109,25 @@ public class PointerDispatchTests
         Assert.Equal(["panel.Down", "panel.Up"], journal);
     }
 
+    [Theory]
+    [InlineData(true, 1920, 1080)]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 1920, 1080)]
+    public void AResizeUnderAPressOrDrag_EndsItWithoutAClickOrADrop_AndTheButtonsLaterReleaseDoesNothing(bool dragging, int width, int height)
+    {
+        host.Press(Centre);
+        if (dragging)
+        {
+            host.Move(Centre + new Vector2(30, 0));
+        }
+        host.Engine.Canvas.Resize(new Vector2(width, height));
+        host.Release(Centre + new Vector2(30, 0));
+
+        string[] expected = dragging ? ["tile.Down", "tile.BeginDrag", "tile.Drag", "tile.Up", "tile.CancelDrag"] : ["tile.Down", "tile.Up"];
+        Assert.Equal(expected, journal);
+        Assert.False(host.Engine.Input.IsPointerDown);
+    }
+
     [Fact]
     public void FailingHandler_IsLogged_AndTheGestureGoesOn()
     {

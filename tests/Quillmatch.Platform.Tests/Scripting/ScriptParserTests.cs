@@ -33,6 +33,7 @@ public class ScriptParserTests
         { "key q", new TypeStep(1, "key q", "q") },
         { "key 3", new TypeStep(1, "key 3", "3") },
         { "live input", new LiveInputStep(1, "live input") },
+        { "resize 1920 1080", new ResizeStep(1, "resize 1920 1080", 1920, 1080) },
         { "quit", new QuitStep(1, "quit") },
     };
 
@@ -65,6 +66,9 @@ public class ScriptParserTests
     [InlineData("assert text Title", "expected: assert text PATH VALUE")]
     [InlineData("quit now", "expected: quit")]
     [InlineData("live", "expected: live input")]
+    [InlineData("resize 1920", "expected: resize WIDTH HEIGHT")]
+    [InlineData("resize 1920 10", "'10' is not a window side in pixels")]
+    [InlineData("resize 19.5 1080", "'19.5' is not a window side in pixels")]
     public void BadLine_IsRefusedWithItsLineNumberAndWhatWasExpected(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"wait 1\n{line}\n", "smoke.script"));

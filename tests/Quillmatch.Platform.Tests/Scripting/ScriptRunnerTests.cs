@@ -6,6 +6,7 @@ using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Scripting;
 using Quillmatch.Platform.Tests.Support;
+using Quillmatch.Platform.UI;
 
 namespace Quillmatch.Platform.Tests.Scripting;
 
@@ -186,6 +187,31 @@ public class ScriptRunnerTests
 
         Assert.Null(Play(step).Failure);
         Assert.True(logLines.Contains(LogLevel.Info, $"no window in this run, so {skipped} is skipped"));
+    }
+
+    [Fact]
+    public void Resize_AsksTheWindowForTheSize_AndGoesOnOnceTheCanvasHasIt()
+    {
+        var window = new FakeWindow();
+        var runner = new ScriptRunner(ScriptParser.Parse("resize 1920 1080", "t.script"), host.Engine, window);
+        for (var frame = 0; frame < 5 && !runner.IsFinished; frame++)
+        {
+            window.BeginFrame(host.Engine);
+            runner.BeforeFrame();
+            host.Step();
+        }
+
+        Assert.True(runner.IsFinished);
+        Assert.Null(runner.Failure);
+        Assert.Contains("resize 1920x1080", window.Journal);
+        Assert.Equal(Orientation.Landscape, host.Engine.Canvas.Orientation);
+    }
+
+    [Fact]
+    public void Resize_WithoutAWindow_FitsTheCanvasToTheSize()
+    {
+        Assert.Null(Play("resize 1280 720").Failure);
+        Assert.Equal((Orientation.Landscape, 2 / 3f), (host.Engine.Canvas.Orientation, host.Engine.Canvas.Scale));
     }
 
     private sealed class TextRecorder : ITextReceiver

@@ -13,6 +13,8 @@ public sealed class FakeWindow : IWindow, IInputSource
 
     public int CloseAfterFrames { get; set; } = int.MaxValue;
 
+    public (int Width, int Height) Size { get; private set; } = (540, 960);
+
     public IInputSource Input => this;
 
     public bool CloseRequested => frames >= CloseAfterFrames;
@@ -20,7 +22,7 @@ public sealed class FakeWindow : IWindow, IInputSource
     public float BeginFrame(Engine engine)
     {
         Journal.Add("begin");
-        engine.Canvas.Resize(new Vector2(540, 960));
+        engine.Canvas.Resize(new Vector2(Size.Width, Size.Height));
         return 1f / 60f;
     }
 
@@ -35,6 +37,12 @@ public sealed class FakeWindow : IWindow, IInputSource
     public void CaptureNextDraw(string path) => Journal.Add($"capture {path}");
 
     public void DumpNextDraw(string path) => Journal.Add($"dump {path}");
+
+    public void RequestSize(int width, int height)
+    {
+        Journal.Add($"resize {width}x{height}");
+        Size = (width, height);
+    }
 
     public void WaitForNextFrame(int targetFrameRate) => Journal.Add("wait");
 }

@@ -70,7 +70,7 @@ public class DragRecorder : PointerRecorder, IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent pointer) => Journal.Add($"{Label}.Drag");
 
-    public void OnEndDrag(PointerEvent pointer) => Journal.Add($"{Label}.EndDrag");
+    public void OnEndDrag(PointerEvent pointer) => Journal.Add(pointer.Cancelled ? $"{Label}.CancelDrag" : $"{Label}.EndDrag");
 }
 
 /// <summary>A component with no hooks, to run routines on.</summary>

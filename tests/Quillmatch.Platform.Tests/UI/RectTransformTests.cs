@@ -6,7 +6,7 @@ namespace Quillmatch.Platform.Tests.UI;
 
 /// <summary>
 /// Fixture: Panel (400 x 300, centred on the canvas), Child (inside Panel, anchors and pivot per case).
-/// The canvas is 1080 x 1920 units; the window size sets its scale.
+/// The canvas is 1080 x 1920 units (portrait); the window size sets its scale.
 /// </summary>
 public class RectTransformTests
 {
@@ -52,18 +52,19 @@ public class RectTransformTests
     [Fact]
     public void CanvasScale_FitsTheWindow_CentresIt_AndMapsScreenPointsBackToLocalPoints()
     {
-        host.Engine.Canvas.Resize(new Vector2(1200, 960));
+        // A portrait window wider than the canvas's shape: margins at the sides.
+        host.Engine.Canvas.Resize(new Vector2(800, 960));
         Assert.Equal(0.5f, host.Engine.Canvas.Scale);
         child.Rect.AnchoredPosition = new Vector2(100, -50);
         child.Rect.LocalScale = new Vector3(2, 2, 1);
 
-        Assert.Equal(new Vector3(650, 455, 0), child.Rect.Position);
-        Assert.Equal(new Vector2(50, 50), child.Rect.ScreenToLocalPoint(new Vector2(700, 505)));
+        Assert.Equal(new Vector3(450, 455, 0), child.Rect.Position);
+        Assert.Equal(new Vector2(50, 50), child.Rect.ScreenToLocalPoint(new Vector2(500, 505)));
 
         var world = child.Rect.WorldRect;
         Assert.Equal(new Vector2(100, 100), world.Size);
-        Assert.True(child.Rect.ContainsScreenPoint(new Vector2(699, 504)));
-        Assert.False(child.Rect.ContainsScreenPoint(new Vector2(701, 455)));
+        Assert.True(child.Rect.ContainsScreenPoint(new Vector2(499, 504)));
+        Assert.False(child.Rect.ContainsScreenPoint(new Vector2(501, 455)));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Quillmatch.Platform.Logging;
 
 namespace Quillmatch.Tests.Ads;
 
-/// <summary>The bottom banner through the facade, the adapter and the house network; headless, one canvas unit is one pixel.</summary>
+/// <summary>The bottom banner through the facade, the adapter and the house network; headless, one canvas unit is one pixel unless a test resizes the window.</summary>
 public sealed class BannerTests : IDisposable
 {
     private readonly AdsFixture ads = new(settings => settings["debugMode"] = true);
@@ -97,6 +97,39 @@ public sealed class BannerTests : IDisposable
         var strip = ads.Engine.Overlay.Find("House Ads/Banner")!;
         Assert.Equal(Adaptive, strip.Rect.WorldRect.Size);
         Assert.Equal(Adaptive / 2, strip.Rect.Size);
+    }
+
+    [Fact]
+    public void InLandscape_TheAdaptiveBannerIsAskedForTheRightHalf_AndLiesAtTheBottomRightCorner()
+    {
+        ads.Engine.Canvas.Resize(new Vector2(1920, 1080));
+        ads.Ads.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
+        ads.Host.RunUntil(ads.Ads.IsBannerOnScreen, maxFrames: 600);
+
+        var half = new Vector2(960, ads.Network.AnchoredAdaptiveBanner(960).HeightPixels);
+        Assert.Equal([half], sizes);
+        var strip = ads.Engine.Overlay.Find("House Ads/Banner")!;
+        Assert.Equal(new Vector2(960, 0), strip.Rect.WorldRect.Min);
+        Assert.Equal(half, strip.Rect.WorldRect.Size);
+    }
+
+    [Fact]
+    public void ABannerLoadedInPortrait_MovesToTheBottomRightWhenTheWindowTurns_AndBackToTheMiddle()
+    {
+        ads.Ads.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
+        ads.Host.RunUntil(ads.Ads.IsBannerOnScreen, maxFrames: 600);
+        var strip = ads.Engine.Overlay.Find("House Ads/Banner")!;
+
+        ads.Engine.Canvas.Resize(new Vector2(2400, 1080));
+        ads.Host.Step();
+        // The canvas stands in the middle of the wider window, so its right edge is 240 pixels in.
+        Assert.Equal(new Vector2(2160 - 960, 0), strip.Rect.WorldRect.Min);
+        Assert.Equal(new Vector2(960, Adaptive.Y), strip.Rect.WorldRect.Size);
+
+        ads.Engine.Canvas.Resize(new Vector2(1080, 1920));
+        ads.Host.Step();
+        Assert.Equal(new Vector2(0, 0), strip.Rect.WorldRect.Min);
+        Assert.Equal(Adaptive, strip.Rect.WorldRect.Size);
     }
 
     [Fact]

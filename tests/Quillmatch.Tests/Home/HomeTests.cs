@@ -332,6 +332,35 @@ public sealed class HomeTests : IDisposable
         Assert.Equal("m59", Battle.battleId);
     }
 
+    [Fact]
+    public void TurningTheWindow_KeepsTheListScrolledWhereItWas_WithRowsFillingItsNewWindow_BesideTheProfileAndTheWallet()
+    {
+        LaunchWith([.. Enumerable.Range(0, 60).Select(i => SavedRecords.Match($"m{i}", Morning.AddMinutes(-i)))]);
+        Home.scrollView.ScrollDownTo(2000);
+        game.Host.Step();
+        var firstInView = FirstRowInView().GetComponent<BattleHistoryListItem>()!.BattleId;
+
+        foreach (var window in new Vector2[] { new(1920, 1080), new(1080, 1920), new(1280, 720) })
+        {
+            game.Host.Engine.Canvas.Resize(window);
+            game.Settle();
+
+            Assert.Equal(2000, Home.scrollView.ScrolledDown(), 0.5f);
+            Assert.Equal(firstInView, FirstRowInView().GetComponent<BattleHistoryListItem>()!.BattleId);
+            var list = game.Find(HomePath + "/Matches").Rect.WorldRect;
+            var covered = game.Find(RowsPath).Children.Select(row => row.Rect.WorldRect)
+                .Where(row => row.Max.Y > list.Y && row.Y < list.Max.Y)
+                .Sum(row => Math.Min(row.Max.Y, list.Max.Y) - Math.Max(row.Y, list.Y));
+            Assert.True(covered >= list.Height * 0.75f, $"The rows cover {covered} of the list's {list.Height} pixels.");
+            foreach (var piece in new[] { "Profile", "Settings", "Coins", "Diamonds", "Home/New Game" })
+            {
+                var rect = game.Find("Views/Lobby/Content/" + piece).Rect.WorldRect;
+                Assert.False(rect.Intersect(list) is { Width: > 0, Height: > 0 }, $"{piece} at {rect} overlaps the list at {list}.");
+            }
+        }
+        Assert.Empty(game.Problems);
+    }
+
     /// <summary>Presses Tab until the control on this object has the focus; fails after a lap of the view.</summary>
     private void TabTo(string path)
     {

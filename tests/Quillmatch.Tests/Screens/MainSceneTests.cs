@@ -138,6 +138,38 @@ public sealed class MainSceneTests : IDisposable
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void InLandscape_WithTheBannerUp_TheSideColumnStandsAboveIt_TheBoardReachesDownBesideIt_AndNothingPressableIsUnderIt()
+    {
+        game.Launch(houseAds: true).Settle();
+        game.EnterProfile();
+        game.Host.Engine.Canvas.Resize(new System.Numerics.Vector2(1920, 1080));
+        game.Click("Views/NewGame/Content/Play Now");
+        game.Host.RunUntil(() => game.Host.Engine.Find("House Ads/Banner") is { ActiveInHierarchy: true });
+        game.Settle();
+
+        var banner = game.Find("House Ads/Banner").Rect.WorldRect;
+        var canvas = game.Host.Engine.Canvas.WorldRect;
+        Assert.Equal(canvas.Max.X, banner.Max.X, 0.01f);
+        AssertAboveTheBanner(banner, "Views/Battle/BottomBand/Done", "Views/Battle/Rack/Trash");
+        var board = game.Find("Views/Battle/BoardWindow").Rect.WorldRect;
+        Assert.True(board.Max.X <= banner.X && board.Height > canvas.Height * 0.9f, $"The board's window {board} does not run down beside the banner {banner}.");
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+        AssertClearOfTheBanner(banner, "Views/Lobby/Content/Home/New Game", "Views/Lobby/Content/Settings");
+        Assert.Empty(game.Problems);
+    }
+
+    private void AssertClearOfTheBanner(RectF banner, params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            var target = game.Find(path);
+            Assert.True(target.Rect.WorldRect.Intersect(banner) is { Width: 0 } or { Height: 0 }, $"{path} lies under the banner.");
+            Assert.Same(game.Find("Views").Scene, game.Host.Engine.Input.FrontMostHit(HeadlessHost.CenterOf(target))?.Scene);
+        }
+    }
+
     private void AssertAboveTheBanner(RectF banner, params string[] paths)
     {
         foreach (var path in paths)

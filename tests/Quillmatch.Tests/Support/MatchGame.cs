@@ -83,6 +83,53 @@ public sealed class MatchGame : IDisposable
         Note();
     }
 
+    /// <summary>The states a match can be left, turned or stopped in, by name, for theories over them.</summary>
+    public static TheoryData<string> MidMatchStates => new()
+    {
+        nameof(MatchStartState), nameof(UserBeginTurnState), nameof(UserPlayingState), nameof(UserEndTurnState),
+        nameof(UserCalculatingPointsState), nameof(OpponentBeginTurnState), nameof(OpponentPlayingState), nameof(OpponentCalculatingPointsState),
+    };
+
+    /// <summary>A practice match on the example board, played until it is in the named state.</summary>
+    public void PlayUntil(string state)
+    {
+        Start(MatchLevels.Example());
+        switch (state)
+        {
+            case nameof(MatchStartState):
+                RunSeconds(1);
+                return;
+            case nameof(UserBeginTurnState):
+                RunUntil(() => IsShown(Battle.userTurn));
+                return;
+            case nameof(UserPlayingState):
+                StartUserTurn();
+                Place('C', 1, 1);
+                return;
+            case nameof(UserEndTurnState):
+                PlayUserTurn(('Z', 1, 1));
+                RunUntil(() => IsShown(Battle.misplaced));
+                return;
+            case nameof(UserCalculatingPointsState):
+                PlayUserTurn(('C', 1, 1), ('A', 2, 1), ('T', 3, 1));
+                RunUntil(() => Battle.calculateUserScore.letterScoreEffects.Count > 0);
+                return;
+        }
+        PlayUserTurn();
+        switch (state)
+        {
+            case nameof(OpponentBeginTurnState):
+                RunUntil(() => IsShown(Battle.opponentTurn));
+                return;
+            case nameof(OpponentPlayingState):
+                RunUntil(() => Battle.inventoryForOpponent.GetPlayedLetters().Exists(tile => tile.fadeGroup.Alpha > 0.5f));
+                return;
+            case nameof(OpponentCalculatingPointsState):
+                RunUntil(() => Battle.calculateOpponentScore.letterScoreEffects.Count > 0);
+                return;
+        }
+    }
+
     /// <summary>Steps until the condition holds, noting states; fails past the time limit.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds = MaxSeconds)
     {

@@ -10,7 +10,7 @@ namespace Quillmatch.Tests.UI;
 
 /// <summary>
 /// Fixture: Home (stretched over the canvas, anchored to its bottom edge, UIBannerAligner), under a facade whose
-/// one banner network is a fake the test answers.
+/// one banner network is a fake the test answers. Windows wider than tall have the landscape canvas (1920 x 1080).
 /// </summary>
 public sealed class UIBannerAlignerTests : IDisposable
 {
@@ -43,7 +43,7 @@ public sealed class UIBannerAlignerTests : IDisposable
     [Theory]
     [InlineData(1350, 2400, 150, 120)]
     [InlineData(1350, 3000, 150, 120)]
-    [InlineData(3000, 2400, 150, 120)]
+    [InlineData(3000, 2400, 150, 96)]
     [InlineData(540, 960, 81, 162)]
     public void TheBottomEdge_RisesByTheBannersHeightInCanvasUnits_WhateverTheWindowsShape(int width, int height, float bannerPixels, float expectedUnits)
     {
@@ -111,5 +111,40 @@ public sealed class UIBannerAlignerTests : IDisposable
         host.Step();
 
         Assert.Equal(["aligned 162", "aligned 81"], journal);
+    }
+
+    [Theory]
+    [InlineData(true, 150)]
+    [InlineData(false, 0)]
+    public void InLandscape_AnAreaThatReachesDownBesideTheBanner_StaysDown_ButKnowsTheBannersHeight(bool risesInLandscape, float expectedBottom)
+    {
+        home.GetComponent<UIBannerAligner>()!.risesInLandscape = risesInLandscape;
+        host.Add(home);
+        host.Step();
+        Answer(150);
+        host.Step();
+
+        host.Engine.Canvas.Resize(new Vector2(1920, 1080));
+        host.Step();
+
+        Assert.Equal(expectedBottom, Bottom);
+        Assert.Equal(150, home.GetComponent<UIBannerAligner>()!.BannerHeight);
+        host.Engine.Canvas.Resize(new Vector2(1080, 1920));
+        host.Step();
+        Assert.Equal(150, Bottom);
+    }
+
+    [Fact]
+    public void TurningTheCanvas_TellsTheListenersAgain_EvenWithNoBannerEver()
+    {
+        host.Add(home);
+        host.Step();
+
+        host.Engine.Canvas.Resize(new Vector2(1920, 1080));
+        host.Step();
+        host.Engine.Canvas.Resize(new Vector2(1920, 1000));
+        host.Step();
+
+        Assert.Equal(["aligned 0"], journal);
     }
 }

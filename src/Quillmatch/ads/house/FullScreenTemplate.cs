@@ -3,6 +3,7 @@ using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace DorirudOrorizo.Ads.House;
 
@@ -14,6 +15,7 @@ namespace DorirudOrorizo.Ads.House;
 ///     Card (panel): Picture, Title, Text, Call / Label
 ///     Progress / Fill (videos only)
 ///     Countdown ("Close in 3 s", "Reward in 5 s", "Reward earned")
+/// The card is tall in portrait, its picture over its words; wide in landscape, the picture beside them.
 /// </summary>
 public static class FullScreenTemplate
 {
@@ -36,21 +38,21 @@ public static class FullScreenTemplate
         close.Rect.Set(new(1, 1), new(1, 1), new(1, 1), new(-style.Margin, -style.Margin), close.Rect.SizeDelta);
         var closeButton = close.AddComponent<Button>();
 
-        BuildCard(screen, ad.Card, style, PictureOf(network, ad.Card));
+        var card = BuildCard(screen, ad.Card, style, PictureOf(network, ad.Card));
 
         Image? fill = null;
-        var belowCard = -style.CardHeight / 2 - 120;
+        SceneObject? track = null;
         if (isVideo)
         {
-            var track = new SceneObject("Progress", screen);
-            track.Rect.AnchoredPosition = new Vector2(0, belowCard);
+            track = new SceneObject("Progress", screen);
             track.Rect.SizeDelta = new Vector2(style.CardWidth, style.BarHeight);
             track.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (style.Track, style.BarHeight / 2, false));
             var fillObject = new SceneObject("Fill", track);
             fillObject.Rect.Stretch();
             fill = fillObject.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.FillAmount, i.HitTarget) = (style.Accent, style.BarHeight / 2, 0f, false));
         }
-        var countdown = Text(screen, "Countdown", "", style.BodySize, style.OnAccent, new Vector2(0, belowCard - 90), new Vector2(style.CardWidth, 80), FontWeight.Bold);
+        var countdown = Text(screen, "Countdown", "", style.BodySize, style.OnAccent, Vector2.Zero, new Vector2(style.CardWidth, 80), FontWeight.Bold);
+        screen.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(card, track?.Rect, countdown.Rect, style, orientation));
 
         var view = screen.AddComponent<FullScreenView>(v =>
         {
@@ -89,27 +91,47 @@ public static class FullScreenTemplate
     public static Picture? PictureOf(HouseNetwork network, HouseCard card) =>
         card.picture.Length == 0 ? null : network.Engine.Resources.LoadPicture(card.picture);
 
-    private static void BuildCard(SceneObject screen, HouseCard card, HouseAdStyle style, Picture? picture)
+    private static SceneObject BuildCard(SceneObject screen, HouseCard card, HouseAdStyle style, Picture? picture)
     {
         var panel = new SceneObject("Card", screen);
-        panel.Rect.SizeDelta = new Vector2(style.CardWidth, style.CardHeight);
-        panel.Rect.AnchoredPosition = new Vector2(0, 60);
         panel.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.OutlineWidth, i.OutlineColor, i.HitTarget) =
             (style.Card, style.CornerRadius, style.Outline, style.CardEdge, false));
-        var inner = style.CardWidth - 2 * style.Margin;
         var pictureObject = new SceneObject("Picture", panel);
-        pictureObject.Rect.AnchoredPosition = new Vector2(0, 250);
         pictureObject.Rect.SizeDelta = new Vector2(style.PictureSize);
         pictureObject.AddComponent<Image>(i => (i.Picture, i.Color, i.HitTarget, i.Enabled) = (picture, Color.White, false, picture is not null));
-        var title = Text(panel, "Title", card.title, style.TitleSize, style.Ink, new Vector2(0, -20), new Vector2(inner, 160), FontWeight.Bold);
+        var title = Text(panel, "Title", card.title, style.TitleSize, style.Ink, Vector2.Zero, new Vector2(0, 160), FontWeight.Bold);
         title.Wrap = true;
         title.MinFontSize = style.BodySize;
-        var text = Text(panel, "Text", card.text, style.BodySize, style.InkSoft, new Vector2(0, -190), new Vector2(inner, 170));
+        var text = Text(panel, "Text", card.text, style.BodySize, style.InkSoft, Vector2.Zero, new Vector2(0, 170));
         text.Wrap = true;
         text.MinFontSize = style.SmallSize;
-        var call = Pill(panel, "Call", card.call, style.Accent, style.OnAccent, style.BodySize, new Vector2(480, 110));
-        call.Rect.AnchoredPosition = new Vector2(0, -style.CardHeight / 2 + style.Margin + 55);
+        Pill(panel, "Call", card.call, style.Accent, style.OnAccent, style.BodySize, new Vector2(480, 110));
+        return panel;
     }
+
+    /// <summary>Places the card and what stands under it: in portrait the card's own size with the picture on top; in landscape a wide card, the words beside the picture.</summary>
+    private static void Arrange(SceneObject card, RectTransform? progress, RectTransform countdown, HouseAdStyle style, Orientation orientation)
+    {
+        var wide = orientation == Orientation.Landscape;
+        var size = wide ? new Vector2(2 * style.CardWidth - 300, 720) : new Vector2(style.CardWidth, style.CardHeight);
+        var centre = wide ? 40f : 60f;
+        (card.Rect.SizeDelta, card.Rect.AnchoredPosition) = (size, new Vector2(0, centre));
+        // The words take the card's width less its margins, or in landscape what the picture leaves at its right.
+        var wordsLeft = wide ? -size.X / 2 + 2 * style.Margin + style.PictureSize : -size.X / 2 + style.Margin;
+        var wordsRight = size.X / 2 - style.Margin;
+        var (wordsX, wordsWidth) = ((wordsLeft + wordsRight) / 2, wordsRight - wordsLeft);
+        card.Find("Picture")!.Rect.AnchoredPosition = wide ? new Vector2(-size.X / 2 + style.Margin + style.PictureSize / 2, 0) : new Vector2(0, 250);
+        Place(card.Find("Title")!.Rect, new Vector2(wordsX, wide ? 150 : -20), wordsWidth);
+        Place(card.Find("Text")!.Rect, new Vector2(wordsX, wide ? -40 : -190), wordsWidth);
+        card.Find("Call")!.Rect.AnchoredPosition = new Vector2(wordsX, -size.Y / 2 + style.Margin + 55);
+        // Under the card: the video's progress, then the countdown.
+        var belowCard = centre - size.Y / 2 - (wide ? 50 : 180);
+        progress?.AnchoredPosition = new Vector2(0, belowCard);
+        countdown.AnchoredPosition = new Vector2(0, belowCard - (wide ? 70 : 90));
+    }
+
+    private static void Place(RectTransform rect, Vector2 position, float width) =>
+        (rect.AnchoredPosition, rect.SizeDelta) = (position, new Vector2(width, rect.SizeDelta.Y));
 
     internal static SceneObject Pill(SceneObject parent, string name, string caption, Color fill, Color ink, float fontSize, Vector2 size)
     {

@@ -11,7 +11,8 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// The crossword on screen and the puzzle's state in a match: builds its cells from a level or a snapshot,
-/// answers which cells are open and which clues have just been completed, zooms on taps and pans while zoomed in.
+/// answers which cells are open and which clues have just been completed, zooms on taps and pans while zoomed in,
+/// and fits itself again, zoomed out, when its window changes size.
 /// </summary>
 public class WordBoard : Component, IPointerClickHandler
 {
@@ -32,6 +33,7 @@ public class WordBoard : Component, IPointerClickHandler
     private UIDragDrop dragDrop = null!;
     private UIGridManager gridManager = null!;
     private Sequence? tweenSequence;
+    private Vector2 fittedWindow;
 
     /// <summary>True while zoomed in.</summary>
     public bool IsZoomedIn => zoom;
@@ -42,6 +44,22 @@ public class WordBoard : Component, IPointerClickHandler
         rectangle = Rect;
         dragDrop = Owner.GetComponent<UIDragDrop>()!;
         gridManager = Owner.GetComponent<UIGridManager>()!;
+        fittedWindow = mask.Rect.Size;
+    }
+
+    protected override void Update()
+    {
+        // The window changes size when the screen turns or the banner comes: the board is fitted to it again, zoomed out.
+        var window = mask.Rect.Size;
+        if (window != fittedWindow)
+        {
+            fittedWindow = window;
+            if (blocks.Count > 0)
+            {
+                zoom = false;
+                SetZoomedOut();
+            }
+        }
     }
 
     public void InitFromWordLevel(WordLevel wordLevel)
@@ -186,7 +204,8 @@ public class WordBoard : Component, IPointerClickHandler
     public float CalculateZoomOutScale()
     {
         var window = mask.Rect.Size;
-        var board = rectangle.Size;
+        // Its own rectangle, not the one kept at creation: the screen's layout asks before the board is created.
+        var board = Rect.Size;
         if (board.X <= 0 || board.Y <= 0)
         {
             return 1f;

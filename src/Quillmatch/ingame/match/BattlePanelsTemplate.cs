@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The panels of a match, over the match screen below its header, so the Back button can always leave:
+/// The panels of a match, over the match screen below its header (in landscape over all of it, the header drawn over
+/// them), so the Back button can always leave:
 ///   Panels: MatchStart, UserTurn, OpponentTurn, WaitingForOpponent, Misplaced, UserScore, OpponentScore,
 ///           TurnComplete, Loading Overlay, Result Won, Result Lose, Result Draw, Tutorial (back to front)
 /// Every panel is built active, so it is set up when the view is first shown; the match hides them all as it starts.
@@ -14,23 +16,49 @@ public static class BattlePanelsTemplate
     public static void Build(BattleSystem battle, BattleParts kit, float headerHeight)
     {
         var screen = new SceneObject("Panels", battle.Owner);
-        screen.Rect.Stretch(0, 0, headerHeight, 0);
         var texts = kit.Content.result;
-        // Measured from the top of the panels, which is the bottom of the header.
-        var window = BattleScreenTemplate.BoardWindow(kit.Theme, headerHeight: 0);
         battle.matchStart = MatchStartTemplate.Build(screen, kit);
         battle.userTurn = PlayerTurnTemplate.BuildUserTurn(screen, kit, battle);
         battle.opponentTurn = PlayerTurnTemplate.BuildOpponentTurn(screen, kit, battle);
         battle.waitingForOpponent = WaitingForOpponentTemplate.Build(screen, kit, battle);
         battle.misplaced = MisplacedTemplate.Build(screen, kit, battle);
-        battle.calculateUserScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForUser, "UserScore", window);
-        battle.calculateOpponentScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForOpponent, "OpponentScore", window);
+        battle.calculateUserScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForUser, "UserScore");
+        battle.calculateOpponentScore = CalculateScoreTemplate.Build(screen, kit, battle, battle.inventoryForOpponent, "OpponentScore");
         battle.turnComplete = TurnCompleteTemplate.Build(screen, kit);
         battle.loadingOverlay = BusyPanel(screen, kit);
         battle.resultWon = ResultTemplate.Build(screen, kit, battle, "Result Won", texts.won);
         battle.resultLose = ResultTemplate.Build(screen, kit, battle, "Result Lose", texts.lost);
         battle.resultDraw = ResultTemplate.Build(screen, kit, battle, "Result Draw", texts.draw);
         battle.tutorial = BattleTutorialTemplate.Build(screen, kit, battle);
+
+        battle.Owner.GetComponent<OrientationLayout>()!.Arrangement += orientation =>
+        {
+            var layout = BattleScreenTemplate.LayoutOf(battle, kit.Theme, headerHeight, orientation);
+            screen.Rect.Stretch(0, 0, layout.PanelsTop, 0);
+            BattleTutorialTemplate.Arrange(battle.tutorial, orientation);
+            FitCards(screen, layout);
+            CalculateScoreTemplate.Arrange(battle.calculateUserScore, layout);
+            CalculateScoreTemplate.Arrange(battle.calculateOpponentScore, layout);
+        };
+    }
+
+    /// <summary>Every panel's card stands in the room below the header, shrunk if it would not fit there (a tall card in landscape).</summary>
+    private static void FitCards(SceneObject screen, BattleLayout layout)
+    {
+        var margin = layout.Theme.spacing.margin;
+        var below = layout.HeaderHeight - layout.PanelsTop;
+        var room = screen.Rect.Size - new Vector2(2 * margin, 2 * margin + below);
+        foreach (var panel in screen.Children)
+        {
+            if (panel.Find(OverlayTemplate.CardName) is not { } card)
+            {
+                continue;
+            }
+            var size = card.Rect.SizeDelta;
+            var scale = Math.Min(1f, Math.Min(room.X / size.X, room.Y / size.Y));
+            card.Rect.AnchoredPosition = new Vector2(0, -below / 2);
+            card.Rect.LocalScale = new Vector3(scale, scale, 1);
+        }
     }
 
     /// <summary>The loading panel on a card of the match's look, fading with the panel.</summary>

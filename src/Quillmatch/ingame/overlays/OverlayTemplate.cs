@@ -17,6 +17,9 @@ public static class OverlayTemplate
 {
     public const float ShadeAlpha = 0.5f;
 
+    /// <summary>The name of every panel's card, which the match screen's layout finds to fit it in.</summary>
+    public const string CardName = "Card";
+
     public static T Build<T>(SceneObject screen, string name, ThemeParts parts, float fadeSeconds, Vector2 cardSize, out SceneObject card)
         where T : UIFadeElement, new()
     {
@@ -25,7 +28,7 @@ public static class OverlayTemplate
         var shade = new SceneObject("Shade", root);
         shade.Rect.Stretch();
         shade.AddComponent<Image>(i => i.Color = parts.Theme.palette.ink.WithAlpha(ShadeAlpha));
-        card = parts.Panel(root, "Card", Vector2.Zero, cardSize).Owner;
+        card = parts.Panel(root, CardName, Vector2.Zero, cardSize).Owner;
         return root.AddComponent<T>(panel => (panel.showDuration, panel.hideDuration) = (fadeSeconds, fadeSeconds));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace Quillmatch.InGame;
 
@@ -7,11 +8,14 @@ namespace Quillmatch.InGame;
 /// The first-battle tutorial:
 ///   Tutorial (BattleTutorial)
 ///     Shade, Card: Title, Pages (Page 1 .. Page N, one shown at a time: Picture, Heading, Text), Next
+/// A tall card in portrait, the picture over its words; a wide one in landscape, the picture beside them.
 /// </summary>
 public static class BattleTutorialTemplate
 {
     private static readonly Vector2 CardSize = new(960, 1420);
+    private static readonly Vector2 WideCardSize = new(1640, 820);
     private static readonly Vector2 PictureSize = new(560, 560);
+    private static readonly Vector2 WidePictureSize = new(520, 520);
 
     public static BattleTutorial Build(SceneObject screen, BattleParts kit, BattleSystem battle)
     {
@@ -34,5 +38,30 @@ public static class BattleTutorialTemplate
         tutorial.battleSystem = battle;
         OverlayTemplate.SetMainButton(tutorial, next);
         return tutorial;
+    }
+
+    /// <summary>Lays the card out for an orientation; the match screen's layout then fits the card in its room.</summary>
+    public static void Arrange(BattleTutorial tutorial, Orientation orientation)
+    {
+        var wide = orientation == Orientation.Landscape;
+        var card = tutorial.Owner.Find(OverlayTemplate.CardName)!;
+        var size = wide ? WideCardSize : CardSize;
+        card.Rect.SizeDelta = size;
+        card.Find("Title")!.Rect.AnchoredPosition = new Vector2(0, size.Y / 2 - (wide ? 80 : 90));
+        var pages = card.Find("Pages")!.Rect;
+        (pages.AnchoredPosition, pages.SizeDelta) = wide ? (Vector2.Zero, new Vector2(size.X, 560)) : (new Vector2(0, 40), new Vector2(size.X, 1000));
+        // In landscape the words and the button take the card's right part, beside the picture.
+        var wordsX = wide ? 330f : 0f;
+        var wordsWidth = wide ? 820f : size.X - 80;
+        foreach (var page in tutorial.steps)
+        {
+            page.SizeDelta = pages.SizeDelta;
+            page.Owner.Find("Picture")!.Rect.Pin(new(0.5f, 0.5f), wide ? new(-380, 0) : new(0, 200), wide ? WidePictureSize : PictureSize);
+            var heading = page.Owner.Find("Heading")!.Rect;
+            (heading.AnchoredPosition, heading.SizeDelta) = (new Vector2(wordsX, wide ? 120 : -160), new Vector2(wordsWidth, heading.SizeDelta.Y));
+            var text = page.Owner.Find("Text")!.Rect;
+            (text.AnchoredPosition, text.SizeDelta) = (new Vector2(wordsX, wide ? -60 : -320), new Vector2(wordsWidth - 40, text.SizeDelta.Y));
+        }
+        card.Find("Next")!.Rect.AnchoredPosition = new Vector2(wordsX, -size.Y / 2 + (wide ? 110 : 120));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch.Gallery;
@@ -12,6 +13,7 @@ namespace Quillmatch.Gallery;
 ///     Header: Title (the page's name), Page Number ("2 / 10")
 ///     Pages: Grid, Drag and Drop, Fading Panel, Timer and Progress, Avatars, Cell States, Text and Shapes, Input, Ads, Board (one shown)
 ///     Footer: Previous, Keys (a hint), Next
+/// Its pages are laid out for portrait only, so the canvas stays portrait in a wide window.
 /// </summary>
 public static class GalleryScene
 {
@@ -19,6 +21,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene, Theme theme)
     {
+        scene.Engine.Canvas.LockedOrientation = Orientation.Portrait;
         var parts = new GalleryParts(theme);
         var root = new SceneObject(Name);
         root.SetActive(false);

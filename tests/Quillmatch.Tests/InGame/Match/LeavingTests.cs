@@ -12,58 +12,12 @@ public sealed class LeavingTests : IDisposable
 
     private BattleSystem Battle => match.Battle;
 
-    public static TheoryData<string> States => new()
-    {
-        nameof(MatchStartState), nameof(UserBeginTurnState), nameof(UserPlayingState), nameof(UserEndTurnState),
-        nameof(UserCalculatingPointsState), nameof(OpponentBeginTurnState), nameof(OpponentPlayingState), nameof(OpponentCalculatingPointsState),
-    };
-
-    /// <summary>A practice match on the example board, played until it is in the named state.</summary>
-    private void PlayUntil(string state)
-    {
-        match.Start(MatchLevels.Example());
-        switch (state)
-        {
-            case nameof(MatchStartState):
-                match.RunSeconds(1);
-                return;
-            case nameof(UserBeginTurnState):
-                match.RunUntil(() => MatchGame.IsShown(Battle.userTurn));
-                return;
-            case nameof(UserPlayingState):
-                match.StartUserTurn();
-                match.Place('C', 1, 1);
-                return;
-            case nameof(UserEndTurnState):
-                match.PlayUserTurn(('Z', 1, 1));
-                match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
-                return;
-            case nameof(UserCalculatingPointsState):
-                match.PlayUserTurn(('C', 1, 1), ('A', 2, 1), ('T', 3, 1));
-                match.RunUntil(() => Battle.calculateUserScore.letterScoreEffects.Count > 0);
-                return;
-        }
-        match.PlayUserTurn();
-        switch (state)
-        {
-            case nameof(OpponentBeginTurnState):
-                match.RunUntil(() => MatchGame.IsShown(Battle.opponentTurn));
-                return;
-            case nameof(OpponentPlayingState):
-                match.RunUntil(() => Battle.inventoryForOpponent.GetPlayedLetters().Exists(tile => tile.fadeGroup.Alpha > 0.5f));
-                return;
-            case nameof(OpponentCalculatingPointsState):
-                match.RunUntil(() => Battle.calculateOpponentScore.letterScoreEffects.Count > 0);
-                return;
-        }
-    }
-
     [Theory]
-    [MemberData(nameof(States))]
+    [MemberData(nameof(MatchGame.MidMatchStates), MemberType = typeof(MatchGame))]
     public void TheBackKey_SavesTheMatchInItsStateAndGoesToTheLobby_AndTheMatchGoesOnAfterARestart(string state)
     {
         match.Launch();
-        PlayUntil(state);
+        match.PlayUntil(state);
         Assert.Equal(state, Battle.currentState!.GetType().Name);
         var battleId = Battle.battleId;
 
@@ -84,7 +38,7 @@ public sealed class LeavingTests : IDisposable
     public void TheBackKeyInTheMiddleOfScoring_CreditsTheTurnOnce_SoItsSolvedCellsKeepTheirPoints()
     {
         match.Launch();
-        PlayUntil(nameof(UserCalculatingPointsState));
+        match.PlayUntil(nameof(UserCalculatingPointsState));
         var battleId = Battle.battleId;
 
         match.PressBack();
@@ -160,7 +114,7 @@ public sealed class LeavingTests : IDisposable
     public void LeavingStopsTheMatchAtOnce_NotAtTheEndOfTheViewsFade()
     {
         match.Launch();
-        PlayUntil(nameof(MatchStartState));
+        match.PlayUntil(nameof(MatchStartState));
         var battleId = Battle.battleId;
         match.RunSeconds(2.1f);
 
@@ -176,7 +130,7 @@ public sealed class LeavingTests : IDisposable
     public void AStartWhileAMatchRuns_StopsItsStates_SoOnlyTheNewMatchGoesOn()
     {
         match.Launch();
-        PlayUntil(nameof(MatchStartState));
+        match.PlayUntil(nameof(MatchStartState));
         var first = Battle.battleId;
 
         Battle.StartNewPractice("Easy");
@@ -192,7 +146,7 @@ public sealed class LeavingTests : IDisposable
     public void TheOpponentsRack_IsEmptyAndOnNoCell_AtTheStartOfTheNextMatch()
     {
         match.Launch();
-        PlayUntil(nameof(OpponentPlayingState));
+        match.PlayUntil(nameof(OpponentPlayingState));
         match.PressBack();
         match.Launched.Settle();
 
