@@ -22,6 +22,7 @@ public enum FontWeight
 /// <summary>A text label; inline tags such as &lt;sprite name="power_coin"&gt; draw a named icon in the line.</summary>
 public sealed class Label : Graphic
 {
+    private readonly List<TextRun> runs = [];
     private string text = "";
 
     public string Text
@@ -35,12 +36,12 @@ public sealed class Label : Graphic
                 return;
             }
             text = value;
-            Runs = TextRun.Parse(value);
+            TextRun.Parse(value, runs);
         }
     }
 
-    /// <summary>The text cut into plain text and sprite icons, parsed once when the text changes.</summary>
-    public IReadOnlyList<TextRun> Runs { get; private set; } = [];
+    /// <summary>The text cut into plain text and sprite icons, parsed once when the text changes, into the same list each time.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
 
     /// <summary>Font size in local units: the height of a line box, from ascender to descender.</summary>
     public float FontSize { get; set; } = 40;
@@ -74,6 +75,6 @@ public sealed class Label : Graphic
     /// <summary>How the label sets its text when one local unit is <paramref name="pixels"/> window pixels.</summary>
     public TextStyle StyleAt(float pixels) => new(Face, FontSize * pixels, MinFontSize * pixels, Align, Wrap, LineSpacing, UpperCase);
 
-    /// <summary>The renderer's last layout of this label, reused while nothing it depends on changes.</summary>
+    /// <summary>The renderer's layout of this label, reused while nothing it depends on changes and laid out again in place when something does.</summary>
     internal SceneRenderer.CachedLayout? CachedLayout { get; set; }
 }

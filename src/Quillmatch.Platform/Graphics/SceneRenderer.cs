@@ -258,19 +258,21 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// The label's layout and the factor from its lengths to window pixels now. It is kept until the text, the box
-    /// or the style changes; a zoom scales box and text alike, so it reuses the layout made at the scale it was made at.
+    /// or the style changes, and then laid out again in the same storage; a zoom scales box and text alike, so it
+    /// reuses the layout made at the scale it was made at.
     /// </summary>
     private (TextLayout Layout, float Factor) LayoutOf(Label label, Vector2 box, float pixels)
     {
-        var key = new LayoutKey(label.Runs, Quantize(box / pixels), label.StyleAt(1));
-        if (label.CachedLayout is { } cached && cached.Key == key)
+        var key = new LayoutKey(label.Text, Quantize(box / pixels), label.StyleAt(1));
+        var cached = label.CachedLayout ??= new CachedLayout();
+        if (cached.Key == key)
         {
             return (cached.Layout, pixels / cached.Pixels);
         }
-        var style = label.StyleAt(pixels);
-        var layout = TextLayout.Compute(label.Runs, box, style, renderer, engine!.Sprites);
-        label.CachedLayout = new CachedLayout(key, layout, pixels);
-        return (layout, 1f);
+        cached.Layout.Lay(label.Runs, box, label.StyleAt(pixels), renderer, engine!.Sprites);
+        cached.Key = key;
+        cached.Pixels = pixels;
+        return (cached.Layout, 1f);
     }
 
     // Dividing out the scale leaves rounding noise, which must not count as a new box.
@@ -309,8 +311,15 @@ public sealed class SceneRenderer
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>What a layout depends on, in the label's own units (its box and sizes before any scale).</summary>
-    internal readonly record struct LayoutKey(IReadOnlyList<TextRun> Runs, Vector2 Box, TextStyle Style);
+    internal readonly record struct LayoutKey(string Text, Vector2 Box, TextStyle Style);
 
-    /// <summary>A layout in window pixels at the scale it was made at.</summary>
-    internal sealed record CachedLayout(LayoutKey Key, TextLayout Layout, float Pixels);
+    /// <summary>A label's layout in window pixels at the scale it was made at; none is made until <see cref="Key"/> is set.</summary>
+    internal sealed class CachedLayout
+    {
+        public LayoutKey? Key { get; set; }
+
+        public TextLayout Layout { get; } = new();
+
+        public float Pixels { get; set; }
+    }
 }

@@ -13,7 +13,28 @@ public readonly record struct TextPiece(string Text, string? SpriteName, float X
 }
 
 /// <summary>One line of laid-out text; Top is from the box's top edge, downwards.</summary>
-public sealed record TextLine(float Top, float Width, IReadOnlyList<TextPiece> Pieces);
+public sealed class TextLine
+{
+    private readonly List<TextPiece> pieces = [];
+
+    public float Top { get; private set; }
+
+    public float Width { get; private set; }
+
+    public IReadOnlyList<TextPiece> Pieces => pieces;
+
+    /// <summary>Takes a broken line's pieces, moved right by <paramref name="left"/>.</summary>
+    internal void Set(float top, float width, List<TextPiece> from, float left)
+    {
+        Top = top;
+        Width = width;
+        pieces.Clear();
+        for (var i = 0; i < from.Count; i++)
+        {
+            pieces.Add(from[i] with { X = from[i].X + left });
+        }
+    }
+}
 
 /// <summary>
 /// A label's text broken into lines and placed in its box: words wrap at spaces (a word wider than the box is
@@ -24,38 +45,53 @@ public sealed class TextLayout
 {
     private const int ShrinkSteps = 12;
 
-    private TextLayout(float size, IReadOnlyList<TextLine> lines, bool fits)
-    {
-        Size = size;
-        Lines = lines;
-        Fits = fits;
-    }
+    private static readonly char[] Blanks = [' ', '\t'];
+
+    // What a layout is worked out in; one set per thread serves every layout, and its lines are kept for the next.
+    [ThreadStatic]
+    private static Scratch? scratch;
+
+    private readonly ReusedList<TextLine> lines = new();
 
     /// <summary>The size the text is set at, after shrinking to fit.</summary>
-    public float Size { get; }
+    public float Size { get; private set; }
 
     /// <summary>Whether the text lies inside the box with every word whole; false when even the minimum size overflows.</summary>
-    public bool Fits { get; }
+    public bool Fits { get; private set; } = true;
 
-    public IReadOnlyList<TextLine> Lines { get; }
+    /// <summary>The lines of the last <see cref="Lay"/>; they are reused by the next one.</summary>
+    public IReadOnlyList<TextLine> Lines => lines;
 
     public static TextLayout Compute(IReadOnlyList<TextRun> runs, Vector2 box, TextStyle style, ITextMeasurer measurer, SpriteLibrary sprites)
     {
-        var tokens = Tokenize(runs, style.UpperCase);
+        var layout = new TextLayout();
+        layout.Lay(runs, box, style, measurer, sprites);
+        return layout;
+    }
+
+    /// <summary>Lays a text out in place of the last one, reusing this layout's lines and pieces, so a label whose text changes makes nothing new.</summary>
+    public void Lay(IReadOnlyList<TextRun> runs, Vector2 box, TextStyle style, ITextMeasurer measurer, SpriteLibrary sprites)
+    {
+        var work = scratch ??= new Scratch();
+        var tokens = work.Tokens;
+        Tokenize(runs, style.UpperCase, tokens);
         var size = style.Size;
-        var broken = Break(tokens, box.X, size, style, measurer, sprites);
+        var broken = work.First;
+        Break(broken, tokens, box.X, size, style, measurer, sprites);
         if (style.MinSize > 0 && style.MinSize < size && !broken.Fits(box, size, style.LineSpacing))
         {
             // The largest size that fits, found by halving the range; the minimum when nothing fits.
             var (low, high) = (style.MinSize, size);
-            var best = Break(tokens, box.X, low, style, measurer, sprites);
+            var (best, attempt) = (broken, work.Second);
+            Break(best, tokens, box.X, low, style, measurer, sprites);
             for (var i = 0; i < ShrinkSteps; i++)
             {
                 var middle = (low + high) / 2;
-                var attempt = Break(tokens, box.X, middle, style, measurer, sprites);
+                Break(attempt, tokens, box.X, middle, style, measurer, sprites);
                 if (attempt.Fits(box, middle, style.LineSpacing))
                 {
-                    (low, best) = (middle, attempt);
+                    low = middle;
+                    (best, attempt) = (attempt, best);
                 }
                 else
                 {
@@ -65,24 +101,23 @@ public sealed class TextLayout
             size = low;
             broken = best;
         }
-        return new TextLayout(size, Place(broken.Lines, box, size, style), broken.Fits(box, size, style.LineSpacing));
+        Size = size;
+        Fits = broken.Fits(box, size, style.LineSpacing);
+        Place(broken.Lines, box, size, style);
     }
 
-    private static List<TextLine> Place(List<LineBuilder> lines, Vector2 box, float size, TextStyle style)
+    private void Place(ReusedList<LineBuilder> broken, Vector2 box, float size, TextStyle style)
     {
         var (horizontal, vertical) = Fractions(style.Align);
         var advance = size * style.LineSpacing;
-        var blockHeight = size + (lines.Count - 1) * advance;
+        var blockHeight = size + (broken.Count - 1) * advance;
         var top = (box.Y - blockHeight) * vertical;
-        var placed = new List<TextLine>(lines.Count);
-        for (var i = 0; i < lines.Count; i++)
+        lines.Clear();
+        for (var i = 0; i < broken.Count; i++)
         {
-            var line = lines[i];
-            var left = (box.X - line.Width) * horizontal;
-            var pieces = line.Pieces.Select(p => p with { X = p.X + left }).ToList();
-            placed.Add(new TextLine(top + i * advance, line.Width, pieces));
+            var line = broken[i];
+            lines.Next().Set(top + i * advance, line.Width, line.Pieces, (box.X - line.Width) * horizontal);
         }
-        return placed;
     }
 
     private static (float Horizontal, float Vertical) Fractions(TextAlign align) => align switch
@@ -98,10 +133,10 @@ public sealed class TextLayout
         _ => (1f, 1f),
     };
 
-    private static Broken Break(List<Token> tokens, float boxWidth, float size, TextStyle style, ITextMeasurer measurer, SpriteLibrary sprites)
+    private static void Break(Broken result, List<Token> tokens, float boxWidth, float size, TextStyle style, ITextMeasurer measurer, SpriteLibrary sprites)
     {
         var wrap = style.Wrap && boxWidth > 0;
-        var result = new Broken();
+        result.Clear();
         var line = result.NewLine();
         var pendingSpace = "";
         foreach (var token in tokens)
@@ -139,7 +174,7 @@ public sealed class TextLayout
             }
             else if (wrap && width > boxWidth)
             {
-                result.CutWord = true;
+                result.NoteCutWord();
                 line = CutWord(token.Text, boxWidth, size, style.Face, measurer, result, line);
             }
             else
@@ -148,7 +183,6 @@ public sealed class TextLayout
             }
         }
         line.Finish(measurer, style.Face, size);
-        return result;
     }
 
     /// <summary>Spreads a word wider than the box over lines, as many letters on each as fit (at least one).</summary>
@@ -174,11 +208,12 @@ public sealed class TextLayout
         return line;
     }
 
-    private static List<Token> Tokenize(IReadOnlyList<TextRun> runs, bool upperCase)
+    private static void Tokenize(IReadOnlyList<TextRun> runs, bool upperCase, List<Token> tokens)
     {
-        var tokens = new List<Token>();
-        foreach (var run in runs)
+        tokens.Clear();
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (run.IsSprite)
             {
                 tokens.Add(new Token(TokenKind.Sprite, run.SpriteName!));
@@ -198,11 +233,11 @@ public sealed class TextLayout
                 {
                     end++;
                 }
+                // A token that is the whole text is the text itself, not a copy.
                 tokens.Add(new Token(kind, text[at..end]));
                 at = end;
             }
         }
-        return tokens;
     }
 
     private static TokenKind KindOf(char c) => c switch
@@ -222,16 +257,35 @@ public sealed class TextLayout
 
     private readonly record struct Token(TokenKind Kind, string Text);
 
+    private sealed class Scratch
+    {
+        public List<Token> Tokens { get; } = [];
+
+        /// <summary>Two breaks: the shrinking search keeps the best so far in one while it tries the next size in the other.</summary>
+        public Broken First { get; } = new();
+
+        public Broken Second { get; } = new();
+    }
+
+    /// <summary>A text broken into lines at one size.</summary>
     private sealed class Broken
     {
-        public List<LineBuilder> Lines { get; } = [];
+        public ReusedList<LineBuilder> Lines { get; } = new();
 
-        public bool CutWord { get; set; }
+        public bool CutWord { get; private set; }
+
+        public void Clear()
+        {
+            Lines.Clear();
+            CutWord = false;
+        }
+
+        public void NoteCutWord() => CutWord = true;
 
         public LineBuilder NewLine()
         {
-            var line = new LineBuilder();
-            Lines.Add(line);
+            var line = Lines.Next();
+            line.Clear();
             return line;
         }
 
@@ -239,7 +293,18 @@ public sealed class TextLayout
         {
             const float Slack = 0.01f;
             var height = size + (Lines.Count - 1) * size * lineSpacing;
-            return !CutWord && height <= box.Y + Slack && Lines.All(line => line.Width <= box.X + Slack);
+            if (CutWord || height > box.Y + Slack)
+            {
+                return false;
+            }
+            for (var i = 0; i < Lines.Count; i++)
+            {
+                if (Lines[i].Width > box.X + Slack)
+                {
+                    return false;
+                }
+            }
+            return true;
         }
     }
 
@@ -248,6 +313,10 @@ public sealed class TextLayout
     {
         private readonly StringBuilder text = new();
         private float textStart;
+
+        // The text added since the last piece, while it is one string: the piece is then that string, not a copy.
+        private string? onlyText;
+        private int texts;
 
         public List<TextPiece> Pieces { get; } = [];
 
@@ -259,6 +328,17 @@ public sealed class TextLayout
 
         public bool IsEmpty => Extent == 0 && text.Length == 0 && Pieces.Count == 0;
 
+        public void Clear()
+        {
+            text.Clear();
+            onlyText = null;
+            texts = 0;
+            textStart = 0;
+            Pieces.Clear();
+            Width = 0;
+            Extent = 0;
+        }
+
         public void AddText(string piece, float width)
         {
             if (text.Length == 0)
@@ -266,6 +346,8 @@ public sealed class TextLayout
                 textStart = Extent;
             }
             text.Append(piece);
+            onlyText = texts == 0 ? piece : null;
+            texts++;
             Extent += width;
         }
 
@@ -288,12 +370,11 @@ public sealed class TextLayout
             {
                 return;
             }
-            var joined = text.ToString();
-            text.Clear();
+            var joined = TakeText();
             // Trailing spaces of the line's last piece take no room when aligning.
             if (measurer is not null)
             {
-                var trimmed = joined.TrimEnd(' ', '\t');
+                var trimmed = joined.TrimEnd(Blanks);
                 if (trimmed.Length == 0)
                 {
                     return;
@@ -305,6 +386,16 @@ public sealed class TextLayout
                 }
             }
             Pieces.Add(new TextPiece(joined, null, textStart, Extent - textStart));
+        }
+
+        /// <summary>The text added since the last piece, emptied.</summary>
+        private string TakeText()
+        {
+            var taken = onlyText ?? text.ToString();
+            text.Clear();
+            onlyText = null;
+            texts = 0;
+            return taken;
         }
     }
 }

@@ -12,12 +12,24 @@ public readonly record struct TextRun(string Text, string? SpriteName)
     /// <summary>Cuts a text at its sprite tags; anything that is not a well-formed tag stays text.</summary>
     public static IReadOnlyList<TextRun> Parse(string text)
     {
-        // Most texts hold no tag: a countdown's number, set every second, then costs one small list.
+        var runs = new List<TextRun>();
+        Parse(text, runs);
+        return runs;
+    }
+
+    /// <summary>Cuts a text at its sprite tags into a list, in place of what the list held.</summary>
+    public static void Parse(string text, List<TextRun> runs)
+    {
+        runs.Clear();
+        // Most texts hold no tag: a countdown's number, set every second, then costs nothing.
         if (!text.Contains('<'))
         {
-            return text.Length == 0 ? [] : [new TextRun(text, null)];
+            if (text.Length > 0)
+            {
+                runs.Add(new TextRun(text, null));
+            }
+            return;
         }
-        var runs = new List<TextRun>();
         var at = 0;
         foreach (Match match in SpriteTag.Matches(text))
         {
@@ -32,6 +44,5 @@ public readonly record struct TextRun(string Text, string? SpriteName)
         {
             runs.Add(new TextRun(text[at..], null));
         }
-        return runs;
     }
 }

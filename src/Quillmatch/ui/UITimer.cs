@@ -31,6 +31,10 @@ public class UITimer : Component
     // Waits hold no state: one serves every step of every countdown.
     private static readonly WaitSeconds OneSecond = Wait.Seconds(1);
 
+    // The numbers 0 to the longest countdown yet, made when a countdown is set, so a tick makes no new string.
+    // Only ever replaced by a longer, full table, so a timer on another thread reads a whole one.
+    private static string[] numberTexts = [];
+
     /// <summary>The countdown was running when the timer's object left the active hierarchy, which stopped it.</summary>
     private bool interrupted;
 
@@ -45,6 +49,7 @@ public class UITimer : Component
         // Two countdowns on one timer would count twice as fast and end twice.
         StopRoutine(countdown);
         remainingDuration = value;
+        MakeNumberTexts(value);
         paused = false;
         StartCountdown();
     }
@@ -53,6 +58,7 @@ public class UITimer : Component
     public void AddDuration(int value)
     {
         remainingDuration += value;
+        MakeNumberTexts(remainingDuration);
         if (ended)
         {
             StartCountdown();
@@ -105,6 +111,26 @@ public class UITimer : Component
         interrupted = false;
     }
 
+    private static void MakeNumberTexts(int upTo)
+    {
+        if (upTo < numberTexts.Length)
+        {
+            return;
+        }
+        var made = new string[upTo + 1];
+        for (var i = 0; i < made.Length; i++)
+        {
+            made[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+        numberTexts = made;
+    }
+
+    private static string NumberText(int value)
+    {
+        var table = numberTexts;
+        return value < table.Length ? table[value] : value.ToString(CultureInfo.InvariantCulture);
+    }
+
     private void StartCountdown() => countdown = StartRoutine(Countdown());
 
     private IEnumerator Countdown()
@@ -114,7 +140,7 @@ public class UITimer : Component
         {
             if (!paused)
             {
-                durationText.Text = remainingDuration.ToString(CultureInfo.InvariantCulture);
+                durationText.Text = NumberText(remainingDuration);
                 remainingDuration--;
                 yield return OneSecond;
             }

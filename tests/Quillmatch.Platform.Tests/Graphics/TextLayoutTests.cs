@@ -107,4 +107,26 @@ public class TextLayoutTests
         var line = Lay("a<sprite name=\"nothing\">b", new Vector2(200, 10)).Lines.Single();
         Assert.Equal(new[] { 0f, 5f, 15f }, line.Pieces.Select(p => p.X));
     }
+
+    [Theory]
+    [InlineData("59", "58", 100f, 10f, false, false)] // a countdown's number
+    [InlineData("abcdefghij", "klmnopqrst", 50f, 40f, false, false)] // shrunk to fit
+    [InlineData("ABC", "DEF", 100f, 40f, false, true)] // set in capitals, and already in them
+    public void LayingALabelOutAgain_WithANewOneWordTextOfTheSameShape_AllocatesNothing(string first, string next, float width, float height, bool wrap, bool upperCase)
+    {
+        var label = new Label { Text = first };
+        var style = new TextStyle(FontFace.Regular, 20, 4, TextAlign.Center, wrap, 1, upperCase);
+        var layout = new TextLayout();
+        var box = new Vector2(width, height);
+        layout.Lay(label.Runs, box, style, measurer, sprites);
+        layout.Lay(label.Runs, box, style, measurer, sprites);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = next;
+        layout.Lay(label.Runs, box, style, measurer, sprites);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Texts(TextLayout.Compute(TextRun.Parse(next), box, style, measurer, sprites)), Texts(layout));
+    }
 }
