@@ -115,6 +115,13 @@ public sealed class InputSystem
     public List<SceneObject> HitAll(Vector2 screenPoint)
     {
         var hits = new List<SceneObject>();
+        HitAll(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>Fills a kept list with the hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
+    public void HitAll(Vector2 screenPoint, List<SceneObject> hits)
+    {
         if (modal() is { } up)
         {
             HitTester.HitAll(up.Root, screenPoint, hits);
@@ -123,7 +130,6 @@ public sealed class InputSystem
         {
             HitTester.HitAll(scenes(), screenPoint, hits);
         }
-        return hits;
     }
 
     /// <summary>The front-most hit target under a screen point, or none; only the modal's while one is up.</summary>
