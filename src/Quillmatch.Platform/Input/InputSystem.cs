@@ -33,6 +33,9 @@ public sealed class InputSystem
     private readonly Log log;
     private readonly KeyboardNavigator navigator;
 
+    // One for each notification under way: a handler's own notification (a click that cancels a drag) takes the next.
+    private readonly List<Notification> notifications = [];
+
     private SceneObject? pressTarget;
     private SceneObject? dragTarget;
     private bool pressReleased;
@@ -42,6 +45,7 @@ public sealed class InputSystem
     private bool hoveredKnown;
     private Vector2 hoveredAt;
     private SceneObject? hovered;
+    private int sending;
 
     public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
@@ -111,6 +115,13 @@ public sealed class InputSystem
     public List<SceneObject> HitAll(Vector2 screenPoint)
     {
         var hits = new List<SceneObject>();
+        HitAll(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>Fills a kept list with the hit targets under a screen point, front-most first; only the modal's while one is up.</summary>
+    public void HitAll(Vector2 screenPoint, List<SceneObject> hits)
+    {
         if (modal() is { } up)
         {
             HitTester.HitAll(up.Root, screenPoint, hits);
@@ -119,7 +130,6 @@ public sealed class InputSystem
         {
             HitTester.HitAll(scenes(), screenPoint, hits);
         }
-        return hits;
     }
 
     /// <summary>The front-most hit target under a screen point, or none; only the modal's while one is up.</summary>
@@ -160,7 +170,7 @@ public sealed class InputSystem
         if (dragging)
         {
             dragging = false;
-            var cancelled = new PointerEvent { PressPosition = pressPosition, Position = PointerPosition, PressTarget = pressTarget, Cancelled = true };
+            var cancelled = Event(PointerPosition, Vector2.Zero) with { Cancelled = true };
             Send<IEndDragHandler>(dragTarget, cancelled, (h, e) => h.OnEndDrag(e));
         }
         pressTarget = null;
@@ -371,11 +381,10 @@ public sealed class InputSystem
     {
         PointerPosition = position;
         var target = Handler<IScrollHandler, IScrollHandler>(FirstHit(position));
-        Send<IScrollHandler>(target, new PointerEvent { PressPosition = position, Position = position, ScrollDelta = lines }, (h, e) => h.OnScroll(e));
+        Send<IScrollHandler>(target, new PointerFacts(position, position, Vector2.Zero, lines, null, false), (h, e) => h.OnScroll(e));
     }
 
-    private PointerEvent Event(Vector2 position, Vector2 delta) =>
-        new() { PressPosition = pressPosition, Position = position, Delta = delta, PressTarget = pressTarget };
+    private PointerFacts Event(Vector2 position, Vector2 delta) => new(pressPosition, position, delta, Vector2.Zero, pressTarget, false);
 
     private SceneObject? FirstHit(Vector2 position) => FrontMostHit(position);
 
@@ -412,28 +421,60 @@ public sealed class InputSystem
         return null;
     }
 
-    private void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> deliver)
+    private void Send<T>(SceneObject? target, in PointerFacts facts, Action<T, PointerEvent> deliver)
         where T : class
     {
         if (target is null || !target.ActiveInHierarchy)
         {
             return;
         }
-        foreach (var component in target.Components.ToArray())
+        if (sending == notifications.Count)
         {
-            if (component is T handler && component.IsActiveAndEnabled)
+            notifications.Add(new Notification());
+        }
+        var notification = notifications[sending++];
+        var pointer = notification.Event.Fill(facts.PressPosition, facts.Position, facts.Delta, facts.ScrollDelta, facts.PressTarget, facts.Cancelled);
+        // A copy: a handler may add or remove components of its object.
+        var components = notification.Components;
+        var own = target.ComponentList;
+        for (var i = 0; i < own.Count; i++)
+        {
+            components.Add(own[i]);
+        }
+        try
+        {
+            foreach (var component in components)
             {
-                // A failing handler (a button's listener, say) is logged; the other notifications still go out.
-                try
+                if (component is T handler && component.IsActiveAndEnabled)
                 {
-                    deliver(handler, pointer);
-                }
-                catch (Exception exception)
-                {
-                    log.Error($"{typeof(T).Name[1..]} of {component.GetType().Name} on '{target.Path}' failed: {exception}");
+                    // A failing handler (a button's listener, say) is logged; the other notifications still go out.
+                    try
+                    {
+                        deliver(handler, pointer);
+                    }
+                    catch (Exception exception)
+                    {
+                        log.Error($"{typeof(T).Name[1..]} of {component.GetType().Name} on '{target.Path}' failed: {exception}");
+                    }
                 }
             }
         }
+        finally
+        {
+            components.Clear();
+            sending--;
+        }
+    }
+
+    /// <summary>The values of one pointer notification, before they go into a reused event.</summary>
+    private readonly record struct PointerFacts(Vector2 PressPosition, Vector2 Position, Vector2 Delta, Vector2 ScrollDelta, SceneObject? PressTarget, bool Cancelled);
+
+    /// <summary>The event and the copy of the target's components of one notification under way, kept for the next.</summary>
+    private sealed class Notification
+    {
+        public PointerEvent Event { get; } = new();
+
+        public List<Component> Components { get; } = [];
     }
 
     private enum PointerAction

@@ -10,3 +10,9 @@ public interface IWait
 {
     bool IsDone { get; }
 }
+
+/// <summary>A wait that can begin again (a restarted tween): a routine waits for the play it yielded, not the next.</summary>
+internal interface IReplayableWait : IWait
+{
+    int Play { get; }
+}

@@ -21,6 +21,9 @@ public sealed class Routine : IWait
 {
     private readonly Stack<IEnumerator> chain = new();
 
+    // The play of a replayable wait that the wait is for: the next play ends it.
+    private int waitingPlay;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -42,7 +45,6 @@ public sealed class Routine : IWait
     internal WaitKind Kind { get; private set; }
 
     internal object? Waiting { get; private set; }
-
     /// <summary>Game time (seconds) at which a seconds wait is over.</summary>
     internal double ResumeTime { get; private set; }
 
@@ -124,6 +126,7 @@ public sealed class Routine : IWait
                 }
                 Kind = WaitKind.Wait;
                 Waiting = wait;
+                waitingPlay = (wait as IReplayableWait)?.Play ?? 0;
                 return false;
             default:
                 throw new InvalidOperationException(
@@ -138,7 +141,7 @@ public sealed class Routine : IWait
         WaitKind.NextFrame => !endOfFrame && frame >= ResumeFrame,
         WaitKind.Seconds => !endOfFrame && frame >= ResumeFrame && time >= ResumeTime - TimeTolerance,
         // Also checked after drawing, so a wait that ends in the tween step (a tween) resumes in that same frame.
-        WaitKind.Wait => ((IWait)Waiting!).IsDone,
+        WaitKind.Wait => ((IWait)Waiting!).IsDone || (Waiting is IReplayableWait replayable && replayable.Play != waitingPlay),
         _ => false,
     };
 

@@ -9,7 +9,7 @@ public sealed class PropertyTween<T> : Tween
 {
     private readonly Func<T> getter;
     private readonly Action<T> setter;
-    private readonly T endValue;
+    private T endValue;
     private readonly Func<T, T, float, T> interpolate;
     private readonly Func<T, T, T> add;
     private T from;
@@ -42,6 +42,14 @@ public sealed class PropertyTween<T> : Tween
     {
         ArgumentNullException.ThrowIfNull(ease);
         Ease = ease;
+        return this;
+    }
+
+    /// <summary>Sets the value to end at (the offset, when relative), for a play that has not begun: before a restart's first advance.</summary>
+    public PropertyTween<T> ChangeEndValue(T value)
+    {
+        EnsureNotBegun("The end value");
+        endValue = value;
         return this;
     }
 

@@ -126,6 +126,18 @@ public sealed class Sequence : Tween
         loopSeconds = 0;
     }
 
+    internal override void ResetPlay()
+    {
+        base.ResetPlay();
+        loop = 0;
+        loopSeconds = 0;
+        passIsFresh = true;
+        foreach (var entry in entries)
+        {
+            entry.Tween?.ResetPlay();
+        }
+    }
+
     private protected override void OnKilled()
     {
         foreach (var entry in entries)

@@ -28,8 +28,11 @@ public enum LoopType
 /// already completed or been killed, a callback is never called.</para>
 /// <para>Waiting: a tween is done (<see cref="IsDone"/>) once it completes or is killed, so a routine can yield it.
 /// A tween with endless loops never completes: a routine waiting on it waits until it is killed.</para>
+/// <para>Playing again: <c>Restart()</c> plays a tween kept for reuse from the start of its timeline, as a new one
+/// would, so an animation that runs again and again makes nothing new. A routine waiting on a play waits for that
+/// play alone: a restart ends its wait as the kill before a new tween would.</para>
 /// </summary>
-public abstract class Tween : IWait
+public abstract class Tween : IReplayableWait
 {
     /// <summary>Absorbs float rounding of summed frame steps, so a 0.5 s tween at 1/60 s ends on frame 30.</summary>
     private protected const double TimeTolerance = 1e-6;
@@ -39,6 +42,7 @@ public abstract class Tween : IWait
     private double position;
     private bool started;
     private bool atEnd;
+    private int play;
 
     private protected Tween(TweenRunner runner, object? target, float duration)
     {
@@ -66,6 +70,9 @@ public abstract class Tween : IWait
     public bool IsKilled { get; private set; }
 
     public bool IsDone => IsComplete || IsKilled;
+
+    /// <summary>Counts the restarts, so a wait on one play ends when the next begins.</summary>
+    int IReplayableWait.Play => play;
 
     /// <summary>The sequence that owns and drives this tween, if any.</summary>
     internal Sequence? Parent { get; private set; }
@@ -98,6 +105,42 @@ public abstract class Tween : IWait
         }
         IsKilled = true;
         OnKilled();
+    }
+
+    /// <summary>
+    /// Plays the tween again from the start of its timeline, as if it were new: one still running is killed first,
+    /// without completing; it starts on the runner's next advance, reads its start values again and runs its
+    /// completion callbacks again when it ends. Its settings and callbacks stay. A member restarts with its sequence.
+    /// </summary>
+    public void Restart()
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween in a sequence restarts with its sequence.");
+        }
+        Kill();
+        ResetPlay();
+        runner.Relist(this);
+    }
+
+    /// <summary>Back to before the start, not done, for a new play.</summary>
+    internal virtual void ResetPlay()
+    {
+        position = 0;
+        started = false;
+        atEnd = false;
+        IsComplete = false;
+        IsKilled = false;
+        play++;
+    }
+
+    /// <summary>Until the delay of the current play is over, values read at start can still change.</summary>
+    private protected void EnsureNotBegun(string setting)
+    {
+        if (started)
+        {
+            throw new InvalidOperationException($"{setting} can't change once a play of the tween has begun.");
+        }
     }
 
     internal void ApplyDelay(float seconds)

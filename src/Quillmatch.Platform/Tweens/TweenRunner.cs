@@ -100,6 +100,15 @@ public sealed class TweenRunner(Log log)
         running.RemoveAll(IsFinishedHere);
     }
 
+    /// <summary>Runs a restarted tween again; one still listed (finished in this advance) stays listed once.</summary>
+    internal void Relist(Tween tween)
+    {
+        if (!running.Contains(tween))
+        {
+            running.Add(tween);
+        }
+    }
+
     internal T Add<T>(T tween)
         where T : Tween
     {

@@ -40,6 +40,9 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     private Vector3 previousMousePosition;
 
+    /// <summary>The drop's hit test fills this list, kept from drop to drop and emptied after each.</summary>
+    private readonly List<SceneObject> hits = [];
+
     /// <summary>Where the object was pressed, in its own space; kept while <see cref="keepGrabPoint"/> is set.</summary>
     private Vector2 grabPoint;
 
@@ -99,14 +102,17 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
         // Front-most first; objects without a listed tag, the dragged one among them, are passed over.
-        foreach (var hit in Engine.Input.HitAll(Engine.Input.PointerPosition))
+        Engine.Input.HitAll(Engine.Input.PointerPosition, hits);
+        foreach (var hit in hits)
         {
             if (IsDestination(hit))
             {
+                hits.Clear();
                 endDragHitCallbacks.Invoke(this, hit);
                 return;
             }
         }
+        hits.Clear();
         endDragNotHitCallbacks.Invoke(this);
     }
 

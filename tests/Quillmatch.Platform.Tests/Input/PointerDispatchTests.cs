@@ -129,6 +129,19 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void AHandlerThatCutsTheGestureShort_LeavesTheNotificationUnderWayWithItsOwnValues_ForTheComponentsAfterIt()
+    {
+        var cutter = tile.AddComponent<GestureCutter>();
+        var watcher = tile.AddComponent<DragWatcher>();
+        host.Press(Centre);
+        cutter.Input = host.Engine.Input;
+        host.Move(Centre + new Vector2(30, 0));
+
+        // The cut-off end of the drag goes out from within the drag, before the drag reaches the watcher.
+        Assert.Equal(["EndDrag cancelled", "Drag (30, 0)"], watcher.Seen);
+    }
+
+    [Fact]
     public void FailingHandler_IsLogged_AndTheGestureGoesOn()
     {
         var sink = new Platform.Logging.MemoryLogSink();
@@ -154,5 +167,24 @@ public class PointerDispatchTests
         public void OnDrag(Platform.Input.PointerEvent pointer) => Journal.Add("handle.Drag");
 
         public void OnEndDrag(Platform.Input.PointerEvent pointer) => Journal.Add("handle.EndDrag");
+    }
+
+    /// <summary>Cuts the gesture short at its first drag, once given the input, as a resize under the pointer does.</summary>
+    private sealed class GestureCutter : Component, Platform.Input.IDragHandler
+    {
+        public Platform.Input.InputSystem? Input { get; set; }
+
+        public void OnDrag(Platform.Input.PointerEvent pointer) => Input?.CancelPointer();
+    }
+
+    /// <summary>Notes the drag notifications it gets, with the values they carry.</summary>
+    private sealed class DragWatcher : Component, Platform.Input.IDragHandler, Platform.Input.IEndDragHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        public void OnDrag(Platform.Input.PointerEvent pointer) =>
+            Seen.Add($"Drag ({pointer.Delta.X}, {pointer.Delta.Y}){(pointer.Cancelled ? " cancelled" : "")}");
+
+        public void OnEndDrag(Platform.Input.PointerEvent pointer) => Seen.Add(pointer.Cancelled ? "EndDrag cancelled" : "EndDrag");
     }
 }

@@ -351,4 +351,59 @@ public class TweenTests
         Assert.Throws<ArgumentOutOfRangeException>(() => TweenValue(1f, -1f));
         Assert.Throws<InvalidOperationException>(() => new SceneObject("Loose").MoveTo(Vector3.Zero, 1f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RestartingASequence_PlaysItAgainFromTheValuesThereAtItsStart_ToTheNewEnds_WithItsCallbacksAgain(bool runToEnd)
+    {
+        var move = panel.MoveLocalTo(new Vector3(100, 0, 0), 0.5f).SetEase(Ease.Linear);
+        var scale = panel.ScaleTo(new Vector3(2), 0.5f).SetEase(Ease.Linear);
+        var sequence = Tweens.Sequence().Append(move).Join(scale).OnComplete(() => journal.Add($"done@{Frame}"));
+        host.Step(runToEnd ? 30 : 15);
+        Assert.Equal(runToEnd ? ["done@30"] : [], journal);
+        var startX = panel.Rect.LocalPosition.X;
+
+        sequence.Restart();
+        move.ChangeEndValue(new Vector3(-100, 0, 0));
+        scale.ChangeEndValue(new Vector3(1));
+        host.Step(15);
+
+        Assert.Equal((startX - 100) / 2, panel.Rect.LocalPosition.X, 0.01f);
+        host.RunUntil(() => sequence.IsDone, maxFrames: 20);
+        Assert.Equal(-100f, panel.Rect.LocalPosition.X, 0.001f);
+        Assert.Equal(1f, panel.Rect.LocalScale.X, 0.001f);
+        Assert.Equal(runToEnd ? ["done@30", $"done@{Frame}"] : [$"done@{Frame}"], journal);
+        Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
+    public void ARoutineWaitingOnAPlay_ResumesWhenTheTweenIsRestarted_AndOneYieldingItAfterwardsWaitsForTheNewPlay()
+    {
+        var fade = group.FadeTo(0f, 0.5f);
+        runner.StartRoutine(WaitFor(fade));
+        host.Step(10);
+
+        fade.Restart();
+        var restartedAt = Frame;
+        runner.StartRoutine(WaitFor(fade));
+        host.Step();
+        Assert.Equal([$"resumed@{restartedAt + 1}"], journal);
+
+        host.RunUntil(() => fade.IsComplete, maxFrames: 40);
+        Assert.Equal([$"resumed@{restartedAt + 1}", $"resumed@{restartedAt + 30}"], journal);
+    }
+
+    [Fact]
+    public void RestartAndChangedEnds_AreRefusedWhereTheyCannotHold()
+    {
+        var member = TweenValue(1f, 1f);
+        var sequence = Tweens.Sequence().Append(member);
+        host.Step();
+
+        Assert.Throws<InvalidOperationException>(() => member.Restart());
+        Assert.Throws<InvalidOperationException>(() => member.ChangeEndValue(2f));
+        sequence.Restart();
+        member.ChangeEndValue(2f);
+    }
 }

@@ -32,7 +32,10 @@ public class WordBoard : Component, IPointerClickHandler
     private RectTransform rectangle = null!;
     private UIDragDrop dragDrop = null!;
     private UIGridManager gridManager = null!;
+    // The zoom animation, made at the first zoom and played again for every later one, so a tap makes nothing new.
     private Sequence? tweenSequence;
+    private PropertyTween<Vector3> zoomMove = null!;
+    private PropertyTween<Vector3> zoomScale = null!;
     private Vector2 fittedWindow;
 
     /// <summary>True while zoomed in.</summary>
@@ -215,29 +218,12 @@ public class WordBoard : Component, IPointerClickHandler
 
     public IEnumerator ZoomOut()
     {
-        zoom = false;
-        var scale = CalculateZoomOutScale();
-        dragDrop.Enabled = false;
-        tweenSequence?.Kill();
-        tweenSequence = Engine.Tweens.Sequence()
-            .Append(Owner.MoveLocalTo(Vector3.Zero, ZoomSeconds))
-            .Join(Owner.ScaleTo(new Vector3(scale), ZoomSeconds));
-        yield return tweenSequence;
+        yield return StartZoomOut();
     }
 
     public IEnumerator ZoomIn(PointerEvent pointer)
     {
-        zoom = true;
-        var scale = CalculateZoomOutScale();
-        var point = rectangle.ScreenToLocalPoint(pointer.Position);
-        dragDrop.Enabled = false;
-        tweenSequence?.Kill();
-        var target = Math.Min(2 * scale, MaxZoomInScale);
-        tweenSequence = Engine.Tweens.Sequence()
-            .Append(Owner.MoveLocalTo(new Vector3(-point.X, -point.Y, 0), ZoomSeconds))
-            .Join(Owner.ScaleTo(new Vector3(target), ZoomSeconds));
-        tweenSequence.OnComplete(() => dragDrop.Enabled = true);
-        yield return tweenSequence;
+        yield return StartZoomIn(pointer.Position);
     }
 
     public void OnPointerClick(PointerEvent pointer)
@@ -246,7 +232,56 @@ public class WordBoard : Component, IPointerClickHandler
         {
             return;
         }
-        StartRoutine(zoom ? ZoomOut() : ZoomIn(pointer));
+        // A tap waits for nothing, so it starts the zoom itself rather than a routine to wait on it.
+        if (zoom)
+        {
+            StartZoomOut();
+        }
+        else
+        {
+            StartZoomIn(pointer.Position);
+        }
+    }
+
+    private Sequence StartZoomOut()
+    {
+        zoom = false;
+        return Zoom(Vector3.Zero, CalculateZoomOutScale());
+    }
+
+    /// <summary>Zooms in to twice the fitted scale, capped, with the tapped point's local coordinates negated as they are.</summary>
+    private Sequence StartZoomIn(Vector2 screenPoint)
+    {
+        zoom = true;
+        var point = rectangle.ScreenToLocalPoint(screenPoint);
+        return Zoom(new Vector3(-point.X, -point.Y, 0), Math.Min(2 * CalculateZoomOutScale(), MaxZoomInScale));
+    }
+
+    /// <summary>Kills the running zoom where it stands and animates to the place and scale, drag off until a zoom-in ends.</summary>
+    private Sequence Zoom(Vector3 position, float scale)
+    {
+        dragDrop.Enabled = false;
+        if (tweenSequence is null)
+        {
+            zoomMove = Owner.MoveLocalTo(position, ZoomSeconds);
+            zoomScale = Owner.ScaleTo(new Vector3(scale), ZoomSeconds);
+            tweenSequence = Engine.Tweens.Sequence().Append(zoomMove).Join(zoomScale);
+            tweenSequence.OnComplete(AfterZoom);
+            return tweenSequence;
+        }
+        tweenSequence.Restart();
+        zoomMove.ChangeEndValue(position);
+        zoomScale.ChangeEndValue(new Vector3(scale));
+        return tweenSequence;
+    }
+
+    /// <summary>A zoom-in that ran to its end lets the player pan the board; a zoom-out leaves drag off.</summary>
+    private void AfterZoom()
+    {
+        if (zoom)
+        {
+            dragDrop.Enabled = true;
+        }
     }
 
     public IEnumerator Show()
