@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillmatch.InGame;
+using Quillmatch.Managers;
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
@@ -15,6 +17,7 @@ namespace Quillmatch.Tests.Support;
 ///     BoardWindow (mask, fills Screen but for a band of rackBand units at its bottom)
 ///       Board (grid of cells)
 ///     Rack (after AddRack: the user's rack along the bottom of Screen, 7 slots and the trash)
+///   GameManager (after AddRack: GameManager, DataManager, AudioManager with the "Click" effect)
 /// </summary>
 public sealed class BoardFixture
 {
@@ -50,6 +53,9 @@ public sealed class BoardFixture
     public BattleSystem Battle { get; }
 
     public WordBoard Board { get; }
+
+    /// <summary>The game root with its saved data and the "Click" effect a drop on the rack plays; made with the first rack.</summary>
+    public GameManager? Game { get; private set; }
 
     /// <summary>The worked example: four rows, five columns, two across and two down clues.</summary>
     public static WordLevel ExampleLevel() => new()
@@ -89,7 +95,23 @@ public sealed class BoardFixture
     /// <summary>Adds the user's rack along the bottom of the screen; its tiles start empty in their slots.</summary>
     public Inventory AddRack(RackStyle? style = null)
     {
+        Game ??= AddGameRoot();
         Battle.inventoryForUser = RackTemplate.Build(Screen, Battle, style ?? RackStyle.From(ShippedTheme.Value), bottom: 40);
         return Battle.inventoryForUser;
+    }
+
+    private GameManager AddGameRoot()
+    {
+        var root = new SceneObject("GameManager");
+        var game = root.AddComponent<GameManager>();
+        var data = root.AddComponent<DataManager>();
+        var audio = root.AddComponent<AudioManager>(a =>
+        {
+            (a.data, a.audios) = (data, [new AudioConfig { audioName = SoundNames.Click, audioSample = new AudioClip("/sounds/Click.ogg") }]);
+        });
+        (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
+        (game.Data, game.Audio) = (data, audio);
+        Host.Add(root);
+        return game;
     }
 }

@@ -1,3 +1,4 @@
+using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
@@ -202,12 +203,12 @@ public class Inventory : Component
 
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
     {
-        // The audio manager plays "Click" here once it exists.
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)
         {
             var cell = destination.GetComponent<WordLetter>();
-            if (cell is { passed: false } && !itemLetters.Exists(other => other != tile && other.wordLetter == cell))
+            if (cell is { passed: false } && !IsTakenByAnother(tile, cell))
             {
                 tile.wordLetter = cell;
                 tile.SetPositionToWordLetter();
@@ -223,6 +224,18 @@ public class Inventory : Component
         {
             RecycleLetter(tile);
         }
+    }
+
+    private bool IsTakenByAnother(ItemLetter tile, WordLetter cell)
+    {
+        foreach (var other in itemLetters)
+        {
+            if (other != tile && other.wordLetter == cell)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void OnLetterEndDragNotHit(UIDragDrop drag)

@@ -3,7 +3,6 @@ using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
-using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
@@ -17,7 +16,7 @@ namespace Quillmatch.Tests.InGame.Powers;
 /// order C A T O O N W E), the user's rack, a turn timer, the coin label, the game root with a saved wallet of
 /// 100 coins and 0 diamonds, the "Click" effect, and ad calls whose video a test makes ready.
 ///   Screen (BattleSystem)  Board, Rack, Timer, Coins, and the buttons a test adds
-///   GameManager (GameManager, DataManager, AudioManager)
+///   GameManager (GameManager, DataManager, AudioManager), made with the rack
 /// </summary>
 public sealed class PowerFixture
 {
@@ -30,16 +29,7 @@ public sealed class PowerFixture
         Battle.timer = TimerTemplate.Create(Board.Screen, ShippedTheme.Value, 150);
         Battle.textCoin = new SceneObject("Coins", Board.Screen).AddComponent<Label>();
 
-        var root = new SceneObject("GameManager");
-        var game = root.AddComponent<GameManager>();
-        var data = root.AddComponent<DataManager>();
-        var audio = root.AddComponent<AudioManager>(a =>
-        {
-            (a.data, a.audios) = (data, [new AudioConfig { audioName = SoundNames.Click, audioSample = new AudioClip("/sounds/Click.ogg") }]);
-        });
-        (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
-        (game.Data, game.Audio, game.ads) = (data, audio, Ads);
-        Host.Add(root);
+        Board.Game!.ads = Ads;
         PowerIcons.Register(engine.Sprites, engine.Resources, engine.Log);
         Host.Step();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.InGame;
+using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
@@ -309,6 +310,27 @@ public class InventoryTests
         Assert.Equal(cellSize, Tile(0).Rect.WorldRect.Width, 2);
         Host.Move(start with { Y = window.Y - cellSize - 5 });
         Assert.Equal(ItemLetter.RackScale * rack.Rect.LossyScale.X * Tile(0).Rect.Size.X, Tile(0).Rect.WorldRect.Width, 2);
+    }
+
+    [Theory]
+    [InlineData("cell", true)]
+    [InlineData("trash", true)]
+    [InlineData("nowhere", false)]
+    public void ADropOnACellOrTheTrash_PlaysClick_AndADropOnNoTargetPlaysNothing(string target, bool clicks)
+    {
+        fixture.BuildExample(openCells: 8);
+        Fill();
+        var sound = fixture.Game!.Audio.sfxSource;
+
+        var from = HeadlessHost.CenterOf(Tile(0).Owner);
+        Host.Drag(from, target switch
+        {
+            "cell" => HeadlessHost.CenterOf(Letter(4, 2).Owner),
+            "trash" => HeadlessHost.CenterOf(Trash),
+            _ => new Vector2(540, 1800),
+        });
+
+        Assert.Equal(clicks ? SoundNames.Click : null, sound.Clip?.Name);
     }
 
     [Fact]
