@@ -203,7 +203,11 @@ public class Inventory : Component
 
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        // The gallery's board page shows a rack with no game around it, and so no sound.
+        if (GameManager.IsInstanceExisting)
+        {
+            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        }
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)
         {
