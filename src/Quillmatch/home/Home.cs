@@ -83,7 +83,7 @@ public class Home : Component
         var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.NewGameId);
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ public class Home : Component
     public void Continue(string battleId)
     {
         var game = GameManager.Instance;
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         if (!IsSaved(battleId))
         {
             Engine.Log.Warning($"The match {battleId} is no longer saved, so it cannot be continued; the home list is rebuilt.");
@@ -108,7 +108,7 @@ public class Home : Component
     /// <summary>Asks whether to give the match up; nothing changes until the player confirms.</summary>
     public void AskToConcede(string battleId)
     {
-        GameManager.Instance.Audio.PlaySfx(AudioManager.Click);
+        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
         var match = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
         if (match is null)
         {

@@ -10,9 +10,6 @@ namespace Quillmatch.Managers;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>The effect every button plays; the same name as <see cref="SoundNames.Click"/>.</summary>
-    public const string Click = SoundNames.Click;
-
     /// <summary>Plays the music; its looping is set in the scene.</summary>
     public AudioSource musicSource = null!;
 

@@ -29,7 +29,7 @@ public class Lobby : Component
         var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.EditProfileId);
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
     }
 
     /// <summary>The settings open over the lobby, which stays visible under them.</summary>
@@ -37,6 +37,6 @@ public class Lobby : Component
     {
         var game = GameManager.Instance;
         game.UI.ShowViewFromQueue(UIManager.SettingsId);
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
     }
 }

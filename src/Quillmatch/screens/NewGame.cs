@@ -27,7 +27,7 @@ public class NewGame : Component
     public void OnButtonBack()
     {
         var game = GameManager.Instance;
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowLastView();
     }
@@ -55,7 +55,7 @@ public class NewGame : Component
     private static void GoToBattle()
     {
         var game = GameManager.Instance;
-        game.Audio.PlaySfx(AudioManager.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.BattleId);
     }
