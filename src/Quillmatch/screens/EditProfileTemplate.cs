@@ -102,19 +102,10 @@ public static class EditProfileTemplate
     private sealed record ProfilePieces(RectTransform Tabs, RectTransform[] TabButtons, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
         RectTransform Avatars, RectTransform Achievements, StatisticsPanels Statistics, RectTransform Save);
 
-    /// <summary>The statistics' two panels and their places in portrait, one above the other in the middle of the page.</summary>
+    /// <summary>The statistics' two panels.</summary>
     private sealed record StatisticsPanels(RectTransform Matches, RectTransform Play)
     {
-        public Vector2 MatchesAt { get; } = Matches.AnchoredPosition;
-        public Vector2 PlayAt { get; } = Play.AnchoredPosition;
-
-        public void PlaceInPortrait()
-        {
-            (Matches.AnchoredPosition, Play.AnchoredPosition) = (MatchesAt, PlayAt);
-            (Matches.LocalScale, Play.LocalScale) = (Vector3.One, Vector3.One);
-        }
-
-        /// <summary>One above the other from the top of the page's right column, made smaller where the column is lower than they are tall.</summary>
+        /// <summary>One above the other from the top of the page (or of its right column), made smaller where it is lower than they are tall.</summary>
         public void PlaceInColumn(float centreX, float top, float height, float gap)
         {
             var (matches, play) = (Matches.SizeDelta.Y, Play.SizeDelta.Y);
@@ -138,7 +129,9 @@ public static class EditProfileTemplate
             pieces.AvatarLabel.Pin(Top, new(0, -280), new(PageWidth, LabelHeight));
             PlaceColumn(pieces.Avatars, 0.5f, 0, 380, 0);
             PlaceColumn(pieces.Achievements, 0.5f, 0, 0, 0);
-            pieces.Statistics.PlaceInPortrait();
+            // Like the other pages, the figures start at the top, so switching tabs moves nothing up or down.
+            var portraitHeight = pieces.Pages.Size.Y;
+            pieces.Statistics.PlaceInColumn(0, portraitHeight / 2 - gap, portraitHeight - gap, gap);
             pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
             return;
         }

@@ -191,6 +191,22 @@ public sealed class EditProfileTests : IDisposable
     }
 
     [Fact]
+    public void EveryPage_StartsJustUnderTheTabs_SoSwitchingTabsMovesNothingUpOrDown()
+    {
+        OpenSavedProfile("Ada", 0);
+        var gap = game.Game.theme.spacing.gap;
+        var pagesTop = game.Find("Views/EditProfile/Content/Pages").Rect.WorldRect.Max.Y;
+
+        game.Click("Views/EditProfile/Content/Tabs/Statistics");
+        game.Host.Step();
+
+        var matchesTop = game.Find("Views/EditProfile/Content/Pages/Statistics/Matches").Rect.WorldRect.Max.Y;
+        var achievementsTop = game.Find("Views/EditProfile/Content/Pages/Achievements/Scroll").Rect.WorldRect.Max.Y;
+        Assert.InRange(pagesTop - matchesTop, 0, gap + 0.5f);
+        Assert.InRange(pagesTop - achievementsTop, 0, gap + 0.5f);
+    }
+
+    [Fact]
     public void TheWholeFirstRun_CanBeDoneWithTheKeyboard()
     {
         game.Launch().Settle();

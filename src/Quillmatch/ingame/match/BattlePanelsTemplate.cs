@@ -61,12 +61,16 @@ public static class BattlePanelsTemplate
         }
     }
 
-    /// <summary>The loading panel on a card of the match's look, fading with the panel.</summary>
+    /// <summary>The loading panel on a card of the match's look, fading with the panel; its text and dots ride on the card, which the panels move.</summary>
     private static LoadingOverlay BusyPanel(SceneObject screen, BattleParts kit)
     {
         var overlay = LoadingOverlayTemplate.Create(screen, kit.Theme, "");
         (overlay.showDuration, overlay.hideDuration) = (kit.Content.fadeSeconds, kit.Content.fadeSeconds);
-        kit.Parts.Panel(overlay.Owner, "Card", Vector2.Zero, overlay.Rect.SizeDelta).Owner.SetAsFirstSibling();
+        var card = kit.Parts.Panel(overlay.Owner, OverlayTemplate.CardName, Vector2.Zero, overlay.Rect.SizeDelta).Owner;
+        foreach (var part in overlay.Owner.Children.Where(child => child != card).ToList())
+        {
+            part.SetParent(card, keepWorldPosition: false);
+        }
         return overlay;
     }
 }

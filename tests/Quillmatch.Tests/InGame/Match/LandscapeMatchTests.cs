@@ -181,6 +181,23 @@ public sealed class LandscapeMatchTests : IDisposable
         }
     }
 
+    [Fact]
+    public void InEitherOrientation_TheBusyPanelsTextAndDots_StandOnItsCard()
+    {
+        match.Launch();
+        match.PlayUntil(nameof(UserBeginTurnState));
+        foreach (var window in new[] { Portrait, Landscape })
+        {
+            Turn(window);
+            var card = Battle.loadingOverlay.Owner.Find("Card")!.Rect.WorldRect;
+            foreach (var part in new[] { Battle.loadingOverlay.textDescription.Owner, Battle.loadingOverlay.dots[0].Owner.Parent! })
+            {
+                var rect = part.Rect.WorldRect;
+                Assert.True(card.Intersect(rect) == rect, $"In a {window} window the busy panel's {part.Name} at {rect} is not on its card at {card}.");
+            }
+        }
+    }
+
     private static bool Inside(SceneObject inner, SceneObject outer)
     {
         var (a, b) = (inner.Rect.WorldRect.Center, outer.Rect.WorldRect);
