@@ -38,8 +38,17 @@ public class ItemLetter : Component
 
     /// <summary>Window pixels from the board's window at which the dragged tile is still at its slot's size.</summary>
     private float growReach;
-    private Tween? moveToWordLetter;
-    private Tween? scaleToWordLetter;
+    private PropertyTween<Vector3> moveToWordLetter = null!;
+    private PropertyTween<Vector3> scaleToWordLetter = null!;
+
+    protected override void Awake()
+    {
+        // The two moves onto a cell are made here, stopped, and played again on every drop, so a drop makes no tweens.
+        moveToWordLetter = Owner.MoveLocalTo(Vector3.Zero, ToWordLetterSeconds);
+        scaleToWordLetter = Owner.ScaleTo(Vector3.One, ToWordLetterSeconds);
+        moveToWordLetter.Kill();
+        scaleToWordLetter.Kill();
+    }
 
     public void SetValue()
     {
@@ -105,8 +114,9 @@ public class ItemLetter : Component
         var cell = (wordLetter ?? throw new InvalidOperationException($"The tile '{Owner.Name}' lies on no cell to move to.")).Owner.Parent!;
         PutInFrontUnder(cell.Parent);
         StopMoving();
-        moveToWordLetter = Owner.MoveLocalTo(cell.Rect.LocalPosition, ToWordLetterSeconds);
-        scaleToWordLetter = Owner.ScaleTo(Vector3.One, ToWordLetterSeconds);
+        moveToWordLetter.Restart();
+        moveToWordLetter.ChangeEndValue(cell.Rect.LocalPosition);
+        scaleToWordLetter.Restart();
     }
 
     /// <summary>
@@ -145,8 +155,8 @@ public class ItemLetter : Component
     public void StopMoving()
     {
         _seq?.Kill();
-        moveToWordLetter?.Kill();
-        scaleToWordLetter?.Kill();
+        moveToWordLetter.Kill();
+        scaleToWordLetter.Kill();
     }
 
     private void PutInFrontUnder(SceneObject? parent)
