@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quillmatch.Home;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
 using UI;
@@ -31,7 +34,7 @@ public static class LobbyTemplate
     private const float SettingsWidth = 320;
     private static readonly Vector2 TopLeft = new(0, 1);
 
-    public static UIView Build(SceneObject views, ThemeParts parts, LobbyContent content)
+    public static UIView Build(SceneObject views, ThemeParts parts, LobbyContent content, ResourceStore resources)
     {
         var theme = parts.Theme;
         var texts = content.lobby;
@@ -40,8 +43,8 @@ public static class LobbyTemplate
 
         var profile = ProfileButton(contentObject, parts, texts, () => lobby.OnButtonEditProfile());
         var settings = parts.QuietButton(contentObject, "Settings", texts.settings, Vector2.Zero, new(SettingsWidth, TopRowHeight), () => lobby.OnButtonSettings()).Owner;
-        var coins = WalletPill(contentObject, parts, "Coins", texts.coins, Coin(theme));
-        var diamonds = WalletPill(contentObject, parts, "Diamonds", texts.diamonds, Diamond(theme));
+        var coins = WalletPill(contentObject, parts, "Coins", texts.coins, resources.LoadPicture(PowerIcons.Coin));
+        var diamonds = WalletPill(contentObject, parts, "Diamonds", texts.diamonds, resources.LoadPicture(PowerIcons.Diamond));
         var home = HomeTemplate.Build(contentObject, parts, content);
         ConcedeDialogTemplate.Build(view, parts, content.concede, home);
 
@@ -105,17 +108,17 @@ public static class LobbyTemplate
         return (panel, avatar, name);
     }
 
-    /// <summary>One balance of the wallet: its mark and the amount at the left, what it counts at the right.</summary>
-    private static (SceneObject Pill, Label Amount) WalletPill(SceneObject parent, ThemeParts parts, string name, string caption, Action<SceneObject> drawMark)
+    /// <summary>One balance of the wallet: its mark (the picture prices and rewards show) and the amount at the left, what it counts at the right.</summary>
+    private static (SceneObject Pill, Label Amount) WalletPill(SceneObject parent, ThemeParts parts, string name, string caption, Picture? mark)
     {
         var theme = parts.Theme;
         var padding = theme.spacing.padding;
         var pill = parts.Panel(parent, name, Vector2.Zero, new(WalletHeight, WalletHeight)).Owner;
         pill.GetComponent<Image>()!.HitTarget = false;
         var markSize = WalletHeight - 36;
-        var mark = parts.Place("Mark", pill, Vector2.Zero, new(markSize, markSize));
-        mark.Rect.Pin(new(0, 0.5f), new(padding, 0), new(markSize, markSize));
-        drawMark(mark);
+        var markObject = parts.Place("Mark", pill, Vector2.Zero, new(markSize, markSize));
+        markObject.Rect.Pin(new(0, 0.5f), new(padding, 0), new(markSize, markSize));
+        markObject.AddComponent<Image>(i => (i.Picture, i.Color, i.PreserveAspect, i.HitTarget) = (mark, mark is null ? Color.Clear : Color.White, true, false));
         var textLeft = 2 * padding + markSize;
         var amountWidth = 170f;
         var amount = parts.Text(pill, "Amount", "0", theme.type.heading, Vector2.Zero, Vector2.Zero, FontWeight.Bold, TextAlign.Left);
@@ -127,25 +130,4 @@ public static class LobbyTemplate
         label.Color = theme.palette.inkSoft;
         return (pill, amount);
     }
-
-    /// <summary>A gold coin with a rim.</summary>
-    private static Action<SceneObject> Coin(Theme theme) => mark =>
-    {
-        mark.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) = (ImageShape.Ellipse, theme.palette.coin, theme.palette.coinEdge, 6, false));
-        var inner = new SceneObject("Rim", mark);
-        inner.Rect.Stretch(16, 16, 16, 16);
-        inner.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) = (ImageShape.Ellipse, theme.palette.coin, theme.palette.coinEdge, 3, false));
-    };
-
-    /// <summary>A cut gem: a low crown over a deep point.</summary>
-    private static Action<SceneObject> Diamond(Theme theme) => mark =>
-    {
-        var size = mark.Rect.SizeDelta;
-        var crown = new SceneObject("Crown", mark);
-        crown.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -size.Y * 0.08f), new(0, size.Y * 0.3f));
-        crown.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) = (ImageShape.TriangleUp, theme.palette.gem, theme.palette.gemEdge, 3, false));
-        var point = new SceneObject("Point", mark);
-        point.Rect.Set(new(0, 0), new(1, 1), new(0.5f, 0.5f), new(0, -size.Y * 0.16f), new(0, -size.Y * 0.32f));
-        point.AddComponent<Image>(i => (i.Shape, i.Color, i.OutlineColor, i.OutlineWidth, i.HitTarget) = (ImageShape.TriangleDown, theme.palette.gem, theme.palette.gemEdge, 3, false));
-    };
 }

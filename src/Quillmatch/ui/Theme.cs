@@ -119,11 +119,6 @@ public sealed class ThemePalette
     public Color good;
     public Color bad;
     public Color track;
-    /// <summary>The wallet's coin and diamond marks.</summary>
-    public Color coin;
-    public Color coinEdge;
-    public Color gem;
-    public Color gemEdge;
     /// <summary>Clue cells of the board, their text, their arrows and the player's hint ring.</summary>
     public Color clueCell;
     /// <summary>A cell that is neither a letter nor a clue: a plain block, so it never reads as a clue gone missing.</summary>

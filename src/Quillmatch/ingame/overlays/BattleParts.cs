@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.Resources;
@@ -10,8 +11,6 @@ namespace Quillmatch.InGame;
 /// <summary>What every template of the match screen is built from: the themed parts, the authored content and the pictures.</summary>
 public sealed record BattleParts(ThemeParts Parts, BattleContent Content, ResourceStore? Resources)
 {
-    public const string CoinPicture = "Icons/Coin";
-
     public Theme Theme => Parts.Theme;
 
     /// <summary>A picture from the content folder as an image of the given size; an empty image when it is missing.</summary>
@@ -23,5 +22,5 @@ public sealed record BattleParts(ThemeParts Parts, BattleContent Content, Resour
     }
 
     public Image Coin(SceneObject parent, Vector2 position, float size) =>
-        Picture(parent, "Coin", CoinPicture, position, new Vector2(size));
+        Picture(parent, "Coin", PowerIcons.Coin, position, new Vector2(size));
 }
