@@ -40,8 +40,7 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void AMatchStartedAtLaunch_OnALevelFile_IsPlayedToItsEndByTheAutoplay()
     {
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, TinyLevel);
+        var level = game.WriteTinyLevel();
         var result = game.Run(window: false, "--headless", "--start", "practice-Easy", "--level", level, "--matches", "1", "--seed", "3", "--time-scale", "20");
 
         Assert.True(result.ExitCode == 0, result.All);
@@ -59,21 +58,6 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
     }
-
-    /// <summary>Three of a kind twice, sharing their first cell.</summary>
-    public const string TinyLevel = """
-        name: Tiny
-        grid:
-        ....
-        .AAA
-        .A..
-        .A..
-        across:
-        1. AAA : Three of a kind
-        down:
-        1. AAA : First letters
-
-        """;
 
     public void Dispose() => game.Dispose();
 }

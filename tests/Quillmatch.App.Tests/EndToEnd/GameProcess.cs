@@ -17,6 +17,21 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
+    /// <summary>Three of a kind twice, sharing their first cell.</summary>
+    public const string TinyLevel = """
+        name: Tiny
+        grid:
+        ....
+        .AAA
+        .A..
+        .A..
+        across:
+        1. AAA : Three of a kind
+        down:
+        1. AAA : First letters
+
+        """;
+
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     public GameProcess()
@@ -42,6 +57,14 @@ public sealed class GameProcess : IDisposable
     {
         var path = FileIn("test.script");
         File.WriteAllText(path, text);
+        return path;
+    }
+
+    /// <summary>Writes <see cref="TinyLevel"/> into this run's folder, for --level.</summary>
+    public string WriteTinyLevel()
+    {
+        var path = FileIn("tiny.level");
+        File.WriteAllText(path, TinyLevel);
         return path;
     }
 

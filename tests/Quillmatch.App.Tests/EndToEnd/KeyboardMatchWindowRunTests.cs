@@ -106,8 +106,7 @@ public sealed class KeyboardMatchWindowRunTests : IDisposable
     public void AScriptedPracticeMatchWithKeysAlone_GoesFromTheLobbyToTheResultAndBack_AndEachStageLooksRight()
     {
         SavedPlayer.Write(game.DataDir, new UserData { name = "Ada", avatar = 4, coin = 100 }, []);
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, AutoplayRunTests.TinyLevel);
+        var level = game.WriteTinyLevel();
         var script = game.WriteScript(string.Format(Script, game.FileIn("shots")));
 
         var result = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--level", level, "--script", script);

@@ -60,8 +60,7 @@ public sealed class LandscapeWindowRunTests : IDisposable
     [Fact]
     public void AMatchTurnedToLandscapeAndBack_KeepsItsTiles_TakesMore_AndScoresThem()
     {
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, AutoplayRunTests.TinyLevel);
+        var level = game.WriteTinyLevel();
         var script = game.WriteScript(string.Format(MatchScript, game.FileIn("shots")));
 
         var result = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level, "--script", script);

@@ -73,8 +73,7 @@ public sealed class MatchRealInputTests : IDisposable
     /// <summary>A practice match on the tiny level in a window of the screen, which has the keyboard, until the user's first turn begins.</summary>
     private RunningGame StartTinyMatch(VirtualScreen screen, out string window)
     {
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, AutoplayRunTests.TinyLevel);
+        var level = game.WriteTinyLevel();
         var running = game.StartOn(screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" },
             "--window-size", "540x960", "--start", "practice-Easy", "--level", level, "--seed", "4");
         try

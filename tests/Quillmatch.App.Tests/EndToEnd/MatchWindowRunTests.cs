@@ -68,8 +68,7 @@ public sealed class MatchWindowRunTests : IDisposable
     [Fact]
     public void AScriptedPracticeMatch_GoesFromTheVersusPanelToTheResult_AndEachStageLooksRight()
     {
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, AutoplayRunTests.TinyLevel);
+        var level = game.WriteTinyLevel();
         var script = game.WriteScript(string.Format(Script, game.FileIn("shots")));
 
         var result = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level, "--script", script);

@@ -104,8 +104,7 @@ public sealed class ProgressWindowRunTests : IDisposable
     [Fact]
     public void AScriptedMatch_ShowsTheVerdictMarks_AnnouncesTheFirstWin_AndTheProfileShowsTheProgress_InBothPalettes()
     {
-        var level = game.FileIn("tiny.level");
-        File.WriteAllText(level, AutoplayRunTests.TinyLevel);
+        var level = game.WriteTinyLevel();
         var shots = game.FileIn("shots");
         var first = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level,
             "--script", game.WriteScript(string.Format(FirstRun, shots, Board, Pages)));
