@@ -14,8 +14,9 @@ namespace Quillmatch.Benchmarks;
 public static class SaveRatio
 {
     private const int Matches = 50;
-    // Enough saves first for the JIT to finish optimising the serializer, as it has in a long session.
-    private const int Warmup = 300;
+    // Saves for this long first, for the JIT to finish optimising the serializer on every thread, as it has in a long
+    // session; counted saves alone ended while the thread pool's share still ran unoptimised code.
+    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(4);
     private const int Rounds = 300;
 
     public static void Run()
@@ -35,23 +36,27 @@ public static class SaveRatio
             var storeTimes = new List<double>();
             var bareTimes = new List<double>();
             long storeAllocated = 0;
-            for (var round = 0; round < Warmup + Rounds; round++)
+            var warming = Stopwatch.StartNew();
+            while (warming.Elapsed < Warmup)
             {
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                store.Save("playHistory", history);
+                WriteDurably(bare, "playHistory.json", bytes);
+            }
+
+            for (var round = 0; round < Rounds; round++)
+            {
+                var allocated = GC.GetTotalAllocatedBytes(precise: true);
                 var started = Stopwatch.GetTimestamp();
                 store.Save("playHistory", history);
                 var storeTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
 
                 started = Stopwatch.GetTimestamp();
                 WriteDurably(bare, "playHistory.json", bytes);
                 var bareTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                if (round >= Warmup)
-                {
-                    storeTimes.Add(storeTime);
-                    bareTimes.Add(bareTime);
-                    storeAllocated += allocated;
-                }
+                storeTimes.Add(storeTime);
+                bareTimes.Add(bareTime);
+                storeAllocated += allocated;
             }
 
             Console.WriteLine($"play history of {Matches} matches: {bytes.Length} bytes, {Rounds} saves each");

@@ -20,6 +20,7 @@ internal sealed class RecordFormat
     private readonly Dictionary<Type, List<Type>> derivedTypesByBase = [];
     private readonly ArrayBufferWriter<byte> output = new();
     private JsonSerializerOptions? options;
+    private JsonSerializerOptions? writeOptions;
     private Utf8JsonWriter? writer;
 
     public void DeclareDerivedTypes(Type baseType, IReadOnlyCollection<Type> derivedTypes)
@@ -49,6 +50,7 @@ internal sealed class RecordFormat
 
         // Options freeze on first use, so a new declaration takes effect through fresh options.
         options = null;
+        writeOptions = null;
     }
 
     /// <summary>The record as JSON, in a buffer that the next call reuses.</summary>
@@ -58,7 +60,7 @@ internal sealed class RecordFormat
         // The serializer writes well-formed JSON, so the writer need not check every token again.
         writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
         writer.Reset(output);
-        JsonSerializer.Serialize(writer, record, Options);
+        JsonSerializer.Serialize(writer, record, WriteOptions);
         writer.Flush();
         return output.WrittenMemory;
     }
@@ -93,6 +95,9 @@ internal sealed class RecordFormat
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, RequireEveryField } },
         Converters = { new CellPositionConverter() },
     };
+
+    // Writing differs from reading only in writing long lists on several threads, to the same bytes.
+    private JsonSerializerOptions WriteOptions => writeOptions ??= new JsonSerializerOptions(Options) { Converters = { new LongListWriter(Options) } };
 
     private static void CheckDerivedType(Type baseType, Type type, List<Type> declared)
     {

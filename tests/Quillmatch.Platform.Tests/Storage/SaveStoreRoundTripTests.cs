@@ -78,6 +78,40 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Equal(["user.json"], folder.Names());
     }
 
+    [Theory]
+    [InlineData(LongListWriter.MinimumEntries - 1)]
+    [InlineData(LongListWriter.MinimumEntries)]
+    [InlineData(61)]
+    public void ListOfRecords_IsWrittenEntryByEntryInOrder_WhateverItsLength(int count)
+    {
+        var history = new HistoryRecord { matches = [.. Enumerable.Range(0, count).Select(SampleMatch)] };
+        var store = Stores.Open(folder.Path, log);
+
+        var entries = history.matches.Select(match =>
+        {
+            store.Save("entry", match);
+            return File.ReadAllText(folder.File("entry.json"));
+        }).ToList();
+        store.Save("playHistory", history);
+
+        Assert.Equal("{\"matches\":[" + string.Join(",", entries) + "]}", File.ReadAllText(folder.File("playHistory.json")));
+        var loaded = Stores.Open(folder.Path, log).Load("playHistory", () => new HistoryRecord());
+        Assert.Equal(history.matches.Select(match => match.lastTurnScore), loaded.matches.Select(match => match.lastTurnScore));
+    }
+
+    [Fact]
+    public void UndeclaredDerivedClassDeepInALongList_FailsItsSaveAndLeavesTheOldRecord()
+    {
+        var store = Stores.Open(folder.Path, log);
+        var history = new HistoryRecord { matches = [.. Enumerable.Range(0, 40).Select(SampleMatch)] };
+        store.Save("playHistory", history);
+
+        history.matches[29].states.Add(new StrayState(null));
+
+        Assert.Throws<NotSupportedException>(() => store.Save("playHistory", history));
+        Assert.Equal(40, store.Load("playHistory", () => new HistoryRecord()).matches.Count);
+    }
+
     [Fact]
     public void DeclaringAClassOutsideTheBase_IsRefused()
     {
@@ -87,7 +121,9 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.DeclareDerivedTypes(typeof(TestState), typeof(TestState)));
     }
 
-    private static MatchRecord SampleMatch()
+    private static MatchRecord SampleMatch() => SampleMatch(7);
+
+    private static MatchRecord SampleMatch(int number)
     {
         static CellRecord Cell(int x, int y, char answer, bool passed) => new() { location = new Vector2Int(x, y), answer = answer, passed = passed };
 
@@ -97,7 +133,7 @@ public sealed class SaveStoreRoundTripTests : IDisposable
             lastTimePlayed = new DateTime(638_712_345_678_901_237, DateTimeKind.Utc),
             currentState = new ClosingState(new TestController()),
             currentTurn = null,
-            lastTurnScore = 7,
+            lastTurnScore = number,
             isTrainer = true,
             letters =
             [

@@ -47,6 +47,12 @@ public sealed class MatchRecord
     public float startTime;
 }
 
+/// <summary>Shaped like a play history: a list of matches long enough to be written on several threads.</summary>
+public sealed class HistoryRecord
+{
+    public List<MatchRecord> matches = [];
+}
+
 /// <summary>A record that gained a field after files of it were saved.</summary>
 public sealed class VolumeRecord
 {
