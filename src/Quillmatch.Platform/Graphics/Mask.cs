@@ -7,7 +7,7 @@ public sealed class Mask : Component
 {
     /// <summary>
     /// Whether the object clips its children now. A plain type check: the per-frame walks (hits, the focus ring) must
-    /// not ask the runtime's cast cache, as a generic component lookup does, whose table is made again after a full collection.
+    /// not ask the runtime's cast cache as a generic component lookup does, since a miss there can remake its table.
     /// </summary>
     public static bool Clips(SceneObject node)
     {

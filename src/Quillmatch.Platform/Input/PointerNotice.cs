@@ -5,8 +5,8 @@ namespace Quillmatch.Platform.Input;
 /// <summary>
 /// One kind of pointer notification: which components take it and how it reaches them. Each kind tells its handlers
 /// apart by a plain check written for its own interface, because a check against a type parameter in shared generic
-/// code asks the runtime's cast cache, whose 96 KB table is made again, inside whatever frame misses first, after a
-/// full collection empties it.
+/// code asks the runtime's cast cache, whose table (96 KB at its largest) is made anew inside the frame of whichever
+/// check misses when it must grow or after a collection has flushed it.
 /// </summary>
 internal sealed class PointerNotice
 {
