@@ -20,8 +20,10 @@ public sealed class FontLibrary : IDisposable
 
     private static readonly int[] Codepoints = MakeCodepoints();
 
+    private readonly GlyphIndex codepointIndex = new(Codepoints);
     private readonly Dictionary<FontFace, FaceSource> sources = [];
-    private readonly Dictionary<(FontFace Face, int Size), SizedFont> loaded = [];
+    // Room for every face at every size from the start, so a new size never grows the map mid-animation.
+    private readonly Dictionary<(FontFace Face, int Size), SizedFont> loaded = new(Enum.GetValues<FontFace>().Length * Sizes.Length);
     private readonly Log log;
     private SizedFont? builtIn;
 
@@ -78,7 +80,7 @@ public sealed class FontLibrary : IDisposable
             return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), null, 1f, owned: false);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return SizedFont.From(font, source.File, source.Width, owned: true);
+        return SizedFont.From(font, source.File, source.Width, owned: true, codepointIndex);
     }
 
     public void Dispose()
@@ -103,19 +105,22 @@ public sealed class FontLibrary : IDisposable
     private sealed record FaceSource(string? File, float Width);
 }
 
-/// <summary>One face loaded at one pixel size, with its glyph metrics copied out for drawing and measuring.</summary>
+/// <summary>
+/// One face loaded at one pixel size. Its glyph metrics are read from the atlas raylib keeps, and the map from
+/// codepoint to glyph is shared by every size made from the same codepoints, so a new size costs the managed heap
+/// only this object: the board's zoom passes several sizes without allocating for them.
+/// </summary>
 public sealed class SizedFont
 {
-    private readonly Dictionary<int, int> indexOf;
+    private readonly IReadOnlyDictionary<int, int> indexOf;
     private readonly int fallback;
 
-    private SizedFont(Font font, string? file, float width, bool owned, Glyph[] glyphs, Dictionary<int, int> indexOf)
+    private SizedFont(Font font, string? file, float width, bool owned, IReadOnlyDictionary<int, int> indexOf)
     {
         Font = font;
         File = file;
         Width = width;
         Owned = owned;
-        Glyphs = glyphs;
         this.indexOf = indexOf;
         fallback = indexOf.GetValueOrDefault('?');
     }
@@ -135,9 +140,14 @@ public sealed class SizedFont
 
     public bool Owned { get; }
 
-    public IReadOnlyList<Glyph> Glyphs { get; }
-
-    public Glyph GlyphOf(Rune rune) => Glyphs[indexOf.TryGetValue(rune.Value, out var index) ? index : fallback];
+    public unsafe Glyph GlyphOf(Rune rune)
+    {
+        var index = indexOf.TryGetValue(rune.Value, out var found) ? found : fallback;
+        var font = Font;
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        return new Glyph(rec, info.OffsetX, info.OffsetY, info.AdvanceX == 0 ? rec.Width : info.AdvanceX);
+    }
 
     /// <summary>Width of a line of text at a size, in the same units as the size.</summary>
     public float Measure(string text, float size)
@@ -151,18 +161,54 @@ public sealed class SizedFont
         return width;
     }
 
-    internal static unsafe SizedFont From(Font font, string? file, float width, bool owned)
+    /// <summary>The font with its glyphs found through <paramref name="shared"/> when it holds exactly those codepoints in that order, else through a map of its own.</summary>
+    internal static SizedFont From(Font font, string? file, float width, bool owned, GlyphIndex? shared = null) =>
+        new(font, file, width, owned, shared is not null && shared.Matches(font) ? shared.IndexOf : GlyphIndex.Of(font).IndexOf);
+}
+
+/// <summary>Which glyph of a font's atlas draws each codepoint, for the fonts loaded with one list of codepoints.</summary>
+internal sealed class GlyphIndex
+{
+    private readonly int[] codepoints;
+
+    public GlyphIndex(int[] codepoints)
     {
-        var glyphs = new Glyph[font.GlyphCount];
-        var indexOf = new Dictionary<int, int>(font.GlyphCount);
-        for (var i = 0; i < font.GlyphCount; i++)
+        this.codepoints = codepoints;
+        var indexOf = new Dictionary<int, int>(codepoints.Length);
+        for (var i = 0; i < codepoints.Length; i++)
         {
-            var info = font.Glyphs[i];
-            var rec = font.Recs[i];
-            glyphs[i] = new Glyph(rec, info.OffsetX, info.OffsetY, info.AdvanceX == 0 ? rec.Width : info.AdvanceX);
-            indexOf.TryAdd(info.Value, i);
+            indexOf.TryAdd(codepoints[i], i);
         }
-        return new SizedFont(font, file, width, owned, glyphs, indexOf);
+        IndexOf = indexOf;
+    }
+
+    public IReadOnlyDictionary<int, int> IndexOf { get; }
+
+    public static unsafe GlyphIndex Of(Font font)
+    {
+        var codepoints = new int[font.GlyphCount];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = font.Glyphs[i].Value;
+        }
+        return new GlyphIndex(codepoints);
+    }
+
+    /// <summary>Whether the font's glyphs are these codepoints in this order (raylib keeps the order it was given).</summary>
+    public unsafe bool Matches(Font font)
+    {
+        if (font.GlyphCount != codepoints.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if (font.Glyphs[i].Value != codepoints[i])
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }
 

@@ -63,13 +63,13 @@ public sealed class SceneRenderer
         var outset = (style.Gap + style.Width) * unit;
         var rect = focused.Rect.WorldRect;
         var ring = new RectF(rect.X - outset, rect.Y - outset, rect.Width + 2 * outset, rect.Height + 2 * outset);
-        var image = focused.GetComponent<Image>();
+        var image = ImageOf(focused);
         var shape = image?.Shape ?? ImageShape.Rectangle;
         var radius = (image?.CornerRadius ?? 0) * unit + outset;
         RectF? clip = null;
         for (var node = focused.Parent; node is not null; node = node.Parent)
         {
-            if (node.GetComponent<Mask>() is { Enabled: true })
+            if (Mask.Clips(node))
             {
                 var maskRect = node.Rect.WorldRect;
                 clip = clip?.Intersect(maskRect) ?? maskRect;
@@ -77,6 +77,20 @@ public sealed class SceneRenderer
         }
         Clip(clip);
         renderer.Outline(ring, shape, radius, style.Width * unit, Fade(Swap(style.Color), OpacityGroup.AlphaOf(focused)));
+    }
+
+    // A plain type check, as Mask.Clips: this runs every frame the ring shows.
+    private static Image? ImageOf(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image image)
+            {
+                return image;
+            }
+        }
+        return null;
     }
 
     private void DrawNode(SceneObject node, float alpha, RectF? clip)

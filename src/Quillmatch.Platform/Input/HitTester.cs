@@ -68,7 +68,7 @@ public static class HitTester
             hits?.Add(node);
             front = node;
         }
-        if (node.GetComponent<Mask>() is { Enabled: true })
+        if (Mask.Clips(node))
         {
             clip = clip.Intersect(rect);
         }

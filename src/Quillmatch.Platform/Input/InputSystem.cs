@@ -171,7 +171,7 @@ public sealed class InputSystem
         {
             dragging = false;
             var cancelled = Event(PointerPosition, Vector2.Zero) with { Cancelled = true };
-            Send<IEndDragHandler>(dragTarget, cancelled, (h, e) => h.OnEndDrag(e));
+            Send(dragTarget, cancelled, PointerNotice.EndDrag);
         }
         pressTarget = null;
         dragTarget = null;
@@ -299,21 +299,21 @@ public sealed class InputSystem
         IsPointerDown = true;
         pressPosition = position;
         var hit = FirstHit(position);
-        pressTarget = Handler<IPointerDownHandler, IPointerClickHandler>(hit);
-        dragTarget = Handler<IDragHandler, IDragHandler>(hit);
+        pressTarget = Handler(hit, PointerNotice.Down, PointerNotice.Click);
+        dragTarget = Handler(hit, PointerNotice.Drag);
         pressReleased = false;
         dragging = false;
         eligibleForClick = true;
         // A press anywhere but on a text field takes the keyboard focus away; Tab goes on from the pressed control.
-        if (pressTarget is null || !HasLive<ITextReceiver>(pressTarget))
+        if (pressTarget is null || FirstLive(pressTarget, static c => c is ITextReceiver) is null)
         {
             Focus(null);
         }
-        if (pressTarget is not null && FirstLive<IFocusable>(pressTarget) is { } pressed)
+        if (pressTarget is not null && FirstLive(pressTarget, static c => c is IFocusable) is IFocusable pressed)
         {
             navigator.Anchor = pressed;
         }
-        Send<IPointerDownHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerDown(e));
+        Send(pressTarget, Event(position, Vector2.Zero), PointerNotice.Down);
     }
 
     private void Move(Vector2 position)
@@ -332,11 +332,11 @@ public sealed class InputSystem
                 ReleasePress(position);
                 eligibleForClick = false;
             }
-            Send<IBeginDragHandler>(dragTarget, Event(position, delta), (h, e) => h.OnBeginDrag(e));
+            Send(dragTarget, Event(position, delta), PointerNotice.BeginDrag);
         }
         if (dragging)
         {
-            Send<IDragHandler>(dragTarget, Event(position, delta), (h, e) => h.OnDrag(e));
+            Send(dragTarget, Event(position, delta), PointerNotice.Drag);
         }
     }
 
@@ -354,14 +354,14 @@ public sealed class InputSystem
         var pointer = Event(position, Vector2.Zero);
         var clickable = !pressReleased && eligibleForClick && pressTarget is not null;
         ReleasePress(position);
-        if (clickable && Handler<IPointerClickHandler, IPointerClickHandler>(FirstHit(position)) == pressTarget)
+        if (clickable && Handler(FirstHit(position), PointerNotice.Click) == pressTarget)
         {
-            Send<IPointerClickHandler>(pressTarget, pointer, (h, e) => h.OnPointerClick(e));
+            Send(pressTarget, pointer, PointerNotice.Click);
         }
         if (dragging)
         {
             dragging = false;
-            Send<IEndDragHandler>(dragTarget, pointer, (h, e) => h.OnEndDrag(e));
+            Send(dragTarget, pointer, PointerNotice.EndDrag);
         }
         pressTarget = null;
         dragTarget = null;
@@ -374,14 +374,14 @@ public sealed class InputSystem
             return;
         }
         pressReleased = true;
-        Send<IPointerUpHandler>(pressTarget, Event(position, Vector2.Zero), (h, e) => h.OnPointerUp(e));
+        Send(pressTarget, Event(position, Vector2.Zero), PointerNotice.Up);
     }
 
     private void Wheel(Vector2 position, Vector2 lines)
     {
         PointerPosition = position;
-        var target = Handler<IScrollHandler, IScrollHandler>(FirstHit(position));
-        Send<IScrollHandler>(target, new PointerFacts(position, position, Vector2.Zero, lines, null, false), (h, e) => h.OnScroll(e));
+        var target = Handler(FirstHit(position), PointerNotice.Scroll);
+        Send(target, new PointerFacts(position, position, Vector2.Zero, lines, null, false), PointerNotice.Scroll);
     }
 
     private PointerFacts Event(Vector2 position, Vector2 delta) => new(pressPosition, position, delta, Vector2.Zero, pressTarget, false);
@@ -389,13 +389,11 @@ public sealed class InputSystem
     private SceneObject? FirstHit(Vector2 position) => FrontMostHit(position);
 
     /// <summary>The first object from the hit upward with a live component of either handler kind.</summary>
-    private static SceneObject? Handler<TFirst, TSecond>(SceneObject? hit)
-        where TFirst : class
-        where TSecond : class
+    private static SceneObject? Handler(SceneObject? hit, PointerNotice first, PointerNotice? second = null)
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            if (HasLive<TFirst>(node) || HasLive<TSecond>(node))
+            if (FirstLive(node, first.Takes) is not null || (second is not null && FirstLive(node, second.Takes) is not null))
             {
                 return node;
             }
@@ -403,26 +401,21 @@ public sealed class InputSystem
         return null;
     }
 
-    private static bool HasLive<T>(SceneObject node)
-        where T : class => FirstLive<T>(node) is not null;
-
-    private static T? FirstLive<T>(SceneObject node)
-        where T : class
+    private static Component? FirstLive(SceneObject node, Func<Component, bool> takes)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is T live && component.IsActiveAndEnabled)
+            if (takes(component) && component.IsActiveAndEnabled)
             {
-                return live;
+                return component;
             }
         }
         return null;
     }
 
-    private void Send<T>(SceneObject? target, in PointerFacts facts, Action<T, PointerEvent> deliver)
-        where T : class
+    private void Send(SceneObject? target, in PointerFacts facts, PointerNotice notice)
     {
         if (target is null || !target.ActiveInHierarchy)
         {
@@ -445,16 +438,16 @@ public sealed class InputSystem
         {
             foreach (var component in components)
             {
-                if (component is T handler && component.IsActiveAndEnabled)
+                if (notice.Takes(component) && component.IsActiveAndEnabled)
                 {
                     // A failing handler (a button's listener, say) is logged; the other notifications still go out.
                     try
                     {
-                        deliver(handler, pointer);
+                        notice.Deliver(component, pointer);
                     }
                     catch (Exception exception)
                     {
-                        log.Error($"{typeof(T).Name[1..]} of {component.GetType().Name} on '{target.Path}' failed: {exception}");
+                        log.Error($"{notice.Handler} of {component.GetType().Name} on '{target.Path}' failed: {exception}");
                     }
                 }
             }
