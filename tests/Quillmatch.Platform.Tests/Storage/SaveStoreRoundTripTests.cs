@@ -100,6 +100,23 @@ public sealed class SaveStoreRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void LongListOfStates_NamesEachEntrysClassAsAStateSavedAloneDoes()
+    {
+        var states = Enumerable.Range(0, 20).Select(i => i % 3 == 0 ? (TestState)new OpeningState(null) : new ClosingState(null)).ToList();
+        var store = Stores.Open(folder.Path, log);
+
+        var entries = states.Select(state =>
+        {
+            store.Save("entry", state);
+            return File.ReadAllText(folder.File("entry.json"));
+        }).ToList();
+        store.Save("user", new MatchRecord { states = [.. states] });
+
+        Assert.Contains("\"states\":[" + string.Join(",", entries) + "]", File.ReadAllText(folder.File("user.json")));
+        Assert.Equal(states.Select(state => state.GetType()), store.Load("user", () => new MatchRecord()).states.Select(state => state?.GetType()));
+    }
+
+    [Fact]
     public void UndeclaredDerivedClassDeepInALongList_FailsItsSaveAndLeavesTheOldRecord()
     {
         var store = Stores.Open(folder.Path, log);
