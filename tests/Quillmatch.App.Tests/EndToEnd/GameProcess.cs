@@ -11,9 +11,8 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
 /// project), with the content folder the build copies beside it, started from a folder outside the repository.
-/// A window run gets a virtual screen (xvfb-run) when there is no display. Every run is offline, so the game's
-/// start-up never reaches beyond this machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a
-/// measure.
+/// A window run gets an X server of its own (<see cref="VirtualScreen"/>). Every run is offline, so the game's
+/// start-up never reaches beyond this machine.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -32,7 +31,11 @@ public sealed class GameProcess : IDisposable
 
         """;
 
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    /// <summary>
+    /// How long any wait of these tests lasts at most: a fail-safe that ends a run or a wait that hangs, never a
+    /// measure. A busy machine makes runs slower, not wrong, so it is far beyond what the slowest run takes there.
+    /// </summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     public GameProcess()
     {
@@ -47,8 +50,6 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The folder runs start in: this run's data folder by default, outside the repository, so every run shows the game needs no particular current folder.</summary>
     public string WorkingDirectory { get; set; }
-
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>A file in this run's data folder, for scripts and screenshots.</summary>
     public string FileIn(string name) => Path.Combine(DataDir, name);
@@ -68,52 +69,34 @@ public sealed class GameProcess : IDisposable
         return path;
     }
 
-    /// <summary>Runs the game with these arguments (and this run's --data-dir, offline); a window run goes on a virtual screen if needed.</summary>
+    /// <summary>
+    /// Runs the game with these arguments (and this run's --data-dir, offline) to its end. A window run opens on an X
+    /// server of its own, never on a screen that is there, so window runs side by side cannot meet.
+    /// </summary>
     public GameResult Run(bool window, params string[] args)
     {
-        var start = new ProcessStartInfo
+        if (!window)
         {
-            WorkingDirectory = WorkingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var command = new List<string>();
-        if (window && !HasDisplay)
-        {
-            command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+            return RunToEnd(StartInfo(args));
         }
-        command.AddRange(["dotnet", Executable, "--data-dir", DataDir, "--offline"]);
-        command.AddRange(args);
-        start.FileName = command[0];
-        foreach (var argument in command.Skip(1))
-        {
-            start.ArgumentList.Add(argument);
-        }
-        return RunToEnd(start);
+        using var screen = VirtualScreen.Start();
+        return RunToEnd(OnScreen(StartInfo(args), screen.Display));
     }
 
     /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
     public GameResult RunWithoutDisplay(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = WorkingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = StartInfo(args);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
-        {
-            start.ArgumentList.Add(argument);
-        }
         return RunToEnd(start);
     }
 
-    /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
-    public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Starts the game in a window on the given screen and leaves it running, its output read as it comes, for a test that drives it.</summary>
+    public RunningGame StartOn(VirtualScreen screen, params string[] args) =>
+        new(Priority.Raised(Process.Start(OnScreen(StartInfo(args), screen.Display)) ?? throw new InvalidOperationException("The game could not be started.")));
+
+    private ProcessStartInfo StartInfo(string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -122,17 +105,23 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
         foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
         {
             start.ArgumentList.Add(argument);
         }
-        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
+        return start;
+    }
+
+    /// <summary>
+    /// The window goes on the given display. The virtual screen draws in software; one drawing thread keeps a frame's
+    /// buffer swap to a few milliseconds and leaves the other cores to the window runs beside it.
+    /// </summary>
+    private static ProcessStartInfo OnScreen(ProcessStartInfo start, string display)
+    {
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["LP_NUM_THREADS"] = "0";
+        return start;
     }
 
     private static GameResult RunToEnd(ProcessStartInfo start)

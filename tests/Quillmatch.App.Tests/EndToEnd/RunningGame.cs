@@ -6,7 +6,11 @@ namespace Quillmatch.App.Tests.EndToEnd;
 public sealed class RunningGame : IDisposable
 {
     private readonly Process process;
+    /// <summary>Standard output and standard error, whose ends are both seen when the process is gone.</summary>
+    private const int Streams = 2;
+
     private readonly List<string> lines = [];
+    private int ended;
 
     public RunningGame(Process process)
     {
@@ -38,29 +42,32 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Waits until a line containing the text is printed; false if the time runs out or the game ends first.</summary>
-    public bool WaitForLine(string containing, TimeSpan limit)
+    /// <summary>
+    /// Waits until a line containing the text is printed; false if the game's output ends first, or at the fail-safe
+    /// <see cref="GameProcess.Limit"/>. Each printed line wakes the wait.
+    /// </summary>
+    public bool WaitForLine(string containing)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
+        var deadline = DateTime.UtcNow + GameProcess.Limit;
+        lock (lines)
         {
-            if (LastLine(containing) is not null)
+            while (!lines.Exists(line => line.Contains(containing, StringComparison.Ordinal)))
             {
-                return true;
+                var left = deadline - DateTime.UtcNow;
+                if (ended == Streams || left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+                Monitor.Wait(lines, left);
             }
-            if (process.HasExited)
-            {
-                return LastLine(containing) is not null;
-            }
-            Thread.Sleep(20);
+            return true;
         }
-        return false;
     }
 
-    /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the limit.</summary>
-    public int? WaitForExit(TimeSpan limit)
+    /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the fail-safe.</summary>
+    public int? WaitForExit()
     {
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(GameProcess.Limit))
         {
             return null;
         }
@@ -71,13 +78,17 @@ public sealed class RunningGame : IDisposable
 
     private void Keep(string? line)
     {
-        if (line is null)
-        {
-            return;
-        }
         lock (lines)
         {
-            lines.Add(line);
+            if (line is null)
+            {
+                ended++;
+            }
+            else
+            {
+                lines.Add(line);
+            }
+            Monitor.PulseAll(lines);
         }
     }
 

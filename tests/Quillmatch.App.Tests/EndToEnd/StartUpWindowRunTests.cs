@@ -7,7 +7,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// The game itself in a 540 x 960 window, offline (as every test run is): the loading bar, the first view, every view reached and left with
 /// clicks and with Escape, a screenshot of each. Window points are pixels from the top-left (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class StartUpWindowRunTests : IDisposable
 {
     private const string NavigationScript = """
@@ -89,10 +88,8 @@ public sealed class StartUpWindowRunTests : IDisposable
         Assert.True(first.ExitCode == 0, first.All);
         var fitted = Png.Load(Shots.Path("fitted"));
         Assert.Equal(fitted.Height * 9 / 16.0, fitted.Width, 1.0);
-        if (!GameProcess.HasDisplay)
-        {
-            Assert.Equal(870, fitted.Height);
-        }
+        // 85% of the virtual screen's 1024 pixels.
+        Assert.Equal(870, fitted.Height);
 
         var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");
         Assert.True(asked.ExitCode == 0, asked.All);
