@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -30,12 +31,6 @@ public sealed class GameProcess : IDisposable
         1. AAA : First letters
 
         """;
-
-    /// <summary>
-    /// How long any wait of these tests lasts at most: a fail-safe that ends a run or a wait that hangs, never a
-    /// measure. A busy machine makes runs slower, not wrong, so it is far beyond what the slowest run takes there.
-    /// </summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     public GameProcess()
     {
@@ -129,11 +124,11 @@ public sealed class GameProcess : IDisposable
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(FailSafe.Limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
+            throw new TimeoutException($"The game did not end within {FailSafe.Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
         }
         process.WaitForExit();
         return new GameResult(process.ExitCode, output.Result, error.Result);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -44,11 +45,11 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>
     /// Waits until a line containing the text is printed; false if the game's output ends first, or at the fail-safe
-    /// <see cref="GameProcess.Limit"/>. Each printed line wakes the wait.
+    /// <see cref="FailSafe.Limit"/>. Each printed line wakes the wait.
     /// </summary>
     public bool WaitForLine(string containing)
     {
-        var deadline = DateTime.UtcNow + GameProcess.Limit;
+        var deadline = DateTime.UtcNow + FailSafe.Limit;
         lock (lines)
         {
             while (!lines.Exists(line => line.Contains(containing, StringComparison.Ordinal)))
@@ -67,7 +68,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the fail-safe.</summary>
     public int? WaitForExit()
     {
-        if (!process.WaitForExit(GameProcess.Limit))
+        if (!process.WaitForExit(FailSafe.Limit))
         {
             return null;
         }

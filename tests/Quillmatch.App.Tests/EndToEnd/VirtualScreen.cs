@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -35,7 +36,7 @@ public sealed class VirtualScreen : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(GameProcess.Limit) || string.IsNullOrWhiteSpace(number.Result))
+        if (!number.Wait(FailSafe.Limit) || string.IsNullOrWhiteSpace(number.Result))
         {
             server.Kill();
             throw new InvalidOperationException("Xvfb did not report its display number.");
@@ -74,10 +75,10 @@ public sealed class VirtualScreen : IDisposable
         using var tool = StartTool(start);
         var output = tool.StandardOutput.ReadToEndAsync();
         var error = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(GameProcess.Limit))
+        if (!tool.WaitForExit(FailSafe.Limit))
         {
             tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not end within {GameProcess.Limit.TotalSeconds} s.");
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not end within {FailSafe.Limit.TotalSeconds} s.");
         }
         if (tool.ExitCode != 0)
         {
