@@ -139,6 +139,9 @@ public sealed class Engine
     /// <summary>Told with true when the window is minimised (the app goes to the background), false when it is back.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Told once when the run is being stopped from outside (its window closed, Ctrl+C, SIGTERM): the last moment to save.</summary>
+    public event Action? Stopping;
+
     /// <summary>Makes a new, loaded scene; its root objects wake up as they are added.</summary>
     public Scene CreateScene(string name)
     {
@@ -195,6 +198,12 @@ public sealed class Engine
         {
             modal = null;
         }
+    }
+
+    public void ReportStopping()
+    {
+        current = this;
+        Stopping?.Invoke();
     }
 
     public void ReportPause(bool paused)

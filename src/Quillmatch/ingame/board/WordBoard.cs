@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
 using Quillmatch.Platform.UI;
@@ -179,6 +180,13 @@ public class WordBoard : Component, IPointerClickHandler
         }
         return free;
     }
+
+    /// <summary>The open letter cell at a position; none off the board, on a clue cell or on a solved cell.</summary>
+    public WordLetter? GetFreeLetterAt(Vector2Int location) =>
+        location.y >= 0 && location.y < blocks.Count && location.x >= 0 && location.x < blocks[location.y].Count
+        && blocks[location.y][location.x] is { type: WordBlockType.Letter, letter.passed: false } block
+            ? block.letter
+            : null;
 
     /// <summary>Clues not yet marked solved whose every answer cell is solved.</summary>
     public List<WordClue> GetWillBePassedClues()

@@ -81,7 +81,17 @@ public class BattleSystem : Component
 
     private string? difficulty;
 
-    protected override void Awake() => timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+    protected override void Awake()
+    {
+        timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+        // A turn in play is saved as it changes and at every second, so a stop at any moment loses next to nothing.
+        timer.tickCallbacks.AddListener(SavePlay);
+        inventoryForUser.dropped.AddListener(SavePlay);
+    }
+
+    protected override void OnEnable() => Engine.Stopping += OnStopping;
+
+    protected override void OnDisable() => Engine.Stopping -= OnStopping;
 
     public void SetState(BattleState state)
     {
@@ -142,11 +152,26 @@ public class BattleSystem : Component
         player2.SetScore();
         lastTurnPlacedLettersCount = record.lastTurnPlacedLettersCount;
         lastTurnScore = record.lastTurnScore;
-        currentTurn = ResumedTurnMarker(record);
         ShowCoin();
         ResetAllAnimations();
+        if (record.turn is { } turn)
+        {
+            TurnKeeping.PutBack(this, turn);
+        }
+        var state = ResumedState(record);
+        currentTurn = ResumedTurnMarker(record, state);
+        if (state is not MatchStartState && !board.Owner.ActiveSelf)
+        {
+            StartRoutine(board.Show());
+        }
         Engine.Log.Info($"The match {battleId} goes on, on {board.boardName} against {player2.playerName}.");
-        SetState(ResumedState(record));
+        // The turn's own countdown goes on from where it was; its first tick saves the resumed state.
+        currentState = state;
+        if (state is UserPlayingState)
+        {
+            timer.ResetWithDuration(record.turn!.secondsLeft);
+        }
+        SetState(state);
         startTime = Engine.Time.GameClock;
     }
 
@@ -253,6 +278,7 @@ public class BattleSystem : Component
             board = WordBoardData.FromWordBoard(board),
             player1 = WordPlayerData.FromWordPlayer(player1),
             player2 = WordPlayerData.FromWordPlayer(player2),
+            turn = TurnKeeping.Take(this),
         });
         data.SavePlayHistory();
     }
@@ -264,6 +290,15 @@ public class BattleSystem : Component
         timer.End();
     }
 
+    /// <summary>Saves the user's turn while it is played: a tile dropped, a power used, each second of its timer.</summary>
+    public void SavePlay()
+    {
+        if (currentState is UserPlayingState)
+        {
+            SaveHistory();
+        }
+    }
+
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
     /// <summary>
@@ -272,15 +307,32 @@ public class BattleSystem : Component
     /// </summary>
     public void LeaveTo(string viewId)
     {
-        StopStateChain();
-        if (currentState is not null)
-        {
-            (currentState as CalculatingPointsState)?.FinishNow();
-            SaveHistory();
-        }
+        Suspend();
         var ui = GameManager.Instance.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(viewId);
+    }
+
+    /// <summary>Stops the match where it stands and saves it; a turn being scored gets its points first.</summary>
+    private void Suspend()
+    {
+        StopAllRoutines();
+        if (currentState is not null)
+        {
+            (currentState as CalculatingPointsState)?.FinishNow();
+            // Saved before the timer stops, with the seconds the turn has left.
+            SaveHistory();
+        }
+        timer.Stop();
+    }
+
+    /// <summary>The program is ending (its window closed, or it was told to stop): the match on screen is kept as Back keeps it.</summary>
+    private void OnStopping()
+    {
+        if (currentState is not null and not MatchFinishedState)
+        {
+            Suspend();
+        }
     }
 
     private void StartMatch(string difficultyValue, Action generateOpponent)
@@ -358,6 +410,23 @@ public class BattleSystem : Component
     /// </summary>
     private BattleState ResumedState(BattleHistory record)
     {
+        // A match saved with its turn goes on in that turn; one saved before turns were kept starts a new one.
+        if (record.turn is { } turn)
+        {
+            switch (record.currentState)
+            {
+                case UserBeginTurnState:
+                    return new UserBeginTurnState(this);
+                case UserPlayingState:
+                    return turn.secondsLeft > 0 ? new UserPlayingState(this) : new UserEndTurnState(this);
+                case UserEndTurnState:
+                    return new UserEndTurnState(this);
+                case UserCalculatingPointsState when !turn.turnCredited:
+                    return new UserCalculatingPointsState(this);
+                case OpponentCalculatingPointsState when !turn.turnCredited:
+                    return new OpponentCalculatingPointsState(this);
+            }
+        }
         switch (record.currentState)
         {
             case MatchStartState:
@@ -382,16 +451,16 @@ public class BattleSystem : Component
 
     /// <summary>
     /// The turn marker that lets the side whose turn was interrupted play next: the new-turn state gives the turn to
-    /// the side the marker does not name.
+    /// the side the marker does not name, and a user turn that goes on where it was left is marked as the user's.
     /// </summary>
-    private string? ResumedTurnMarker(BattleHistory record) => record.currentState switch
+    private string? ResumedTurnMarker(BattleHistory record, BattleState resumed) => (resumed, record.currentState) switch
     {
-        MatchStartState => null,
+        (UserBeginTurnState or UserPlayingState or UserEndTurnState or UserCalculatingPointsState, _) => player1.id,
+        (_, MatchStartState) => null,
         // The turn of the marked side was about to begin.
-        NewTurnState => record.currentTurn == record.player1.id ? player2.id : player1.id,
-        UserBeginTurnState or UserPlayingState or UserEndTurnState => player2.id,
-        UserCalculatingPointsState => player1.id,
-        OpponentCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState => player2.id,
+        (_, NewTurnState) => record.currentTurn == record.player1.id ? player2.id : player1.id,
+        (_, UserBeginTurnState or UserPlayingState or UserEndTurnState) => player2.id,
+        (_, OpponentCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState) => player2.id,
         // An unknown state: the side that began the last turn has played.
         _ => record.currentTurn == record.player1.id ? player1.id : player2.id,
     };

@@ -17,6 +17,8 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
         rack.ForceEndDrag();
         rack.DisableAllLetters();
         battle.powerHolder.DisableAllPowers();
+        // A stop during the offer or the submitting finds the turn ended, with its tiles where they were.
+        battle.SaveHistory();
         if (rack.GetMisplacedLetters().Count > 0 && !battle.playedOnMisplaced)
         {
             // The offer's two buttons choose what comes next.
