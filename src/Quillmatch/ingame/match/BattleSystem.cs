@@ -44,6 +44,9 @@ public class BattleSystem : Component
     public Button buttonDone = null!;
     public BattleTutorial tutorial = null!;
 
+    /// <summary>Hides the board while the window is out of focus during the user's turn, whose timer then waits.</summary>
+    public SceneObject pausedCover = null!;
+
     /// <summary>Seconds of a user turn.</summary>
     public int turnDuration = 60;
 
@@ -89,9 +92,17 @@ public class BattleSystem : Component
         inventoryForUser.dropped.AddListener(SavePlay);
     }
 
-    protected override void OnEnable() => Engine.Stopping += OnStopping;
+    protected override void OnEnable()
+    {
+        Engine.Stopping += OnStopping;
+        Engine.FocusChanged += OnFocusChanged;
+    }
 
-    protected override void OnDisable() => Engine.Stopping -= OnStopping;
+    protected override void OnDisable()
+    {
+        Engine.Stopping -= OnStopping;
+        Engine.FocusChanged -= OnFocusChanged;
+    }
 
     public void SetState(BattleState state)
     {
@@ -192,6 +203,7 @@ public class BattleSystem : Component
         {
             piece.Owner.SetActive(false);
         }
+        pausedCover.SetActive(false);
     }
 
     public void GenerateUser()
@@ -324,6 +336,7 @@ public class BattleSystem : Component
             SaveHistory();
         }
         timer.Stop();
+        pausedCover.SetActive(false);
     }
 
     /// <summary>The program is ending (its window closed, or it was told to stop): the match on screen is kept as Back keeps it.</summary>
@@ -332,6 +345,25 @@ public class BattleSystem : Component
         if (currentState is not null and not MatchFinishedState)
         {
             Suspend();
+        }
+    }
+
+    /// <summary>
+    /// Another window took the focus: the user's turn, if it runs, waits under the cover until the focus is back.
+    /// Everything else goes on (the opponent's turn, the panels' waits), as the game's time does.
+    /// </summary>
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused && currentState is UserPlayingState && !timer.ended)
+        {
+            timer.Pause();
+            pausedCover.SetActive(true);
+            Engine.Log.Info($"The turn waits with {timer.SecondsLeft} s left while the window is out of focus.");
+        }
+        else if (focused && pausedCover.ActiveSelf)
+        {
+            timer.Resume();
+            pausedCover.SetActive(false);
         }
     }
 
