@@ -181,6 +181,7 @@ public class BattleSystem : Component
         if (state is UserPlayingState)
         {
             timer.ResetWithDuration(record.turn!.secondsLeft);
+            Engine.Log.Info($"The turn goes on with {record.turn.secondsLeft} s left and {inventoryForUser.GetPlayedLetters().Count} tiles on the board.");
         }
         SetState(state);
         startTime = Engine.Time.GameClock;
@@ -320,6 +321,7 @@ public class BattleSystem : Component
     public void LeaveTo(string viewId)
     {
         Suspend();
+        Engine.Log.Info($"The match {battleId} is saved and leaves for {viewId}.");
         var ui = GameManager.Instance.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(viewId);
