@@ -27,6 +27,9 @@ public sealed class SaveStore
     // may write over it, and over nothing else.
     private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
+    // The records whose last save failed, each written again with every later save until one works.
+    private readonly Dictionary<string, Action> unsaved = new(StringComparer.Ordinal);
+
     public SaveStore(string folder, Log log)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
@@ -48,6 +51,46 @@ public sealed class SaveStore
     /// A declared class without a parameterless constructor is built through its one constructor with default arguments.
     /// </summary>
     public void DeclareDerivedTypes(Type baseType, params Type[] derivedTypes) => format.DeclareDerivedTypes(baseType, derivedTypes);
+
+    /// <summary>Why progress cannot be saved now (<see cref="SaveTrouble"/>); none while saves work.</summary>
+    public string? Trouble { get; private set; }
+
+    /// <summary>
+    /// Saves the record, and every record whose save failed before, with what they hold now; false, with the reason in
+    /// <see cref="Trouble"/> and the log, when one cannot be written. A failed record goes with every later save.
+    /// </summary>
+    public bool TrySave<T>(string key, T record)
+    {
+        unsaved[key] = () => Save(key, record);
+        var failed = new List<string>();
+        Exception? lastError = null;
+        foreach (var (pendingKey, write) in unsaved.ToArray())
+        {
+            try
+            {
+                write();
+                unsaved.Remove(pendingKey);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failed.Add(pendingKey);
+                lastError = e;
+            }
+        }
+
+        if (lastError is null)
+        {
+            Trouble = null;
+            return true;
+        }
+
+        ReportUnwritable(lastError);
+        log.Error($"Saved records {string.Join(", ", failed.Select(name => $"\"{name}\""))} could not be written ({lastError.Message}); the changes are kept in memory and go with the next save.");
+        return false;
+    }
+
+    /// <summary>Says progress cannot be saved, for the reason the error gives, until a save works again.</summary>
+    public void ReportUnwritable(Exception error) => Trouble = SaveTrouble.Describe(error);
 
     /// <summary>Saves the whole record under the key, durably; throws if the record cannot be written, leaving the old record in place.</summary>
     public void Save<T>(string key, T record)
