@@ -27,8 +27,9 @@ public sealed class SaveStore
     // may write over it, and over nothing else.
     private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
-    // The records whose last save failed, each written again with every later save until one works.
-    private readonly Dictionary<string, Action> unsaved = new(StringComparer.Ordinal);
+    // The saves that failed, in the order they were asked for, each with the record as it is now: they land in that
+    // order, so a later save (a finished match leaving the list) never lands before an earlier one (its reward).
+    private readonly List<(string Key, Action Write)> unsaved = [];
 
     public SaveStore(string folder, Log log)
     {
@@ -42,8 +43,8 @@ public sealed class SaveStore
 
     public string Folder { get; }
 
-    /// <summary>Runs after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>Runs, given the key, after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
+    internal Action<string>? BeforeReplace { get; set; }
 
     /// <summary>
     /// Declares the classes a field of type <paramref name="baseType"/> may hold; the file names the class of the value
@@ -56,37 +57,38 @@ public sealed class SaveStore
     public string? Trouble { get; private set; }
 
     /// <summary>
-    /// Saves the record, and every record whose save failed before, with what they hold now; false, with the reason in
-    /// <see cref="Trouble"/> and the log, when one cannot be written. A failed record goes with every later save.
+    /// Saves the record after every record whose save failed before, each with what it holds now; false, with the reason
+    /// in <see cref="Trouble"/> and the log, when one cannot be written. A failed save goes first with every later save.
     /// </summary>
     public bool TrySave<T>(string key, T record)
     {
-        unsaved[key] = () => Save(key, record);
-        var failed = new List<string>();
-        Exception? lastError = null;
-        foreach (var (pendingKey, write) in unsaved.ToArray())
+        var index = unsaved.FindIndex(pending => pending.Key == key);
+        if (index >= 0)
+        {
+            unsaved[index] = (key, () => Save(key, record));
+        }
+        else
+        {
+            unsaved.Add((key, () => Save(key, record)));
+        }
+
+        while (unsaved.Count > 0)
         {
             try
             {
-                write();
-                unsaved.Remove(pendingKey);
+                unsaved[0].Write();
+                unsaved.RemoveAt(0);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                failed.Add(pendingKey);
-                lastError = e;
+                ReportUnwritable(e);
+                log.Error($"Saved records {string.Join(", ", unsaved.Select(pending => $"\"{pending.Key}\""))} could not be written ({e.Message}); the changes are kept in memory and go with the next save.");
+                return false;
             }
         }
 
-        if (lastError is null)
-        {
-            Trouble = null;
-            return true;
-        }
-
-        ReportUnwritable(lastError);
-        log.Error($"Saved records {string.Join(", ", failed.Select(name => $"\"{name}\""))} could not be written ({lastError.Message}); the changes are kept in memory and go with the next save.");
-        return false;
+        Trouble = null;
+        return true;
     }
 
     /// <summary>Says progress cannot be saved, for the reason the error gives, until a save works again.</summary>
@@ -106,7 +108,7 @@ public sealed class SaveStore
         FileFingerprint? spare;
         try
         {
-            BeforeReplace?.Invoke();
+            BeforeReplace?.Invoke(key);
             spare = Replace<T>(key, files);
         }
         catch

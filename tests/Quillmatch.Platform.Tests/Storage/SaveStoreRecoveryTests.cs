@@ -161,7 +161,7 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     {
         var store = Stores.Open(folder.Path, log);
         store.Save("user", new WalletRecord { coin = 250 });
-        store.BeforeReplace = () => throw new IOException("power cut");
+        store.BeforeReplace = _ => throw new IOException("power cut");
 
         Assert.Throws<IOException>(() => store.Save("user", new WalletRecord { coin = 300 }));
 
