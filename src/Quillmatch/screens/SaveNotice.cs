@@ -38,6 +38,7 @@ public class SaveNotice : Component
         {
             told = true;
             reason.Text = ReasonLine(trouble);
+            Engine.Log.Info($"Told the player: {Heading} ({trouble}).");
             StartRoutine(Show());
         }
     }

@@ -6,15 +6,15 @@ using UI;
 namespace Quillmatch;
 
 /// <summary>
-/// The notice that progress cannot be saved, near the top of the canvas over every view:
+/// The notice that progress cannot be saved, below the views' headers over every view; it takes no input:
 ///   Save Notice (SaveNotice)
 ///     Card (a panel with a warning edge, opacity group that lets input through; hidden)
 ///       Heading ("Progress cannot be saved"), Reason
 /// </summary>
 public static class SaveNoticeTemplate
 {
-    private static readonly Vector2 CardSize = new(900, 190);
-    private const float TopGap = 40;
+    private static readonly Vector2 CardSize = new(900, 230);
+    private const float TopGap = 140;
 
     public static SaveNotice Build(ThemeParts parts)
     {
@@ -32,9 +32,9 @@ public static class SaveNoticeTemplate
         var group = card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
 
         var textWidth = CardSize.X - 2 * theme.spacing.padding;
-        parts.Text(card, "Heading", SaveNotice.Heading, theme.type.heading, new Vector2(0, 45), new Vector2(textWidth, 70), FontWeight.Bold);
-        var reason = parts.Text(card, "Reason", "", theme.type.small, new Vector2(0, -35), new Vector2(textWidth, 90));
-        reason.Color = theme.palette.inkSoft;
+        parts.Text(card, "Heading", SaveNotice.Heading, theme.type.heading, new Vector2(0, 62), new Vector2(textWidth, 70), FontWeight.Bold);
+        var reason = parts.Text(card, "Reason", "", theme.type.body, new Vector2(0, -38), new Vector2(textWidth, 120));
+        (reason.Wrap, reason.MinFontSize, reason.Color) = (true, theme.type.small, theme.palette.inkSoft);
         card.SetActive(false);
         return root.AddComponent<SaveNotice>(n => (n.card, n.reason) = (group, reason));
     }
