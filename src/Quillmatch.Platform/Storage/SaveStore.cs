@@ -132,14 +132,14 @@ public sealed class SaveStore
         var files = RecordFiles.For(Folder, key);
         knownGood.Remove(key);
 
-        var current = Read<T>(files.Current);
+        var current = Read<T>(key, files.Current);
         if (current.Loaded)
         {
             knownGood[key] = current.Fingerprint;
             return current.Record;
         }
 
-        var backup = Read<T>(files.Backup);
+        var backup = Read<T>(key, files.Backup);
         var fallback = backup.Loaded ? "the backup" : "the default record";
         if (current.Problem is not null)
         {
@@ -275,7 +275,7 @@ public sealed class SaveStore
     }
 
     /// <summary>The record in a file, or what went wrong reading it; a missing file gives neither.</summary>
-    private FileReading<T> Read<T>(string path)
+    private FileReading<T> Read<T>(string key, string path)
     {
         var content = reader.Read(path);
         if (!content.Exists)
@@ -287,6 +287,7 @@ public sealed class SaveStore
         var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record);
         if (unreadable is null)
         {
+            NoteWhatWasLeftOut(key, path);
             return FileReading<T>.Of(record, content.Fingerprint);
         }
 
@@ -298,6 +299,28 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FileReading<T>.Failed($"{unreadable.Reason}: {unreadable.Detail}; could not move it aside ({e.Message}), left it at \"{path}\"");
+        }
+    }
+
+    // The file stays whole beside the record: what was dropped from it can still be found there.
+    private void NoteWhatWasLeftOut(string key, string path)
+    {
+        var kept = "";
+        if (format.DroppedEntries)
+        {
+            try
+            {
+                kept = $"; the whole file is kept as \"{RecordFiles.CopyAside(path, Unreadable.UnknownType)}\"";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = $"; the whole file could not be copied aside ({e.Message})";
+            }
+        }
+
+        foreach (var note in format.Notes)
+        {
+            log.Warning($"Saved record \"{key}\" was read without a part: {note}{kept}.");
         }
     }
 

@@ -26,7 +26,6 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         { "{\"coin\": \"many\"}", "wrong-shape" },
         { "null", "wrong-shape" },
         { "{}", "wrong-shape" },
-        { "{\"coin\": 300, \"name\": \"Ada\"}", "wrong-shape" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"System.IO.FileInfo\"}}", "unknown-type" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"StrayState\"}}", "unknown-type" },
     };
