@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quillmatch.Platform.Storage;
 
@@ -47,6 +48,23 @@ internal static class NativeFiles
 
     [DllImport("libc", SetLastError = true)]
     public static extern int close(int descriptor);
+
+    /// <summary>Opens a file to read without waiting: a FIFO with no writer would otherwise hold the open forever.</summary>
+    public static SafeFileHandle OpenForReading(string path)
+    {
+        if (!IsUnix)
+        {
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        }
+
+        var descriptor = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (descriptor < 0)
+        {
+            throw new IOException($"the file could not be opened: {LastError()}");
+        }
+
+        return new SafeFileHandle(descriptor, ownsHandle: true);
+    }
 
     public static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
