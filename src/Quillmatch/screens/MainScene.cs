@@ -17,7 +17,8 @@ namespace Quillmatch;
 ///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
 ///                kept across scene loads)
 ///   Views: Lobby, EditProfile, Battle (with the ProgressTracker), NewGame, Settings (over the lobby), Loading (the cover,
-///          over everything)
+///          over every view)
+///   Save Notice (over everything: progress cannot be saved)
 /// Every view starts hidden; the view manager shows the first one on the scene's first frame.
 /// </summary>
 public static class MainScene
@@ -53,6 +54,7 @@ public static class MainScene
 
         scene.Add(root);
         scene.Add(views);
+        scene.Add(SaveNoticeTemplate.Build(parts).Owner);
     }
 
     /// <summary>
