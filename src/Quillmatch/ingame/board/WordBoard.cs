@@ -73,6 +73,14 @@ public class WordBoard : Component, IPointerClickHandler
 
     public void InitFromWordBoardData(WordBoardData data) => Build(data.boardName, data.letters, data.clues);
 
+    /// <summary>The board's record: a copy of every letter cell's, none for every other cell, and its clues'.</summary>
+    public WordBoardData ToRecord() => new()
+    {
+        boardName = boardName,
+        letters = blocks.ConvertAll(row => row.ConvertAll(cell => cell is { type: WordBlockType.Letter } ? cell.letter.record.Copy() : null)),
+        clues = clues.ConvertAll(clue => clue.record.Copy()),
+    };
+
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
         CheckTable(letters);

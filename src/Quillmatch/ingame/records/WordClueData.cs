@@ -29,13 +29,6 @@ public class WordClueData
     public string answer = "";
     public bool passed;
 
-    public static WordClueData FromWordClue(WordClue wordClue) => new()
-    {
-        location = wordClue.location,
-        direction = wordClue.direction,
-        number = wordClue.number,
-        clue = wordClue.clue,
-        answer = wordClue.answer,
-        passed = wordClue.passed,
-    };
+    /// <summary>A record of its own, so a board and the match saved from it never change each other.</summary>
+    public WordClueData Copy() => (WordClueData)MemberwiseClone();
 }

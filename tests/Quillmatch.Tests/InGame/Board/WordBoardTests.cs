@@ -100,11 +100,25 @@ public class WordBoardTests
     }
 
     [Fact]
+    public void SolvingCells_LeavesTheLevelAndTheSnapshotItWasBuiltFrom_AsTheyWere()
+    {
+        var level = BoardFixture.ExampleLevel();
+        fixture.Build(level);
+        var snapshot = fixture.Board.ToRecord();
+
+        fixture.Cell(1, 1).letter.passed = true;
+        fixture.Board.clues[0].passed = true;
+
+        Assert.False(level.letters[1][1]!.passed || level.clues[0].passed);
+        Assert.False(snapshot.letters[1][1]!.passed || snapshot.clues[0].passed);
+    }
+
+    [Fact]
     public void SnapshotAfterBuilding_EqualsTheLevelsParse_AndRestoringKeepsSolvedCells()
     {
         var level = BoardFixture.ExampleLevel();
         fixture.Build(level);
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        var snapshot = fixture.Board.ToRecord();
         RecordAssert.FieldsEqual(level.letters, snapshot.letters);
         RecordAssert.FieldsEqual(level.clues, snapshot.clues);
         Assert.NotSame(level.clues[0], snapshot.clues[0]);
@@ -135,7 +149,7 @@ public class WordBoardTests
     public void ClueOutsideTheBoard_StopsTheBuildAtThatRecord_KeepingTheCluesPlacedBeforeIt()
     {
         fixture.Build(BoardFixture.ExampleLevel());
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        var snapshot = fixture.Board.ToRecord();
         snapshot.clues.Insert(2, new WordClueData { location = new Platform.Mathematics.Vector2Int(9, 0), direction = WordClueData.Across, answer = "NO" });
 
         Assert.Throws<ArgumentOutOfRangeException>(() => fixture.Board.InitFromWordBoardData(snapshot));
