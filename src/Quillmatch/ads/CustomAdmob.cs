@@ -4,6 +4,7 @@ using Quillmatch.Commons;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
+using UI;
 
 namespace DorirudOrorizo.Ads;
 
