@@ -188,20 +188,6 @@ public class WordBoard : Component, IPointerClickHandler
         return free;
     }
 
-    /// <summary>Clues not yet marked solved whose every answer cell is solved.</summary>
-    public List<WordClue> GetWillBePassedClues()
-    {
-        var completed = new List<WordClue>();
-        foreach (var clue in clues)
-        {
-            if (!clue.passed && clue.GetReferenceLetters().TrueForAll(letter => letter.passed))
-            {
-                completed.Add(clue);
-            }
-        }
-        return completed;
-    }
-
     /// <summary>Draws clue cells last, so their arrows lie over letter cells and placed tiles.</summary>
     public void SetAllCluesAsLastSibling()
     {

@@ -75,16 +75,13 @@ public class WordClue : Component
     public List<WordLetter> GetReferenceLetters()
     {
         var letters = new List<WordLetter>();
-        if (board is null || !WordClueData.IsDirection(direction))
+        if (board is null)
         {
             return letters;
         }
-        var blocks = board.blocks;
-        var step = WordClueData.AnswerStep(direction);
-        for (var i = 0; i < answer.Length; i++)
+        foreach (var cell in record.AnswerCells())
         {
-            var cell = location + step * (i + 1);
-            letters.Add(blocks[cell.y][cell.x].letter);
+            letters.Add(board.blocks[cell.y][cell.x].letter);
         }
         return letters;
     }

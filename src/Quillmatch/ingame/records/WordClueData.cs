@@ -29,6 +29,20 @@ public class WordClueData
     public string answer = "";
     public bool passed;
 
+    /// <summary>The cells of the answer, from the one after the clue cell; none for a clue with no direction.</summary>
+    public IEnumerable<Vector2Int> AnswerCells()
+    {
+        if (!IsDirection(direction))
+        {
+            yield break;
+        }
+        var step = AnswerStep(direction);
+        for (var i = 1; i <= answer.Length; i++)
+        {
+            yield return location + step * i;
+        }
+    }
+
     /// <summary>A record of its own, so a board and the match saved from it never change each other.</summary>
     public WordClueData Copy() => (WordClueData)MemberwiseClone();
 }
