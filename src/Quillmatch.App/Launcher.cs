@@ -130,17 +130,17 @@ public static class Launcher
         {
             QuitAfterFrames = options.QuitAfterFrames,
             ScreenshotPath = options.ScreenshotPath,
-            Script = script,
             Stats = options.Stats ? new FrameStats() : null,
             StopRequested = () => stopRequested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
+        RunResult Run(IWindow? window) => script is null ? RunLoop.Run(engine, window, runOptions) : ScriptRunner.Play(script, engine, window, runOptions);
         RunResult result;
         if (options.Headless)
         {
             engine.Scenes.Load(firstScene);
-            result = RunLoop.Run(engine, null, runOptions);
+            result = Run(null);
         }
         else
         {
@@ -159,7 +159,7 @@ public static class Launcher
             {
                 engine.Audio = audio;
                 engine.Scenes.Load(firstScene);
-                result = RunLoop.Run(engine, window, runOptions);
+                result = Run(window);
                 WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }

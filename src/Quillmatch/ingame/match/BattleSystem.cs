@@ -250,9 +250,9 @@ public class BattleSystem : Component
             currentTurn = currentTurn,
             lastTurnPlacedLettersCount = lastTurnPlacedLettersCount,
             lastTurnScore = lastTurnScore,
-            board = WordBoardData.FromWordBoard(board),
-            player1 = WordPlayerData.FromWordPlayer(player1),
-            player2 = WordPlayerData.FromWordPlayer(player2),
+            board = board.ToRecord(),
+            player1 = player1.record.Copy(),
+            player2 = player2.record.Copy(),
         });
         data.SavePlayHistory();
     }
