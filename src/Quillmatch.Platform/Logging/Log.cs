@@ -2,6 +2,8 @@ namespace Quillmatch.Platform.Logging;
 
 public enum LogLevel
 {
+    /// <summary>What a run did, line by line (every sound asked for): the log file keeps it, the console leaves it out.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -13,7 +15,7 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine log: plain English lines at information, warning and error level.</summary>
+/// <summary>The engine log: plain English lines at debug, information, warning and error level.</summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = [];
@@ -21,6 +23,8 @@ public sealed class Log
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

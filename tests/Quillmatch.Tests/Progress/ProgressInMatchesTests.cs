@@ -162,6 +162,6 @@ public sealed class AchievementListTests
         var list = AchievementConfig.LoadAll(new ResourceStore(folder.Path, log), log);
 
         Assert.Equal(kept, list.Count);
-        Assert.Equal(problems, lines.Lines.Count(line => line.Level != LogLevel.Info));
+        Assert.Equal(problems, lines.Lines.Count(line => line.Level >= LogLevel.Warning));
     }
 }

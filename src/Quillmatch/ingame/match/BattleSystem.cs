@@ -81,7 +81,22 @@ public class BattleSystem : Component
 
     private string? difficulty;
 
-    protected override void Awake() => timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+    /// <summary>The last seconds of the user's turn tick, from this number down to 1.</summary>
+    public const int TickingSeconds = 5;
+
+    protected override void Awake()
+    {
+        timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+        timer.secondShown.AddListener(TickLastSeconds);
+    }
+
+    private void TickLastSeconds(int secondsLeft)
+    {
+        if (secondsLeft is >= 1 and <= TickingSeconds && currentState is UserPlayingState)
+        {
+            PlaySound(SoundNames.Tick);
+        }
+    }
 
     public void SetState(BattleState state)
     {
@@ -260,9 +275,12 @@ public class BattleSystem : Component
     /// <summary>Ends the user's turn early; the timer's end then ends the turn.</summary>
     public void OnButtonDone()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        PlaySound(SoundNames.Click);
         timer.End();
     }
+
+    /// <summary>Plays a sound effect of the match by its name.</summary>
+    public void PlaySound(string audioName) => GameManager.Instance.Audio.PlaySfx(audioName);
 
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
