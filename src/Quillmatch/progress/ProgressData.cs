@@ -58,6 +58,9 @@ public class ProgressData
         TallyOf(battleId).misplaced += misplaced;
     }
 
+    /// <summary>Tiles of the user's found misplaced before the turn was scored, whether or not they were moved after.</summary>
+    public void NoteMisplaced(string battleId, int tiles) => TallyOf(battleId).misplaced += tiles;
+
     /// <summary>The opponent's lead after a turn of the match, negative when the user leads.</summary>
     public void NoteLead(string battleId, int opponentLead)
     {

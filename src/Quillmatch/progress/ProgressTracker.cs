@@ -14,16 +14,28 @@ public class ProgressTracker : Component
     public AchievementBanner banner = null!;
     public List<AchievementConfig> achievements = [];
 
+    /// <summary>The match and the tiles its offer found misplaced in the user's turn under way, already tallied.</summary>
+    private (string BattleId, int Tiles) misplacedFoundThisTurn = ("", 0);
+
     protected override void Awake()
     {
         battleSystem.turnEnded.AddListener(OnTurnEnded);
+        battleSystem.misplacedFound.AddListener(OnMisplacedFound);
         battleSystem.matchEnded.AddListener(OnMatchEnded);
     }
 
     protected override void OnDestroy()
     {
         battleSystem.turnEnded.RemoveListener(OnTurnEnded);
+        battleSystem.misplacedFound.RemoveListener(OnMisplacedFound);
         battleSystem.matchEnded.RemoveListener(OnMatchEnded);
+    }
+
+    private void OnMisplacedFound(int tiles)
+    {
+        var battleId = battleSystem.battleId;
+        misplacedFoundThisTurn = (battleId, tiles);
+        Count(progress => progress.NoteMisplaced(battleId, tiles));
     }
 
     private void OnTurnEnded(TurnReport turn)
@@ -33,11 +45,15 @@ public class ProgressTracker : Component
         {
             if (turn.IsUsers(battle))
             {
-                progress.CountUserTurn(battle.battleId, turn.Points, turn.Letters, turn.Words, turn.Misplaced);
+                // Tiles found at the offer and still wrong when they go home are tallied once.
+                progress.CountUserTurn(battle.battleId, turn.Points, turn.Letters, turn.Words, Math.Max(0, turn.Misplaced - FoundThisTurn(battle.battleId)));
+                misplacedFoundThisTurn = ("", 0);
             }
             progress.NoteLead(battle.battleId, battle.player2.score - battle.player1.score);
         });
     }
+
+    private int FoundThisTurn(string battleId) => misplacedFoundThisTurn.BattleId == battleId ? misplacedFoundThisTurn.Tiles : 0;
 
     private void OnMatchEnded(MatchReport match)
     {

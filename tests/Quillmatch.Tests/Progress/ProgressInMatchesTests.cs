@@ -120,6 +120,30 @@ public sealed class ProgressInMatchesTests : IDisposable
         Assert.Equal(1, Progress.unfinished[Battle.battleId].misplaced);
         Assert.Equal('Z', wrong.value);
     }
+
+    [Fact]
+    public void AWinWhoseTileWasFoundMisplaced_AndMovedAfterPlayOn_IsNoCleanSheet()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Tiny());
+        match.StartUserTurn();
+        foreach (var (letter, x, y) in EveryTile[..^1])
+        {
+            match.Place(letter, x, y);
+        }
+        match.Place('Z', 1, 3);
+        match.PressDone();
+        match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
+        match.Click(Battle.misplaced.Owner.Find("Card/Play On")!);
+        match.RunUntilState<UserPlayingState>();
+        match.Press(Quillmatch.Platform.Input.Key.Backspace);
+        match.Place('A', 1, 3);
+        match.PressDone();
+        match.RunUntil(() => Battle.currentState is MatchFinishedState && MatchGame.IsShown(Battle.resultWon));
+
+        Assert.Equal((1, 0), (Progress.MatchesWon(), Progress.cleanWins));
+        Assert.Equal(["first-win"], Progress.earned);
+    }
 }
 
 /// <summary>The shipped list of achievements, and what the game does with a list that is partly wrong.</summary>

@@ -67,6 +67,9 @@ public class BattleSystem : Component
     /// <summary>Told once for every turn of either side as it ends scored, or ends with nothing played.</summary>
     public EventList<TurnReport> turnEnded = new();
 
+    /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
+    public EventList<int> misplacedFound = new();
+
     /// <summary>Told once when a match ends, before its result shows.</summary>
     public EventList<MatchReport> matchEnded = new();
 
