@@ -266,7 +266,7 @@ public class BoardKeys : Component, IKeyboardOwner
         }
     }
 
-    /// <summary>At a turn's first key the cursor stays on its answer if that is still open, else goes to the first open one.</summary>
+    /// <summary>At a turn's first key the cursor goes to the first open cell of the first open answer.</summary>
     private void Prepare()
     {
         if (cursorMatch != battleSystem.battleId)
