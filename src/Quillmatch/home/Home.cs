@@ -27,6 +27,9 @@ public class Home : Component
 
     public LobbyContent content = null!;
 
+    /// <summary>The difficulties, whose level families tell a saved board's difficulty.</summary>
+    public List<BattleOption> options = [];
+
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
 
@@ -128,7 +131,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
+    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     private static bool IsSaved(string battleId) =>
         GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);

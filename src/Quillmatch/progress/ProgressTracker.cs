@@ -6,7 +6,8 @@ namespace Quillmatch.Progress;
 
 /// <summary>
 /// Keeps the player's statistics and achievements up with the match: counts each turn and each finished match
-/// into the saved progress, saves it at once, and announces every achievement earned on the match screen.
+/// into the saved progress, saves it at once, pays the diamonds of every achievement earned into the wallet and
+/// announces it on the match screen.
 /// </summary>
 public class ProgressTracker : Component
 {
@@ -67,6 +68,11 @@ public class ProgressTracker : Component
         count(data.Progress);
         var earned = data.Progress.Earn(achievements);
         data.SaveProgress();
+        if (earned.Count > 0)
+        {
+            data.User.diamond += earned.Sum(achievement => achievement.diamonds);
+            data.SaveUser();
+        }
         foreach (var achievement in earned)
         {
             Engine.Log.Info($"Achievement earned: {achievement.title}.");

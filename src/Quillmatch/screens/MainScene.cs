@@ -34,7 +34,7 @@ public static class MainScene
         var options = content.LoadOptions(resources, log);
         var achievements = AchievementConfig.LoadAll(resources, log);
         var lobbyContent = LobbyContent.Load(resources);
-        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources, options);
         var editProfile = EditProfileTemplate.Build(views, parts, [.. options.Select(option => option.difficulty)], achievements);
         var battle = BattleView(views, new BattleParts(parts, content, resources), options, achievements);
         var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);

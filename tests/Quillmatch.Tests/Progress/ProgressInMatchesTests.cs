@@ -58,12 +58,15 @@ public sealed class ProgressInMatchesTests : IDisposable
 
         match.Launch();
         Assert.Equal(["first-win", "clean-sheet"], Progress.earned);
+        // Each achievement pays its diamonds: 2 for the first win and 3 for the clean sheet.
+        Assert.Equal(5, match.Data.User.diamond);
         OpenProfilePage("Achievements");
         var cells = match.Launched.Find("Views/EditProfile/Content/Pages/Achievements").GetComponent<Achievements>()!.grid.items
             .SelectMany(row => row).Select(item => item.Owner.GetComponent<AchievementCell>()!).ToDictionary(cell => cell.title.Text);
         Assert.Equal(AchievementCell.EarnedText, cells["First Win"].progressText.Text);
         Assert.False(cells["First Win"].bar.ActiveInHierarchy);
         Assert.Equal("★", cells["Clean Sheet"].star.Text);
+        Assert.Equal("+3 <sprite name=\"power_diamond\">", cells["Clean Sheet"].reward.Text);
         Assert.Equal(("1 / 3", "☆"), (cells["On a Roll"].progressText.Text, cells["On a Roll"].star.Text));
         Assert.Equal(("2 / 100", 0.02f), (cells["Wordsmith"].progressText.Text, cells["Wordsmith"].barFill.FillAmount));
         Assert.True(cells["Wordsmith"].bar.ActiveInHierarchy);

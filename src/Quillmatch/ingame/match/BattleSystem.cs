@@ -365,13 +365,7 @@ public class BattleSystem : Component
         }
     }
 
-    /// <summary>The option whose family the board's level belongs to ("Small 007" is of the family "small"), or the first option.</summary>
-    private string? DifficultyOfBoard()
-    {
-        var family = board.boardName.Split(' ')[0];
-        var option = options.Find(candidate => string.Equals(candidate.size, family, StringComparison.OrdinalIgnoreCase)) ?? options.FirstOrDefault();
-        return option?.difficulty;
-    }
+    private string? DifficultyOfBoard() => BattleOption.OfBoard(board.boardName, options)?.difficulty;
 
     /// <summary>
     /// Where a saved match continues. An unknown state continues with a new turn; a match whose last clue was scored
