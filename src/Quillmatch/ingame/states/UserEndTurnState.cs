@@ -42,6 +42,8 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
         var played = rack.GetPlayedLetters().Count;
         if (played == 0)
         {
+            // The last turn is now this empty one: the waiting panel must not show the opponent's figures as the user's.
+            (battle.lastTurnScore, battle.lastTurnPlacedLettersCount) = (0, 0);
             battle.turnEnded.Invoke(new TurnReport(battle.player1, 0, 0, 0, 0));
         }
         battle.SaveHistory();
