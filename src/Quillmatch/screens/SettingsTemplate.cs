@@ -45,7 +45,9 @@ public static class SettingsTemplate
         shade.AddComponent<Image>(i => i.Color = theme.palette.ink.WithAlpha(0.45f));
 
         var panel = parts.Panel(view.Owner, "Panel", Vector2.Zero, PortraitPanel).Owner;
-        var title = parts.Text(panel, "Title", "Settings", theme.type.heading, Vector2.Zero, new(700, 120), FontWeight.Bold);
+        var title = parts.Text(panel, "Title", "Settings", theme.type.title, Vector2.Zero, new(700, 120), FontWeight.Bold);
+        // In capitals, as the title of every screen.
+        title.UpperCase = true;
 
         (settings.toggleMusic, settings.musicVolume, var music) = SoundRow(panel, parts, "Music", settings.OnToggleMusic, settings.OnMusicVolume, settings.OnMusicVolumeCommitted);
         (settings.toggleSfx, settings.sfxVolume, var sfx) = SoundRow(panel, parts, "Sound Effects", settings.OnToggleSfx, settings.OnSfxVolume, settings.OnSfxVolumeCommitted);
