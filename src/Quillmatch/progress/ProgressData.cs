@@ -35,6 +35,11 @@ public class ProgressData
     /// <summary>The ids of the achievements earned, in the order they were earned.</summary>
     public List<string> earned = [];
 
+    /// <summary>The user's points in each of the last <see cref="RecentMatchCount"/> finished matches, oldest first.</summary>
+    public List<int> recentPoints = [];
+
+    public const int RecentMatchCount = 30;
+
     // Figures made from the fields; methods, since the store writes and requires every property too.
 
     public int MatchesPlayed() => difficulties.Values.Sum(record => record.played);
@@ -93,6 +98,16 @@ public class ProgressData
         foreach (var id in unfinished.Keys.Where(id => !kept.Contains(id)).ToList())
         {
             unfinished.Remove(id);
+        }
+    }
+
+    /// <summary>The user's final points of a finished match, the oldest kept dropped once there are more than the recent count.</summary>
+    public void NoteMatchPoints(int points)
+    {
+        recentPoints.Add(points);
+        if (recentPoints.Count > RecentMatchCount)
+        {
+            recentPoints.RemoveRange(0, recentPoints.Count - RecentMatchCount);
         }
     }
 

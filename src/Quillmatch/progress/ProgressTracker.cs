@@ -59,7 +59,11 @@ public class ProgressTracker : Component
     private void OnMatchEnded(MatchReport match)
     {
         var saved = GameManager.Instance.Data.PlayHistory.battles.Select(battle => battle.battleId);
-        Count(progress => progress.CountMatch(match.BattleId, match.Difficulty, match.UserWon, saved));
+        Count(progress =>
+        {
+            progress.CountMatch(match.BattleId, match.Difficulty, match.UserWon, saved);
+            progress.NoteMatchPoints(match.UserScore);
+        });
     }
 
     private void Count(Action<ProgressData> count)

@@ -93,6 +93,13 @@ public sealed class ProgressInMatchesTests : IDisposable
         Assert.Equal(("0", "1"), (Text(Page + "Play/Current Streak/Value"), Text(Page + "Play/Best Streak/Value")));
         Assert.Equal("11.0", Text(Page + "Play/Points per Turn/Value"));
         Assert.Equal(("2", "5", "11 points"), (Text(Page + "Play/Words Solved/Value"), Text(Page + "Play/Tiles Placed/Value"), Text(Page + "Play/Best Turn/Value")));
+        // The charts: the two matches' points against the best, 11 and 2; and at Easy one won of two played.
+        var statistics = match.Launched.Find(Page.TrimEnd('/')).GetComponent<Statistics>()!;
+        Assert.Equal([11, 2], Progress.recentPoints);
+        Assert.Equal([1f, 2f / 11, 0f], Enumerable.Range(0, 3).Select(statistics.pointsChart.ShareOf));
+        Assert.Equal("11", statistics.pointsTop.Text);
+        Assert.Equal([1f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.playedChart.ShareOf));
+        Assert.Equal([0.5f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.wonChart.ShareOf));
         Assert.Empty(Progress.unfinished);
     }
 
