@@ -30,6 +30,9 @@ public class Statistics : Component
     public UIBarChart pointsChart = null!;
     public Label pointsTop = null!;
 
+    /// <summary>Said in place of the bars before the first match is finished.</summary>
+    public SceneObject noPoints = null!;
+
     /// <summary>A bar a difficulty, in the order of the rows: its matches played, and over it those won, against the most played.</summary>
     public UIBarChart playedChart = null!;
     public UIBarChart wonChart = null!;
@@ -55,7 +58,8 @@ public class Statistics : Component
         var points = progress.recentPoints.ConvertAll(value => (float)value);
         var best = points.Count > 0 ? points.Max() : 0;
         pointsChart.Show(points, best);
-        pointsTop.Text = points.Count > 0 ? Number((int)best) : "";
+        pointsTop.Text = points.Count > 0 ? "best " + Number((int)best) : "";
+        noPoints.SetActive(points.Count == 0);
         var records = difficulties.ConvertAll(row => progress.difficulties.GetValueOrDefault(row.Difficulty) ?? new DifficultyRecord());
         var mostPlayed = records.Count > 0 ? records.Max(record => record.played) : 0;
         playedChart.Show(records.ConvertAll(record => (float)record.played), mostPlayed);

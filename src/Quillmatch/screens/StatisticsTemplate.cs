@@ -12,7 +12,7 @@ namespace Quillmatch;
 ///     (each row: Label, Played, Won)
 ///   Play (a panel): Title, Current Streak, Best Streak, Points per Turn, Words Solved, Tiles Placed, Best Turn
 ///     (each row: Label, Value)
-///   Form (a panel): Title; Points (Caption, Top, Baseline, Chart: a bar a match, the last at the right);
+///   Form (a panel): Title; Points (Caption, Baseline, Top, Chart: a bar a match, the last at the right, Empty: a line shown before any);
 ///     Wins (Caption, Baseline, Played and Won: a bar a difficulty, the won one over the played one, Names)
 /// </summary>
 public static class StatisticsTemplate
@@ -20,9 +20,10 @@ public static class StatisticsTemplate
     private const float RowHeight = 76;
     private const float Width = 900;
     private const float FormHeight = 470;
-    private const float ChartHeight = 220;
-    private const float ChartBottom = -120;
-    private static readonly Vector2 PointsBlock = new(-190, 500);
+    private const float ChartHeight = 190;
+    private const float ChartBottom = -140;
+    private static readonly Vector2 PointsBlock = new(-190, 460);
+    private const float CaptionY = ChartBottom + ChartHeight + 42;
     private static readonly Vector2 WinsBlock = new(250, 300);
 
     public static Statistics Build(SceneObject page, ThemeParts parts, IReadOnlyList<string> difficulties)
@@ -56,11 +57,11 @@ public static class StatisticsTemplate
 
         var form = parts.Panel(page, "Form", Vector2.Zero, new(Width, FormHeight)).Owner;
         Heading(form, parts, "Form", FormHeight / 2 - theme.spacing.padding - RowHeight / 2);
-        var (pointsChart, pointsTop) = PointsChart(form, parts);
+        var (pointsChart, pointsTop, noPoints) = PointsChart(form, parts);
         var (played, won) = WinsChart(form, parts, difficulties);
         return page.AddComponent<Statistics>(s =>
         {
-            (s.pointsChart, s.pointsTop, s.playedChart, s.wonChart) = (pointsChart, pointsTop, played, won);
+            (s.pointsChart, s.pointsTop, s.noPoints, s.playedChart, s.wonChart) = (pointsChart, pointsTop, noPoints, played, won);
             (s.difficulties, s.totalPlayed, s.totalWon) = (rows, totalPlayed, totalWon);
             (s.currentStreak, s.bestStreak, s.pointsPerTurn) = (Value("Current Streak"), Value("Best Streak"), Value("Points per Turn"));
             (s.wordsSolved, s.lettersPlaced, s.bestTurn) = (Value("Words Solved"), Value("Tiles Placed"), Value("Best Turn"));
@@ -68,16 +69,18 @@ public static class StatisticsTemplate
     }
 
     /// <summary>A bar for each of the last matches' points, with the top value the bars are measured against.</summary>
-    private static (UIBarChart Chart, Label Top) PointsChart(SceneObject form, ThemeParts parts)
+    private static (UIBarChart Chart, Label Top, SceneObject Empty) PointsChart(SceneObject form, ThemeParts parts)
     {
         var theme = parts.Theme;
         var block = parts.Place("Points", form, new(PointsBlock.X, 0), new(PointsBlock.Y, FormHeight));
         Caption(block, parts, $"Points per match, last {ProgressData.RecentMatchCount}");
         Baseline(block, theme, PointsBlock.Y);
-        var top = parts.Text(block, "Top", "", theme.type.small * 0.8f, new(-PointsBlock.Y / 2 + 60, ChartBottom + ChartHeight + 4), new(120, 40), align: TextAlign.Left);
+        var top = parts.Text(block, "Top", "", theme.type.small * 0.8f, new(PointsBlock.Y / 2 - 80, CaptionY), new(160, 46), align: TextAlign.Right);
         top.Color = theme.palette.inkSoft;
         var chart = BarChartTemplate.Create(block, "Chart", ProgressData.RecentMatchCount, new(0, ChartBottom + ChartHeight / 2), new(PointsBlock.Y, ChartHeight), theme.palette.accent, 4);
-        return (chart, top);
+        var empty = parts.Text(block, "Empty", "Finish a match to see your form here.", theme.type.small * 0.8f, new(0, ChartBottom + ChartHeight / 2), new(PointsBlock.Y - 40, 100));
+        (empty.Color, empty.Wrap) = (theme.palette.inkSoft, true);
+        return (chart, top, empty.Owner);
     }
 
     /// <summary>A bar a difficulty for the matches played, and over it one for those won, named underneath.</summary>
@@ -103,7 +106,7 @@ public static class StatisticsTemplate
 
     private static void Caption(SceneObject block, ThemeParts parts, string text)
     {
-        var caption = parts.Text(block, "Caption", text, parts.Theme.type.small * 0.85f, new(0, ChartBottom + ChartHeight + 60), new(block.Rect.SizeDelta.X, 50));
+        var caption = parts.Text(block, "Caption", text, parts.Theme.type.small * 0.85f, new(0, CaptionY), new(block.Rect.SizeDelta.X, 46), align: TextAlign.Left);
         caption.MinFontSize = parts.Theme.type.small * 0.6f;
     }
 

@@ -97,7 +97,7 @@ public sealed class ProgressInMatchesTests : IDisposable
         var statistics = match.Launched.Find(Page.TrimEnd('/')).GetComponent<Statistics>()!;
         Assert.Equal([11, 2], Progress.recentPoints);
         Assert.Equal([1f, 2f / 11, 0f], Enumerable.Range(0, 3).Select(statistics.pointsChart.ShareOf));
-        Assert.Equal("11", statistics.pointsTop.Text);
+        Assert.Equal("best 11", statistics.pointsTop.Text);
         Assert.Equal([1f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.playedChart.ShareOf));
         Assert.Equal([0.5f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.wonChart.ShareOf));
         Assert.Empty(Progress.unfinished);
