@@ -27,6 +27,9 @@ public class Home : Component
 
     public LobbyContent content = null!;
 
+    /// <summary>The difficulties, whose level families tell a saved board's difficulty.</summary>
+    public List<BattleOption> options = [];
+
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
 
@@ -135,7 +138,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
+    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

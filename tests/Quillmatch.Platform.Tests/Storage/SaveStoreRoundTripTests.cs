@@ -51,7 +51,7 @@ public sealed class SaveStoreRoundTripTests : IDisposable
 
         Assert.Equal(musicOn, loaded.musicOn);
         Assert.Equal(musicVolume, loaded.musicVolume);
-        Assert.Equal(warnings, sink.Lines.Count(line => line.Level != LogLevel.Info));
+        Assert.Equal(warnings, sink.Lines.Count(line => line.Level >= LogLevel.Warning));
     }
 
     [Fact]

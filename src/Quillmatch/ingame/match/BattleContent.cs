@@ -145,6 +145,9 @@ public sealed class TutorialContent
 {
     public string title = "";
     public string next = "";
+
+    /// <summary>The button of the last page, which ends the tutorial and starts the turn.</summary>
+    public string last = "Let's play";
     public List<TutorialPage> pages = [];
 }
 
