@@ -70,6 +70,7 @@ public static class RunLoop
             if (last && window is not null && options.ScreenshotPath is { } path)
             {
                 window.CaptureNextDraw(Path.GetFullPath(path));
+                engine.Redraw.Touch();
                 screenshotTaken = true;
             }
 

@@ -170,6 +170,8 @@ public sealed class ScriptRunner
         else
         {
             keep(window)(Path.GetFullPath(file));
+            // A still screen is not drawn again, but this frame must be: its picture is asked for.
+            engine.Redraw.Touch();
         }
         yield return true;
     }
