@@ -77,7 +77,7 @@ public static class RunLoop
             // ---- Update, routines, tweens and drawing ----
             engine.Step(frameSeconds, draw);
             frames++;
-            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes);
+            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes, window is not null && engine.Redraw.LastFrameDrawn);
             if (last)
             {
                 break;
