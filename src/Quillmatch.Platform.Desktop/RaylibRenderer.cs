@@ -203,7 +203,9 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         // A frame being dumped makes every call, so that the dump holds the whole picture.
         if (changed || surface.Origin != origin || Dump is not null)
         {
+            Dump?.Cache(left, top, width, height);
             MakeSurface(surface, origin, scale, commands);
+            Dump?.EndCache();
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(surface.Texture.Texture, new Rectangle(0, 0, textureWidth, -textureHeight), new Rectangle(left, top, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
