@@ -131,7 +131,7 @@ public static class Program
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         work();
-        stats.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        stats.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn: false);
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
