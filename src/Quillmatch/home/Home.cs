@@ -30,6 +30,8 @@ public class Home : Component
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
 
+    private readonly RowDescriptions descriptions = new();
+
     protected override void Awake()
     {
         if (uiBannerAligner is not null)
@@ -55,6 +57,7 @@ public class Home : Component
         // Nothing was built yet on the first call, so there is nothing to keep.
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
+        descriptions.Clear();
         var data = GameManager.Instance.Data;
         var battles = data.PlayHistory.battles;
         emptyNote.SetActive(battles.Count == 0);
@@ -128,7 +131,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
+    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content);
 
     private static bool IsSaved(string battleId) =>
         GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
