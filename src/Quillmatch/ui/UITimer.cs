@@ -17,8 +17,8 @@ public class UITimer : Component
     /// <summary>Told when the countdown runs out or is ended early.</summary>
     public EventList endCallbacks = new();
 
-    /// <summary>Told each time the countdown shows a new number.</summary>
-    public EventList tickCallbacks = new();
+    /// <summary>Told with each number the countdown shows, as it shows it.</summary>
+    public EventList<int> secondShown = new();
 
     /// <summary>While true the countdown neither shows nor counts.</summary>
     public bool paused;
@@ -145,8 +145,9 @@ public class UITimer : Component
             if (!paused)
             {
                 durationText.Text = NumberText(remainingDuration);
-                remainingDuration--;
-                tickCallbacks.Invoke();
+                // Told once the number is the timer's own: a listener reading the seconds left finds it.
+                var shown = remainingDuration--;
+                secondShown.Invoke(shown);
                 // A second of the countdown lasts as long as a one-second wait, and stretches by every frame paused within it.
                 var due = Engine.Time.ElapsedSeconds + 1;
                 do

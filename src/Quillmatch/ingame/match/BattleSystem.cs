@@ -70,6 +70,9 @@ public class BattleSystem : Component
     /// <summary>Told once for every turn of either side as it ends scored, or ends with nothing played.</summary>
     public EventList<TurnReport> turnEnded = new();
 
+    /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
+    public EventList<int> misplacedFound = new();
+
     /// <summary>Told once when a match ends, before its result shows.</summary>
     public EventList<MatchReport> matchEnded = new();
 
@@ -84,11 +87,15 @@ public class BattleSystem : Component
 
     private string? difficulty;
 
+    /// <summary>The last seconds of the user's turn tick, from this number down to 1.</summary>
+    public const int TickingSeconds = 5;
+
     protected override void Awake()
     {
         timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+        timer.secondShown.AddListener(TickLastSeconds);
         // A turn in play is saved as it changes and at every second, so a stop at any moment loses next to nothing.
-        timer.tickCallbacks.AddListener(SavePlay);
+        timer.secondShown.AddListener(_ => SavePlay());
         inventoryForUser.dropped.AddListener(SavePlay);
     }
 
@@ -102,6 +109,14 @@ public class BattleSystem : Component
     {
         Engine.Stopping -= OnStopping;
         Engine.FocusChanged -= OnFocusChanged;
+    }
+
+    private void TickLastSeconds(int secondsLeft)
+    {
+        if (secondsLeft is >= 1 and <= TickingSeconds && currentState is UserPlayingState)
+        {
+            PlaySound(SoundNames.Tick);
+        }
     }
 
     public void SetState(BattleState state)
@@ -288,9 +303,9 @@ public class BattleSystem : Component
             currentTurn = currentTurn,
             lastTurnPlacedLettersCount = lastTurnPlacedLettersCount,
             lastTurnScore = lastTurnScore,
-            board = WordBoardData.FromWordBoard(board),
-            player1 = WordPlayerData.FromWordPlayer(player1),
-            player2 = WordPlayerData.FromWordPlayer(player2),
+            board = board.ToRecord(),
+            player1 = player1.record.Copy(),
+            player2 = player2.record.Copy(),
             turn = TurnKeeping.Take(this),
         });
         data.SavePlayHistory();
@@ -299,7 +314,7 @@ public class BattleSystem : Component
     /// <summary>Ends the user's turn early; the timer's end then ends the turn.</summary>
     public void OnButtonDone()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        PlaySound(SoundNames.Click);
         timer.End();
     }
 
@@ -311,6 +326,9 @@ public class BattleSystem : Component
             SaveHistory();
         }
     }
+
+    /// <summary>Plays a sound effect of the match by its name.</summary>
+    public void PlaySound(string audioName) => GameManager.Instance.Audio.PlaySfx(audioName);
 
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
@@ -430,13 +448,7 @@ public class BattleSystem : Component
         }
     }
 
-    /// <summary>The option whose family the board's level belongs to ("Small 007" is of the family "small"), or the first option.</summary>
-    private string? DifficultyOfBoard()
-    {
-        var family = board.boardName.Split(' ')[0];
-        var option = options.Find(candidate => string.Equals(candidate.size, family, StringComparison.OrdinalIgnoreCase)) ?? options.FirstOrDefault();
-        return option?.difficulty;
-    }
+    private string? DifficultyOfBoard() => BattleOption.OfBoard(board.boardName, options)?.difficulty;
 
     /// <summary>
     /// Where a saved match continues. An unknown state continues with a new turn; a match whose last clue was scored

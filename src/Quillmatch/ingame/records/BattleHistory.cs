@@ -24,4 +24,11 @@ public class BattleHistory : UIListItemData
     /// <summary>The turn under way; none in a match saved before turns were kept, which resumes with a new turn.</summary>
     [AddedLater]
     public TurnData? turn;
+
+    /// <summary>Lets the store save and rebuild every state class a saved match can name; declaring again is harmless.</summary>
+    public static void DeclareTo(SaveStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.DeclareDerivedTypes(typeof(BattleState), [.. BattleStates.All]);
+    }
 }

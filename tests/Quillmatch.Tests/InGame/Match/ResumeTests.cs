@@ -136,7 +136,7 @@ public sealed class ResumeTests : IDisposable
     {
         var turn = TurnKeeping.Take(Battle);
         turn.turnCredited = false;
-        return JsonSerializer.Serialize(new { board = WordBoardData.FromWordBoard(Battle.board), Battle.player1.score, opponent = Battle.player2.score, turn }, Fields);
+        return JsonSerializer.Serialize(new { board = Battle.board.ToRecord(), Battle.player1.score, opponent = Battle.player2.score, turn }, Fields);
     }
 
     private void PlayUntil(string moment)
