@@ -36,6 +36,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly FontLibrary fonts;
     private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
+    private readonly X11ServerInput? server;
     private readonly RaylibInput input;
     private readonly BackgroundWatch background = new();
     private long frameStart;
@@ -70,9 +71,10 @@ public sealed class DesktopWindow : IWindow, IDisposable
         var multisamples = MultisampleProbe.ScreenMultisamples();
         renderer = new RaylibRenderer(screen, textures, fonts, supersampling: multisamples ? 2 : 1);
         sceneRenderer = new SceneRenderer(renderer);
-        input = new RaylibInput(screen);
+        server = X11ServerInput.TryOpen(log);
+        input = new RaylibInput(screen, server);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}, mouse buttons {(server is null ? "from raylib" : "from the X server")}.");
     }
 
     /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
@@ -253,6 +255,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     {
         fonts.Dispose();
         textures.Dispose();
+        server?.Dispose();
         Raylib.CloseWindow();
     }
 }
