@@ -4,14 +4,15 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
+using Quillmatch.Platform.UI;
 using Raylib_cs;
 
 namespace Quillmatch.Platform.Desktop;
 
 /// <summary>
 /// The game's window: titled, with the game's icon, resizable, high-DPI aware, the 1080 x 1920 canvas scaled to fit
-/// and centred with the canvas background in the margins. Without a size asked for, it opens as a portrait window
-/// 85% of the monitor's height (540 x 960 when the monitor is not known). Minimised, or without the focus for a
+/// and centred with the canvas background in the margins. Without a size asked for, it opens at its first size for the
+/// monitor (<see cref="FirstWindowSize"/>: landscape on a wide monitor; 540 x 960 when the monitor is not known). Minimised, or without the focus for a
 /// while, the app counts as in the background; game time stands still while it is minimised. The run loop calls it
 /// once per phase of a frame.
 /// </summary>
@@ -23,9 +24,6 @@ public sealed class DesktopWindow : IWindow, IDisposable
 
     /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-
-    /// <summary>The share of the monitor's height a window of the default size takes.</summary>
-    public const float MonitorHeightShare = 0.85f;
 
     /// <summary>How often input is polled while waiting for the next frame.</summary>
     private const double InputPollSeconds = 0.001;
@@ -219,7 +217,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         }
     }
 
-    /// <summary>A portrait window of the canvas's shape, 85% of the monitor's height, in the middle of the monitor.</summary>
+    /// <summary>The window at its first size for the monitor it opens on, in the middle of that monitor.</summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
@@ -228,8 +226,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             return;
         }
-        var height = (int)MathF.Round(monitorHeight * MonitorHeightShare);
-        var width = Math.Min((int)MathF.Round(height * (float)DefaultWidth / DefaultHeight), monitorWidth);
+        var (width, height) = FirstWindowSize.For(monitorWidth, monitorHeight);
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
