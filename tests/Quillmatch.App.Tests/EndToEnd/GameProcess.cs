@@ -83,8 +83,7 @@ public sealed class GameProcess : IDisposable
         {
             command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
         }
-        command.AddRange(["dotnet", Executable, "--data-dir", DataDir, "--offline"]);
-        command.AddRange(args);
+        command.AddRange(["dotnet", Executable, .. Quiet(args)]);
         start.FileName = command[0];
         foreach (var argument in command.Skip(1))
         {
@@ -105,7 +104,7 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
@@ -128,12 +127,19 @@ public sealed class GameProcess : IDisposable
         {
             start.Environment[name] = value;
         }
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
     }
+
+    /// <summary>
+    /// The run's own arguments after the data folder and offline play, which keeps the house ads: unless a test asks
+    /// for them, the network has none to show, so no banner or full-screen ad moves or covers what a test looks at.
+    /// </summary>
+    private IEnumerable<string> Quiet(string[] args) =>
+        new[] { "--data-dir", DataDir, "--offline" }.Concat(args.Contains("--ads") ? [] : ["--ads", "none"]).Concat(args);
 
     private static GameResult RunToEnd(ProcessStartInfo start)
     {

@@ -9,7 +9,9 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// The offer shown when misplaced tiles remain at the end of the user's turn: pay coins for more time in the same
-/// turn, or submit the turn as it is. A price the wallet cannot pay keeps the offer open and says so.
+/// turn, or submit the turn as it is. A price the wallet cannot pay keeps the offer open and says so. While it is up
+/// the misplaced tiles wear their cross on the board, so the player sees which ones to move; playing on takes the
+/// crosses off again.
 /// </summary>
 public class Misplaced : OverlayPanel
 {
@@ -32,6 +34,10 @@ public class Misplaced : OverlayPanel
 
     public void SetInfo()
     {
+        foreach (var tile in battleSystem.inventoryForUser.GetMisplacedLetters())
+        {
+            tile.ShowVerdict();
+        }
         coinToPlayOnText.Text = consumeCoinAmount.ToString(CultureInfo.InvariantCulture);
         descriptionText.Text = "Try placing them on another spot before passing your turn!\n"
             + string.Format(CultureInfo.InvariantCulture, "Want more {0} seconds", durationToAdd);
@@ -58,6 +64,10 @@ public class Misplaced : OverlayPanel
         }
         game.Audio.PlaySfx(SoundNames.Buy);
         StartRoutine(Hide());
+        foreach (var tile in battleSystem.inventoryForUser.GetMisplacedLetters())
+        {
+            tile.HideVerdict();
+        }
         battleSystem.playedOnMisplaced = true;
         user.coin -= consumeCoinAmount;
         game.Data.SaveUser();

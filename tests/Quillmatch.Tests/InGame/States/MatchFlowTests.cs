@@ -169,6 +169,23 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheOffer_MarksTheMisplacedTilesOnTheBoard_NotTheRightOnes_AndPlayingOnTakesTheMarksOff()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Example());
+
+        match.PlayUserTurn(('C', 1, 1), ('Z', 2, 1));
+        match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
+        var wrong = Assert.Single(Battle.inventoryForUser.GetMisplacedLetters());
+        var right = Battle.inventoryForUser.GetPlayedLetters().Single(tile => tile != wrong);
+
+        Assert.True(wrong.misplacedMark.ActiveInHierarchy);
+        Assert.False(right.correctMark.ActiveSelf || right.misplacedMark.ActiveSelf);
+        match.Click(Battle.misplaced.Owner.Find("Card/Play On")!);
+        Assert.False(wrong.misplacedMark.ActiveSelf);
+    }
+
+    [Fact]
     public void ADoubleTapOnPlayOn_PaysOnce()
     {
         match.Launch();
