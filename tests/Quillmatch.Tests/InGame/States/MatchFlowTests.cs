@@ -179,10 +179,15 @@ public sealed class MatchFlowTests : IDisposable
         var wrong = Assert.Single(Battle.inventoryForUser.GetMisplacedLetters());
         var right = Battle.inventoryForUser.GetPlayedLetters().Single(tile => tile != wrong);
 
+        var card = Battle.misplaced.Owner.Find("Card")!.Rect;
+        var (tile, offered) = (wrong.Rect.WorldRect, card.WorldRect);
         Assert.True(wrong.misplacedMark.ActiveInHierarchy);
         Assert.False(right.correctMark.ActiveSelf || right.misplacedMark.ActiveSelf);
+        Assert.True(tile.Y >= offered.Y + offered.Height || tile.Y + tile.Height <= offered.Y, $"The card {offered} covers the crossed tile {tile}.");
+        var moved = card.AnchoredPosition;
         match.Click(Battle.misplaced.Owner.Find("Card/Play On")!);
         Assert.False(wrong.misplacedMark.ActiveSelf);
+        Assert.NotEqual(moved, card.AnchoredPosition);
     }
 
     [Fact]
