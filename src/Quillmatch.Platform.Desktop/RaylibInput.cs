@@ -9,11 +9,11 @@ namespace Quillmatch.Platform.Desktop;
 /// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
 /// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
 /// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
-/// Escape and the mouse's back button are the back key; Tab with Shift held is Shift+Tab. On X the buttons and the
-/// named keys come from the server's own events (<see cref="X11ServerInput"/>), since a press and release within one
-/// poll leave raylib's button state as it was and raylib's key queue drops a key pressed again in the same
-/// millisecond; elsewhere from raylib's button state and key queue at each poll. Typed text and held-key repeats
-/// always come from raylib.
+/// Escape and the mouse's back button are the back key; Tab, Left, Right, Home and End with Shift held are
+/// their Shift keys. On X the buttons and the named keys come from the server's own events
+/// (<see cref="X11ServerInput"/>), since a press and release within one poll leave raylib's button state as it was
+/// and raylib's key queue drops a key pressed again in the same millisecond; elsewhere from raylib's button state and
+/// key queue at each poll. Typed text and held-key repeats always come from raylib.
 /// </summary>
 internal sealed class RaylibInput(ScreenSpace screen, X11ServerInput? server) : IInputSource
 {
@@ -91,7 +91,7 @@ internal sealed class RaylibInput(ScreenSpace screen, X11ServerInput? server) : 
             collected.Add(new RawInput(RawKind.Wheel, position, wheel));
         }
 
-        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around ----
+        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around and chooses text ----
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
@@ -181,7 +181,15 @@ internal sealed class RaylibInput(ScreenSpace screen, X11ServerInput? server) : 
         }
     }
 
-    private static Key WithShift(Key key, bool shift) => key == Key.Tab && shift ? Key.ShiftTab : key;
+    private static Key WithShift(Key key, bool shift) => !shift ? key : key switch
+    {
+        Key.Tab => Key.ShiftTab,
+        Key.Left => Key.ShiftLeft,
+        Key.Right => Key.ShiftRight,
+        Key.Home => Key.ShiftHome,
+        Key.End => Key.ShiftEnd,
+        _ => key,
+    };
 
     /// <summary>Starts a frame: what was collected since the last frame becomes ready to poll; what was not taken goes.</summary>
     internal void StartFrame()

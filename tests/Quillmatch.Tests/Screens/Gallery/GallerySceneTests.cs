@@ -24,7 +24,7 @@ public class GallerySceneTests
     private string Title => host.Engine.Find("Gallery/Header/Title")!.GetComponent<Label>()!.Text;
 
     private RunResult Play(string script) =>
-        RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(script, "t.script"), QuitAfterFrames = 3000 });
+        ScriptRunner.Play(ScriptParser.Parse(script, "t.script"), host.Engine, null, new RunOptions { QuitAfterFrames = 3000 });
 
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
