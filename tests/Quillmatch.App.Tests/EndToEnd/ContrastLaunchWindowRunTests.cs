@@ -36,7 +36,7 @@ public sealed class ContrastLaunchWindowRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.All);
         var shots = new Screenshots(game);
-        shots.Expect("placed-contrast", 208, 443, ShippedTheme.Value.highContrast.tile, "a tile on the first cell in high contrast");
+        shots.Expect("placed-contrast", 208, 476, ShippedTheme.Value.highContrast.tile, "a tile on the first cell in high contrast");
         Assert.True(Png.Load(shots.Path("placed-contrast")).DistinctColours() > 50, "The screenshot looks blank.");
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
@@ -72,35 +73,69 @@ public sealed class GameProcess : IDisposable
     {
         if (!window)
         {
-            return RunToEnd(StartInfo(args));
+            return RunToEnd(StartInfo("dotnet", args));
         }
         using var screen = VirtualScreen.Start();
-        return RunToEnd(OnScreen(StartInfo(args), screen.Display));
+        return RunToEnd(OnScreen(StartInfo("dotnet", args), screen.Display));
     }
 
     /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
     public GameResult RunWithoutDisplay(params string[] args)
     {
-        var start = StartInfo(args);
+        var start = StartInfo("dotnet", args);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         return RunToEnd(start);
     }
 
-    /// <summary>Starts the game in a window on the given screen and leaves it running, its output read as it comes, for a test that drives it.</summary>
-    public RunningGame StartOn(VirtualScreen screen, params string[] args) =>
-        new(Priority.Raised(Process.Start(OnScreen(StartInfo(args), screen.Display)) ?? throw new InvalidOperationException("The game could not be started.")));
-
-    private ProcessStartInfo StartInfo(string[] args)
+    /// <summary>
+    /// Makes this run's data folder read-only to the game: the game then runs as the unprivileged user "nobody" when the
+    /// tests run as root (whom no folder mode stops), or the folder loses its write bits otherwise.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    public void MakeDataFolderReadOnly()
     {
-        var start = new ProcessStartInfo("dotnet")
+        readOnly = true;
+        if (Environment.UserName == "root")
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            asNobody = true;
+        }
+        else
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+    }
+
+    private bool asNobody;
+    private bool readOnly;
+
+    /// <summary>
+    /// Starts the game in a window on the given X display (a <see cref="VirtualScreen"/>'s) and leaves it running, its
+    /// output read as it comes, for a test that drives it with real input; it runs at a raised priority where it may.
+    /// </summary>
+    public RunningGame StartOn(string display, params string[] args)
+    {
+        var start = asNobody ? StartInfo("setpriv", args, ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"]) : StartInfo("dotnet", args);
+        if (asNobody)
+        {
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
+        OnScreen(start, display);
+        return new RunningGame(Priority.Raised(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.")));
+    }
+
+    /// <summary>The game's command, started in this run's folder with its output read, after the given arguments of the program that starts it.</summary>
+    private ProcessStartInfo StartInfo(string program, string[] args, string[]? before = null)
+    {
+        var start = new ProcessStartInfo(program)
         {
             WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in (before ?? []).Concat([Executable]).Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
@@ -119,6 +154,13 @@ public sealed class GameProcess : IDisposable
         return start;
     }
 
+    /// <summary>
+    /// The run's own arguments after the data folder and offline play, which keeps the house ads: unless a test asks
+    /// for them, the network has none to show, so no banner or full-screen ad moves or covers what a test looks at.
+    /// </summary>
+    private IEnumerable<string> Quiet(string[] args) =>
+        new[] { "--data-dir", DataDir, "--offline" }.Concat(args.Contains("--ads") ? [] : ["--ads", "none"]).Concat(args);
+
     private static GameResult RunToEnd(ProcessStartInfo start)
     {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
@@ -136,6 +178,10 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        if (readOnly && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmatch.App.Tests.Support;
+using Quillmatch.Platform.Tests.Support;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
@@ -45,7 +46,7 @@ public sealed class HomeRealInputTests : IDisposable
         WriteReturningPlayer();
         var shots = game.FileIn("shots");
         using (screen = VirtualScreen.Start())
-        using (running = game.StartOn(screen, "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, Watch, shots))))
+        using (running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, Watch, shots))))
         {
             window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
             screen.Xdotool("windowfocus", window);
@@ -62,7 +63,7 @@ public sealed class HomeRealInputTests : IDisposable
             Click(372, 575); // the question's Concede
             Shot(shots, "5-conceded");
 
-            Assert.True(running.WaitForExit() == 0, running.Output);
+            Assert.True(running.WaitForExit(FailSafe.Limit) == 0, running.Output);
         }
 
         var top = Png.Load(Path.Combine(shots, "1-top.png"));
@@ -108,7 +109,7 @@ public sealed class HomeRealInputTests : IDisposable
 
     /// <summary>Waits for the script to save the named screenshot: the sign that the game has seen the last step.</summary>
     private void Shot(string shots, string name) =>
-        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png"), $"No screenshot {name}: {running.Output}");
+        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png", FailSafe.Limit), $"No screenshot {name}: {running.Output}");
 
     public void Dispose() => game.Dispose();
 }

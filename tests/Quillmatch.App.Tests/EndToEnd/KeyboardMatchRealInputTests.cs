@@ -1,26 +1,29 @@
 namespace Quillmatch.App.Tests.EndToEnd;
 
-/// <summary>The first turn on the real keyboard alone, scored as the mouse would score it.</summary>
-public sealed class KeyboardMatchRealInputTests : RealInputMatch
+/// <summary>The first turn of a match on the real keyboard alone (xdotool on a screen of the test's own), scored as the mouse would score it.</summary>
+public sealed class KeyboardMatchRealInputTests : IDisposable
 {
+    private readonly TinyMatchWindow match = new();
+
+    public void Dispose() => match.Dispose();
+
     [Fact]
     public void ATurnPlayedOnTheRealKeyboard_IsScoredAsTheMouseWouldScoreIt()
     {
-        var score = PlayFirstTurn(() =>
+        match.StartWatchedMatch();
+
+        // Enter on the turn panel's start button and on each of the tutorial's four pages.
+        foreach (var stage in TinyMatchWindow.FirstTurnStages[..^1])
         {
-            // Enter on the turn panel's start button and on each of the tutorial's four pages.
-            foreach (var stage in new[] { "turn", "page-1", "page-2", "page-3", "page-4" })
-            {
-                Shot(stage);
-                Screen.Xdotool("key", "Return");
-            }
-            Shot("playing");
+            match.WaitForStage(stage);
+            match.Screen.Xdotool("key", "Return");
+        }
+        match.WaitForStage("playing");
 
-            // The across answer typed, Shift+Tab to the down answer, on past its first cell (which holds an A already),
-            // an A laid and taken back with Backspace, then Enter: three letters and the across answer, 3 + 3.
-            Screen.Xdotool("key", "--delay", "120", "a", "a", "a", "shift+Tab", "a", "a", "BackSpace", "Return");
-        });
+        // The across answer typed, Shift+Tab to the down answer, on past its first cell (which holds an A already), an
+        // A laid and taken back with Backspace, then Enter: three letters and the across answer, 3 + 3.
+        match.Screen.Xdotool("key", "--delay", "120", "a", "a", "a", "shift+Tab", "a", "a", "BackSpace", "Return");
 
-        Assert.Equal(6, score);
+        Assert.Equal(6, match.UsersScoreAtTheEnd());
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmatch.App.Tests.Support;
+using Quillmatch.Platform.Tests.Support;
 using UI;
 
 namespace Quillmatch.App.Tests.EndToEnd;
@@ -78,7 +79,7 @@ public sealed class ProfileWindowRunTests : IDisposable
     {
         var shots = game.FileIn("shots");
         using (screen = VirtualScreen.Start())
-        using (running = game.StartOn(screen, "--window-size", "540x960", "--script", game.WriteScript(string.Format(Watch, shots))))
+        using (running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(Watch, shots))))
         {
             window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
             screen.Xdotool("windowfocus", window);
@@ -105,7 +106,7 @@ public sealed class ProfileWindowRunTests : IDisposable
             screen.Xdotool("key", "space");
             Shot(shots, "9-keyboard");
 
-            Assert.True(running.WaitForExit() == 0, running.Output);
+            Assert.True(running.WaitForExit(FailSafe.Limit) == 0, running.Output);
         }
         LooksRight(shots);
         var kept = game.Run(window: false, "--headless", "--script", game.WriteScript(CheckKept));
@@ -139,7 +140,7 @@ public sealed class ProfileWindowRunTests : IDisposable
 
     /// <summary>Waits for the script to save the named screenshot: the sign that the game has seen the last step.</summary>
     private void Shot(string shots, string name) =>
-        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png"), $"No screenshot {name}: {running.Output}");
+        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png", FailSafe.Limit), $"No screenshot {name}: {running.Output}");
 
     public void Dispose() => game.Dispose();
 }

@@ -44,12 +44,12 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>
-    /// Waits until a line containing the text is printed; false if the game's output ends first, or at the fail-safe
-    /// <see cref="FailSafe.Limit"/>. Each printed line wakes the wait.
+    /// Waits until a line containing the text is printed; false if the game's output ends first or the limit (mostly
+    /// <see cref="FailSafe.Limit"/>) runs out. Each printed line wakes the wait.
     /// </summary>
-    public bool WaitForLine(string containing)
+    public bool WaitForLine(string containing, TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + FailSafe.Limit;
+        var deadline = DateTime.UtcNow + limit;
         lock (lines)
         {
             while (!lines.Exists(line => line.Contains(containing, StringComparison.Ordinal)))
@@ -65,16 +65,27 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the fail-safe.</summary>
-    public int? WaitForExit()
+    /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the limit.</summary>
+    public int? WaitForExit(TimeSpan limit)
     {
-        if (!process.WaitForExit(FailSafe.Limit))
+        if (!process.WaitForExit(limit))
         {
             return null;
         }
         // The output read as it comes is complete once the unbounded wait returns.
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>Sends the game a signal by name ("TERM", "INT"), as a terminal's Ctrl+C or a session's end does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"SIG{name} could not be sent to the game.");
+        }
     }
 
     private void Keep(string? line)
