@@ -50,6 +50,7 @@ public static class MainScene
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
+        battle.Owner.GetComponent<BattleSystem>()!.game = game;
 
         scene.Add(root);
         scene.Add(views);

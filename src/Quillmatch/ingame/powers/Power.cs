@@ -81,7 +81,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         var icon = Engine.Resources.LoadPicture(_currentConfig.sprite);
         image.Picture = icon;
         image.Enabled = icon is not null;
-        textDescription.Text = _currentConfig.GetDescription();
+        textDescription.Text = _currentConfig.GetDescription(battleSystem);
         payable = _currentConfig.CanBeConsumed(battleSystem);
         ShowLook();
         // One pending re-check at most: every info refresh of an unpayable power would otherwise start another.
@@ -132,7 +132,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         var waiting = refreshingInfo;
         if (!waiting)
         {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+            battleSystem.game.Audio.PlaySfx(SoundNames.Click);
         }
         Engine.Tweens.KillTarget(Owner);
         Owner.ScaleTo(Vector3.One, PressSeconds);

@@ -12,8 +12,8 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
     public override IEnumerator Run()
     {
         var battle = _system;
-        var data = GameManager.Instance.Data;
-        var audio = GameManager.Instance.Audio;
+        var data = _system.game.Data;
+        var audio = _system.game.Audio;
         var (user, opponent) = (battle.player1, battle.player2);
 
         // Out of the saved list before anything is paid: quitting after this can lose the reward, never pay it twice.
