@@ -13,6 +13,9 @@ namespace Quillmatch.Home;
 /// </summary>
 public class Home : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     public UIListManager listManager = null!;
     public ScrollView scrollView = null!;
 
@@ -55,7 +58,7 @@ public class Home : Component
         // Nothing was built yet on the first call, so there is nothing to keep.
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         var battles = data.PlayHistory.battles;
         emptyNote.SetActive(battles.Count == 0);
         if (battles.Count == 0)
@@ -80,7 +83,6 @@ public class Home : Component
 
     public void OnButtonNewGame()
     {
-        var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.NewGameId);
         game.Audio.PlaySfx(SoundNames.Click);
@@ -92,7 +94,6 @@ public class Home : Component
     /// </summary>
     public void Continue(string battleId)
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         if (!IsSaved(battleId))
         {
@@ -108,8 +109,8 @@ public class Home : Component
     /// <summary>Asks whether to give the match up; nothing changes until the player confirms.</summary>
     public void AskToConcede(string battleId)
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
-        var match = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
+        game.Audio.PlaySfx(SoundNames.Click);
+        var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
         if (match is null)
         {
             SetPlayHistories();
@@ -121,7 +122,7 @@ public class Home : Component
     /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt.</summary>
     public void Concede(string battleId)
     {
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         data.PlayHistory.RemoveBattleData(battleId);
         data.SavePlayHistory();
         SetPlayHistories();
@@ -130,8 +131,8 @@ public class Home : Component
     /// <summary>The row's description of a match, as of now.</summary>
     public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
 
-    private static bool IsSaved(string battleId) =>
-        GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
+    private bool IsSaved(string battleId) =>
+        game.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

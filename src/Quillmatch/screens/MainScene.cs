@@ -50,10 +50,19 @@ public static class MainScene
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
-        battle.Owner.GetComponent<BattleSystem>()!.game = game;
+        HandGameTo(game, lobby, editProfile, battle, newGame, settings);
 
         scene.Add(root);
         scene.Add(views);
+    }
+
+    /// <summary>The views' controllers reach the managers through the game root handed to them here, before they wake.</summary>
+    private static void HandGameTo(GameManager game, UIView lobby, UIView editProfile, UIView battle, UIView newGame, UIView settings)
+    {
+        T Find<T>(UIView view) where T : Component => view.Owner.GetComponentInChildren<T>(includeInactive: true)!;
+        (Find<Lobby>(lobby).game, Find<Home.Home>(lobby).game) = (game, game);
+        (Find<EditProfile>(editProfile).game, Find<Statistics>(editProfile).game, Find<Achievements>(editProfile).game) = (game, game, game);
+        (Find<BattleSystem>(battle).game, Find<NewGame>(newGame).game, Find<Settings>(settings).game) = (game, game, game);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ namespace Quillmatch;
 /// </summary>
 public class NewGame : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     /// <summary>The match controller on the "Battle" view.</summary>
     public BattleSystem battleSystem = null!;
 
@@ -22,11 +25,10 @@ public class NewGame : Component
     public RectTransform tutorial = null!;
 
     /// <summary>Runs each time the view is shown.</summary>
-    public void ShowInfo() => tutorial.Owner.SetActive(!GameManager.Instance.Data.Tutorial.newGameBefore);
+    public void ShowInfo() => tutorial.Owner.SetActive(!game.Data.Tutorial.newGameBefore);
 
     public void OnButtonBack()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowLastView();
@@ -42,7 +44,7 @@ public class NewGame : Component
     {
         GoToBattle();
         battleSystem.StartNewPractice(ChosenDifficulty());
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         if (!data.Tutorial.newGameBefore)
         {
             data.Tutorial.newGameBefore = true;
@@ -52,9 +54,8 @@ public class NewGame : Component
 
     private string ChosenDifficulty() => difficultUIToggleGroup.GetCurrentValue() ?? "";
 
-    private static void GoToBattle()
+    private void GoToBattle()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.BattleId);
