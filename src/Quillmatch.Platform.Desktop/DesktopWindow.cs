@@ -22,8 +22,11 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// Resizable and sharp on high-DPI screens. No multisampling: a software renderer pays for it on every pixel
+    /// without smoothing anything; the renderer smooths its own edges.
+    /// </summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
 
     /// <summary>How often input is polled while waiting for the next frame.</summary>
     private const double InputPollSeconds = 0.001;
@@ -38,6 +41,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly BackgroundWatch background = new();
     private long frameStart;
     private bool closeRequested;
+    private (bool Minimised, bool Focused)? shown;
     private string? capturePath;
     private string? dumpPath;
 
@@ -65,12 +69,11 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         textures = new TextureCache(log);
         fonts = new FontLibrary(log);
-        var multisamples = MultisampleProbe.ScreenMultisamples();
-        renderer = new RaylibRenderer(screen, textures, fonts, supersampling: multisamples ? 2 : 1);
+        renderer = new RaylibRenderer(screen, textures, fonts);
         sceneRenderer = new SceneRenderer(renderer);
         input = new RaylibInput(screen);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
     }
 
     /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
@@ -103,8 +106,15 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
         var minimised = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused();
+        if ((minimised, focused) != shown)
+        {
+            // Coming back from behind other windows or from the task bar: the picture on the screen may be lost.
+            shown = (minimised, focused);
+            engine.Redraw.Touch();
+        }
         var wasInBackground = background.InBackground;
-        if (background.Update(minimised, Raylib.IsWindowFocused(), seconds) != wasInBackground)
+        if (background.Update(minimised, focused, seconds) != wasInBackground)
         {
             log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
             engine.ReportPause(background.InBackground);
@@ -170,6 +180,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     {
         if (targetFrameRate <= 0)
         {
+            // A frame left undrawn polled nothing yet.
+            Raylib.PollInputEvents();
+            ReadPoll();
             return;
         }
         // raylib keeps only its latest poll, so a click or key tap shorter than a frame is seen by polling every millisecond of the wait.

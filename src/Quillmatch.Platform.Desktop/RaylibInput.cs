@@ -9,7 +9,7 @@ namespace Quillmatch.Platform.Desktop;
 /// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
 /// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
 /// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
-/// Escape and the mouse's back button are the back key; Tab with Shift held is Shift+Tab.
+/// Escape and the mouse's back button are the back key; Tab, Left, Right, Home and End with Shift held are their Shift keys.
 /// </summary>
 public sealed class RaylibInput(ScreenSpace screen) : IInputSource
 {
@@ -73,7 +73,7 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         }
         backButtonDown = backDown;
 
-        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around ----
+        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around and chooses text ----
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
@@ -105,7 +105,15 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         }
     }
 
-    private static Key WithShift(Key key, bool shift) => key == Key.Tab && shift ? Key.ShiftTab : key;
+    private static Key WithShift(Key key, bool shift) => !shift ? key : key switch
+    {
+        Key.Tab => Key.ShiftTab,
+        Key.Left => Key.ShiftLeft,
+        Key.Right => Key.ShiftRight,
+        Key.Home => Key.ShiftHome,
+        Key.End => Key.ShiftEnd,
+        _ => key,
+    };
 
     /// <summary>Starts a frame: what was collected since the last frame becomes ready to poll; what was not taken goes.</summary>
     internal void StartFrame()

@@ -69,13 +69,14 @@ public static class RunLoop
             if (last && window is not null && options.ScreenshotPath is { } path)
             {
                 window.CaptureNextDraw(Path.GetFullPath(path));
+                engine.Redraw.Touch();
                 screenshotTaken = true;
             }
 
             // ---- Update, routines, tweens and drawing ----
             engine.Step(frameSeconds, draw);
             frames++;
-            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes);
+            options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes, window is not null && engine.Redraw.LastFrameDrawn);
             if (last)
             {
                 break;

@@ -174,6 +174,8 @@ public sealed class ScriptRunner : IRunDriver
         else
         {
             keep(window)(Path.GetFullPath(file));
+            // A still screen is not drawn again, but this frame must be: its picture is asked for.
+            engine.Redraw.Touch();
         }
         yield return true;
     }

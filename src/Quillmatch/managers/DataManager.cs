@@ -63,16 +63,6 @@ public sealed class DataManager : Component
 
     private T Load<T>(string key, Func<T> makeDefault) => Engine.Saves.Load(key, makeDefault);
 
-    // A failed write leaves the old file and the record in memory; the next save of the record writes it again.
-    private void Save<T>(string key, T record)
-    {
-        try
-        {
-            Engine.Saves.Save(key, record);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"The saved record \"{key}\" could not be written ({e.Message}); the change is kept in memory and goes with the next save.");
-        }
-    }
+    // A failed write leaves the old file and the record in memory; the store writes it again with every later save.
+    private void Save<T>(string key, T record) => Engine.Saves.TrySave(key, record);
 }

@@ -30,9 +30,6 @@ public class EditProfile : Component
     public UIToggleGroup avatarToggleGroup = null!;
 
     private List<UIAvatar> avatarList = [];
-    private string nameHint = "";
-
-    protected override void Awake() => nameHint = nameInputField.Placeholder?.Text ?? "";
 
     public void ShowInfo()
     {
@@ -43,7 +40,7 @@ public class EditProfile : Component
 
         nameInputField.Text = PlayerName.Clean(game.Data.User.name);
         // A refusal from the last visit is not news any more.
-        nameInputField.Placeholder?.Text = nameHint;
+        nameInputField.Error = "";
 
         avatarList = [];
         avatarGrid.ReleaseAllItem();
@@ -73,9 +70,9 @@ public class EditProfile : Component
         var name = PlayerName.Clean(nameInputField.Text);
         if (name.Length == 0)
         {
-            // A name of spaces is no name either; the field empties so the message shows.
+            // A name of spaces is no name either; the field empties and says why under it.
             nameInputField.Text = "";
-            nameInputField.Placeholder?.Text = EmptyNameMessage;
+            nameInputField.Error = EmptyNameMessage;
             return;
         }
         game.Data.User.avatar = int.Parse(avatarToggleGroup.GetCurrentValue()!, CultureInfo.InvariantCulture);

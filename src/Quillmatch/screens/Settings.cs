@@ -1,6 +1,7 @@
 using Quillmatch.Data;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -10,7 +11,8 @@ namespace Quillmatch;
 /// The settings view over the lobby: switches for music, sound effects, vibration and high contrast, a volume for the
 /// music and one for the effects, and the privacy policy. The controls show the saved settings from the view's first frame
 /// on; after that only the controls change the settings, so the two stay in step. Every change is saved at once,
-/// a volume when the player lets go of it.
+/// a volume when the player lets go of it. A volume whose switch is off is dimmed and takes no input; a note under
+/// the sound switches says when there is no audio device to hear them on.
 /// </summary>
 public class Settings : Component
 {
@@ -27,6 +29,12 @@ public class Settings : Component
     public Slider musicVolume = null!;
     public Slider sfxVolume = null!;
 
+    /// <summary>Shown when no audio device was found.</summary>
+    public SceneObject noAudioNote = null!;
+
+    /// <summary>How much of a volume shows while its switch is off.</summary>
+    public const float DimmedAlpha = 0.4f;
+
     protected override void Start()
     {
         var setting = game.Data.Setting;
@@ -36,11 +44,17 @@ public class Settings : Component
         Show(toggleHighContrast, setting.highContrast);
         musicVolume.SetValueWithoutNotify(setting.musicVolume);
         sfxVolume.SetValueWithoutNotify(setting.sfxVolume);
+        ShowSwitchedOn(musicVolume, setting.musicOn);
+        ShowSwitchedOn(sfxVolume, setting.sfxOn);
     }
+
+    /// <summary>Runs each time the view is shown, as the output may have changed since.</summary>
+    public void ShowAudioNote() => noAudioNote.SetActive(!Engine.Audio.IsHeard);
 
     public void OnToggleMusic(bool isOn)
     {
         var game = Change(setting => setting.musicOn = isOn);
+        ShowSwitchedOn(musicVolume, isOn);
         if (isOn)
         {
             game.Audio.PlayMusic(SoundNames.Music);
@@ -56,6 +70,7 @@ public class Settings : Component
     public void OnToggleSfx(bool isOn)
     {
         var game = Change(setting => setting.sfxOn = isOn);
+        ShowSwitchedOn(sfxVolume, isOn);
         if (!isOn)
         {
             game.Audio.StopSfx();
@@ -119,6 +134,13 @@ public class Settings : Component
         change(game.Data.Setting);
         game.Data.SaveSetting();
         return game;
+    }
+
+    /// <summary>A volume follows its switch: dimmed and out of reach of the pointer and the keys while it is off.</summary>
+    private static void ShowSwitchedOn(Slider volume, bool isOn)
+    {
+        volume.Interactable = isOn;
+        volume.Owner.GetComponent<OpacityGroup>()!.Alpha = isOn ? 1 : DimmedAlpha;
     }
 
     private static void Show(UIToggle toggle, bool isOn)

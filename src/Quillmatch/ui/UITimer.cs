@@ -17,6 +17,9 @@ public class UITimer : Component
     /// <summary>Told when the countdown runs out or is ended early.</summary>
     public EventList endCallbacks = new();
 
+    /// <summary>Told with each number the countdown shows, as it shows it.</summary>
+    public EventList<int> secondShown = new();
+
     /// <summary>While true the countdown neither shows nor counts.</summary>
     public bool paused;
 
@@ -141,6 +144,7 @@ public class UITimer : Component
             if (!paused)
             {
                 durationText.Text = NumberText(remainingDuration);
+                secondShown.Invoke(remainingDuration);
                 remainingDuration--;
                 yield return OneSecond;
             }

@@ -27,6 +27,8 @@ public static class ViewTemplate
         header.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, HeaderHeight));
         var heading = parts.Text(header, "Title", title, theme.type.title, Vector2.Zero, new(620, HeaderHeight), FontWeight.Bold);
         heading.MinFontSize = theme.type.heading;
+        // Every screen's title is set in capitals, whatever the case its text is written in.
+        heading.UpperCase = true;
 
         var content = new SceneObject("Content", view.Owner);
         content.Rect.Stretch(0, 0, HeaderHeight, 0);

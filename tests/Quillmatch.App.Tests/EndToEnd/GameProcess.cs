@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -112,10 +113,32 @@ public sealed class GameProcess : IDisposable
         return RunToEnd(start);
     }
 
+    /// <summary>
+    /// Makes this run's data folder read-only to the game: the game then runs as the unprivileged user "nobody" when the
+    /// tests run as root (whom no folder mode stops), or the folder loses its write bits otherwise.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    public void MakeDataFolderReadOnly()
+    {
+        readOnly = true;
+        if (Environment.UserName == "root")
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            asNobody = true;
+        }
+        else
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+    }
+
+    private bool asNobody;
+    private bool readOnly;
+
     /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
     public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
         {
             WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
@@ -127,6 +150,14 @@ public sealed class GameProcess : IDisposable
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
+        }
+        if (asNobody)
+        {
+            foreach (var argument in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+            start.Environment["HOME"] = Path.GetTempPath();
         }
         foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
         {
@@ -152,6 +183,10 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        if (readOnly && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -23,11 +23,11 @@ public class RunLoopTests
     }
 
     [Fact]
-    public void WindowRun_DrawsAndWaitsEveryFrame_AndCapturesTheLastOne()
+    public void WindowRun_WaitsEveryFrame_DrawsTheFirstOne_LeavesAStillOne_AndCapturesTheLastOne()
     {
         var result = RunLoop.Run(host.Engine, window, new RunOptions { QuitAfterFrames = 3, ScreenshotPath = "last.png" });
         Assert.Equal(3, result.Frames);
-        Assert.Equal(["begin", "poll", "draw", "wait", "begin", "poll", "draw", "wait", "begin", "poll", $"capture {Path.GetFullPath("last.png")}", "draw"], window.Journal);
+        Assert.Equal(["begin", "poll", "draw", "wait", "begin", "poll", "wait", "begin", "poll", $"capture {Path.GetFullPath("last.png")}", "draw"], window.Journal);
     }
 
     [Fact]

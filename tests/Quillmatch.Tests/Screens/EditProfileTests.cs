@@ -76,8 +76,13 @@ public sealed class EditProfileTests : IDisposable
         game.Click(Save);
 
         Assert.Equal("EditProfile", game.ShownList);
-        Assert.Equal(("", EditProfile.EmptyNameMessage), (NameField.Text, NameField.Placeholder!.Text));
-        Assert.True(NameField.Placeholder.Enabled);
+        Assert.Equal(("", EditProfileTemplate.NameHint, EditProfile.EmptyNameMessage), (NameField.Text, NameField.Placeholder!.Text, NameField.Error));
+        var error = game.Find(Page + "Name/Error").GetComponent<Label>()!;
+        Assert.True(error.IsActiveAndEnabled);
+        Assert.Equal(EditProfile.EmptyNameMessage, error.Text);
+        Assert.True(error.Rect.WorldRect.Y + error.Rect.WorldRect.Height <= NameField.Rect.WorldRect.Y, "The error stands below the field.");
+        Type("A");
+        Assert.False(error.IsActiveAndEnabled);
         game.Launch().Settle();
         Assert.Equal(("EditProfile", ""), (game.ShownList, game.Game.Data.User.name));
     }

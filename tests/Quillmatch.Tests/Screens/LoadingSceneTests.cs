@@ -44,7 +44,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal((2, 1, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
         Assert.Equal(1, game.Server.RequestCount);
         Assert.Null(game.Loading);
-        Assert.DoesNotContain(game.Log.Lines, line => line.Level != LogLevel.Info);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quillmatch.Data;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
@@ -182,6 +183,73 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.5f, SavedSetting().sfxVolume, 2);
     }
 
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sound Effects")]
+    public void AVolumeWhoseSwitchIsOff_IsDimmedAndTakesNoInput_TillItsSwitchIsOnAgain(string row)
+    {
+        OpenSettings(setting => (setting.musicVolume, setting.sfxVolume) = (0.5f, 0.5f));
+        var volume = Volume(row);
+        var group = volume.Owner.GetComponent<OpacityGroup>()!;
+        Assert.Equal((true, 1f), (volume.IsInteractable, group.Alpha));
+
+        game.Click(Panel + row + "/Switch");
+        SetVolume(row, 0.9f);
+        volume.ReceiveKey(Key.End);
+
+        Assert.Equal((false, Settings.DimmedAlpha, 0.5f), (volume.IsInteractable, group.Alpha, volume.Value));
+        Assert.False(volume.CanFocus);
+        game.Click(Panel + row + "/Switch");
+        SetVolume(row, 0.9f);
+        Assert.Equal((true, 1f, 0.9f), (volume.IsInteractable, group.Alpha, volume.Value));
+    }
+
+    [Fact]
+    public void AVolumeSwitchedOffBefore_IsDimmedFromTheFirstFrame()
+    {
+        OpenSettings(setting => setting.sfxOn = false);
+
+        Assert.Equal((true, false), (Volume("Music").IsInteractable, Volume("Sound Effects").IsInteractable));
+        Assert.Equal(Settings.DimmedAlpha, Volume("Sound Effects").Owner.GetComponent<OpacityGroup>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ANoteUnderTheSoundSwitches_SaysWhenThereIsNoAudioDevice(bool heard, bool noteShown)
+    {
+        game.Launch();
+        game.Game.Data.Tutorial.editProfileBefore = true;
+        game.Game.Data.SaveTutorial();
+        Relaunch();
+        game.Host.Engine.Audio = heard ? new HeardOutput() : new SilentAudioOutput();
+        game.Click("Views/Lobby/Content/Settings");
+
+        var note = game.Find(Panel + "Sound Effects/No Audio");
+        Assert.Equal(noteShown, note.ActiveInHierarchy);
+        Assert.Equal(SettingsTemplate.NoAudioNote, note.GetComponent<Label>()!.Text);
+    }
+
+    /// <summary>An output with a device: the silent one's bookkeeping, heard.</summary>
+    private sealed class HeardOutput : IAudioOutput
+    {
+        private readonly SilentAudioOutput silent = new();
+
+        public void Play(AudioSource source) => silent.Play(source);
+
+        public void Pause(AudioSource source) => silent.Pause(source);
+
+        public void Resume(AudioSource source) => silent.Resume(source);
+
+        public void Stop(AudioSource source) => silent.Stop(source);
+
+        public void SetVolume(AudioSource source, float volume) => silent.SetVolume(source, volume);
+
+        public bool IsPlaying(AudioSource source) => silent.IsPlaying(source);
+
+        public void Update() => silent.Update();
+    }
+
     [Fact]
     public void ThePrivacyButton_OpensTheAuthoredAddressInTheBrowser_AndClicks()
     {
@@ -241,6 +309,11 @@ public sealed class SettingsTests : IDisposable
             reached);
         game.Host.PressKey(Key.Space);
         Assert.False(game.Game.Data.Setting.musicOn);
+        // The music's volume is out of reach while the music is off.
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal(Panel + "Sound Effects/Switch", ((Component)game.Host.Engine.Input.Focused!).Owner.Path);
+        game.Host.PressKey(Key.ShiftTab);
+        game.Host.PressKey(Key.Space);
         game.Host.PressKey(Key.Tab);
         game.Host.PressKey(Key.Left);
         Assert.Equal(0.9f, game.Game.Data.Setting.musicVolume, 3);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
 using Quillmatch.Platform.UI;
@@ -73,6 +74,9 @@ public class WordBoard : Component, IPointerClickHandler
 
     public void InitFromWordBoardData(WordBoardData data) => Build(data.boardName, data.letters, data.clues);
 
+    /// <summary>What stops a saved board from being built, checked without building anything; none if it can be.</summary>
+    public static string? ProblemOf(WordBoardData data) => ProblemOf(data.letters, data.clues);
+
     /// <summary>The board's record: a copy of every letter cell's, none for every other cell, and its clues'.</summary>
     public WordBoardData ToRecord() => new()
     {
@@ -83,7 +87,10 @@ public class WordBoard : Component, IPointerClickHandler
 
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
-        CheckTable(letters);
+        if (ProblemOf(letters, clueRecords) is { } problem)
+        {
+            throw new ArgumentException(problem);
+        }
         boardName = name;
         gridManager.ReleaseAllItem();
         var rows = letters.Count;
@@ -148,27 +155,37 @@ public class WordBoard : Component, IPointerClickHandler
         rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
     }
 
-    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, and a
-    // table without cells would leave the grid's released cells listed, breaking every later build.
-    private static void CheckTable(List<List<WordLetterData?>> letters)
+    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, a table
+    // without cells would leave the grid's released cells listed, breaking every later build, and a clue whose answer
+    // runs off the board would stop every scoring of the match.
+    private static string? ProblemOf(List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
         var columns = letters.Count > 0 ? letters[0].Count : 0;
         if (columns == 0)
         {
-            throw new ArgumentException("The board has no cells.", nameof(letters));
+            return "The board has no cells.";
         }
         if (letters.Count > WordLevel.MaxSide || columns > WordLevel.MaxSide)
         {
-            throw new ArgumentException($"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.", nameof(letters));
+            return $"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.";
         }
 
         for (var r = 1; r < letters.Count; r++)
         {
             if (letters[r].Count != columns)
             {
-                throw new ArgumentException($"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.", nameof(letters));
+                return $"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.";
             }
         }
+
+        foreach (var clue in clueRecords)
+        {
+            if (clue.ProblemOn(letters) is { } problem)
+            {
+                return $"On the board, {problem}.";
+            }
+        }
+        return null;
     }
 
     /// <summary>Open letter cells in reading order.</summary>
@@ -186,6 +203,27 @@ public class WordBoard : Component, IPointerClickHandler
             }
         }
         return free;
+    }
+
+    /// <summary>The clue of that direction whose answer runs through the cell; none where no answer runs that way.</summary>
+    public WordClue? ClueThrough(Vector2Int cell, string direction)
+    {
+        foreach (var clue in clues)
+        {
+            if (clue.direction != direction || !WordClueData.IsDirection(direction))
+            {
+                continue;
+            }
+            var offset = cell - clue.location;
+            var step = WordClueData.AnswerStep(direction);
+            var along = step.x != 0 ? offset.x : offset.y;
+            var across = step.x != 0 ? offset.y : offset.x;
+            if (across == 0 && along >= 1 && along <= clue.answer.Length)
+            {
+                return clue;
+            }
+        }
+        return null;
     }
 
     /// <summary>Draws clue cells last, so their arrows lie over letter cells and placed tiles.</summary>

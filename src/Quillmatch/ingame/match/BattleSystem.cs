@@ -67,6 +67,9 @@ public class BattleSystem : Component
     /// <summary>Told once for every turn of either side as it ends scored, or ends with nothing played.</summary>
     public EventList<TurnReport> turnEnded = new();
 
+    /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
+    public EventList<int> misplacedFound = new();
+
     /// <summary>Told once when a match ends, before its result shows.</summary>
     public EventList<MatchReport> matchEnded = new();
 
@@ -84,7 +87,22 @@ public class BattleSystem : Component
 
     private string? difficulty;
 
-    protected override void Awake() => timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+    /// <summary>The last seconds of the user's turn tick, from this number down to 1.</summary>
+    public const int TickingSeconds = 5;
+
+    protected override void Awake()
+    {
+        timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
+        timer.secondShown.AddListener(TickLastSeconds);
+    }
+
+    private void TickLastSeconds(int secondsLeft)
+    {
+        if (secondsLeft is >= 1 and <= TickingSeconds && currentState is UserPlayingState)
+        {
+            PlaySound(SoundNames.Tick);
+        }
+    }
 
     public void SetState(BattleState state)
     {
@@ -263,9 +281,12 @@ public class BattleSystem : Component
     /// <summary>Ends the user's turn early; the timer's end then ends the turn.</summary>
     public void OnButtonDone()
     {
-        game.Audio.PlaySfx(SoundNames.Click);
+        PlaySound(SoundNames.Click);
         timer.End();
     }
+
+    /// <summary>Plays a sound effect of the match by its name.</summary>
+    public void PlaySound(string audioName) => game.Audio.PlaySfx(audioName);
 
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
@@ -347,13 +368,7 @@ public class BattleSystem : Component
         }
     }
 
-    /// <summary>The option whose family the board's level belongs to ("Small 007" is of the family "small"), or the first option.</summary>
-    private string? DifficultyOfBoard()
-    {
-        var family = board.boardName.Split(' ')[0];
-        var option = options.Find(candidate => string.Equals(candidate.size, family, StringComparison.OrdinalIgnoreCase)) ?? options.FirstOrDefault();
-        return option?.difficulty;
-    }
+    private string? DifficultyOfBoard() => BattleOption.OfBoard(board.boardName, options)?.difficulty;
 
     /// <summary>
     /// Where a saved match continues. An unknown state continues with a new turn; a match whose last clue was scored

@@ -28,8 +28,6 @@ public class PowerHolder : Component
         fadeGroup = Owner.GetComponent<OpacityGroup>()
             ?? throw new InvalidOperationException($"The power bar '{Owner.Name}' has no opacity group to fade.");
         powers = [powerMoreTime, powerHint, powerMoreCoin, powerSwap];
-        // The prices draw these icons inline; they are the match screen's alone.
-        PowerIcons.Register(Engine.Sprites, Engine.Resources, Engine.Log);
     }
 
     public void Show()

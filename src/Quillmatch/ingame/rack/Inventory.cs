@@ -35,6 +35,9 @@ public class Inventory : Component
     /// <summary>The match: gives the board, and its object holds a tile while it is dragged.</summary>
     public BattleSystem battleSystem = null!;
 
+    /// <summary>Lights the open cell or the trash under a dragged tile; none on a rack that lights nothing.</summary>
+    public RectTransform? dropHighlight;
+
     private OpacityGroup fadeGroup = null!;
 
     protected override void Awake() => InitItemLetters();
@@ -60,6 +63,7 @@ public class Inventory : Component
             drag.dragCallbacks.AddListener(() => tile.ScaleTowardsBoard(battleSystem.board, Engine.Input.PointerPosition));
             drag.endDragHitCallbacks.AddListener(OnLetterEndDragHit);
             drag.endDragNotHitCallbacks.AddListener(OnLetterEndDragNotHit);
+            (drag.dropHighlight, drag.canDropOn) = (dropHighlight, destination => WouldTake(tile, destination));
             // A new tile sits in its slot from the start rather than piled up in the rack's centre.
             tile.SetPositionToHolderImmediately();
         }
@@ -211,8 +215,7 @@ public class Inventory : Component
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)
         {
-            var cell = destination.GetComponent<WordLetter>();
-            if (cell is { passed: false } && !IsTakenByAnother(tile, cell))
+            if (OpenCellFor(tile, destination) is { } cell)
             {
                 tile.wordLetter = cell;
                 tile.SetPositionToWordLetter();
@@ -229,6 +232,13 @@ public class Inventory : Component
             RecycleLetter(tile);
         }
     }
+
+    /// <summary>Whether a drop of the tile there would take it: the trash, or an open cell no other tile lies on.</summary>
+    private bool WouldTake(ItemLetter tile, SceneObject destination) => destination.Tag == TrashLetterTag || OpenCellFor(tile, destination) is not null;
+
+    /// <summary>The destination's cell when the tile may lie on it: open, and no other tile on it.</summary>
+    private WordLetter? OpenCellFor(ItemLetter tile, SceneObject destination) =>
+        destination.GetComponent<WordLetter>() is { passed: false } cell && !IsTakenByAnother(tile, cell) ? cell : null;
 
     private bool IsTakenByAnother(ItemLetter tile, WordLetter cell)
     {

@@ -61,6 +61,20 @@ public sealed class TurnScoringTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyTurn_IsTheLastTurnFromThenOn_SoTheWaitingPanelShowsNoneOfTheOpponentsFigures()
+    {
+        match.Launch();
+        var record = MatchLevels.Saved(new UserBeginTurnState(null!), Matches.UserId, open: MatchLevels.AllCells);
+        (record.lastTurnScore, record.lastTurnPlacedLettersCount) = (6, 3);
+        match.Resume(record);
+
+        match.PlayUserTurn();
+        match.RunUntilState<OpponentBeginTurnState>();
+
+        Assert.Equal((0, 0), (Battle.lastTurnScore, Battle.lastTurnPlacedLettersCount));
+    }
+
+    [Fact]
     public void ATurnOfMisplacedTilesOnly_ScoresNothing()
     {
         PlayTurn(MatchLevels.AllCells, ('Z', 1, 1), ('Q', 2, 1));
