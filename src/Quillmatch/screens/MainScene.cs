@@ -1,3 +1,4 @@
+using Quillmatch.Home;
 using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
