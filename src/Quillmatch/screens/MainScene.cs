@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using Quillmatch.Home;
 using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
@@ -56,6 +57,11 @@ public static class MainScene
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
         HandGameTo(game, lobby, editProfile, battle, newGame, settings);
+        // Every area that keeps clear of the banner is told the banner's size by the ad facade.
+        foreach (var aligner in views.GetComponentsInChildren<UIBannerAligner>(includeInactive: true))
+        {
+            aligner.banner = Advertisements.Instance;
+        }
 
         scene.Add(root);
         scene.Add(views);
