@@ -74,7 +74,8 @@ public static class MainScene
         T Find<T>(UIView view) where T : Component => view.Owner.GetComponentInChildren<T>(includeInactive: true)!;
         (Find<Lobby>(lobby).game, Find<Home.Home>(lobby).game) = (game, game);
         (Find<EditProfile>(editProfile).game, Find<Statistics>(editProfile).game, Find<Achievements>(editProfile).game) = (game, game, game);
-        (Find<BattleSystem>(battle).game, Find<NewGame>(newGame).game, Find<Settings>(settings).game) = (game, game, game);
+        (Find<BattleSystem>(battle).game, Find<NewGame>(newGame).game) = (game, game);
+        (Find<Settings>(settings).game, Find<PrivacyPolicy>(settings).game) = (game, game);
     }
 
     /// <summary>
