@@ -39,7 +39,7 @@ public class AutoPlayer : Component
     private bool doneEarly;
     private BattleState? skipDecidedFor;
 
-    private UIManager UI => GameManager.Instance.UI;
+    private UIManager UI => battle.game.UI;
 
     protected override void Start() => StartRoutine(Play());
 
@@ -110,7 +110,7 @@ public class AutoPlayer : Component
         }
         if (IsShown(battle.misplaced.Owner))
         {
-            var affordable = GameManager.Instance.Data.User.coin >= battle.misplaced.consumeCoinAmount;
+            var affordable = battle.game.Data.User.coin >= battle.misplaced.consumeCoinAmount;
             return Click(battle.misplaced.Owner, affordable && random.Range(0f, 1f) < 0.5f ? "Card/Play On" : "Card/No Thanks");
         }
         if (IsShown(battle.userTurn.Owner))
