@@ -16,16 +16,20 @@ namespace Quillmatch.Benchmarks;
 /// <summary>
 /// How hard each difficulty plays for a modelled person: the autoplayer, through the pointer on the headless host,
 /// with a solver that knows an answer by its tier (90% of everyday words, 60% of familiar ones, 30% of rare ones;
-/// fewer behind a terser or oblique clue), works an answer out once half its letters show, and thinks 1.5 to 4 s
-/// before each tile, against the bot as the game plays it. Prints, per difficulty, the share of matches won and how
-/// long a match runs.
+/// fewer behind a terser or oblique clue), works an answer out once half its letters show, and places tiles at a
+/// person's pace: an answer takes it longer to work out the rarer the word and the harder the clue, and each tile
+/// of an answer it has worked out a second. It plays against the bot as the game plays it. Prints, per difficulty,
+/// the share of matches won and how long a match runs.
 /// </summary>
 public static class Balance
 {
     private static readonly double[] KnownByTier = [0.9, 0.6, 0.3];
     private static readonly double[] KnownByClue = [1.0, 0.85, 0.6];
-    private const float MinThinkSeconds = 1.5f;
-    private const float MaxThinkSeconds = 4f;
+    // Game seconds to work out an answer of tier 1 behind a plain clue, and what each step of tier or clue adds.
+    private const float SolveSeconds = 5f;
+    private const float SecondsPerTier = 10f;
+    private const float SecondsPerClueStep = 5f;
+    private const float PlaceSeconds = 1f;
 
     // Game time runs four times as fast as the frames, so a match takes fewer frames; every pace is in game time.
     private const float TimeScale = 4f;
@@ -35,7 +39,8 @@ public static class Balance
         using var fit = ClueFit.ForAssets(ContentPaths.FindAssets());
         var words = WordListReader.ReadShipped(fit).Words;
         Console.WriteLine($"{matches} matches a difficulty against the bot; the solver knows {Shares(KnownByTier)} of tier 1/2/3 answers behind a plain clue, "
-            + $"{Shares(KnownByClue)} of those behind a plain/terse/oblique one, works an answer out at half its letters, thinks {MinThinkSeconds}-{MaxThinkSeconds} s a tile");
+            + $"{Shares(KnownByClue)} of those behind a plain/terse/oblique one, works an answer out at half its letters; it takes {SolveSeconds} s to work out an answer, "
+            + $"{SecondsPerTier} s more a tier and {SecondsPerClueStep} s more a step of clue difficulty, and {PlaceSeconds} s a tile");
         Console.WriteLine("difficulty   won     drawn   turns a match   game minutes a match   points: solver - bot");
         foreach (var difficulty in new[] { "Easy", "Medium", "Hard" })
         {
@@ -73,7 +78,7 @@ public static class Balance
             var battle = engine.FindObjectOfType<BattleSystem>(includeInactive: true)!;
             var player = engine.FindObjectOfType<AutoPlayer>()!;
             var solver = new Solver(battle, words, new GameRandom(seed));
-            player.solver = new SolverModel(solver.CanTell, MinThinkSeconds, MaxThinkSeconds);
+            player.solver = new SolverModel(solver.CanTell, solver.SecondsBefore);
 
             var played = new List<FinishedMatch>(matches);
             while (played.Count < matches)
@@ -97,30 +102,60 @@ public static class Balance
 
     private static string Shares(double[] shares) => string.Join("/", shares.Select(share => share.ToString("P0", CultureInfo.InvariantCulture)));
 
-    /// <summary>What the modelled person knows of the board in play: each clue's answer known or not, drawn once a match.</summary>
+    /// <summary>
+    /// What the modelled person knows of the board in play: each clue's answer known or not, drawn once a match, and
+    /// the answers it has worked out so far.
+    /// </summary>
     private sealed class Solver(BattleSystem battle, WordList words, GameRandom random)
     {
         private readonly Dictionary<WordClue, bool> known = [];
+        private readonly HashSet<WordClue> workedOut = [];
         private string matchId = "";
 
-        public bool CanTell(WordLetter cell)
+        public bool CanTell(WordLetter cell) => Tellable(cell).Any();
+
+        /// <summary>A second for a tile of an answer worked out; else the time to work out the quickest answer through the cell first.</summary>
+        public float SecondsBefore(WordLetter cell)
+        {
+            var tellable = Tellable(cell).ToList();
+            if (tellable.Count == 0 || tellable.Exists(workedOut.Contains))
+            {
+                return PlaceSeconds;
+            }
+
+            var quickest = tellable.MinBy(SecondsToWorkOut)!;
+            workedOut.Add(quickest);
+            return SecondsToWorkOut(quickest) + PlaceSeconds;
+        }
+
+        private IEnumerable<WordClue> Tellable(WordLetter cell)
         {
             if (battle.battleId != matchId)
             {
                 matchId = battle.battleId;
                 known.Clear();
+                workedOut.Clear();
             }
 
-            return battle.board.clues.Any(clue => Holds(clue, cell) && (Knows(clue) || HalfShowing(clue)));
+            return battle.board.clues.Where(clue => Holds(clue, cell) && (Knows(clue) || HalfShowing(clue)));
+        }
+
+        private (int Tier, int Difficulty) Hardness(WordClue clue) =>
+            words.TryGet(clue.answer, out var entry) && entry.Clues.Contains(clue.clue)
+                ? (entry.Tier, entry.DifficultyOf(clue.clue))
+                : (WordEntry.LastTier, WordEntry.HardestClue);
+
+        private float SecondsToWorkOut(WordClue clue)
+        {
+            var (tier, difficulty) = Hardness(clue);
+            return SolveSeconds + (SecondsPerTier * (tier - WordEntry.BestTier)) + (SecondsPerClueStep * (difficulty - WordEntry.PlainClue));
         }
 
         private bool Knows(WordClue clue)
         {
             if (!known.TryGetValue(clue, out var knows))
             {
-                var (tier, difficulty) = words.TryGet(clue.answer, out var entry) && entry.Clues.Contains(clue.clue)
-                    ? (entry.Tier, entry.DifficultyOf(clue.clue))
-                    : (WordEntry.LastTier, WordEntry.HardestClue);
+                var (tier, difficulty) = Hardness(clue);
                 knows = random.Range(0f, 1f) < KnownByTier[tier - 1] * KnownByClue[difficulty - 1];
                 known[clue] = knows;
             }

@@ -149,7 +149,7 @@ public class AutoPlayer : Component
         if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
         {
             tilesToPlace--;
-            return solver is null ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, target);
+            return solver is null || target.GetComponent<WordLetter>() is not { } cell ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, cell);
         }
         return doneEarly ? Click(battle.buttonDone.Owner) : null;
     }
@@ -208,10 +208,10 @@ public class AutoPlayer : Component
         return battle.board.GetFreeLetters().FindAll(cell => !taken.Contains(cell) && (solver is null || solver.CanTell(cell)));
     }
 
-    private IEnumerator ThinkAndDrag(SolverModel model, SceneObject dragged, SceneObject onto)
+    private IEnumerator ThinkAndDrag(SolverModel model, SceneObject dragged, WordLetter onto)
     {
-        yield return Wait.Seconds(random.Range(model.MinThinkSeconds, model.MaxThinkSeconds));
-        yield return Drag(dragged, onto);
+        yield return Wait.Seconds(model.SecondsBefore(onto));
+        yield return Drag(dragged, onto.Owner);
     }
 
     private IEnumerator? Click(SceneObject root, string path) => root.Find(path) is { } target ? Click(target) : null;
