@@ -83,15 +83,15 @@ public sealed class StartUpWindowRunTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASize_TheWindowIsAPortraitOf85PercentOfTheScreensHeight_AndTheNextRunRemembersItsSize()
+    public void WithoutASize_TheWindowTakesTheScreensShapeAt85Percent_AndTheNextRunRemembersItsSize()
     {
         var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shots.Path("fitted"));
         Assert.True(first.ExitCode == 0, first.All);
         var fitted = Png.Load(Shots.Path("fitted"));
-        Assert.Equal(fitted.Height * 9 / 16.0, fitted.Width, 1.0);
         if (!GameProcess.HasDisplay)
         {
-            Assert.Equal(870, fitted.Height);
+            // The virtual screen is 1280 x 1024, wider than tall: a landscape window.
+            Assert.Equal(Platform.UI.FirstWindowSize.For(1280, 1024), (fitted.Width, fitted.Height));
         }
 
         var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");

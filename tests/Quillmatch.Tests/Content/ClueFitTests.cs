@@ -7,17 +7,17 @@ public class ClueFitTests
     [InlineData("Sea beast with 8 arms", true)]
     [InlineData("", true)]
     [InlineData("Photograph", true)]
-    [InlineData("Underground", false)]
+    [InlineData("Characteristically", false)]
     [InlineData(ContentFixtures.LongClue, false)]
     public void Clue_FitsWhenTheGamesLayoutSetsEveryWordWholeInTheCell(string clue, bool fits) =>
         Assert.Equal(fits, ContentFixtures.Fit.Fits(clue));
 
     [Fact]
-    public void Layout_BreaksAtSpacesInUpperCase_AtTheFullSizeWhileItFits()
+    public void Layout_BreaksAtSpaces_AtTheFullSizeWhileItFits()
     {
         var layout = ContentFixtures.Fit.Layout("Sea beast with 8 arms");
 
-        Assert.Equal(["SEA", "BEAST", "WITH 8", "ARMS"], layout.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
+        Assert.Equal(["Sea beast", "with 8", "arms"], layout.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
     }
 
     [Fact]
@@ -27,6 +27,6 @@ public class ClueFitTests
         var shrunk = ContentFixtures.Fit.Layout("Photograph");
 
         Assert.True(shrunk.Size < full.Size, $"{shrunk.Size} against {full.Size}");
-        Assert.Equal(["PHOTOGRAPH"], shrunk.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
+        Assert.Equal(["Photograph"], shrunk.Lines.Select(line => string.Concat(line.Pieces.Select(piece => piece.Text))));
     }
 }

@@ -1,5 +1,6 @@
 using Quillmatch.ContentTool.Fit;
 using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.UI;
 
 namespace Quillmatch.Tests.Content;
 
@@ -9,9 +10,9 @@ public class ClueHeightsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void InAFullHdWindow_EveryFamilysSmallestClue_IsAtLeastTenPixelsTall(bool banner)
+    public void InTheFirstWindowOnAFullHdScreen_EveryFamilysSmallestClue_IsAtLeastTenPixelsTall(bool banner)
     {
-        var heights = ClueHeights.Measure(ContentFolder.Find(), [(1920, 1080)], banner);
+        var heights = ClueHeights.Measure(ContentFolder.Find(), [FirstWindowSize.For(1920, 1080)], banner);
 
         Assert.Equal(["small", "medium", "large"], heights.Select(height => height.Family));
         Assert.All(heights, height => Assert.True(height.Smallest >= 10, $"The {height.Family} family's smallest clue is {height.Smallest:0.0} px."));

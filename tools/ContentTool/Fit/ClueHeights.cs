@@ -5,6 +5,7 @@ using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.UI;
 using UI;
 
 namespace Quillmatch.ContentTool.Fit;
@@ -22,8 +23,8 @@ public sealed record ClueHeight(string Family, int Width, int Height, bool Banne
 /// </summary>
 public static class ClueHeights
 {
-    /// <summary>A phone-shaped window, a small laptop's and a full HD screen's.</summary>
-    public static readonly (int Width, int Height)[] Windows = [(540, 960), (1280, 720), (1920, 1080)];
+    /// <summary>A phone-shaped window, the first windows on a small laptop's screen and a full HD one, and a full HD screen filled.</summary>
+    public static readonly (int Width, int Height)[] Windows = [(540, 960), FirstWindowSize.For(1366, 768), FirstWindowSize.For(1920, 1080), (1920, 1080)];
 
     /// <summary>Frames for the banner to come (about a second of game time on the house network) and the board to settle.</summary>
     private const int SettleFrames = 180;

@@ -32,7 +32,7 @@ public sealed record CellStyle
     /// <summary>Inset of the picture and the hint ring inside the cell.</summary>
     public float Inset => CellSize * 0.07f;
 
-    public float ClueMinFontSize => ClueFontSize * 0.7f;
+    public float ClueMinFontSize => ClueFontSize * 0.82f;
 
     public float DevHintFontSize => CellSize * 0.22f;
 

@@ -84,7 +84,7 @@ public static class CellTemplate
         var text = textObject.AddComponent<Label>(l =>
         {
             (l.FontSize, l.MinFontSize, l.Color, l.Weight, l.Condensed, l.UpperCase, l.Wrap, l.Align, l.LineSpacing, l.HitTarget) =
-                (style.ClueFontSize, style.ClueMinFontSize, style.ClueInk, FontWeight.Bold, true, true, true, TextAlign.Center, 0.95f, false);
+                (style.ClueFontSize, style.ClueMinFontSize, style.ClueInk, FontWeight.Bold, true, false, true, TextAlign.Center, 0.95f, false);
         });
 
         // Arrows start at the cell's edge and lie over the first letter of the answer.
