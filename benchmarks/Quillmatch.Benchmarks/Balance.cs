@@ -27,14 +27,14 @@ public static class Balance
     private static readonly double[] KnownByClue = [1.0, 0.85, 0.6];
     // Game seconds to work out an answer of tier 1 behind a plain clue, and what each step of tier or clue adds.
     private const float SolveSeconds = 5f;
-    private const float SecondsPerTier = 10f;
-    private const float SecondsPerClueStep = 5f;
+    private const float SecondsPerTier = 15f;
+    private const float SecondsPerClueStep = 8f;
     private const float PlaceSeconds = 1f;
 
     // Game time runs four times as fast as the frames, so a match takes fewer frames; every pace is in game time.
     private const float TimeScale = 4f;
 
-    public static void Run(int matches, int seed)
+    public static void Run(int matches, IReadOnlyList<string> difficulties, int seed)
     {
         using var fit = ClueFit.ForAssets(ContentPaths.FindAssets());
         var words = WordListReader.ReadShipped(fit).Words;
@@ -42,7 +42,7 @@ public static class Balance
             + $"{Shares(KnownByClue)} of those behind a plain/terse/oblique one, works an answer out at half its letters; it takes {SolveSeconds} s to work out an answer, "
             + $"{SecondsPerTier} s more a tier and {SecondsPerClueStep} s more a step of clue difficulty, and {PlaceSeconds} s a tile");
         Console.WriteLine("difficulty   won     drawn   turns a match   game minutes a match   points: solver - bot");
-        foreach (var difficulty in new[] { "Easy", "Medium", "Hard" })
+        foreach (var difficulty in difficulties)
         {
             var played = Play(difficulty, matches, seed, words);
             Console.WriteLine(string.Format(
