@@ -305,7 +305,7 @@ public sealed class Engine
     public void Step(float frameSeconds, Action? draw = null)
     {
         current = this;
-        Input.Dispatch();
+        Input.Dispatch(frameSeconds);
         Time.Advance(frameSeconds, held: Modal is not null);
         RunUpdates();
         Routines.Resume(endOfFrame: false);

@@ -83,8 +83,8 @@ public sealed class Advertisements : Component, IBannerSize
     /// <summary>True once Initialize has read the settings.</summary>
     public static bool IsInitialized => instance is not null && initialized;
 
-    /// <summary>Reads the settings and starts the networks; calling it again does nothing.</summary>
-    public void Initialize()
+    /// <summary>Reads the settings and starts the networks; calling it again does nothing. Without the network an external file is read only from this machine (<c>file:</c>).</summary>
+    public void Initialize(bool withNetwork = true)
     {
         if (initialized)
         {
@@ -120,7 +120,7 @@ public sealed class Advertisements : Component, IBannerSize
         }
         ApplySettings();
         var url = adSettings.externalFileUrl;
-        if (!string.IsNullOrEmpty(url) && (url.StartsWith("http", StringComparison.Ordinal) || url.StartsWith("file", StringComparison.Ordinal)))
+        if (!string.IsNullOrEmpty(url) && ((withNetwork && url.StartsWith("http", StringComparison.Ordinal)) || url.StartsWith("file", StringComparison.Ordinal)))
         {
             StartRoutine(LoadExternalFile(url));
         }

@@ -12,7 +12,7 @@ namespace Quillmatch;
 /// <summary>
 /// The profile view, with the player's achievements and statistics on tabs of their own:
 ///   EditProfile (UIView, EditProfile, OrientationLayout)
-///     Background, Header: Title
+///     Background, Header: Title, Back (once a profile has been saved: leaves without saving)
 ///     Content
 ///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
 ///       Pages
@@ -89,6 +89,8 @@ public static class EditProfileTemplate
         var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", statisticsPage);
         tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
+        ViewTemplate.AddBack(view, parts, profile.Leave);
+        profile.buttonBack = view.backControl!;
         var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
         var pieces = new ProfilePieces(tabBar.Rect, [profileTab.Rect, achievementsTab.Rect, statisticsTab.Rect], pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect,
             profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect, statistics.Owner.Find("Form")!.Rect), save.Rect);

@@ -65,10 +65,10 @@ public class UITimer : Component
         }
     }
 
-    /// <summary>Ends the countdown early; ignored once only 1 or 0 is left to show, which runs out by itself.</summary>
+    /// <summary>Ends the countdown early, in its last two seconds too (Done then still ends the turn at once); the stopped countdown never ends again.</summary>
     public void End()
     {
-        if (ended || remainingDuration < 1)
+        if (ended)
         {
             return;
         }

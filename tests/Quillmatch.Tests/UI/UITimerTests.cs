@@ -123,19 +123,21 @@ public class UITimerTests
         Assert.Single(endFrames);
     }
 
-    [Fact]
-    public void EndWhileOneOrZeroIsShown_IsIgnored_AndTheCountdownEndsOnceByItself()
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(1, "0")]
+    public void EndWhileOneOrZeroIsShown_EndsAtOnce_AndTheCountdownNeverEndsAgain(int countsFirst, string shown)
     {
-        var start = Frame;
         timer.ResetWithDuration(1);
-        timer.End();
-        host.Step(FramesPerCount);
-        Assert.Equal("0", text.Text);
-        timer.End();
+        host.Step(FramesPerCount * countsFirst);
+        Assert.Equal(shown, text.Text);
 
-        Assert.False(timer.ended);
-        host.RunUntil(() => timer.ended, 200);
-        Assert.Equal([start + FramesPerCount * 2], endFrames);
+        var ending = Frame;
+        timer.End();
+        host.Step(FramesPerCount * 3);
+
+        Assert.True(timer.ended);
+        Assert.Equal([ending], endFrames);
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class GallerySceneTests
     }
 
     [Fact]
-    public void InputPage_CountsEveryClickAndEverySpaceTap_SeveralInOneFrameIncluded()
+    public void InputPage_CountsEveryClickAndEveryKeyTap_SeveralInOneFrameIncluded()
     {
         host.PressKey(Key.PageUp);
         host.PressKey(Key.PageUp);
@@ -135,10 +135,12 @@ public class GallerySceneTests
             host.Engine.Input.QueuePress(target);
             host.Engine.Input.QueueRelease(target);
             host.Engine.Input.QueueKey(Key.Space);
+            host.Engine.Input.QueueKey(Key.Backspace);
+            host.Engine.Input.QueueKey(i == 0 ? Key.Up : Key.Down);
         }
         host.Step();
 
         Assert.Equal("Clicks: 4", host.Engine.Find("Gallery/Pages/Input/Clicks")!.GetComponent<Label>()!.Text);
-        Assert.Equal("Space taps: 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Space 3, Backspace 3, arrows 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
     }
 }
