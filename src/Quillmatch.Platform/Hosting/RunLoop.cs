@@ -32,7 +32,7 @@ public sealed record RunResult(int Frames, string? Failure)
 
 /// <summary>
 /// The frame loop of the game, with a window or without one. Without a window it runs on a virtual clock as fast
-/// as the CPU allows; the frames are the same but for drawing.
+/// as the CPU allows; the frames are the same but for drawing, and game time moves in even steps whatever the scale.
 /// </summary>
 public static class RunLoop
 {
@@ -74,7 +74,14 @@ public static class RunLoop
             }
 
             // ---- Update, routines, tweens and drawing ----
-            engine.Step(frameSeconds, draw);
+            if (window is null)
+            {
+                StepEvenly(engine, frameSeconds);
+            }
+            else
+            {
+                engine.Step(frameSeconds, draw);
+            }
             frames++;
             options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes);
             if (last)
@@ -92,5 +99,21 @@ public static class RunLoop
             window.Draw(engine);
         }
         return new RunResult(frames, script?.Failure);
+    }
+
+    /// <summary>
+    /// A frame without a window, sped up by the time scale, is run as that many engine steps of one virtual frame's game
+    /// time each (the last one shorter for a scale that is not a whole number), so that at any whole scale the game sees
+    /// the same steps, and a seed plays the same matches.
+    /// </summary>
+    private static void StepEvenly(Engine engine, float frameSeconds)
+    {
+        var scale = engine.Time.TimeScale;
+        var steps = Math.Max(1, (int)MathF.Ceiling(scale));
+        var gameStep = steps == scale ? frameSeconds : frameSeconds * scale / steps;
+        for (var step = 0; step < steps; step++)
+        {
+            engine.Step(frameSeconds / steps, gameSeconds: gameStep);
+        }
     }
 }

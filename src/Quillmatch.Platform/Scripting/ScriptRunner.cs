@@ -29,7 +29,7 @@ public sealed class ScriptRunner
     /// <summary>Game time, and real time while a modal holds game time still, so a script never stalls under one.</summary>
     private double seconds;
 
-    private int countedFrame;
+    private readonly double startSeconds;
 
     /// <param name="window">Takes screenshots and drawing dumps; none in a headless run, where they are skipped.</param>
     /// <param name="stats">The run's frame figures, which a script may start afresh; none when they are not kept.</param>
@@ -39,7 +39,7 @@ public sealed class ScriptRunner
         this.engine = engine;
         this.window = window;
         this.stats = stats;
-        countedFrame = engine.Time.FrameCount;
+        startSeconds = ScriptClock();
         steps = Run().GetEnumerator();
     }
 
@@ -51,6 +51,8 @@ public sealed class ScriptRunner
     /// <summary>Why the run failed, or none while it goes well.</summary>
     public string? Failure { get; private set; }
 
+    private double ScriptClock() => engine.Time.ElapsedSeconds + engine.Time.HeldSeconds;
+
     /// <summary>Runs steps until one needs a frame to pass; call before each frame.</summary>
     public void BeforeFrame()
     {
@@ -58,11 +60,8 @@ public sealed class ScriptRunner
         {
             return;
         }
-        if (engine.Time.FrameCount != countedFrame)
-        {
-            countedFrame = engine.Time.FrameCount;
-            seconds += engine.Time.IsHeld ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime;
-        }
+        // Read from the totals: a frame without a window may be several engine steps.
+        seconds = ScriptClock() - startSeconds;
         try
         {
             if (!steps.MoveNext())
