@@ -31,7 +31,7 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test, instead of the game." };
-        var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start and no ads." };
+        var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start, and the ads' external mediation file is not fetched." };
         var ads = new Option<string>("--ads")
         {
             Description = "How the house ad network answers: normal (ads load), none (no ad to show), fail (every load fails) or slow (loads take seconds).",

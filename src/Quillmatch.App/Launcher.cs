@@ -124,23 +124,22 @@ public static class Launcher
         MatchRecorder? recorder = null;
         var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
-        var stopRequested = false;
-        Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
+        using var stopSignals = new StopSignals();
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,
             ScreenshotPath = options.ScreenshotPath,
-            Script = script,
             Stats = options.Stats ? new FrameStats() : null,
-            StopRequested = () => stopRequested || recorder?.IsDone == true,
+            StopRequested = () => stopSignals.Requested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
+        RunResult Run(IWindow? window) => script is null ? RunLoop.Run(engine, window, runOptions) : ScriptRunner.Play(script, engine, window, runOptions);
         RunResult result;
         if (options.Headless)
         {
             engine.Scenes.Load(firstScene);
-            result = RunLoop.Run(engine, null, runOptions);
+            result = Run(null);
         }
         else
         {
@@ -159,7 +158,7 @@ public static class Launcher
             {
                 engine.Audio = audio;
                 engine.Scenes.Load(firstScene);
-                result = RunLoop.Run(engine, window, runOptions);
+                result = Run(window);
                 WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }

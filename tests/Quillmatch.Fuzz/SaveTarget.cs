@@ -77,7 +77,7 @@ public sealed class SaveTarget : FuzzTarget, IDisposable
     private SaveStore Open()
     {
         var store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         return store;
     }
 

@@ -9,7 +9,8 @@ namespace Quillmatch.Platform.Graphics;
 /// Draws the loaded scenes through a backend's <see cref="IRenderer"/>: tree order, depth first, later siblings in
 /// front; opacity groups multiply their alpha down the tree; masks clip their children, nested masks intersect.
 /// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
-/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
+/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture;
+/// they are noted again only after something under the object has changed.
 /// The keyboard focus is drawn last, as a ring around the focused control in the shape of its image, inside the
 /// control's masks. Every colour goes through the engine's <see cref="ColorSwap"/> before the tint and the fade.
 /// </summary>
@@ -134,7 +135,10 @@ public sealed class SceneRenderer
         DrawContents(node, rect, alpha, tint, hasMask, clip);
     }
 
-    /// <summary>Notes every call of the object and its subtree, cut off at its rectangle, and hands them to the backend at once.</summary>
+    /// <summary>
+    /// Hands the backend the calls of the object and its subtree, cut off at its rectangle, as one. They are made again
+    /// only when something under the object changed or it is drawn under another setting; otherwise the kept ones stand.
+    /// </summary>
     private void DrawThroughCache(DrawCache cache, SceneObject node, RectF rect, float alpha, Color tint, RectF? clip)
     {
         var area = clip?.Intersect(rect) ?? rect;
@@ -142,14 +146,19 @@ public sealed class SceneRenderer
         {
             return;
         }
-        recorder.Start(cache.Begin());
-        output = recorder;
-        clipKnown = false;
-        DrawContents(node, rect, alpha, tint, hasMask: true, area);
-        output = renderer;
+        var setting = new DrawCache.Setting(rect, area, alpha, tint, OpacityGroup.IsInteractable(node), engine!.ColorSwap);
+        var changed = false;
+        if (cache.MadeUnder != setting)
+        {
+            recorder.Start(cache.Begin(setting));
+            output = recorder;
+            clipKnown = false;
+            DrawContents(node, rect, alpha, tint, hasMask: true, area);
+            output = renderer;
+            changed = cache.Changed();
+        }
         clipKnown = false;
         Clip(clip);
-        var changed = cache.Changed();
         if (changed && cache.ChangedLastFrame)
         {
             // While the subtree moves every frame (a zoom, a fade), making the picture would cost more than it saves.
@@ -233,7 +242,7 @@ public sealed class SceneRenderer
 
     private void DrawLabel(Label label, RectF rect, float alpha)
     {
-        if (label.Runs.Count == 0 || label.Color.A * alpha <= 0)
+        if (label.Color.A * alpha <= 0)
         {
             return;
         }
@@ -242,10 +251,24 @@ public sealed class SceneRenderer
         {
             return;
         }
+        var color = Fade(Swap(label.Color), alpha);
+        if (label.Runs.Count == 0)
+        {
+            if (label.Caret is { } caret)
+            {
+                var emptySize = label.FontSize * pixels;
+                DrawCaretBar(EmptyLineLeft(label.Align, rect), rect.Y + (rect.Height + emptySize) / 2, emptySize, color);
+            }
+            return;
+        }
         var (layout, factor) = LayoutOf(label, rect.Size, pixels);
         var size = layout.Size * factor;
-        var color = Fade(Swap(label.Color), alpha);
         var top = rect.Y + rect.Height;
+        if (label.Caret is { HasSelection: true } selection && layout.Lines.Count > 0)
+        {
+            var (from, to) = (CaretX(label, layout, rect.X, factor, selection.SelectionStart), CaretX(label, layout, rect.X, factor, selection.SelectionEnd));
+            output.Fill(new RectF(from, top - layout.Lines[0].Top * factor - size, to - from, size), ImageShape.Rectangle, 0, Fade(Swap(selection.Highlight), alpha));
+        }
         for (var l = 0; l < layout.Lines.Count; l++)
         {
             var line = layout.Lines[l];
@@ -268,7 +291,35 @@ public sealed class SceneRenderer
                 }
             }
         }
+        if (label.Caret is { } edit && layout.Lines.Count > 0)
+        {
+            DrawCaretBar(CaretX(label, layout, rect.X, factor, edit.Index), top - layout.Lines[0].Top * factor, size, color);
+        }
     }
+
+    /// <summary>Where the caret before a character of the label's first line stands, in window pixels.</summary>
+    private float CaretX(Label label, TextLayout layout, float left, float factor, int index)
+    {
+        var line = layout.Lines[0];
+        var start = line.Pieces.Count > 0 ? line.Pieces[0].X : 0;
+        var text = label.UpperCase ? label.Text.ToUpperInvariant() : label.Text;
+        var before = text[..Math.Clamp(index, 0, text.Length)].TrimStart();
+        return left + (start + renderer.MeasureWidth(before, label.Face, layout.Size)) * factor;
+    }
+
+    /// <summary>A thin upright bar of the text's height, its top at <paramref name="top"/>.</summary>
+    private void DrawCaretBar(float x, float top, float size, Color color)
+    {
+        var width = MathF.Max(2, size * 0.06f);
+        output.Fill(new RectF(x - width / 2, top - size, width, size), ImageShape.Rectangle, 0, color);
+    }
+
+    private static float EmptyLineLeft(TextAlign align, RectF rect) => align switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.X + rect.Width,
+        _ => rect.X + rect.Width / 2,
+    };
 
     /// <summary>
     /// The label's layout and the factor from its lengths to window pixels now. It is kept until the text, the box

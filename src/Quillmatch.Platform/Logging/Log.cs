@@ -2,6 +2,8 @@ namespace Quillmatch.Platform.Logging;
 
 public enum LogLevel
 {
+    /// <summary>What a run did, line by line (every sound asked for): the log file keeps it, the console leaves it out.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -14,8 +16,8 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine log: plain English lines at information, warning and error level. Logging never stops the game: a sink
-/// that fails is dropped, the others say so once, and with none left the lines go nowhere.
+/// The engine log: plain English lines at debug, information, warning and error level. Logging never stops the game: a
+/// sink that fails is dropped, the others say so once, and with none left the lines go nowhere.
 /// </summary>
 public sealed class Log
 {
@@ -24,6 +26,8 @@ public sealed class Log
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

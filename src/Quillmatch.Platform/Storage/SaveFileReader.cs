@@ -23,8 +23,11 @@ internal readonly record struct FileFingerprint(long Length, DateTime LastWriteU
 /// </summary>
 internal sealed class SaveFileReader
 {
-    /// <summary>Far above any record the game writes (a long play history is well under a megabyte).</summary>
-    public const int MaxBytes = 64 * 1024 * 1024;
+    /// <summary>
+    /// Far above any record a player's saves reach (a match of history takes about 8 KB, so this is some 130,000 of
+    /// them); the save store refuses to write more, so whatever it writes it reads back.
+    /// </summary>
+    public const int MaxBytes = 1024 * 1024 * 1024;
 
     private byte[] buffer = new byte[64 * 1024];
 

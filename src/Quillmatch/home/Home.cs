@@ -27,8 +27,13 @@ public class Home : Component
 
     public LobbyContent content = null!;
 
+    /// <summary>The difficulties, whose level families tell a saved board's difficulty.</summary>
+    public List<BattleOption> options = [];
+
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
+
+    private readonly RowDescriptions descriptions = new();
 
     protected override void Awake()
     {
@@ -55,6 +60,7 @@ public class Home : Component
         // Nothing was built yet on the first call, so there is nothing to keep.
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
+        descriptions.Clear();
         var data = GameManager.Instance.Data;
         var battles = data.PlayHistory.battles;
         emptyNote.SetActive(battles.Count == 0);
@@ -135,7 +141,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content);
+    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

@@ -1,5 +1,5 @@
 using Quillmatch.Data;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Progress;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
@@ -52,7 +52,7 @@ public sealed class DataManager : Component
     protected override void Awake()
     {
         // Saved matches name their state's class, so the store must know the states before the first load.
-        BattleStates.DeclareTo(Engine.Saves);
+        BattleHistory.DeclareTo(Engine.Saves);
 
         LoadTutorial();
         LoadSetting();

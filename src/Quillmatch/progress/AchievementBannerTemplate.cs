@@ -27,7 +27,7 @@ public static class AchievementBannerTemplate
         var root = new SceneObject("Achievement Banner", parent);
         root.Rect.SizeDelta = CardSize;
 
-        var group = parts.NoticeCard(root, theme.palette.accent);
+        var group = parts.NoticeCard(root, theme.palette.accent, theme.spacing.outline * 1.5f);
         var card = group.Owner;
 
         var left = -CardSize.X / 2 + theme.spacing.padding + MedalSize / 2;

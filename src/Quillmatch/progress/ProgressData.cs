@@ -37,6 +37,11 @@ public class ProgressData
     /// <summary>The ids of the achievements earned, in the order they were earned.</summary>
     public List<string> earned = [];
 
+    /// <summary>The user's points in each of the last <see cref="RecentMatchCount"/> finished matches, oldest first.</summary>
+    public List<int> recentPoints = [];
+
+    public const int RecentMatchCount = 30;
+
     // Figures made from the fields; methods, since the store writes and requires every property too.
 
     public int MatchesPlayed() => Counter.Sum(difficulties.Values.Select(record => record.played));
@@ -60,6 +65,9 @@ public class ProgressData
         var tally = TallyOf(battleId);
         tally.misplaced = Counter.Add(tally.misplaced, misplaced);
     }
+
+    /// <summary>Tiles of the user's found misplaced before the turn was scored, whether or not they were moved after.</summary>
+    public void NoteMisplaced(string battleId, int tiles) => TallyOf(battleId).misplaced += tiles;
 
     /// <summary>The opponent's lead after a turn of the match, negative when the user leads.</summary>
     public void NoteLead(string battleId, int opponentLead)
@@ -94,6 +102,16 @@ public class ProgressData
         foreach (var id in unfinished.Keys.Where(id => !kept.Contains(id)).ToList())
         {
             unfinished.Remove(id);
+        }
+    }
+
+    /// <summary>The user's final points of a finished match, the oldest kept dropped once there are more than the recent count.</summary>
+    public void NoteMatchPoints(int points)
+    {
+        recentPoints.Add(points);
+        if (recentPoints.Count > RecentMatchCount)
+        {
+            recentPoints.RemoveRange(0, recentPoints.Count - RecentMatchCount);
         }
     }
 

@@ -54,6 +54,9 @@ public sealed class HomeTexts
 
     /// <summary>{0} is how long ago, in words.</summary>
     public string played = "";
+
+    /// <summary>{0} is the difficulty, {1} the board's columns and {2} its rows.</summary>
+    public string board = "";
 }
 
 /// <summary>How long ago something happened, in words; {0} is the count.</summary>

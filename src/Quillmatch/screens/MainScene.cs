@@ -1,4 +1,5 @@
 using Quillmatch.InGame;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
@@ -35,7 +36,9 @@ public static class MainScene
         var options = content.LoadOptions(resources, log);
         var achievements = AchievementConfig.LoadAll(resources, log);
         var lobbyContent = LobbyContent.Load(resources);
-        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources);
+        // The prices of powers and the rewards of achievements draw these icons inline.
+        PowerIcons.Register(scene.Engine.Sprites, resources, log);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources, options);
         var editProfile = EditProfileTemplate.Build(views, parts, [.. options.Select(option => option.difficulty)], achievements);
         var battle = BattleView(views, new BattleParts(parts, content, resources), options, achievements);
         var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);

@@ -22,7 +22,7 @@ public static class SaveNoticeTemplate
         var root = new SceneObject("Save Notice");
         root.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -TopGap), CardSize);
 
-        var group = parts.NoticeCard(root, theme.palette.bad);
+        var group = parts.NoticeCard(root, theme.palette.bad, theme.spacing.outline * 1.5f);
         var card = group.Owner;
 
         var textWidth = CardSize.X - 2 * theme.spacing.padding;

@@ -84,8 +84,7 @@ public sealed class GameProcess : IDisposable
         {
             command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
         }
-        command.AddRange(["dotnet", Executable, "--data-dir", DataDir, "--offline"]);
-        command.AddRange(args);
+        command.AddRange(["dotnet", Executable, .. Quiet(args)]);
         start.FileName = command[0];
         foreach (var argument in command.Skip(1))
         {
@@ -106,7 +105,7 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
@@ -159,12 +158,19 @@ public sealed class GameProcess : IDisposable
             }
             start.Environment["HOME"] = Path.GetTempPath();
         }
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
     }
+
+    /// <summary>
+    /// The run's own arguments after the data folder and offline play, which keeps the house ads: unless a test asks
+    /// for them, the network has none to show, so no banner or full-screen ad moves or covers what a test looks at.
+    /// </summary>
+    private IEnumerable<string> Quiet(string[] args) =>
+        new[] { "--data-dir", DataDir, "--offline" }.Concat(args.Contains("--ads") ? [] : ["--ads", "none"]).Concat(args);
 
     private static GameResult RunToEnd(ProcessStartInfo start)
     {

@@ -182,6 +182,30 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void CachedSubtree_IsNotedAgainOnlyAfterAChangeUnderIt_OrInWhatItIsDrawnUnder()
+    {
+        var (cell, letter) = CachedWindow();
+        var window = cell.Parent!;
+        var cache = window.GetComponent<DrawCache>()!;
+        var outside = host.Add(Box("Outside", null, new(10, 10), new(0, 800)));
+        Draw();
+
+        outside.Rect.AnchoredPosition = new(5, 800);
+        Assert.NotNull(cache.MadeUnder);
+        Draw();
+        letter.Color = new Color(0, 0, 1);
+        Assert.Null(cache.MadeUnder);
+        Draw();
+        Draw();
+        host.Engine.Canvas.Resize(new Vector2(540, 960));
+        Assert.NotNull(cache.MadeUnder);
+        Draw();
+
+        // Made, kept through the change outside it, made again for the letter, kept, made again where the smaller canvas puts it.
+        Assert.Equal([true, false, true, false, true], renderer.Cached.Select(c => c.Changed));
+    }
+
+    [Fact]
     public void CachedSubtreeMovingEveryFrame_IsDrawnDirectly_AndHandedOverChangedOnceItSettles()
     {
         var (cell, _) = CachedWindow();
@@ -210,6 +234,28 @@ public class SceneRendererTests
         // Five letters of 20 pixels, centred: from 490 to 590; the 40-pixel line box centred vertically.
         Assert.Equal(new RectF(490, 940, 100, 40), text.Rect);
         Assert.Equal((FontFace.CondensedBold, "QUILL"), (text.Face, text.Text));
+    }
+
+    [Theory]
+    [InlineData("Quill", 2, 0, 0, 530f)] // the caret before the third letter, 20 pixels a letter from 490
+    [InlineData("Quill", 5, 1, 3, 590f)]
+    [InlineData("", 0, 0, 0, 540f)] // an empty line's caret stands where its text would start
+    public void ACaret_IsABarOfTheLinesHeightBeforeItsCharacter_OverTheHighlightOfTheChosenOnes(string text, int index, int from, int to, float x)
+    {
+        var highlight = new Color(0, 0, 1, 0.3f);
+        var label = host.Add(new SceneObject("Field"));
+        label.Rect.SizeDelta = new(400, 100);
+        label.AddComponent<Label>(l => (l.Text, l.FontSize, l.Caret) = (text, 40, new TextCaret(index, from, to, highlight)));
+
+        var calls = Draw();
+
+        var bar = calls[^1];
+        Assert.Equal(("fill", x, 940f, 40f), (bar.Kind, bar.Rect.X + bar.Rect.Width / 2, bar.Rect.Y, bar.Rect.Height));
+        if (to > from)
+        {
+            Assert.Equal(("fill", new RectF(490 + 20 * from, 940, 20 * (to - from), 40), highlight), (calls[0].Kind, calls[0].Rect, calls[0].Color));
+            Assert.Equal("text", calls[1].Kind);
+        }
     }
 
     [Fact]

@@ -39,6 +39,18 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
+    [Fact]
+    public void RecordOfMoreThan64MiB_ALongLifeOfPlay_LoadsBackWhole()
+    {
+        var saved = new MatchRecord { battleId = new string('m', 65 << 20) };
+
+        Stores.Open(folder.Path, log).Save("playHistory", saved);
+        var loaded = Stores.Open(folder.Path, log).Load("playHistory", () => new MatchRecord());
+
+        Assert.Equal(saved.battleId.Length, loaded.battleId?.Length);
+        Assert.Empty(sink.Lines);
+    }
+
     [Theory]
     [InlineData("{\"musicOn\": false}", false, 0.5f, 0)]
     [InlineData("{\"musicOn\": false, \"musicVolume\": 0.25}", false, 0.25f, 0)]
@@ -51,7 +63,7 @@ public sealed class SaveStoreRoundTripTests : IDisposable
 
         Assert.Equal(musicOn, loaded.musicOn);
         Assert.Equal(musicVolume, loaded.musicVolume);
-        Assert.Equal(warnings, sink.Lines.Count(line => line.Level != LogLevel.Info));
+        Assert.Equal(warnings, sink.Lines.Count(line => line.Level >= LogLevel.Warning));
     }
 
     [Fact]

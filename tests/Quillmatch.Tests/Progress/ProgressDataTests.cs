@@ -52,17 +52,30 @@ public sealed class ProgressDataTests
     }
 
     [Theory]
-    [InlineData(0, true, 1)]
-    [InlineData(1, true, 0)]
-    [InlineData(0, false, 0)]
-    public void AWinWithoutAMisplacedTileInItsMatch_IsACleanWin(int misplaced, bool won, int clean)
+    [InlineData(0, 0, true, 1)]
+    [InlineData(1, 0, true, 0)]
+    [InlineData(0, 0, false, 0)]
+    [InlineData(0, 2, true, 0)] // found misplaced by the offer, then moved: no tile went home wrong, yet it is no clean win
+    public void AWinWithoutAMisplacedTileInItsMatch_IsACleanWin(int misplaced, int found, bool won, int clean)
     {
         progress.CountUserTurn("other", points: 1, letters: 1, words: 0, misplaced: 3);
+        progress.NoteMisplaced("m", found);
         progress.CountUserTurn("m", points: 5, letters: 5, words: 1, misplaced: misplaced);
 
         progress.CountMatch("m", "Easy", won, ["other"]);
 
         Assert.Equal(clean, progress.cleanWins);
+    }
+
+    [Fact]
+    public void ThePointsOfTheLastThirtyMatches_AreKept_OldestFirst()
+    {
+        for (var points = 1; points <= ProgressData.RecentMatchCount + 5; points++)
+        {
+            progress.NoteMatchPoints(points);
+        }
+
+        Assert.Equal(Enumerable.Range(6, ProgressData.RecentMatchCount), progress.recentPoints);
     }
 
     [Fact]

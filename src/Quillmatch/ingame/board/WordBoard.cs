@@ -77,6 +77,14 @@ public class WordBoard : Component, IPointerClickHandler
     /// <summary>What stops a saved board from being built, checked without building anything; none if it can be.</summary>
     public static string? ProblemOf(WordBoardData data) => ProblemOf(data.letters, data.clues);
 
+    /// <summary>The board's record: a copy of every letter cell's, none for every other cell, and its clues'.</summary>
+    public WordBoardData ToRecord() => new()
+    {
+        boardName = boardName,
+        letters = blocks.ConvertAll(row => row.ConvertAll(cell => cell is { type: WordBlockType.Letter } ? cell.letter.record.Copy() : null)),
+        clues = clues.ConvertAll(clue => clue.record.Copy()),
+    };
+
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
         if (ProblemOf(letters, clueRecords) is { } problem)
@@ -197,19 +205,12 @@ public class WordBoard : Component, IPointerClickHandler
         return free;
     }
 
-    /// <summary>Clues not yet marked solved whose every answer cell is solved.</summary>
-    public List<WordClue> GetWillBePassedClues()
-    {
-        var completed = new List<WordClue>();
-        foreach (var clue in clues)
-        {
-            if (!clue.passed && clue.GetReferenceLetters().TrueForAll(letter => letter.passed))
-            {
-                completed.Add(clue);
-            }
-        }
-        return completed;
-    }
+    /// <summary>The open letter cell at a position; none off the board, on a clue cell or on a solved cell.</summary>
+    public WordLetter? GetFreeLetterAt(Vector2Int location) =>
+        location.y >= 0 && location.y < blocks.Count && location.x >= 0 && location.x < blocks[location.y].Count
+        && blocks[location.y][location.x] is { type: WordBlockType.Letter, letter.passed: false } block
+            ? block.letter
+            : null;
 
     /// <summary>The clue of that direction whose answer runs through the cell; none where no answer runs that way.</summary>
     public WordClue? ClueThrough(Vector2Int cell, string direction)

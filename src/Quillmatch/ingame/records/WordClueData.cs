@@ -64,13 +64,21 @@ public class WordClueData
         return null;
     }
 
-    public static WordClueData FromWordClue(WordClue wordClue) => new()
+
+    /// <summary>The cells of the answer, from the one after the clue cell; none for a clue with no direction.</summary>
+    public IEnumerable<Vector2Int> AnswerCells()
     {
-        location = wordClue.location,
-        direction = wordClue.direction,
-        number = wordClue.number,
-        clue = wordClue.clue,
-        answer = wordClue.answer,
-        passed = wordClue.passed,
-    };
+        if (!IsDirection(direction))
+        {
+            yield break;
+        }
+        var step = AnswerStep(direction);
+        for (var i = 1; i <= answer.Length; i++)
+        {
+            yield return location + step * i;
+        }
+    }
+
+    /// <summary>A record of its own, so a board and the match saved from it never change each other.</summary>
+    public WordClueData Copy() => (WordClueData)MemberwiseClone();
 }

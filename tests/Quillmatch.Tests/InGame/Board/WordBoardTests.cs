@@ -93,10 +93,25 @@ public class WordBoardTests
             letter.passed = true;
         }
         Assert.Equal("CATOWE", string.Concat(board.GetFreeLetters().Select(l => l.answer)));
-        Assert.Equal(["ON"], board.GetWillBePassedClues().Select(c => c.answer));
+        // A turn of no tiles still finishes an answer whose cells are all solved and that is not yet marked solved.
+        Assert.Equal([1], TurnScore.Of(board.ToRecord(), []).Answers);
 
         board.clues[1].passed = true;
-        Assert.Empty(board.GetWillBePassedClues());
+        Assert.Empty(TurnScore.Of(board.ToRecord(), []).Answers);
+    }
+
+    [Fact]
+    public void SolvingCells_LeavesTheLevelAndTheSnapshotItWasBuiltFrom_AsTheyWere()
+    {
+        var level = BoardFixture.ExampleLevel();
+        fixture.Build(level);
+        var snapshot = fixture.Board.ToRecord();
+
+        fixture.Cell(1, 1).letter.passed = true;
+        fixture.Board.clues[0].passed = true;
+
+        Assert.False(level.letters[1][1]!.passed || level.clues[0].passed);
+        Assert.False(snapshot.letters[1][1]!.passed || snapshot.clues[0].passed);
     }
 
     [Fact]
@@ -104,7 +119,7 @@ public class WordBoardTests
     {
         var level = BoardFixture.ExampleLevel();
         fixture.Build(level);
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        var snapshot = fixture.Board.ToRecord();
         RecordAssert.FieldsEqual(level.letters, snapshot.letters);
         RecordAssert.FieldsEqual(level.clues, snapshot.clues);
         Assert.NotSame(level.clues[0], snapshot.clues[0]);
@@ -145,7 +160,7 @@ public class WordBoardTests
     public void ASavedClueThatDoesNotFit_IsRefusedBeforeTheBoardChanges(int x, int y, string direction, string answer, string problem)
     {
         fixture.Build(BoardFixture.ExampleLevel());
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        var snapshot = fixture.Board.ToRecord();
         snapshot.boardName = "Hostile";
         snapshot.clues.Insert(2, new WordClueData { location = new Platform.Mathematics.Vector2Int(x, y), direction = direction, answer = answer });
 
