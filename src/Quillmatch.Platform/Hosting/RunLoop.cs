@@ -108,18 +108,18 @@ public static class RunLoop
     }
 
     /// <summary>
-    /// A frame without a window, sped up by the time scale, is run as that many engine steps of one virtual frame's game
-    /// time each (the last one shorter for a scale that is not a whole number), so that at any whole scale the game sees
-    /// the same steps, and a seed plays the same matches.
+    /// A frame without a window, sped up by the time scale, is run as that many engine steps, each a virtual frame of
+    /// its own at the normal speed (shorter ones for a scale that is not a whole number): at any whole scale the game
+    /// sees the same steps, in game time and in the time the pointer and the ads count alike, and a seed plays the same matches.
     /// </summary>
     private static void StepEvenly(Engine engine, float frameSeconds)
     {
         var scale = engine.Time.TimeScale;
         var steps = Math.Max(1, (int)MathF.Ceiling(scale));
-        var gameStep = steps == scale ? frameSeconds : frameSeconds * scale / steps;
-        for (var step = 0; step < steps; step++)
+        var step = steps == scale ? frameSeconds : frameSeconds * scale / steps;
+        for (var i = 0; i < steps; i++)
         {
-            engine.Step(frameSeconds / steps, gameSeconds: gameStep);
+            engine.Step(step, gameSeconds: step);
         }
     }
 }
