@@ -22,8 +22,11 @@ namespace Quillmatch.Autoplay;
 /// </summary>
 public class AutoPlayer : Component
 {
-    /// <summary>Pointer moves of a drag, a frame each.</summary>
+    /// <summary>Pointer moves of a drag, a pointer step each.</summary>
     public const int DragMoves = 6;
+
+    /// <summary>The game time between two steps of the pointer (a press and its release, two moves of a drag).</summary>
+    public const float PointerStepSeconds = 1f / 60f;
 
     /// <summary>The name the autoplayer gives its profile.</summary>
     public const string PlayerName = "Autoplay";
@@ -95,7 +98,7 @@ public class AutoPlayer : Component
     {
         yield return Click(field);
         Engine.Input.QueueText(PlayerName);
-        yield return null;
+        yield return PointerStep;
         yield return Click(save);
     }
 
@@ -216,30 +219,33 @@ public class AutoPlayer : Component
 
     private IEnumerator? Click(SceneObject root, string path) => root.Find(path) is { } target ? Click(target) : null;
 
-    /// <summary>Presses and, a frame later, releases at the centre of the object, as the window's pointer would.</summary>
+    // In game time, not frames: a frame's share of a turn's timer grows with the time scale.
+    private static WaitSeconds PointerStep => Wait.Seconds(PointerStepSeconds);
+
+    /// <summary>Presses and, a pointer step later, releases at the centre of the object, as the window's pointer would.</summary>
     private IEnumerator Click(SceneObject target)
     {
         var point = target.Rect.WorldRect.Center;
         Engine.Input.QueuePress(point);
-        yield return null;
+        yield return PointerStep;
         Engine.Input.QueueRelease(point);
-        yield return null;
+        yield return PointerStep;
     }
 
-    /// <summary>Presses on the object, moves to the target a frame at a time, and releases there.</summary>
+    /// <summary>Presses on the object, moves to the target a pointer step at a time, and releases there.</summary>
     private IEnumerator Drag(SceneObject dragged, SceneObject onto)
     {
         var from = dragged.Rect.WorldRect.Center;
         var to = onto.Rect.WorldRect.Center;
         Engine.Input.QueuePress(from);
-        yield return null;
+        yield return PointerStep;
         for (var i = 1; i <= DragMoves; i++)
         {
             Engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
-            yield return null;
+            yield return PointerStep;
         }
         Engine.Input.QueueRelease(to);
-        yield return null;
+        yield return PointerStep;
         yield return Wait.Seconds(ItemLetter.ToHolderSeconds);
     }
 
