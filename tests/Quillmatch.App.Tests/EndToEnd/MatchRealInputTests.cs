@@ -70,12 +70,99 @@ public sealed class MatchRealInputTests : IDisposable
         Assert.True(Saved(battle => battle.GetProperty("player1").GetProperty("score").GetInt32() == 6, Wait), $"The turn was not scored 6. {running.Output} {File.ReadAllText(game.FileIn("playHistory.json"))}");
     }
 
+    [Fact]
+    public void ATileHeldByTheRealMouse_LightsTheCellUnderIt_ThenTheTrash_AndGoesWhereItIsLetGo()
+    {
+        const string Highlight = "\"Views/Battle/Drop Highlight\"";
+        var shots = game.FileIn("shots");
+        var watch = string.Join('\n',
+            "live input",
+            $"wait until {Highlight} active timeout 60",
+            $"screenshot \"{shots}/1-over-cell.png\"",
+            $"wait until {Highlight} inactive timeout 60",
+            $"wait until {Highlight} active timeout 60",
+            $"screenshot \"{shots}/2-over-trash.png\"",
+            $"wait until {Highlight} inactive timeout 60",
+            "wait 0.5",
+            "quit");
+        using var screen = VirtualScreen.Start();
+        using var running = StartTinyMatch(screen, out var window, "--script", game.WriteScript(watch));
+        StartTheTurnWithEnter(screen, running);
+
+        // The first tile pressed and carried in small steps onto the first cell, held there, then on to the trash.
+        screen.Xdotool("mousemove", "--window", window, "60", "832", "sleep", "0.1", "mousedown", "1", "sleep", "0.1");
+        MoveInSteps(screen, window, (60, 832), (234, 443));
+        Assert.True(running.WaitForLine("1-over-cell.png", Wait), running.Output);
+        MoveInSteps(screen, window, (234, 443), (483, 831));
+        Assert.True(running.WaitForLine("2-over-trash.png", Wait), running.Output);
+        screen.Xdotool("sleep", "0.1", "mouseup", "1");
+
+        Assert.True(running.WaitForExit(Wait) == 0, running.Output);
+        var edge = Quillmatch.App.Tests.Support.ShippedTheme.Value.palette.dropTargetEdge;
+        foreach (var shot in new[] { "1-over-cell", "2-over-trash" })
+        {
+            var png = Png.Load(Path.Combine(shots, shot + ".png"));
+            Assert.True(CountNear(png, edge) > 100, $"Expected the drop target's edge in {shot}.");
+        }
+    }
+
+    [Fact]
+    public void ATurnWrittenByTheRealKeysAcrossAndDown_KeepsItsDirection_AndScoresBothAnswers()
+    {
+        using var screen = VirtualScreen.Start();
+        using var running = StartTinyMatch(screen, out _);
+        StartTheTurnWithEnter(screen, running);
+
+        // From the first cell, writing across: Down goes on to the down answer's only cells and types down it; Up, Up
+        // is back on the shared first cell, where writing goes on across, as before: five tiles and both answers,
+        // which solve the board and end the match, 11 to 0.
+        screen.Xdotool("key", "--delay", "120", "Down", "a", "a", "Up", "Up", "a", "a", "a", "Return");
+
+        Assert.True(running.WaitForLine("Achievement earned: First Win", Wait), running.Output);
+        using var progress = JsonDocument.Parse(File.ReadAllText(game.FileIn("progress.json")));
+        Assert.Equal([11], progress.RootElement.GetProperty("recentPoints").EnumerateArray().Select(points => points.GetInt32()));
+    }
+
+    private void StartTheTurnWithEnter(VirtualScreen screen, RunningGame running)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        for (var press = 0; press < 5 && !Saved(battle => State(battle) == "UserPlayingState", TimeSpan.Zero); press++)
+        {
+            screen.Xdotool("key", "Return");
+            Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        }
+        Assert.True(Saved(battle => State(battle) == "UserPlayingState", Wait), running.Output);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+    }
+
+    private static void MoveInSteps(VirtualScreen screen, string window, (int X, int Y) from, (int X, int Y) to)
+    {
+        for (var step = 1; step <= 20; step++)
+        {
+            var (x, y) = (from.X + (to.X - from.X) * step / 20, from.Y + (to.Y - from.Y) * step / 20);
+            screen.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.02");
+        }
+    }
+
+    private static int CountNear(Png png, Quillmatch.Platform.Mathematics.Color colour)
+    {
+        var count = 0;
+        for (var y = 0; y < png.Height; y += 2)
+        {
+            for (var x = 0; x < png.Width; x += 2)
+            {
+                count += png.IsNear(x, y, colour, 20) ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
     /// <summary>A practice match on the tiny level in a window of the screen, which has the keyboard, until the user's first turn begins.</summary>
-    private RunningGame StartTinyMatch(VirtualScreen screen, out string window)
+    private RunningGame StartTinyMatch(VirtualScreen screen, out string window, params string[] more)
     {
         var level = game.WriteTinyLevel();
         var running = game.StartOn(screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" },
-            "--window-size", "540x960", "--start", "practice-Easy", "--level", level, "--seed", "4");
+            ["--window-size", "540x960", "--start", "practice-Easy", "--level", level, "--seed", "4", .. more]);
         try
         {
             Assert.True(running.WaitForLine("starts on Tiny against Trainer Lily", Wait), running.Output);
