@@ -33,14 +33,7 @@ internal static class PictureComparison
     private static (int Width, int Height, Color[] Pixels) Load(string path)
     {
         var image = Raylib.LoadImage(path);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new Color[image.Width * image.Height];
-        unsafe
-        {
-            var colors = Raylib.LoadImageColors(image);
-            new ReadOnlySpan<Color>(colors, pixels.Length).CopyTo(pixels);
-            Raylib.UnloadImageColors(colors);
-        }
+        var pixels = EdgeQuality.Pixels(image);
         var loaded = (image.Width, image.Height, pixels);
         Raylib.UnloadImage(image);
         return loaded;

@@ -4,26 +4,34 @@ using System.Numerics;
 using Raylib_cs;
 
 // A bare raylib program that draws the picture of a drawing dump (the game's "dump drawing" script step) every
-// frame, with raylib's own calls and nothing else, and prints its frame work as the game's --stats does; given a
-// PNG path, it saves one more frame there. "compare" sets two pictures of the same size side by side.
-//   BareBoard DUMP FRAMES same-flags|plain [PNG]
+// frame at 60 frames a second, with raylib's own calls and nothing else, and prints its frame work and its process's
+// CPU time per frame as the game's --stats does; given a PNG path, it saves one more frame there. "compare" sets two
+// pictures of the same size side by side; "edges" compares a picture with a supersampled drawing of its round shapes.
+//   BareBoard DUMP FRAMES plain|cached [PNG]
 //   BareBoard compare GAME.png BARE.png
-// "same-flags" opens the window with the game's flags (named in the dump); "plain" with none, as raylib's examples do.
+//   BareBoard edges GAME.png DUMP
+// "plain" opens the window with no flags, as raylib's examples do, and draws every call each frame; "cached" has the
+// game's flags (named in the dump) and draws the calls the game keeps as a picture (between the dump's cache lines)
+// once into a texture, which each frame draws, as the game does.
 if (args is ["compare", var first, var second])
 {
     return PictureComparison.Print(first, second);
 }
-if (args.Length is not (3 or 4) || !int.TryParse(args[1], out var frames) || args[2] is not ("same-flags" or "plain"))
+var edges = args is ["edges", _, _];
+if (!edges && (args.Length is not (3 or 4) || !int.TryParse(args[1], out _) || args[2] is not ("plain" or "cached")))
 {
-    Console.Error.WriteLine("usage: BareBoard DUMP FRAMES same-flags|plain [PNG] | BareBoard compare GAME.png BARE.png");
+    Console.Error.WriteLine("usage: BareBoard DUMP FRAMES plain|cached [PNG] | BareBoard compare GAME.png BARE.png | BareBoard edges GAME.png DUMP");
     return 2;
 }
+var (dumpPath, frames, mode) = edges ? (args[2], 0, "plain") : (args[0], int.Parse(args[1], CultureInfo.InvariantCulture), args[2]);
 
-var calls = File.ReadAllLines(args[0]).Select(line => line.Split('\t')).ToList();
+var calls = File.ReadAllLines(dumpPath).Select(line => line.Split('\t')).ToList();
 var window = calls[0];
 var (width, height) = ((int)F(window[1]), (int)F(window[2]));
+// Screen pixels per pixel of the dump: more to draw the supersampled reference of the edges.
+var scale = 1;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(args[2] == "plain" ? 0 : (ConfigFlags)uint.Parse(window[3], CultureInfo.InvariantCulture));
+Raylib.SetConfigFlags(mode == "plain" ? 0 : (ConfigFlags)uint.Parse(window[3], CultureInfo.InvariantCulture));
 Raylib.InitWindow(width, height, "Bare board");
 Raylib.SetTargetFPS(0);
 var clear = C(window, 4);
@@ -47,9 +55,18 @@ foreach (var call in calls)
     }
 }
 
+if (edges)
+{
+    var reference = Drawn(calls.Skip(1).Where(call => call[0] is not ("cache" or "endcache")).Select(Parse).ToArray(), EdgeQuality.Samples);
+    var plainPicture = Drawn(calls.Skip(1).Where(call => call[0] is not ("cache" or "endcache")).Select(Parse).ToArray(), 1);
+    Raylib.CloseWindow();
+    return EdgeQuality.Print(args[1], plainPicture, reference, width, height);
+}
+
 // Every call is read into a ready raylib call first, so a frame does nothing but call raylib.
-var drawings = calls.Skip(1).Select(Parse).ToArray();
+var drawings = mode == "cached" ? Cached(calls.Skip(1).ToList()) : calls.Skip(1).Where(call => call[0] is not ("cache" or "endcache")).Select(Parse).ToArray();
 var work = new List<double>();
+var processorAtStart = ProcessorTime();
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
     var started = Stopwatch.GetTimestamp();
@@ -83,12 +100,81 @@ if (args.Length == 4)
     Raylib.EndDrawing();
 }
 
+var processorPerFrame = (ProcessorTime() - processorAtStart).TotalMilliseconds / Math.Max(1, work.Count);
 work.Sort();
 Console.WriteLine($"frames: {work.Count}");
 Console.WriteLine($"frame work median: {Percentile(0.5):0.000} ms");
 Console.WriteLine($"frame work p99: {Percentile(0.99):0.000} ms");
+Console.WriteLine($"process CPU per frame: {processorPerFrame:0.000} ms");
 Raylib.CloseWindow();
 return 0;
+
+// The calls between cache lines are drawn now into a texture of the window's size, with premultiplied alpha as the
+// game keeps its pictures; in their place a frame draws that texture's area.
+Action[] Cached(List<string[]> all)
+{
+    var ready = new List<Action>();
+    for (var at = 0; at < all.Count; at++)
+    {
+        if (all[at][0] != "cache")
+        {
+            ready.Add(Parse(all[at]));
+            continue;
+        }
+        var area = R(all[at], 1);
+        var end = all.FindIndex(at, call => call[0] == "endcache");
+        var inside = all.GetRange(at + 1, end - at - 1).Select(Parse).ToList();
+        at = end;
+        var surface = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(surface);
+        Raylib.ClearBackground(Color.Blank);
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        inside.ForEach(draw => draw());
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        var source = new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        ready.Add(() =>
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(surface.Texture, source, area, Vector2.Zero, 0, Color.White);
+            Raylib.EndBlendMode();
+        });
+    }
+    return [.. ready];
+}
+
+// The calls drawn once at a number of screen pixels per dump pixel, read back row by row from the top.
+Color[] Drawn(Action[] drawings, int pixels)
+{
+    scale = pixels;
+    var surface = Raylib.LoadRenderTexture(width * pixels, height * pixels);
+    Raylib.BeginTextureMode(surface);
+    Raylib.ClearBackground(clear);
+    Rlgl.PushMatrix();
+    Rlgl.Scalef(pixels, pixels, 1);
+    foreach (var draw in drawings)
+    {
+        draw();
+    }
+    Raylib.EndScissorMode();
+    Rlgl.PopMatrix();
+    Raylib.EndTextureMode();
+    var image = Raylib.LoadImageFromTexture(surface.Texture);
+    Raylib.ImageFlipVertical(ref image);
+    var colors = EdgeQuality.Pixels(image);
+    Raylib.UnloadImage(image);
+    Raylib.UnloadRenderTexture(surface);
+    scale = 1;
+    return colors;
+}
+
+static TimeSpan ProcessorTime()
+{
+    using var process = Process.GetCurrentProcess();
+    return process.TotalProcessorTime;
+}
 
 Action Parse(string[] call)
 {
@@ -96,7 +182,7 @@ Action Parse(string[] call)
     {
         case "scissor":
             var (x, y, w, h) = (I(call[1]), I(call[2]), I(call[3]), I(call[4]));
-            return () => Raylib.BeginScissorMode(x, y, w, h);
+            return () => Raylib.BeginScissorMode(x * scale, y * scale, w * scale, h * scale);
         case "noscissor":
             return Raylib.EndScissorMode;
         case "rect":

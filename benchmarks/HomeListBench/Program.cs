@@ -79,6 +79,24 @@ public static class Program
         }
         Console.WriteLine("headless, wheeling to the end of the list and back:");
         stats.WriteTo(Console.Out);
+
+        // A held drag up and down over the rows, one move a frame, as a finger would.
+        var dragging = new FrameStats();
+        host.Engine.Input.QueuePress(window);
+        host.Step();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var offset = (frame % 120 < 60 ? frame % 60 : 60 - frame % 60) * 6f;
+            Time(dragging, () =>
+            {
+                host.Engine.Input.QueueMove(window + new Vector2(0, offset + 20));
+                host.Step();
+            });
+        }
+        host.Engine.Input.QueueRelease(window);
+        host.Step();
+        Console.WriteLine("headless, dragging the list up and down:");
+        dragging.WriteTo(Console.Out);
     }
 
     /// <summary>The game in its window, dragging the list down a long way, with the game's own frame statistics.</summary>
@@ -131,7 +149,7 @@ public static class Program
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         work();
-        stats.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        stats.Add(Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn: false);
     }
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -22,8 +22,11 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Resizable, sharp on high-DPI screens, smooth edges by multisampling.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// Resizable and sharp on high-DPI screens. No multisampling: a software renderer pays for it on every pixel
+    /// without smoothing anything; the renderer smooths its own edges.
+    /// </summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
 
     /// <summary>How often input is polled while waiting for the next frame.</summary>
     private const double InputPollSeconds = 0.001;
@@ -34,10 +37,12 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly FontLibrary fonts;
     private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
+    private readonly X11ServerInput? server;
     private readonly RaylibInput input;
     private readonly BackgroundWatch background = new();
     private long frameStart;
     private bool closeRequested;
+    private (bool Minimised, bool Focused)? shown;
     private string? capturePath;
     private string? dumpPath;
 
@@ -65,12 +70,12 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         textures = new TextureCache(log);
         fonts = new FontLibrary(log);
-        var multisamples = MultisampleProbe.ScreenMultisamples();
-        renderer = new RaylibRenderer(screen, textures, fonts, supersampling: multisamples ? 2 : 1);
+        renderer = new RaylibRenderer(screen, textures, fonts);
         sceneRenderer = new SceneRenderer(renderer);
-        input = new RaylibInput(screen);
+        server = X11ServerInput.TryOpen(log);
+        input = new RaylibInput(screen, server);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, {(multisamples ? "multisampled" : "not multisampled")}.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, mouse buttons {(server is null ? "from raylib" : "from the X server")}.");
     }
 
     /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
@@ -103,13 +108,26 @@ public sealed class DesktopWindow : IWindow, IDisposable
         screen.Refresh();
         engine.Canvas.Resize(screen.Size);
         var minimised = Raylib.IsWindowMinimized();
-        var wasInBackground = background.InBackground;
-        if (background.Update(minimised, Raylib.IsWindowFocused(), seconds) != wasInBackground)
+        var focused = Raylib.IsWindowFocused();
+        if ((minimised, focused) != shown)
+        {
+            // Coming back from behind other windows or from the task bar: the picture on the screen may be lost.
+            shown = (minimised, focused);
+            engine.Redraw.Touch();
+        }
+        var (wasInBackground, wasFocused) = (background.InBackground, background.Focused);
+        background.Update(minimised, Raylib.IsWindowHidden(), focused);
+        if (background.InBackground != wasInBackground)
         {
             log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
             engine.ReportPause(background.InBackground);
         }
-        return background.TimeStands ? 0f : seconds;
+        if (background.Focused != wasFocused)
+        {
+            log.Info(background.Focused ? "The window has the focus again." : "The window lost the focus.");
+            engine.ReportFocus(background.Focused);
+        }
+        return background.InBackground ? 0f : seconds;
     }
 
     public void Draw(Engine engine)
@@ -170,6 +188,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     {
         if (targetFrameRate <= 0)
         {
+            // A frame left undrawn polled nothing yet.
+            Raylib.PollInputEvents();
+            ReadPoll();
             return;
         }
         // raylib keeps only its latest poll, so a click or key tap shorter than a frame is seen by polling every millisecond of the wait.
@@ -250,6 +271,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     {
         fonts.Dispose();
         textures.Dispose();
+        server?.Dispose();
         Raylib.CloseWindow();
     }
 }

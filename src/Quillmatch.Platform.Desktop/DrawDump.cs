@@ -12,6 +12,11 @@ internal sealed class DrawDump(TextWriter writer)
 {
     public void Window(float width, float height, ConfigFlags flags, Color clear) => Write($"window\t{N(width)}\t{N(height)}\t{(uint)flags}\t{C(clear)}");
 
+    /// <summary>The calls up to <see cref="EndCache"/> are a kept picture's, which the game draws from a texture of this screen area while they stand.</summary>
+    public void Cache(float x, float y, float width, float height) => Write($"cache\t{N(x)}\t{N(y)}\t{N(width)}\t{N(height)}");
+
+    public void EndCache() => Write("endcache");
+
     public void Scissor(int x, int y, int width, int height) => Write($"scissor\t{x}\t{y}\t{width}\t{height}");
 
     public void EndScissor() => Write("noscissor");

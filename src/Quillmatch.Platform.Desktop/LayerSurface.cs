@@ -5,7 +5,7 @@ namespace Quillmatch.Platform.Desktop;
 
 /// <summary>
 /// The texture a draw cache is kept in: its area of the screen, with premultiplied alpha, at the framebuffer's
-/// resolution or a multiple of it (so that, drawn back at screen size, its edges are as smooth as multisampled ones).
+/// resolution, so that drawn back it lands pixel for pixel where its calls would have drawn.
 /// </summary>
 internal sealed class LayerSurface : IDisposable
 {

@@ -10,11 +10,11 @@ namespace Quillmatch.Platform.Desktop;
 
 /// <summary>
 /// Draws the engine's rectangles, pictures and text with raylib, inside BeginDrawing and EndDrawing. A draw cache is
-/// kept in a <see cref="LayerSurface"/>, made again only when its calls change and otherwise drawn as one picture;
-/// <paramref name="supersampling"/> is its texture pixels per framebuffer pixel along each side: 2 when the screen
-/// multisamples (four samples a pixel, as 4x multisampling takes), 1 when it does not, so the picture looks the same.
+/// kept in a <see cref="LayerSurface"/> at the framebuffer's resolution, made again only when its calls change and
+/// otherwise drawn as one picture, pixel for pixel what the calls would draw. Round shapes come smoothed from
+/// <see cref="ShapeDrawer"/>, so the window needs no multisampling.
 /// </summary>
-public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, FontLibrary fonts, int supersampling) : IRenderer
+public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, FontLibrary fonts) : IRenderer
 {
     // OpenGL's blend factors and equation, for drawing into a surface with premultiplied alpha.
     private const int GlOne = 1;
@@ -80,8 +80,8 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
                 }
                 else
                 {
-                    Raylib.DrawRectangleRounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
-                    Dump?.Rounded(screenRect, Roundness(screenRect, radius), Segments(radius), tint);
+                    ShapeDrawer.Rounded(screenRect, radius, tint);
+                    Dump?.Rounded(screenRect, Roundness(screenRect, radius), ShapeDrawer.CornerSegments(radius), tint);
                 }
                 return;
             default:
@@ -108,12 +108,20 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
                 Dump?.Ring(outer, width, tint);
                 return;
             case ImageShape.Rectangle:
-                // raylib strokes outward from the rectangle it is given, so give it the rectangle inset by the width.
+                var outerRadius = ClampRadius(outer, cornerRadius);
+                // The dump names raylib's own stroke, which goes outward from the rectangle it is given: the rectangle inset by the width.
                 var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - 2 * width, outer.Height - 2 * width);
-                var radius = Math.Max(0, ClampRadius(outer, cornerRadius) - width);
+                var radius = Math.Max(0, outerRadius - width);
                 var roundness = radius < 0.5f || inner.Width <= 0 || inner.Height <= 0 ? 0 : Roundness(inner, radius);
-                Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius + width), width, tint);
-                Dump?.RoundedLines(inner, roundness, Segments(radius + width), width, tint);
+                if (outerRadius < 0.5f)
+                {
+                    Raylib.DrawRectangleRoundedLinesEx(inner, 0, 1, width, tint);
+                }
+                else
+                {
+                    ShapeDrawer.RoundedRing(outer, outerRadius, width, tint);
+                }
+                Dump?.RoundedLines(inner, roundness, ShapeDrawer.CornerSegments(radius + width), width, tint);
                 return;
             default:
                 var (a, b, c) = ShapeDrawer.Triangle(outer, shape);
@@ -179,7 +187,7 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         var top = MathF.Floor(rect.Y * pixels) / pixels;
         var width = MathF.Ceiling((rect.X + rect.Width) * pixels) / pixels - left;
         var height = MathF.Ceiling((rect.Y + rect.Height) * pixels) / pixels - top;
-        var scale = pixels * supersampling;
+        var scale = pixels;
         var (textureWidth, textureHeight) = ((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
         if (textureWidth <= 0 || textureHeight <= 0)
         {
@@ -195,7 +203,9 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
         // A frame being dumped makes every call, so that the dump holds the whole picture.
         if (changed || surface.Origin != origin || Dump is not null)
         {
+            Dump?.Cache(left, top, width, height);
             MakeSurface(surface, origin, scale, commands);
+            Dump?.EndCache();
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(surface.Texture.Texture, new Rectangle(0, 0, textureWidth, -textureHeight), new Rectangle(left, top, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -237,9 +247,6 @@ public sealed class RaylibRenderer(ScreenSpace screen, TextureCache textures, Fo
 
     /// <summary>raylib's roundness: the corner radius as a share of half the shorter side.</summary>
     private static float Roundness(Rectangle rect, float radius) => Math.Clamp(radius / (Math.Min(rect.Width, rect.Height) / 2), 0, 1);
-
-    /// <summary>Enough segments per corner that large corners stay round when zoomed.</summary>
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 6, 48);
 
     internal static RaylibColor ToRaylib(Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
 

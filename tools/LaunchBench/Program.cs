@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillmatch.Platform.Desktop;
 using Quillmatch.Platform.Desktop.Fonts;
 using Quillmatch.Platform.Graphics;
 using Raylib_cs;
@@ -7,8 +8,9 @@ using Raylib_cs;
 namespace Quillmatch.LaunchBench;
 
 /// <summary>
-/// Measures how long the game takes from launch to its first interactive view (offline, so no network and no ad
-/// wait), beside a bare raylib window that loads the same font and draws one frame, and prints both and their ratio.
+/// Measures how long the game takes from launch to its first interactive view's first frame drawn (offline, so no
+/// network and no ad wait), beside a bare raylib window with the game's flags that loads the same font and draws one
+/// frame, and prints both and their ratio.
 /// A measure, not a test: run it on a quiet machine with a display (or under xvfb-run).
 /// Usage: LaunchBench [RUNS]   (default 5; the median of the runs is reported)
 /// </summary>
@@ -16,7 +18,7 @@ public static class Program
 {
     private const string BareFlag = "--bare";
     private const string BareReady = "bare window ready";
-    private const string GameReady = "The first view is up";
+    private const string GameReady = "The first view's first frame is done";
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     public static int Main(string[] args)
@@ -50,7 +52,7 @@ public static class Program
         }
         var gameMedian = Median(gameTimes);
         var bareMedian = Median(bareTimes);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to first view: {gameMedian:F0} ms (median of {runs})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the first view's first frame: {gameMedian:F0} ms (median of {runs})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window with the font: {bareMedian:F0} ms (median of {runs})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {gameMedian / bareMedian:F2}"));
         return 0;
@@ -87,7 +89,7 @@ public static class Program
     private static int BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(DesktopWindow.Flags);
         Raylib.InitWindow(540, 960, "bare");
         var font = FontLocator.Find(FontFace.Regular) is { } path ? Raylib.LoadFontEx(path, 48, null, 0) : Raylib.GetFontDefault();
         Raylib.BeginDrawing();

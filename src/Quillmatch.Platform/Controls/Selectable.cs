@@ -28,7 +28,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
     private bool pressed;
 
     /// <summary>The control's own switch; see <see cref="IsInteractable"/> for whether it reacts.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetShown(ref field, value); } = true;
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && OpacityGroup.IsInteractable(Owner);
 
@@ -85,9 +85,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
         _ => Color.White,
     };
 
-    public virtual void OnPointerDown(PointerEvent pointer) => pressed = IsInteractable;
+    public virtual void OnPointerDown(PointerEvent pointer) => SetShown(ref pressed, IsInteractable);
 
-    public virtual void OnPointerUp(PointerEvent pointer) => pressed = false;
+    public virtual void OnPointerUp(PointerEvent pointer) => SetShown(ref pressed, false);
 
     /// <summary>Enter or Space while focused; a control does here what a click on it does.</summary>
     public virtual void Submit()
@@ -105,7 +105,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IGr
     /// <summary>A control that leaves the screen lets go of the press and of the keyboard focus.</summary>
     protected internal override void OnDisable()
     {
-        pressed = false;
+        SetShown(ref pressed, false);
         if (IsFocused)
         {
             Engine.Input.Focus(null);

@@ -46,8 +46,8 @@ public sealed class Label : Graphic
             {
                 return;
             }
-            text = value;
             TextRun.Parse(value, runs);
+            SetShown(ref text, value);
         }
     }
 
@@ -55,25 +55,25 @@ public sealed class Label : Graphic
     public IReadOnlyList<TextRun> Runs => runs;
 
     /// <summary>Font size in local units: the height of a line box, from ascender to descender.</summary>
-    public float FontSize { get; set; } = 40;
+    public float FontSize { get; set => SetShown(ref field, value); } = 40;
 
-    public FontWeight Weight { get; set; } = FontWeight.Regular;
+    public FontWeight Weight { get; set => SetShown(ref field, value); } = FontWeight.Regular;
 
     /// <summary>Set in narrower letters, for text that must fit small cells.</summary>
-    public bool Condensed { get; set; }
+    public bool Condensed { get; set => SetShown(ref field, value); }
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align { get; set => SetShown(ref field, value); } = TextAlign.Center;
 
-    public bool Wrap { get; set; }
+    public bool Wrap { get; set => SetShown(ref field, value); }
 
     /// <summary>Shrinks the font down to this size, if needed, so the text fits its rectangle; 0 turns it off.</summary>
-    public float MinFontSize { get; set; }
+    public float MinFontSize { get; set => SetShown(ref field, value); }
 
     /// <summary>Lines are this many font sizes apart.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get; set => SetShown(ref field, value); } = 1f;
 
     /// <summary>Drawn in capitals, whatever the case of the text.</summary>
-    public bool UpperCase { get; set; }
+    public bool UpperCase { get; set => SetShown(ref field, value); }
 
     /// <summary>An edit's caret and selection drawn in the label's first line; none when not being edited.</summary>
     public TextCaret? Caret { get; set; }

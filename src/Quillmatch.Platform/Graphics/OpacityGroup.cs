@@ -10,11 +10,11 @@ public sealed class OpacityGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set => SetShown(ref alpha, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>When off, controls inside the group do not react.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetShown(ref field, value); } = true;
 
     /// <summary>When off, nothing inside the group is found by the pointer's hit test.</summary>
     public bool BlocksInput { get; set; } = true;

@@ -9,7 +9,8 @@ namespace Quillmatch.Platform.Graphics;
 /// Draws the loaded scenes through a backend's <see cref="IRenderer"/>: tree order, depth first, later siblings in
 /// front; opacity groups multiply their alpha down the tree; masks clip their children, nested masks intersect.
 /// Sizes scale with each object's lossy scale, so a zoomed board is drawn at its on-screen size. An object with a
-/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture.
+/// <see cref="DrawCache"/> has its calls noted and handed to the backend as one, which may draw them from a picture;
+/// they are noted again only after something under the object has changed.
 /// The keyboard focus is drawn last, as a ring around the focused control in the shape of its image, inside the
 /// control's masks. Every colour goes through the engine's <see cref="ColorSwap"/> before the tint and the fade.
 /// </summary>
@@ -134,7 +135,10 @@ public sealed class SceneRenderer
         DrawContents(node, rect, alpha, tint, hasMask, clip);
     }
 
-    /// <summary>Notes every call of the object and its subtree, cut off at its rectangle, and hands them to the backend at once.</summary>
+    /// <summary>
+    /// Hands the backend the calls of the object and its subtree, cut off at its rectangle, as one. They are made again
+    /// only when something under the object changed or it is drawn under another setting; otherwise the kept ones stand.
+    /// </summary>
     private void DrawThroughCache(DrawCache cache, SceneObject node, RectF rect, float alpha, Color tint, RectF? clip)
     {
         var area = clip?.Intersect(rect) ?? rect;
@@ -142,14 +146,19 @@ public sealed class SceneRenderer
         {
             return;
         }
-        recorder.Start(cache.Begin());
-        output = recorder;
-        clipKnown = false;
-        DrawContents(node, rect, alpha, tint, hasMask: true, area);
-        output = renderer;
+        var setting = new DrawCache.Setting(rect, area, alpha, tint, OpacityGroup.IsInteractable(node), engine!.ColorSwap);
+        var changed = false;
+        if (cache.MadeUnder != setting)
+        {
+            recorder.Start(cache.Begin(setting));
+            output = recorder;
+            clipKnown = false;
+            DrawContents(node, rect, alpha, tint, hasMask: true, area);
+            output = renderer;
+            changed = cache.Changed();
+        }
         clipKnown = false;
         Clip(clip);
-        var changed = cache.Changed();
         if (changed && cache.ChangedLastFrame)
         {
             // While the subtree moves every frame (a zoom, a fade), making the picture would cost more than it saves.

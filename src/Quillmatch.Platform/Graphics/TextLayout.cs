@@ -233,8 +233,8 @@ public sealed class TextLayout
                 {
                     end++;
                 }
-                // A token that is the whole text is the text itself, not a copy.
-                tokens.Add(new Token(kind, text[at..end]));
+                // A token that is the whole text is the text itself, not a copy; any other is one seen before where it can be.
+                tokens.Add(new Token(kind, at == 0 && end == text.Length ? text : PieceStrings.Of(text.AsSpan(at, end - at))));
                 at = end;
             }
         }
@@ -311,7 +311,9 @@ public sealed class TextLayout
     /// <summary>Collects a line's pieces, joining neighbouring text into one piece so a line draws in few calls.</summary>
     private sealed class LineBuilder
     {
-        private readonly StringBuilder text = new();
+        // The text added since the last piece.
+        private char[] text = new char[64];
+        private int length;
         private float textStart;
 
         // The text added since the last piece, while it is one string: the piece is then that string, not a copy.
@@ -326,13 +328,11 @@ public sealed class TextLayout
         /// <summary>The pen position: where the next piece starts.</summary>
         public float Extent { get; private set; }
 
-        public bool IsEmpty => Extent == 0 && text.Length == 0 && Pieces.Count == 0;
+        public bool IsEmpty => Extent == 0 && length == 0 && Pieces.Count == 0;
 
         public void Clear()
         {
-            text.Clear();
-            onlyText = null;
-            texts = 0;
+            EmptyText();
             textStart = 0;
             Pieces.Clear();
             Width = 0;
@@ -341,11 +341,16 @@ public sealed class TextLayout
 
         public void AddText(string piece, float width)
         {
-            if (text.Length == 0)
+            if (length == 0)
             {
                 textStart = Extent;
             }
-            text.Append(piece);
+            if (length + piece.Length > text.Length)
+            {
+                Array.Resize(ref text, Math.Max(length + piece.Length, text.Length * 2));
+            }
+            piece.CopyTo(text.AsSpan(length));
+            length += piece.Length;
             onlyText = texts == 0 ? piece : null;
             texts++;
             Extent += width;
@@ -366,36 +371,38 @@ public sealed class TextLayout
 
         private void FlushText(ITextMeasurer? measurer, FontFace face, float size)
         {
-            if (text.Length == 0)
+            if (length == 0)
             {
                 return;
             }
-            var joined = TakeText();
+            var joined = onlyText is null ? text.AsSpan(0, length) : onlyText.AsSpan();
             // Trailing spaces of the line's last piece take no room when aligning.
             if (measurer is not null)
             {
                 var trimmed = joined.TrimEnd(Blanks);
                 if (trimmed.Length == 0)
                 {
+                    EmptyText();
                     return;
                 }
                 if (trimmed.Length != joined.Length)
                 {
-                    Pieces.Add(new TextPiece(trimmed, null, textStart, measurer.MeasureWidth(trimmed, face, size)));
+                    var piece = PieceStrings.Of(trimmed);
+                    EmptyText();
+                    Pieces.Add(new TextPiece(piece, null, textStart, measurer.MeasureWidth(piece, face, size)));
                     return;
                 }
             }
-            Pieces.Add(new TextPiece(joined, null, textStart, Extent - textStart));
+            var whole = onlyText ?? PieceStrings.Of(joined);
+            EmptyText();
+            Pieces.Add(new TextPiece(whole, null, textStart, Extent - textStart));
         }
 
-        /// <summary>The text added since the last piece, emptied.</summary>
-        private string TakeText()
+        private void EmptyText()
         {
-            var taken = onlyText ?? text.ToString();
-            text.Clear();
+            length = 0;
             onlyText = null;
             texts = 0;
-            return taken;
         }
     }
 }

@@ -50,6 +50,8 @@ public sealed class Engine
         Input = new InputSystem(() => scenes, () => Modal, Log);
         // A resize moves everything under the pointer: a drag under way would land somewhere the player never aimed at.
         Canvas.Moved += Input.CancelPointer;
+        Canvas.Moved += Redraw.Touch;
+        Canvas.BackgroundChanged += Redraw.Touch;
         Routines = new RoutineRunner(Time, Log);
         Random = new GameRandom(seed);
         Tweens = new TweenRunner(Log);
@@ -84,10 +86,29 @@ public sealed class Engine
     public SpriteLibrary Sprites { get; } = new();
 
     /// <summary>How the renderer draws the keyboard focus; the game sets it from its theme.</summary>
-    public FocusRingStyle FocusRing { get; set; } = FocusRingStyle.Default;
+    public FocusRingStyle FocusRing
+    {
+        get;
+        set
+        {
+            field = value;
+            Redraw.Touch();
+        }
+    } = FocusRingStyle.Default;
 
     /// <summary>Colours the renderer swaps as it draws (a high-contrast palette, say); none by default.</summary>
-    public ColorSwap ColorSwap { get; set; } = ColorSwap.None;
+    public ColorSwap ColorSwap
+    {
+        get;
+        set
+        {
+            field = value;
+            Redraw.Touch();
+        }
+    } = ColorSwap.None;
+
+    /// <summary>Whether a frame is drawn: a still screen is not drawn again.</summary>
+    public RedrawWatch Redraw { get; } = new();
 
     public SceneLoader Scenes { get; }
 
@@ -139,12 +160,22 @@ public sealed class Engine
     /// <summary>Told with true when the window is minimised (the app goes to the background), false when it is back.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Whether the window has the keyboard; a window without a host that says otherwise has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Told with false when another program takes the focus from the shown window, true when it comes back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Told once when the run is being stopped from outside (its window closed, Ctrl+C, SIGTERM): the last moment to save.</summary>
+    public event Action? Stopping;
+
     /// <summary>Makes a new, loaded scene; its root objects wake up as they are added.</summary>
     public Scene CreateScene(string name)
     {
         var scene = new Scene(this, name) { IsLoaded = true };
         scenes.Insert(scenes.IndexOf(overlay), scene);
         TreeShape.Changed();
+        Redraw.Touch();
         return scene;
     }
 
@@ -160,6 +191,7 @@ public sealed class Engine
         scene.IsLoaded = false;
         scenes.Remove(scene);
         TreeShape.Changed();
+        Redraw.Touch();
     }
 
     /// <summary>Moves a root object into the scene that survives scene loads; the overlay's objects survive already.</summary>
@@ -195,6 +227,22 @@ public sealed class Engine
         {
             modal = null;
         }
+    }
+
+    public void ReportStopping()
+    {
+        current = this;
+        Stopping?.Invoke();
+    }
+
+    public void ReportFocus(bool focused)
+    {
+        if (HasFocus == focused)
+        {
+            return;
+        }
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
     }
 
     public void ReportPause(bool paused)
@@ -253,17 +301,20 @@ public sealed class Engine
         return null;
     }
 
-    /// <summary>Runs one frame of the given real duration; draw runs at the drawing point of the frame.</summary>
+    /// <summary>Runs one frame of the given real duration; draw runs at the drawing point of the frame when <see cref="Redraw"/> finds the frame due.</summary>
     public void Step(float frameSeconds, Action? draw = null)
     {
         current = this;
-        Input.Dispatch();
+        Input.Dispatch(frameSeconds);
         Time.Advance(frameSeconds, held: Modal is not null);
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);
         Audio.Update();
-        draw?.Invoke();
+        if (Redraw.Due(Time.UnscaledDeltaTime, Input))
+        {
+            draw?.Invoke();
+        }
         Routines.Resume(endOfFrame: true);
         FlushDestroyed();
         Scenes.Advance();

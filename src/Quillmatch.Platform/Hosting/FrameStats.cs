@@ -4,7 +4,8 @@ namespace Quillmatch.Platform.Hosting;
 
 /// <summary>
 /// The work time of each frame (input, update, routines, tweens and drawing, without the wait for the next
-/// frame) and the bytes it allocated, so the game's speed can be read from outside.
+/// frame), the bytes it allocated and whether it was drawn, and the CPU time of the whole process on every thread
+/// (a software renderer's included), so the game's speed can be read from outside.
 /// </summary>
 public sealed class FrameStats
 {
@@ -12,12 +13,18 @@ public sealed class FrameStats
     private long allocatedBytes;
     private int allocatingFrames;
     private long mostBytes;
+    private int drawnFrames;
+    private TimeSpan processorAtStart = ProcessorTime();
 
     public int Frames => workTicks.Count;
 
-    public void Add(long ticks, long bytes)
+    /// <summary>How many of the frames were drawn: a still screen is not drawn again.</summary>
+    public int DrawnFrames => drawnFrames;
+
+    public void Add(long ticks, long bytes, bool drawn)
     {
         workTicks.Add(ticks);
+        drawnFrames += drawn ? 1 : 0;
         allocatedBytes += bytes;
         if (bytes > 0)
         {
@@ -32,7 +39,12 @@ public sealed class FrameStats
         allocatedBytes = 0;
         allocatingFrames = 0;
         mostBytes = 0;
+        drawnFrames = 0;
+        processorAtStart = ProcessorTime();
     }
+
+    /// <summary>The process's CPU time on all its threads since the figures started, per frame.</summary>
+    public double ProcessorMillisecondsPerFrame => Frames == 0 ? 0 : (ProcessorTime() - processorAtStart).TotalMilliseconds / Frames;
 
     public double MedianMilliseconds => PercentileMilliseconds(0.5);
 
@@ -59,11 +71,19 @@ public sealed class FrameStats
         return sorted[rank] * 1000.0 / Stopwatch.Frequency;
     }
 
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
     public void WriteTo(TextWriter writer)
     {
         writer.WriteLine($"frames: {Frames}");
         writer.WriteLine($"frame work median: {MedianMilliseconds:0.000} ms");
         writer.WriteLine($"frame work p99: {Percentile99Milliseconds:0.000} ms");
+        writer.WriteLine($"frames drawn: {DrawnFrames}");
+        writer.WriteLine($"process CPU per frame: {ProcessorMillisecondsPerFrame:0.000} ms");
         writer.WriteLine($"allocated per frame: {BytesPerFrame} bytes");
         writer.WriteLine($"frames that allocated: {AllocatingFrames}, most in one frame: {MostBytesInAFrame} bytes");
     }

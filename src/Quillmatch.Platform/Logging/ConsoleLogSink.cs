@@ -15,4 +15,6 @@ public sealed class ConsoleLogSink(bool information = true) : ILogSink
         var writer = level == LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine($"[{LogLine.LevelName(level)}] {message}");
     }
+
+    public override string ToString() => "The console";
 }

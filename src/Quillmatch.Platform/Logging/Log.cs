@@ -15,7 +15,10 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine log: plain English lines at debug, information, warning and error level.</summary>
+/// <summary>
+/// The engine log: plain English lines at debug, information, warning and error level. Logging never stops the game: a
+/// sink that fails is dropped, the others say so once, and with none left the lines go nowhere.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = [];
@@ -34,9 +37,18 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in sinks)
+        // A copy: a failing sink leaves the list while it is walked.
+        foreach (var sink in sinks.ToArray())
         {
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception error)
+            {
+                sinks.Remove(sink);
+                Write(LogLevel.Warning, $"{sink} cannot be written ({error.Message}); the log goes on without it.");
+            }
         }
     }
 }

@@ -72,6 +72,7 @@ public abstract class Component
         {
             isLive = value;
             TreeShape.Changed();
+            owner?.MarkChanged();
         }
     }
 
@@ -84,6 +85,9 @@ public abstract class Component
         type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component));
 
     internal void Attach(SceneObject sceneObject) => owner = sceneObject;
+
+    /// <summary>Sets a value this component is drawn with; a new value makes the screen and any kept picture above it be drawn again.</summary>
+    protected void SetShown<T>(ref T field, T value) => SceneObject.SetShown(owner, ref field, value);
 
     protected internal virtual void Awake()
     {

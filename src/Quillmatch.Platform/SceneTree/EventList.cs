@@ -17,7 +17,7 @@ public sealed class EventList
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke() => listeners.ForEach(listener => listener());
+    public void Invoke() => listeners.ForEach(0, static (listener, _) => listener());
 }
 
 /// <summary>An <see cref="EventList"/> whose listeners take one argument.</summary>
@@ -34,7 +34,7 @@ public sealed class EventList<T>
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T value) => listeners.ForEach(listener => listener(value));
+    public void Invoke(T value) => listeners.ForEach(value, static (listener, argument) => listener(argument));
 }
 
 /// <summary>An <see cref="EventList"/> whose listeners take two arguments.</summary>
@@ -51,7 +51,7 @@ public sealed class EventList<T1, T2>
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T1 first, T2 second) => listeners.ForEach(listener => listener(first, second));
+    public void Invoke(T1 first, T2 second) => listeners.ForEach((first, second), static (listener, arguments) => listener(arguments.first, arguments.second));
 }
 
 /// <summary>
@@ -96,7 +96,8 @@ internal sealed class ListenerList<TDelegate>
         }
     }
 
-    public void ForEach(Action<TDelegate> call)
+    /// <summary>Calls every listener with the arguments handed in: a call that captures nothing allocates nothing, an event raised every frame included.</summary>
+    public void ForEach<TArguments>(TArguments arguments, Action<TDelegate, TArguments> call)
     {
         var end = entries.Count;
         walkDepth++;
@@ -106,7 +107,7 @@ internal sealed class ListenerList<TDelegate>
             {
                 if (entries[i] is { } listener)
                 {
-                    call(listener);
+                    call(listener, arguments);
                 }
             }
         }

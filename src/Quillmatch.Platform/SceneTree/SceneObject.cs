@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.UI;
 
@@ -80,6 +81,43 @@ public sealed class SceneObject
         return false;
     }
 
+    /// <summary>
+    /// Something this object draws, or where, has changed: every kept picture above it is out of date, and the
+    /// screen of its engine must be drawn again. Setters call it only when a value really changes.
+    /// </summary>
+    internal void MarkChanged()
+    {
+        var node = this;
+        while (true)
+        {
+            var list = node.components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is DrawCache cache)
+                {
+                    cache.Invalidate();
+                }
+            }
+            if (node.parent is null)
+            {
+                node.rootScene?.Engine.Redraw.Touch();
+                return;
+            }
+            node = node.parent;
+        }
+    }
+
+    /// <summary>Sets a value the object is drawn with, noting the change when it is a new one.</summary>
+    internal static void SetShown<T>(SceneObject? owner, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+        field = value;
+        owner?.MarkChanged();
+    }
+
     /// <summary>Own flag and every ancestor's, and the tree is in a loaded scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
@@ -113,6 +151,7 @@ public sealed class SceneObject
         if (to != from)
         {
             TreeShape.Changed();
+            MarkChanged();
         }
     }
 
@@ -137,12 +176,14 @@ public sealed class SceneObject
         var worldPosition = Rect.Position;
         var worldScale = Rect.LossyScale;
         var previousLog = Engine?.Log;
+        MarkChanged();
         parent?.children.Remove(this);
         rootScene?.RemoveRoot(this);
         rootScene = null;
         parent = newParent;
         newParent?.children.Add(this);
         TreeShape.Changed();
+        MarkChanged();
         if (keepWorldPosition && newParent is not null)
         {
             var parentScale = newParent.Rect.LossyScale;
@@ -165,6 +206,7 @@ public sealed class SceneObject
         rootScene = scene;
         scene.AddRoot(this);
         TreeShape.Changed();
+        MarkChanged();
         Lifecycle.Refresh(this);
     }
 
@@ -177,6 +219,7 @@ public sealed class SceneObject
         initialize?.Invoke(component);
         components.Add(component);
         TreeShape.Changed();
+        MarkChanged();
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -307,6 +350,7 @@ public sealed class SceneObject
             return;
         }
         Lifecycle.Destroy(this);
+        MarkChanged();
         parent?.children.Remove(this);
         rootScene?.RemoveRoot(this);
         parent = null;
@@ -323,6 +367,7 @@ public sealed class SceneObject
     {
         components.Remove(component);
         TreeShape.Changed();
+        MarkChanged();
     }
 
     internal void SetActiveInHierarchy(bool value)
@@ -331,6 +376,7 @@ public sealed class SceneObject
         {
             ActiveInHierarchy = value;
             TreeShape.Changed();
+            MarkChanged();
         }
     }
 

@@ -36,7 +36,21 @@ public sealed class Canvas
     public Vector2 ReferenceSize => SizeOf(Orientation);
 
     /// <summary>The colour of the window behind the canvas, seen in the margins around it.</summary>
-    public Color Background { get; set; } = Color.Black;
+    public Color Background
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                BackgroundChanged?.Invoke();
+            }
+        }
+    } = Color.Black;
+
+    /// <summary>Raised when <see cref="Background"/> takes a new colour.</summary>
+    public event Action? BackgroundChanged;
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;

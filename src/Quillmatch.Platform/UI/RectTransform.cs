@@ -18,21 +18,21 @@ public sealed class RectTransform
     /// <summary>The object this rectangle belongs to, so a rectangle held as a reference leads to its place in the tree.</summary>
     public SceneObject Owner => owner;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set => SceneObject.SetShown(owner, ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set => SceneObject.SetShown(owner, ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set => SceneObject.SetShown(owner, ref field, value); } = new(0.5f, 0.5f);
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set => SceneObject.SetShown(owner, ref field, value); }
 
-    public float PositionZ { get; set; }
+    public float PositionZ { get; set => SceneObject.SetShown(owner, ref field, value); }
 
     /// <summary>Size minus the span of the anchors in the parent.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get; set => SceneObject.SetShown(owner, ref field, value); } = new(100, 100);
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale { get; set => SceneObject.SetShown(owner, ref field, value); } = Vector3.One;
 
     /// <summary>Sets anchors, pivot, position and size in one call, for authoring code.</summary>
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)

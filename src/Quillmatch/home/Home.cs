@@ -33,6 +33,8 @@ public class Home : Component
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
 
+    private readonly RowDescriptions descriptions = new();
+
     protected override void Awake()
     {
         if (uiBannerAligner is not null)
@@ -58,6 +60,7 @@ public class Home : Component
         // Nothing was built yet on the first call, so there is nothing to keep.
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
+        descriptions.Clear();
         var data = GameManager.Instance.Data;
         var battles = data.PlayHistory.battles;
         emptyNote.SetActive(battles.Count == 0);
@@ -91,16 +94,23 @@ public class Home : Component
 
     /// <summary>
     /// Continues a saved match on the battle view. The match is looked up first: one that is no longer saved leaves
-    /// the player on the lobby, with the list rebuilt without it.
+    /// the player on the lobby, with the list rebuilt without it, and one whose board cannot be built is offered for removal.
     /// </summary>
     public void Continue(string battleId)
     {
         var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
-        if (!IsSaved(battleId))
+        var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
+        if (match is null)
         {
             Engine.Log.Warning($"The match {battleId} is no longer saved, so it cannot be continued; the home list is rebuilt.");
             SetPlayHistories();
+            return;
+        }
+        if (WordBoard.ProblemOf(match.board) is { } problem)
+        {
+            Engine.Log.Warning($"The match {battleId} cannot be continued: {problem} The player is offered to remove it.");
+            concedeDialog.AskToRemoveDamaged(battleId, match.player2.playerName);
             return;
         }
         game.UI.HideLastView(false);
@@ -131,10 +141,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => MatchStanding.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
-
-    private static bool IsSaved(string battleId) =>
-        GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
+    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Controls;
@@ -31,7 +32,7 @@ public static class HomeTemplate
         var margin = theme.spacing.margin;
         var homeObject = new SceneObject("Home", parent);
         homeObject.Rect.Stretch();
-        var aligner = homeObject.AddComponent<UIBannerAligner>();
+        var aligner = homeObject.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
         Home home = null!;
 
         var title = parts.Text(homeObject, "Title", texts.title, theme.type.heading, Vector2.Zero, Vector2.Zero, FontWeight.Bold, TextAlign.Left);

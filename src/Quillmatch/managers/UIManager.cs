@@ -1,3 +1,5 @@
+using System.Collections;
+using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -36,6 +38,14 @@ public sealed class UIManager : Component
         var first = data.Tutorial.editProfileBefore ? LobbyId : EditProfileId;
         ShowViewFromQueue(first);
         Engine.Log.Info($"The first view is up: {first}.");
+        StartRoutine(NoteFirstFrame(first));
+    }
+
+    // The end of the frame comes after its drawing: from here the player sees the view.
+    private IEnumerator NoteFirstFrame(string first)
+    {
+        yield return Wait.EndOfFrame;
+        Engine.Log.Info($"The first view's first frame is done: {first}.");
     }
 
     public void ShowView(string viewId)

@@ -1,3 +1,5 @@
+using Quillmatch.Commons;
+
 namespace Quillmatch.Progress;
 
 /// <summary>
@@ -42,9 +44,9 @@ public class ProgressData
 
     // Figures made from the fields; methods, since the store writes and requires every property too.
 
-    public int MatchesPlayed() => difficulties.Values.Sum(record => record.played);
+    public int MatchesPlayed() => Counter.Sum(difficulties.Values.Select(record => record.played));
 
-    public int MatchesWon() => difficulties.Values.Sum(record => record.won);
+    public int MatchesWon() => Counter.Sum(difficulties.Values.Select(record => record.won));
 
     public int DifficultiesWon() => difficulties.Values.Count(record => record.won > 0);
 
@@ -54,13 +56,14 @@ public class ProgressData
     /// <summary>A turn of the user's that has ended: its points, right tiles, completed answers and misplaced tiles.</summary>
     public void CountUserTurn(string battleId, int points, int letters, int words, int misplaced)
     {
-        userTurns++;
-        userPoints += points;
-        lettersPlaced += letters;
-        wordsSolved += words;
+        userTurns = Counter.Add(userTurns, 1);
+        userPoints = Counter.Add(userPoints, points);
+        lettersPlaced = Counter.Add(lettersPlaced, letters);
+        wordsSolved = Counter.Add(wordsSolved, words);
         bestTurnPoints = Math.Max(bestTurnPoints, points);
         mostWordsInTurn = Math.Max(mostWordsInTurn, words);
-        TallyOf(battleId).misplaced += misplaced;
+        var tally = TallyOf(battleId);
+        tally.misplaced = Counter.Add(tally.misplaced, misplaced);
     }
 
     /// <summary>Tiles of the user's found misplaced before the turn was scored, whether or not they were moved after.</summary>
@@ -81,19 +84,20 @@ public class ProgressData
         {
             difficulties[difficulty] = record = new DifficultyRecord();
         }
-        record.played++;
+        record.played = Counter.Add(record.played, 1);
         if (won)
         {
-            record.won++;
-            currentStreak++;
+            record.won = Counter.Add(record.won, 1);
+            currentStreak = Counter.Add(currentStreak, 1);
             bestStreak = Math.Max(bestStreak, currentStreak);
-            cleanWins += tally.misplaced == 0 ? 1 : 0;
+            cleanWins = Counter.Add(cleanWins, tally.misplaced == 0 ? 1 : 0);
             biggestComeback = Math.Max(biggestComeback, tally.largestDeficit);
         }
         else
         {
             currentStreak = 0;
         }
+        unfinished.Remove(battleId);
         var kept = stillSaved.ToHashSet(StringComparer.Ordinal);
         foreach (var id in unfinished.Keys.Where(id => !kept.Contains(id)).ToList())
         {

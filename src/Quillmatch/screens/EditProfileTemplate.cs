@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
@@ -11,7 +12,7 @@ namespace Quillmatch;
 /// <summary>
 /// The profile view, with the player's achievements and statistics on tabs of their own:
 ///   EditProfile (UIView, EditProfile, OrientationLayout)
-///     Background, Header: Title
+///     Background, Header: Title, Back (once a profile has been saved: leaves without saving)
 ///     Content
 ///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
 ///       Pages
@@ -47,7 +48,7 @@ public static class EditProfileTemplate
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
         // The banner would cover Save and take its presses: the view's content stands above it.
-        var aligner = content.AddComponent<UIBannerAligner>();
+        var aligner = content.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
         var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
@@ -88,6 +89,8 @@ public static class EditProfileTemplate
         var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", statisticsPage);
         tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
+        ViewTemplate.AddBack(view, parts, profile.Leave);
+        profile.buttonBack = view.backControl!;
         var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
         var pieces = new ProfilePieces(tabBar.Rect, [profileTab.Rect, achievementsTab.Rect, statisticsTab.Rect], pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect,
             profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect, statistics.Owner.Find("Form")!.Rect), save.Rect);

@@ -83,6 +83,10 @@ public sealed class ConcedeTexts
 
     /// <summary>{0} is the opponent's name.</summary>
     public string text = "";
+
+    /// <summary>The same question for a saved match whose board cannot be built; {0} is the opponent's name.</summary>
+    public string damagedTitle = "";
+    public string damagedText = "";
     public string confirm = "";
     public string cancel = "";
 }

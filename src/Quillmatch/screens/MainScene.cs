@@ -18,7 +18,8 @@ namespace Quillmatch;
 ///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
 ///                kept across scene loads)
 ///   Views: Lobby, EditProfile, Battle (with the ProgressTracker), NewGame, Settings (over the lobby), Loading (the cover,
-///          over everything)
+///          over every view)
+///   Save Notice (over everything: progress cannot be saved)
 /// Every view starts hidden; the view manager shows the first one on the scene's first frame.
 /// </summary>
 public static class MainScene
@@ -56,6 +57,7 @@ public static class MainScene
 
         scene.Add(root);
         scene.Add(views);
+        scene.Add(SaveNoticeTemplate.Build(parts).Owner);
     }
 
     /// <summary>
@@ -75,6 +77,7 @@ public static class MainScene
         battle.Owner.AddComponent<OpacityGroup>();
         // While the user's turn runs, the board takes the keys that no control has.
         var keys = BoardKeysTemplate.Build(battle, theme);
+        battle.Owner.Find("ClueBar")!.GetComponent<ClueBar>()!.keys = keys;
         battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
         BattleScreenTemplate.KeepAboveBanner(battle);
         var view = battle.Owner.AddComponent<UIView>(v =>

@@ -16,8 +16,10 @@ namespace Quillmatch;
 /// </summary>
 public class Settings : Component
 {
-    /// <summary>Address of the privacy policy, an https page; set in the scene.</summary>
+    /// <summary>Address of the privacy policy's published page, if any; set in the scene.</summary>
     public string privacyURL = "";
+
+    public PrivacyPolicy privacyPolicy = null!;
 
     public UIToggle toggleMusic = null!;
     public UIToggle toggleSfx = null!;
@@ -111,14 +113,11 @@ public class Settings : Component
         game.Audio.PlaySfx(SoundNames.Click);
     }
 
-    /// <summary>Opens the policy in the system's browser; without an address the button only clicks.</summary>
+    /// <summary>Shows the policy inside the game, from its content; a browser opens only from there, for a published address.</summary>
     public void ShowPrivacy()
     {
         GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
-        if (!string.IsNullOrEmpty(privacyURL))
-        {
-            Engine.Browser?.Open(privacyURL);
-        }
+        privacyPolicy.Show(privacyURL);
     }
 
     /// <summary>Closes the settings; the lobby under them stays.</summary>

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
@@ -16,9 +17,10 @@ namespace Quillmatch;
 ///     Panel: Title,
 ///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume, No Audio (shown without a device); Vibration: Label, Switch, Note;
 ///       High Contrast: Label, Switch; Privacy Policy, Close (the view's back control)
+///       Privacy (the policy's page over the whole panel, hidden until Privacy Policy is pressed)
 /// In portrait the rows and buttons stand in one column; in landscape the panel is wide and low, the sounds and the
 /// vibration at its left, the contrast and the buttons at its right.
-/// The privacy address is authored in the content file "Links".
+/// The policy's published address, if there is one, is authored in the content file "Links".
 /// </summary>
 public static class SettingsTemplate
 {
@@ -38,7 +40,7 @@ public static class SettingsTemplate
         var theme = parts.Theme;
         var view = ViewTemplate.Bare(views, UIManager.SettingsId);
         // In portrait the panel stands in the middle of what the banner leaves; in landscape it stands a little high, clear of the banner's half.
-        view.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
+        view.Owner.AddComponent<UIBannerAligner>(a => (a.banner, a.risesInLandscape) = (Advertisements.Instance, false));
         var settings = view.Owner.AddComponent<Settings>(s => s.privacyURL = resources?.LoadJson<LinksFile>(LinksPath)?.privacyURL ?? "");
         var shade = new SceneObject("Shade", view.Owner);
         shade.Rect.Stretch();
@@ -66,6 +68,8 @@ public static class SettingsTemplate
         var privacy = parts.AccentButton(panel, "Privacy Policy", "Privacy Policy", Vector2.Zero, new(560, theme.spacing.buttonHeight), settings.ShowPrivacy);
         Outlined(privacy, theme);
         view.backControl = parts.AccentButton(panel, "Close", "Close", Vector2.Zero, new(420, theme.spacing.buttonHeight), settings.OnButtonClose);
+        settings.privacyPolicy = PrivacyPolicyTemplate.Build(panel, parts, resources, view);
+        view.onShowCallback.AddListener(settings.privacyPolicy.Close);
 
         // Each piece's place from the panel's centre: one column in portrait, two side by side in landscape.
         var places = new (RectTransform Piece, Vector2 Portrait, Vector2 Landscape)[]

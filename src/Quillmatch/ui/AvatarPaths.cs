@@ -7,7 +7,24 @@ public static class AvatarPaths
 {
     public static string User(int avatar) => "Avatars/User/" + avatar.ToString("D3", CultureInfo.InvariantCulture);
 
-    public static string Bot(int avatar) => "Avatars/Bot/" + avatar.ToString(CultureInfo.InvariantCulture);
+    // Made once a picture: the home list asks again for every row that scrolls into view.
+    private static readonly Dictionary<int, string> Bots = [];
+    private static readonly Dictionary<int, string> Trainers = [];
 
-    public static string Trainer(int avatar) => "Avatars/Trainer/" + avatar.ToString(CultureInfo.InvariantCulture);
+    public static string Bot(int avatar) => Kept(Bots, "Avatars/Bot/", avatar);
+
+    public static string Trainer(int avatar) => Kept(Trainers, "Avatars/Trainer/", avatar);
+
+    private static string Kept(Dictionary<int, string> paths, string folder, int avatar)
+    {
+        lock (paths)
+        {
+            if (!paths.TryGetValue(avatar, out var path))
+            {
+                path = folder + avatar.ToString(CultureInfo.InvariantCulture);
+                paths[avatar] = path;
+            }
+            return path;
+        }
+    }
 }

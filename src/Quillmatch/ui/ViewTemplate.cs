@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace UI;
 
@@ -41,6 +42,10 @@ public static class ViewTemplate
         var header = view.Owner.Find("Header") ?? throw new InvalidOperationException($"The view '{view.ViewId}' has no header.");
         view.backControl = parts.AccentButton(header, "Back", "Back", Vector2.Zero, BackSize, back);
         view.backControl.Rect.Set(new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), new(parts.Theme.spacing.margin, 0), BackSize);
+        // The title keeps clear of Back on a portrait canvas, shrinking its text where it must.
+        var title = header.Find("Title")!.Rect;
+        var clear = Canvas.PortraitSize.X - 2 * (parts.Theme.spacing.margin + BackSize.X + parts.Theme.spacing.gap);
+        title.SizeDelta = new(MathF.Min(title.SizeDelta.X, clear), title.SizeDelta.Y);
     }
 
     /// <summary>The canvas colour behind everything of the view; it takes the hits, so nothing under the view is reached.</summary>

@@ -182,6 +182,30 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void CachedSubtree_IsNotedAgainOnlyAfterAChangeUnderIt_OrInWhatItIsDrawnUnder()
+    {
+        var (cell, letter) = CachedWindow();
+        var window = cell.Parent!;
+        var cache = window.GetComponent<DrawCache>()!;
+        var outside = host.Add(Box("Outside", null, new(10, 10), new(0, 800)));
+        Draw();
+
+        outside.Rect.AnchoredPosition = new(5, 800);
+        Assert.NotNull(cache.MadeUnder);
+        Draw();
+        letter.Color = new Color(0, 0, 1);
+        Assert.Null(cache.MadeUnder);
+        Draw();
+        Draw();
+        host.Engine.Canvas.Resize(new Vector2(540, 960));
+        Assert.NotNull(cache.MadeUnder);
+        Draw();
+
+        // Made, kept through the change outside it, made again for the letter, kept, made again where the smaller canvas puts it.
+        Assert.Equal([true, false, true, false, true], renderer.Cached.Select(c => c.Changed));
+    }
+
+    [Fact]
     public void CachedSubtreeMovingEveryFrame_IsDrawnDirectly_AndHandedOverChangedOnceItSettles()
     {
         var (cell, _) = CachedWindow();

@@ -24,6 +24,18 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void TextLaidOutAgain_FromAnotherStringOfTheSameCharacters_ReusesThePiecesStrings()
+    {
+        // Two rows' texts, as a list scrolled back shows them again: equal characters, different strings.
+        var text = "Their turn  ·  You 7 – 21\nLast played an hour ago  ";
+        var first = Lay(text, new Vector2(1000, 100), align: TextAlign.TopRight);
+        var again = Lay(new string(text.AsSpan()), new Vector2(1000, 100), align: TextAlign.TopRight);
+
+        Assert.Equal(["Their turn  ·  You 7 – 21", "Last played an hour ago"], Texts(again));
+        Assert.All(first.Lines.Zip(again.Lines), lines => Assert.Same(lines.First.Pieces.Single().Text, lines.Second.Pieces.Single().Text));
+    }
+
+    [Fact]
     public void WordWiderThanTheBox_IsCutBetweenLetters()
     {
         var layout = Lay("abcdefgh x", new Vector2(15, 100), wrap: true);

@@ -5,20 +5,22 @@ namespace Quillmatch.Platform.Tests.Hosting;
 public class FrameStatsTests
 {
     [Fact]
-    public void TheAllocationFigures_TellOneHeavyFrameFromManyLightOnes_AndAResetStartsThemAfresh()
+    public void TheAllocationAndDrawingFigures_TellOneHeavyFrameFromManyLightOnes_AndAResetStartsThemAfresh()
     {
         var stats = new FrameStats();
         foreach (var bytes in new long[] { 0, 0, 1200, 0, 40, 0 })
         {
-            stats.Add(10, bytes);
+            stats.Add(10, bytes, drawn: bytes > 0);
         }
-        Assert.Equal((206L, 2, 1200L), (stats.BytesPerFrame, stats.AllocatingFrames, stats.MostBytesInAFrame));
+        Assert.Equal((206L, 2, 1200L, 2), (stats.BytesPerFrame, stats.AllocatingFrames, stats.MostBytesInAFrame, stats.DrawnFrames));
         var printed = new StringWriter();
         stats.WriteTo(printed);
         Assert.Contains("frames that allocated: 2, most in one frame: 1200 bytes", printed.ToString());
+        Assert.Contains("frames drawn: 2", printed.ToString());
+        Assert.Matches(@"process CPU per frame: \d+\.\d{3} ms", printed.ToString());
 
         stats.Reset();
-        stats.Add(10, 0);
-        Assert.Equal((0L, 0, 0L), (stats.BytesPerFrame, stats.AllocatingFrames, stats.MostBytesInAFrame));
+        stats.Add(10, 0, drawn: false);
+        Assert.Equal((0L, 0, 0L, 0), (stats.BytesPerFrame, stats.AllocatingFrames, stats.MostBytesInAFrame, stats.DrawnFrames));
     }
 }

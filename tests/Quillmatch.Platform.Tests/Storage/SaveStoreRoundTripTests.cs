@@ -39,11 +39,23 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
+    [Fact]
+    public void RecordOfMoreThan64MiB_ALongLifeOfPlay_LoadsBackWhole()
+    {
+        var saved = new MatchRecord { battleId = new string('m', 65 << 20) };
+
+        Stores.Open(folder.Path, log).Save("playHistory", saved);
+        var loaded = Stores.Open(folder.Path, log).Load("playHistory", () => new MatchRecord());
+
+        Assert.Equal(saved.battleId.Length, loaded.battleId?.Length);
+        Assert.Empty(sink.Lines);
+    }
+
     [Theory]
     [InlineData("{\"musicOn\": false}", false, 0.5f, 0)]
     [InlineData("{\"musicOn\": false, \"musicVolume\": 0.25}", false, 0.25f, 0)]
-    [InlineData("{\"musicVolume\": 0.25}", true, 0.5f, 1)]
-    public void FieldAddedLater_MayBeMissingWhileEveryOtherFieldMustBeThere(string file, bool musicOn, float musicVolume, int warnings)
+    [InlineData("{\"musicVolume\": 0.25}", true, 0.25f, 1)]
+    public void FieldAddedLater_MayBeMissingSilently_AndAnyOtherMissingFieldIsWarnedOf(string file, bool musicOn, float musicVolume, int warnings)
     {
         File.WriteAllText(folder.File("setting.json"), file);
 

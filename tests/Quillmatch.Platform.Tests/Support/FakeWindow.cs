@@ -22,6 +22,7 @@ public sealed class FakeWindow : IWindow, IInputSource
     public float BeginFrame(Engine engine)
     {
         Journal.Add("begin");
+        frames++;
         engine.Canvas.Resize(new Vector2(Size.Width, Size.Height));
         return 1f / 60f;
     }
@@ -31,7 +32,6 @@ public sealed class FakeWindow : IWindow, IInputSource
     public void Draw(Engine engine)
     {
         Journal.Add("draw");
-        frames++;
     }
 
     public void CaptureNextDraw(string path) => Journal.Add($"capture {path}");

@@ -216,6 +216,32 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void ContinuingAMatchWhoseBoardCannotBeBuilt_OffersToRemoveIt_AndConcedingRemovesIt()
+    {
+        var damaged = SavedRecords.Match("damaged", Morning, opponent: "Juniper");
+        // An answer that runs past the board's edge would stop every scoring of the match.
+        damaged.board.clues[0].answer += "XXXXXXXXXXXX";
+        LaunchWith(SavedRecords.Match("good", Morning.AddMinutes(1)), damaged);
+
+        game.Click(RowsPath + "/Row 1/Continue");
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.True(game.Find(DialogPath).ActiveInHierarchy);
+        Assert.Equal("This match cannot go on", game.Find(DialogPath + "/Panel/Title").GetComponent<Label>()!.Text);
+        Assert.StartsWith("The saved board of your match against Juniper is damaged", game.Find(DialogPath + "/Panel/Message").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains(game.Problems, line => line.Message.Contains("runs past the board's edge", StringComparison.Ordinal));
+
+        game.Click(DialogPath + "/Panel/Concede");
+
+        Assert.Equal(["good"], RowIds);
+        Assert.Equal(["good"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
+
+        // Asked about a sound match afterwards, the dialog has its own title again.
+        game.Click(RowsPath + "/Row 0/Concede");
+        Assert.Equal("Concede this match?", game.Find(DialogPath + "/Panel/Title").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void ConfirmingAConcede_RemovesExactlyThatMatch_AndSavesIt_WithNoResult()
     {
         LaunchWith(SavedRecords.Match("a", Morning), SavedRecords.Match("b", Morning.AddMinutes(-1)), SavedRecords.Match("c", Morning.AddMinutes(-2)));

@@ -118,6 +118,41 @@ public sealed class EditProfileTests : IDisposable
         Assert.Equal(("Ada", 7), (game.Game.Data.User.name, game.Game.Data.User.avatar));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingAnEditedProfile_ByBackOrTheBackKey_GoesToTheLobby_SavingNothing(bool backKey)
+    {
+        OpenSavedProfile("Ada", 3);
+        Type("Grace");
+        game.Host.Click(Cell(7).Owner);
+
+        if (backKey)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.Click("Views/EditProfile/Header/Back");
+        }
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.Equal(("Ada", 3), (game.Game.Data.User.name, game.Game.Data.User.avatar));
+        game.Launch().Settle();
+        Assert.Equal(("Ada", 3), (game.Game.Data.User.name, game.Game.Data.User.avatar));
+    }
+
+    [Fact]
+    public void OnTheFirstLaunch_TheProfileHasNoBack_AndTheBackKeyLeavesItUp()
+    {
+        game.Launch().Settle();
+
+        game.PressBack();
+
+        Assert.False(game.Find("Views/EditProfile/Header/Back").ActiveSelf);
+        Assert.Equal("EditProfile", game.ShownList);
+    }
+
     [Fact]
     public void TypedNames_AreTextOnly_AtMostSixteenCharacters()
     {

@@ -5,6 +5,7 @@ using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Net;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Tests.Support;
 using UI;
@@ -114,6 +115,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Audio.sfxSource.IsPlaying);
         game.Click(Panel + "Vibration/Switch");
         game.Click(Panel + "Privacy Policy");
+        game.Click(Panel + "Privacy/Back");
         Assert.False(Audio.sfxSource.IsPlaying);
 
         game.Click(Panel + "Sound Effects/Switch");
@@ -250,28 +252,60 @@ public sealed class SettingsTests : IDisposable
         public void Update() => silent.Update();
     }
 
-    [Fact]
-    public void ThePrivacyButton_OpensTheAuthoredAddressInTheBrowser_AndClicks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePrivacyButton_ShowsThePolicyFromTheGamesContent_OpensNoBrowser_AndBackLeadsToTheSettings(bool backKey)
     {
         OpenSettings();
 
         game.Click(Panel + "Privacy Policy");
+        var shown = game.Find(Panel + "Privacy/Text/Viewport/Blocks").Children.Select(block => block.GetComponent<Label>()!.Text).ToList();
+        var policy = PolicyText.Blocks(File.ReadAllText(Path.Combine(ContentFolder.Find(), "Privacy.md")));
 
-        var (_, arguments) = Assert.Single(launcher.Started);
-        Assert.Contains("https://quillmatch.example/privacy", arguments);
-        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
-    }
-
-    [Fact]
-    public void WithoutAPrivacyAddress_TheButtonOnlyClicks()
-    {
-        OpenSettings();
-        Settings.privacyURL = "";
-
-        game.Click(Panel + "Privacy Policy");
-
+        Assert.Equal(policy[0].Text, game.Find(Panel + "Privacy/Title").GetComponent<Label>()!.Text);
+        Assert.Equal(policy.Skip(1).Select(block => block.Text), shown);
+        Assert.False(game.Find(Panel + "Privacy/Open in Browser").ActiveSelf);
         Assert.Empty(launcher.Started);
         Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+
+        if (backKey)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.Click(Panel + "Privacy/Back");
+        }
+        Assert.False(game.Find(Panel + "Privacy").ActiveSelf);
+        Assert.Equal("Lobby Settings", game.ShownList);
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+    }
+
+    [Theory]
+    [InlineData("https://quillmatch.example/privacy", false)]
+    [InlineData("https://www.example.com/privacy", false)]
+    [InlineData("http://localhost:8080/privacy", false)]
+    [InlineData("https://127.0.0.1/privacy", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    [InlineData("https://www.quillmatch.org/privacy", true)]
+    public void OnlyAPublishedAddress_AddsOpenInBrowser_WhichOpensIt(string address, bool published)
+    {
+        OpenSettings();
+        Settings.privacyURL = address;
+
+        game.Click(Panel + "Privacy Policy");
+        var button = game.Find(Panel + "Privacy/Open in Browser");
+
+        Assert.Equal(published, button.ActiveSelf);
+        if (published)
+        {
+            game.Click(Panel + "Privacy/Open in Browser");
+            var (_, arguments) = Assert.Single(launcher.Started);
+            Assert.Contains(address, arguments);
+        }
     }
 
     [Fact]

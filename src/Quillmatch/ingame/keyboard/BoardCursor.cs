@@ -20,7 +20,7 @@ public sealed class BoardCursor(WordBoard board)
     public WordLetter Letter => board.blocks[Cell.y][Cell.x].letter;
 
     /// <summary>The answer being written: the clue in the cursor's direction through its cell, else the one the other way; none off the board.</summary>
-    public WordClue? Clue => IsLetterCell(Cell) ? ClueThrough(Cell, Direction) ?? ClueThrough(Cell, Other(Direction)) : null;
+    public WordClue? Clue => IsLetterCell(Cell) ? board.ClueThrough(Cell, Direction) ?? board.ClueThrough(Cell, Other(Direction)) : null;
 
     /// <summary>
     /// Puts the cursor on the first open cell of the first open answer (across answers come first), or on the first
@@ -53,7 +53,7 @@ public sealed class BoardCursor(WordBoard board)
     /// <summary>The answer written turns from across to down or back, where the cell has an answer the other way.</summary>
     public void Toggle()
     {
-        if (Clue is { } clue && ClueThrough(Cell, Other(clue.direction)) is not null)
+        if (Clue is { } clue && board.ClueThrough(Cell, Other(clue.direction)) is not null)
         {
             Direction = Other(clue.direction);
         }
@@ -122,26 +122,6 @@ public sealed class BoardCursor(WordBoard board)
         {
             Place(target.location, clue.direction);
         }
-    }
-
-    private WordClue? ClueThrough(Vector2Int cell, string direction)
-    {
-        foreach (var clue in board.clues)
-        {
-            if (clue.direction != direction || !WordClueData.IsDirection(direction))
-            {
-                continue;
-            }
-            var offset = cell - clue.location;
-            var step = WordClueData.AnswerStep(direction);
-            var along = step.x != 0 ? offset.x : offset.y;
-            var across = step.x != 0 ? offset.y : offset.x;
-            if (across == 0 && along >= 1 && along <= clue.answer.Length)
-            {
-                return clue;
-            }
-        }
-        return null;
     }
 
     private bool IsOnBoard(Vector2Int cell) =>

@@ -18,10 +18,12 @@ public sealed class BattleContent
     public List<string> options = [];
 
     public ScreenTexts screen = new();
+    public ClueBarTexts clueBar = new();
     public MatchStartTexts matchStart = new();
     public UserTurnTexts userTurn = new();
     public OpponentTurnTexts opponentTurn = new();
     public TurnCompleteTexts turnComplete = new();
+    public PausedTexts paused = new();
     public MisplacedContent misplaced = new();
     public WaitingContent waiting = new();
     public ScoringTexts scoring = new();
@@ -63,6 +65,20 @@ public sealed class ScreenTexts
     public string done = "";
 }
 
+/// <summary>The clue bar's words: its heading is a format of the clue's number, its direction's word and its answer's length.</summary>
+public sealed class ClueBarTexts
+{
+    public string heading = "{0} {1}, {2} letters";
+    public string across = "Across";
+    public string down = "Down";
+
+    /// <summary>Put after the heading of an answer already solved.</summary>
+    public string solved = "";
+
+    /// <summary>Shown while no clue is pointed at or written.</summary>
+    public string hint = "";
+}
+
 public sealed class MatchStartTexts
 {
     public string title = "";
@@ -87,6 +103,13 @@ public sealed class OpponentTurnTexts
 public sealed class TurnCompleteTexts
 {
     public string title = "";
+}
+
+/// <summary>The cover over the board while the window is out of focus during the player's turn.</summary>
+public sealed class PausedTexts
+{
+    public string title = "";
+    public string body = "";
 }
 
 public sealed class MisplacedContent

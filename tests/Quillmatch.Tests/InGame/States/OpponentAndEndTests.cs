@@ -111,7 +111,7 @@ public sealed class OpponentAndEndTests : IDisposable
     }
 
     [Fact]
-    public void AWinIsPaidInTheStepThatTakesTheMatchOffTheList_SoQuittingBeforeTheResultShowsNeverPaysTwice()
+    public void AWinStoppedAsItsResultShows_IsPaidOnce_AndIsOffTheList()
     {
         match.Launch();
         var coins = match.Data.User.coin;
