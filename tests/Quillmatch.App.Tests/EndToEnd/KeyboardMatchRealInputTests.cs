@@ -26,4 +26,20 @@ public sealed class KeyboardMatchRealInputTests : IDisposable
 
         Assert.Equal(6, match.UsersScoreAtTheEnd());
     }
+
+    [Fact]
+    public void ATurnWrittenByTheRealKeysAcrossAndDown_KeepsItsDirection_AndScoresBothAnswers()
+    {
+        match.StartMatch();
+        match.StartTurnByKeyboard();
+
+        // From the first cell, writing across: Down goes on to the down answer's only cells and types down it; Up, Up
+        // is back on the shared first cell, where writing goes on across, as before: five tiles and both answers,
+        // which solve the board and end the match, 11 to 0.
+        match.Screen.Xdotool("key", "--delay", "120", "Down", "a", "a", "Up", "Up", "a", "a", "a", "Return");
+
+        Assert.True(match.Running.WaitForLine("Achievement earned: First Win", FailSafe.Limit), match.Running.Output);
+        using var progress = System.Text.Json.JsonDocument.Parse(File.ReadAllText(match.Game.FileIn("progress.json")));
+        Assert.Equal([11], progress.RootElement.GetProperty("recentPoints").EnumerateArray().Select(points => points.GetInt32()));
+    }
 }
