@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Tests.Support;
+
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>The first turn of a match on the real keyboard alone (xdotool on a screen of the test's own), scored as the mouse would score it.</summary>

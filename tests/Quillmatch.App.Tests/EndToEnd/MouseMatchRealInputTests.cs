@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Tests.Support;
+
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>

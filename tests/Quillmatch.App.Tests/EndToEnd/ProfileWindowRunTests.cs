@@ -130,7 +130,7 @@ public sealed class ProfileWindowRunTests : IDisposable
     {
         var shots = game.FileIn("shots");
         using (screen = VirtualScreen.Start())
-        using (running = game.StartOn(screen.Display, new Dictionary<string, string>(), "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, WatchTyping, shots))))
+        using (running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, WatchTyping, shots))))
         {
             window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
             screen.Xdotool("windowfocus", window);
