@@ -261,7 +261,7 @@ public class Inventory : Component
         // The gallery's board page shows a rack with no game around it, and so no sound.
         if (battleSystem.game is { } game)
         {
-            game.Audio.PlaySfx(SoundNames.Click);
+            game.Audio.PlaySfx(SoundNames.Drop);
         }
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)
