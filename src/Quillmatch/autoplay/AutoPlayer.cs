@@ -18,6 +18,7 @@ namespace Quillmatch.Autoplay;
 /// presses the button there, or drags a tile from the rack onto a cell (mostly the right one, some wrong on
 /// purpose), sometimes presses done early, takes or declines the offer, skips some scoring, and at the end of a
 /// match asks for a rematch or goes through the lobby to a new one; it closes a full-screen ad when it can. Its choices come from its own seeded generator.
+/// Given a solver model, it plays its turns as that player would instead.
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -36,13 +37,16 @@ public class AutoPlayer : Component
     /// <summary>Asked at the end of a match: false leaves the result on screen.</summary>
     public Func<bool> wantsAnotherMatch = () => true;
 
+    /// <summary>The player whose turns it plays; none plays the casual turns above.</summary>
+    public SolverModel? solver;
+
     // Choices made once per turn or per showing, keyed by the state they belong to.
     private BattleState? plannedTurn;
     private int tilesToPlace;
     private bool doneEarly;
     private BattleState? skipDecidedFor;
 
-    private UIManager UI => GameManager.Instance.UI;
+    private UIManager UI => battle.game.UI;
 
     protected override void Start() => StartRoutine(Play());
 
@@ -113,7 +117,7 @@ public class AutoPlayer : Component
         }
         if (IsShown(battle.misplaced.Owner))
         {
-            var affordable = GameManager.Instance.Data.User.coin >= battle.misplaced.consumeCoinAmount;
+            var affordable = battle.game.Data.User.coin >= battle.misplaced.consumeCoinAmount;
             return Click(battle.misplaced.Owner, affordable && random.Range(0f, 1f) < 0.5f ? "Card/Play On" : "Card/No Thanks");
         }
         if (IsShown(battle.userTurn.Owner))
@@ -137,8 +141,8 @@ public class AutoPlayer : Component
         if (!ReferenceEquals(plannedTurn, battle.currentState))
         {
             plannedTurn = battle.currentState;
-            tilesToPlace = battle.playedOnMisplaced ? random.Range(0, 3) : random.Range(1, 6);
-            doneEarly = random.Range(0f, 1f) < 0.85f;
+            tilesToPlace = solver is not null ? int.MaxValue : battle.playedOnMisplaced ? random.Range(0, 3) : random.Range(1, 6);
+            doneEarly = solver is not null || random.Range(0f, 1f) < 0.85f;
         }
         var rack = battle.inventoryForUser;
         if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile) is not null) is { } misplaced)
@@ -148,7 +152,7 @@ public class AutoPlayer : Component
         if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
         {
             tilesToPlace--;
-            return Drag(tile.Owner, target);
+            return solver is null || target.GetComponent<WordLetter>() is not { } cell ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, cell);
         }
         return doneEarly ? Click(battle.buttonDone.Owner) : null;
     }
@@ -166,6 +170,12 @@ public class AutoPlayer : Component
             return null;
         }
         var shuffled = inRack.OrderBy(_ => random.Range(0, 1000)).ToList();
+        if (solver is not null)
+        {
+            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
+                ? (move.Tile, cell.Owner)
+                : null;
+        }
         if (random.Range(0f, 1f) < 0.15f)
         {
             foreach (var tile in shuffled)
@@ -194,11 +204,17 @@ public class AutoPlayer : Component
             : free.Find(cell => cell.answer == tile.value);
     }
 
-    /// <summary>Open cells no tile of the user lies on.</summary>
+    /// <summary>Open cells no tile of the user lies on and, with a solver model, whose letter the player can tell.</summary>
     private List<WordLetter> FreeCells()
     {
         var taken = battle.inventoryForUser.GetPlayedLetters().ConvertAll(tile => tile.wordLetter);
-        return battle.board.GetFreeLetters().FindAll(cell => !taken.Contains(cell));
+        return battle.board.GetFreeLetters().FindAll(cell => !taken.Contains(cell) && (solver is null || solver.CanTell(cell)));
+    }
+
+    private IEnumerator ThinkAndDrag(SolverModel model, SceneObject dragged, WordLetter onto)
+    {
+        yield return Wait.Seconds(model.SecondsBefore(onto));
+        yield return Drag(dragged, onto.Owner);
     }
 
     private IEnumerator? Click(SceneObject root, string path) => root.Find(path) is { } target ? Click(target) : null;

@@ -58,7 +58,7 @@ public class ProgressTracker : Component
 
     private void OnMatchEnded(MatchReport match)
     {
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         if (data.Progress.countedMatches.Contains(match.BattleId))
         {
             return;
@@ -73,7 +73,7 @@ public class ProgressTracker : Component
 
     private void Count(Action<ProgressData> count)
     {
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         count(data.Progress);
         var earned = data.Progress.Earn(achievements);
         data.SaveProgress();
