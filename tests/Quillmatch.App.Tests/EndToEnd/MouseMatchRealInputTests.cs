@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Tests.Support;
+
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>
@@ -31,5 +33,62 @@ public sealed class MouseMatchRealInputTests : IDisposable
         match.Click(452, 919);
 
         Assert.Equal(1, match.UsersScoreAtTheEnd());
+    }
+
+    [Fact]
+    public void ATileHeldByTheRealMouse_LightsTheCellUnderIt_ThenTheTrash_AndGoesWhereItIsLetGo()
+    {
+        const string Highlight = "\"Views/Battle/Drop Highlight\"";
+        var shots = match.Game.FileIn("shots");
+        var watch = string.Join('\n',
+            "live input",
+            $"wait until {Highlight} active timeout 60",
+            $"screenshot \"{shots}/1-over-cell.png\"",
+            $"wait until {Highlight} inactive timeout 60",
+            $"wait until {Highlight} active timeout 60",
+            $"screenshot \"{shots}/2-over-trash.png\"",
+            $"wait until {Highlight} inactive timeout 60",
+            "wait 0.5",
+            "quit");
+        match.StartMatch("--script", match.Game.WriteScript(watch));
+        match.StartTurnByKeyboard();
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
+        // The first tile pressed and carried in small steps onto the first cell, held there, then on to the trash.
+        match.Screen.Xdotool("mousemove", "--window", match.Window, "60", "832", "sleep", "0.1", "mousedown", "1", "sleep", "0.1");
+        MoveInSteps((60, 832), (234, 476));
+        Assert.True(match.Running.WaitForLine("1-over-cell.png", FailSafe.Limit), match.Running.Output);
+        MoveInSteps((234, 476), (483, 831));
+        Assert.True(match.Running.WaitForLine("2-over-trash.png", FailSafe.Limit), match.Running.Output);
+        match.Screen.Xdotool("sleep", "0.1", "mouseup", "1");
+
+        Assert.True(match.Running.WaitForExit(FailSafe.Limit) == 0, match.Running.Output);
+        var edge = Support.ShippedTheme.Value.palette.dropTargetEdge;
+        foreach (var shot in new[] { "1-over-cell", "2-over-trash" })
+        {
+            Assert.True(CountNear(Png.Load(Path.Combine(shots, shot + ".png")), edge) > 100, $"Expected the drop target's edge in {shot}.");
+        }
+    }
+
+    private void MoveInSteps((int X, int Y) from, (int X, int Y) to)
+    {
+        for (var step = 1; step <= 20; step++)
+        {
+            var (x, y) = (from.X + (to.X - from.X) * step / 20, from.Y + (to.Y - from.Y) * step / 20);
+            match.Screen.Xdotool("mousemove", "--window", match.Window, $"{x}", $"{y}", "sleep", "0.02");
+        }
+    }
+
+    private static int CountNear(Png png, Quillmatch.Platform.Mathematics.Color colour)
+    {
+        var count = 0;
+        for (var y = 0; y < png.Height; y += 2)
+        {
+            for (var x = 0; x < png.Width; x += 2)
+            {
+                count += png.IsNear(x, y, colour, 20) ? 1 : 0;
+            }
+        }
+        return count;
     }
 }

@@ -68,6 +68,18 @@ public sealed class ProfileWindowRunTests : IDisposable
         quit
         """;
 
+    private const string WatchTyping = """
+        live input
+        wait until Views/EditProfile active timeout 60
+        wait until Views/EditProfile/Content/Pages/Profile/Name/Error active timeout 60
+        screenshot "{0}/1-refused.png"
+        wait until Views/EditProfile/Content/Pages/Profile/Name/Error inactive timeout 60
+        wait 4
+        screenshot "{0}/2-typed.png"
+        wait until Views/NewGame active timeout 60
+        quit
+        """;
+
     private readonly GameProcess game = new();
     private readonly ThemePalette palette = ShippedTheme.Value.palette;
     private VirtualScreen screen = null!;
@@ -111,6 +123,34 @@ public sealed class ProfileWindowRunTests : IDisposable
         LooksRight(shots);
         var kept = game.Run(window: false, "--headless", "--script", game.WriteScript(CheckKept));
         Assert.True(kept.ExitCode == 0, kept.All);
+    }
+
+    [Fact]
+    public void TheNameField_WithTheRealKeys_StopsAtSixteen_ChoosesWithShift_AndShowsItsErrorUnderIt()
+    {
+        var shots = game.FileIn("shots");
+        using (screen = VirtualScreen.Start())
+        using (running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, WatchTyping, shots))))
+        {
+            window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
+            screen.Xdotool("windowfocus", window);
+            Thread.Sleep(1500);
+            Click(270, 905); // Save with no name
+            Shot(shots, "1-refused");
+            Click(270, 280); // the name field
+            // 18 letters, of which 16 go in; the last three chosen and typed over; Home, and the first word deleted.
+            screen.Xdotool("type", "--delay", "60", "Ada Lovelace Byron");
+            screen.Xdotool("key", "--delay", "80", "shift+Left", "shift+Left", "shift+Left");
+            screen.Xdotool("type", "--delay", "60", "Ki");
+            screen.Xdotool("key", "--delay", "80", "Home", "Delete", "Delete", "Delete", "Delete");
+            Shot(shots, "2-typed");
+            Click(270, 905); // Save
+            Assert.True(running.WaitForExit(FailSafe.Limit) == 0, running.Output);
+        }
+        Assert.Equal("Lovelace Ki", SavedPlayer.User(game.DataDir).name);
+        var refused = Png.Load(Path.Combine(shots, "1-refused.png"));
+        // The error stands under the field (whose box ends at window y 312), in the colour of a wrong answer.
+        Assert.True(Enumerable.Range(318, 16).Any(y => Enumerable.Range(52, 80).Any(x => refused.IsNear(x, y, palette.bad, 60))), $"Expected the error under the field, but {refused.Describe(60, 326)}.");
     }
 
     /// <summary>
