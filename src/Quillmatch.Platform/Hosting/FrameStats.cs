@@ -4,8 +4,8 @@ namespace Quillmatch.Platform.Hosting;
 
 /// <summary>
 /// The work time of each frame (input, update, routines, tweens and drawing, without the wait for the next
-/// frame), the bytes it allocated and whether it was drawn, and the CPU time of the whole process on every thread
-/// (a software renderer's included), so the game's speed can be read from outside.
+/// frame), the bytes it allocated and whether it was drawn, the CPU time of the whole process on every thread
+/// (a software renderer's included) and its peak memory, so the game's speed can be read from outside.
 /// </summary>
 public sealed class FrameStats
 {
@@ -71,6 +71,13 @@ public sealed class FrameStats
         return sorted[rank] * 1000.0 / Stopwatch.Frequency;
     }
 
+    /// <summary>The most physical memory the process has held at once, since it started.</summary>
+    private static double PeakMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
     private static TimeSpan ProcessorTime()
     {
         using var process = Process.GetCurrentProcess();
@@ -84,6 +91,7 @@ public sealed class FrameStats
         writer.WriteLine($"frame work p99: {Percentile99Milliseconds:0.000} ms");
         writer.WriteLine($"frames drawn: {DrawnFrames}");
         writer.WriteLine($"process CPU per frame: {ProcessorMillisecondsPerFrame:0.000} ms");
+        writer.WriteLine($"peak memory: {PeakMegabytes():0.0} MB");
         writer.WriteLine($"allocated per frame: {BytesPerFrame} bytes");
         writer.WriteLine($"frames that allocated: {AllocatingFrames}, most in one frame: {MostBytesInAFrame} bytes");
     }

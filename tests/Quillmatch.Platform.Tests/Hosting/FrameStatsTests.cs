@@ -18,6 +18,7 @@ public class FrameStatsTests
         Assert.Contains("frames that allocated: 2, most in one frame: 1200 bytes", printed.ToString());
         Assert.Contains("frames drawn: 2", printed.ToString());
         Assert.Matches(@"process CPU per frame: \d+\.\d{3} ms", printed.ToString());
+        Assert.Matches(@"peak memory: \d+\.\d MB", printed.ToString());
 
         stats.Reset();
         stats.Add(10, 0, drawn: false);
