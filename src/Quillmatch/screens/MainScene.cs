@@ -72,6 +72,7 @@ public static class MainScene
         battle.Owner.AddComponent<OpacityGroup>();
         // While the user's turn runs, the board takes the keys that no control has.
         var keys = BoardKeysTemplate.Build(battle, theme);
+        battle.Owner.Find("ClueBar")!.GetComponent<ClueBar>()!.keys = keys;
         battle.Owner.AddComponent<FocusScope>(s => s.DefaultControl = keys);
         BattleScreenTemplate.KeepAboveBanner(battle);
         var view = battle.Owner.AddComponent<UIView>(v =>

@@ -7,7 +7,7 @@ namespace Quillmatch.App.Tests.EndToEnd;
 [Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
-    // The first small level is 1274 x 1274 units and fits its window at 0.571; a tap zooms to twice that (under the cap of 1.5).
+    // The first small level is 1274 x 1274 units and fits its window, under the clue bar, at 0.468; a tap zooms to twice that (under the cap of 1.5).
     private const string Script = """
         key PageUp
         wait until "Gallery/Pages/Board" active
@@ -17,16 +17,16 @@ public sealed class BoardWindowRunTests : IDisposable
         assert text "Gallery/Pages/Board/Level Bar/Level Name" "Small 002"
         key Up
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.571
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.468
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.143
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.936
         drag "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 4,3"
         wait 0.2
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 1.143
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.936
         click "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 3,3"
         wait 0.5
-        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.571
+        assert scale "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board" 0.468
         screenshot {0}
         quit
         """;
@@ -65,8 +65,8 @@ public sealed class BoardWindowRunTests : IDisposable
         var png = Png.Load(shot);
         Assert.True(png.DistinctColours() > 50, "The screenshot looks blank.");
         // Window pixels from the top-left: an open cell of the first letter row, and the blank corner cell.
-        Assert.True(png.IsNear(224, 380, palette.cellOpen), $"Expected an open cell, but {png.Describe(224, 380)}.");
-        Assert.True(png.IsNear(107, 331, palette.blankCell), $"Expected the blank corner cell, but {png.Describe(107, 331)}.");
+        Assert.True(png.IsNear(170, 427, palette.cellOpen), $"Expected an open cell, but {png.Describe(170, 427)}.");
+        Assert.True(png.IsNear(137, 393, palette.blankCell), $"Expected the blank corner cell, but {png.Describe(137, 393)}.");
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class BoardWindowRunTests : IDisposable
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
         // The placed tile covers cell 6,1 (window pixels from the top-left); the emptied slot shows the rack's well.
-        Assert.True(png.IsNear(336, 358, palette.tile), $"Expected the placed tile, but {png.Describe(336, 358)}.");
+        Assert.True(png.IsNear(325, 415, palette.tile), $"Expected the placed tile, but {png.Describe(325, 415)}.");
         Assert.True(png.IsNear(116, 728, palette.slot), $"Expected an empty slot, but {png.Describe(116, 728)}.");
     }
 

@@ -116,11 +116,11 @@ public sealed class KeyboardMatchWindowRunTests : IDisposable
         Shots.Expect("lobby", 115, 896, focus, "the ring round New Game");
         Shots.Expect("versus", 120, 650, palette.panel, "the versus panel");
         Shots.Expect("trash", 453, 830, focus, "the ring round the trash after Delete");
-        Shots.Expect("zoomed", 193, 530, focus, "the cursor's ring on the last cell of the down answer, zoomed in");
-        Shots.Expect("zoomed", 198, 425, Screenshots.Mix(palette.canvas, focus, InGame.BoardKeysTemplate.FrameAlpha), "the frame along the down answer");
+        Shots.Expect("zoomed", 193, 563, focus, "the cursor's ring on the last cell of the down answer, zoomed in");
+        Shots.Expect("zoomed", 198, 458, Screenshots.Mix(palette.canvas, focus, InGame.BoardKeysTemplate.FrameAlpha), "the frame along the down answer");
         Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
-        Shots.Expect("placed", 234, 585, palette.tile, "the right tile on the last cell");
-        Shots.Expect("placed", 195, 585, focus, "the cursor's ring round it");
+        Shots.Expect("placed", 234, 618, palette.tile, "the right tile on the last cell");
+        Shots.Expect("placed", 195, 618, focus, "the cursor's ring round it");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
         Shots.Expect("result", 115, 715, focus, "the ring round the result's Lobby button");
         Shots.Expect("back", 140, 896, palette.accent, "the lobby's New Game button");

@@ -66,7 +66,7 @@ public sealed class LandscapeWindowRunTests : IDisposable
         var result = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level, "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
-        Shots.Expect("portrait", 208, 443, palette.tile, "a tile on the first cell");
+        Shots.Expect("portrait", 208, 476, palette.tile, "a tile on the first cell");
         Shots.Expect("portrait", 505, 918, palette.accent, "the done button at the bottom band's right");
         // The 4 x 4 board stands at full size in the middle of its window (24..960 by 24..1056): cells 142 apart
         // around (492, 540), so the first open cell is at (421, 469) and the next at (563, 469).
@@ -77,7 +77,7 @@ public sealed class LandscapeWindowRunTests : IDisposable
         Shots.Expect("landscape", 672, 40, palette.accent, "Back in the side column's header");
         Shots.Expect("landscape", 1105, 671, palette.accent, "Done in the side column's bottom band");
         Shots.Expect("landscape", 8, 8, palette.canvas, "the screen's own colour around the board");
-        Shots.Expect("portrait-again", 208, 443, palette.tile, "the first tile, back in portrait");
+        Shots.Expect("portrait-again", 208, 476, palette.tile, "the first tile, back in portrait");
         Assert.True(Png.Load(Shots.Path("landscape-placed")).DistinctColours() > 50, "The landscape screenshot looks blank.");
     }
 

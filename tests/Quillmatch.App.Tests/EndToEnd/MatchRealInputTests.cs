@@ -38,7 +38,7 @@ public sealed class MatchRealInputTests : IDisposable
         screen.Xdotool("mousemove", "--window", window, "60", "832", "sleep", "0.1", "mousedown", "1", "sleep", "0.1");
         for (var step = 1; step <= 20; step++)
         {
-            var (x, y) = (60 + (234 - 60) * step / 20, 832 + (443 - 832) * step / 20);
+            var (x, y) = (60 + (234 - 60) * step / 20, 832 + (476 - 832) * step / 20);
             screen.Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.02");
         }
         screen.Xdotool("sleep", "0.1", "mouseup", "1");

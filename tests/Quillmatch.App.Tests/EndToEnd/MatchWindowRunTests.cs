@@ -79,7 +79,7 @@ public sealed class MatchWindowRunTests : IDisposable
         Shots.Expect("versus", 20, 760, shade, "the shade around it");
         Shots.Expect("turn", 140, 575, palette.accent, "the start button");
         Shots.Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
-        Shots.Expect("placed", 208, 443, palette.tile, "a tile on the first cell");
+        Shots.Expect("placed", 208, 476, palette.tile, "a tile on the first cell");
         Shots.Expect("placed", 395, 918, palette.accent, "the done button");
         Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");

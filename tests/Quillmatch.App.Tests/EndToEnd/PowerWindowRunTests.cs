@@ -93,8 +93,8 @@ public sealed class PowerWindowRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.All);
         // The first letter cell, (1, 1), without and with its hint ring; the more-coin button saying why in red.
-        Assert.False(RowHas("playing", 443, 165, 233, palette.hintMarker), "playing: a hint ring before the hint");
-        Assert.True(RowHas("hint", 443, 165, 233, palette.hintMarker), "hint: no hint ring on the first cell");
+        Assert.False(RowHas("playing", 476, 165, 233, palette.hintMarker), "playing: a hint ring before the hint");
+        Assert.True(RowHas("hint", 476, 165, 233, palette.hintMarker), "hint: no hint ring on the first cell");
         Assert.True(RowHas("refused", 910, 205, 280, palette.bad), "refused: no reason on the more-coin button");
         Assert.False(RowHas("playing", 910, 205, 280, palette.bad), "playing: a reason before any refusal");
         Assert.True(Png.Load(Shot("swapping")).DistinctColours() > 50, "The swapping screenshot looks blank.");

@@ -120,7 +120,7 @@ public sealed class ProgressWindowRunTests : IDisposable
         Shots.Expect("achievements", 96, 245, usual.cellSolved, "the first win's gold medal", 16);
         Shots.Expect("achievements-contrast", 96, 245, contrast.cellSolved, "the first win's medal in high contrast", 16);
         Shots.Expect("statistics-contrast", 270, 250, contrast.panel, "the statistics panel in high contrast");
-        Shots.Expect("placed-contrast", 208, 443, contrast.tile, "a tile on the first cell in high contrast");
+        Shots.Expect("placed-contrast", 208, 476, contrast.tile, "a tile on the first cell in high contrast");
         foreach (var shot in new[] { "verdict", "announced", "achievements", "statistics", "placed-contrast" })
         {
             Assert.True(Png.Load(Shots.Path(shot)).DistinctColours() > 50, $"The {shot} screenshot looks blank.");

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
 using Quillmatch.Platform.UI;
@@ -192,6 +193,27 @@ public class WordBoard : Component, IPointerClickHandler
             }
         }
         return completed;
+    }
+
+    /// <summary>The clue of that direction whose answer runs through the cell; none where no answer runs that way.</summary>
+    public WordClue? ClueThrough(Vector2Int cell, string direction)
+    {
+        foreach (var clue in clues)
+        {
+            if (clue.direction != direction || !WordClueData.IsDirection(direction))
+            {
+                continue;
+            }
+            var offset = cell - clue.location;
+            var step = WordClueData.AnswerStep(direction);
+            var along = step.x != 0 ? offset.x : offset.y;
+            var across = step.x != 0 ? offset.y : offset.x;
+            if (across == 0 && along >= 1 && along <= clue.answer.Length)
+            {
+                return clue;
+            }
+        }
+        return null;
     }
 
     /// <summary>Draws clue cells last, so their arrows lie over letter cells and placed tiles.</summary>

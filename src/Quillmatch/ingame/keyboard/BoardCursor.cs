@@ -18,7 +18,7 @@ public sealed class BoardCursor(WordBoard board)
     public WordLetter Letter => board.blocks[Cell.y][Cell.x].letter;
 
     /// <summary>The answer being written: the clue in the cursor's direction through its cell; none off the board.</summary>
-    public WordClue? Clue => IsLetterCell(Cell) ? ClueThrough(Cell, Direction) : null;
+    public WordClue? Clue => IsLetterCell(Cell) ? board.ClueThrough(Cell, Direction) : null;
 
     /// <summary>
     /// Keeps the cursor where it is when that cell's answer is still open; otherwise puts it on the first open cell of
@@ -56,7 +56,7 @@ public sealed class BoardCursor(WordBoard board)
     public void Toggle()
     {
         var other = Other(Direction);
-        if (IsLetterCell(Cell) && ClueThrough(Cell, other) is not null)
+        if (IsLetterCell(Cell) && board.ClueThrough(Cell, other) is not null)
         {
             Direction = other;
         }
@@ -114,7 +114,7 @@ public sealed class BoardCursor(WordBoard board)
     public void Place(Vector2Int cell, string direction)
     {
         Cell = cell;
-        Direction = ClueThrough(cell, direction) is not null ? direction : Other(direction);
+        Direction = board.ClueThrough(cell, direction) is not null ? direction : Other(direction);
     }
 
     private void GoTo(WordClue clue)
@@ -125,26 +125,6 @@ public sealed class BoardCursor(WordBoard board)
         {
             Place(target.location, clue.direction);
         }
-    }
-
-    private WordClue? ClueThrough(Vector2Int cell, string direction)
-    {
-        foreach (var clue in board.clues)
-        {
-            if (clue.direction != direction || !WordClueData.IsDirection(direction))
-            {
-                continue;
-            }
-            var offset = cell - clue.location;
-            var step = WordClueData.AnswerStep(direction);
-            var along = step.x != 0 ? offset.x : offset.y;
-            var across = step.x != 0 ? offset.y : offset.x;
-            if (across == 0 && along >= 1 && along <= clue.answer.Length)
-            {
-                return clue;
-            }
-        }
-        return null;
     }
 
     private bool IsOnBoard(Vector2Int cell) =>

@@ -18,6 +18,7 @@ public sealed class BattleContent
     public List<string> options = [];
 
     public ScreenTexts screen = new();
+    public ClueBarTexts clueBar = new();
     public MatchStartTexts matchStart = new();
     public UserTurnTexts userTurn = new();
     public OpponentTurnTexts opponentTurn = new();
@@ -61,6 +62,20 @@ public sealed class ScreenTexts
 {
     public string back = "";
     public string done = "";
+}
+
+/// <summary>The clue bar's words: its heading is a format of the clue's number, its direction's word and its answer's length.</summary>
+public sealed class ClueBarTexts
+{
+    public string heading = "{0} {1}, {2} letters";
+    public string across = "Across";
+    public string down = "Down";
+
+    /// <summary>Put after the heading of an answer already solved.</summary>
+    public string solved = "";
+
+    /// <summary>Shown while no clue is pointed at or written.</summary>
+    public string hint = "";
 }
 
 public sealed class MatchStartTexts

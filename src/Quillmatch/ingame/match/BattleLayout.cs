@@ -7,9 +7,9 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// Where the parts of the match screen lie for an orientation, in canvas units of the screen. In portrait they stand
-/// top to bottom: header, players' band, the board's window, rack, bottom band. In landscape the board's window runs
+/// top to bottom: header, players' band, clue bar, the board's window, rack, bottom band. In landscape the board's window runs
 /// down the left at full height, and a side column at the right, over the banner's half of the bottom edge, holds the
-/// header, the players, the timer, the rack and the bottom band, the last two standing on the banner.
+/// header, the players, the clue bar beside the timer, the rack and the bottom band, the last two standing on the banner.
 /// </summary>
 public readonly record struct BattleLayout(Theme Theme, Orientation Orientation, float HeaderHeight, float BannerHeight)
 {
@@ -17,6 +17,9 @@ public readonly record struct BattleLayout(Theme Theme, Orientation Orientation,
     public const float RackBandHeight = 160;
     public const float BottomBandHeight = 140;
     public const float PlayerCardHeight = 140;
+
+    /// <summary>The clue bar's height in portrait, between the players' band and the board.</summary>
+    public const float ClueBarHeight = 120;
 
     public bool IsLandscape => Orientation == Orientation.Landscape;
 
@@ -52,7 +55,10 @@ public readonly record struct BattleLayout(Theme Theme, Orientation Orientation,
     /// <summary>The board's window, from the edges of the screen.</summary>
     public BoardWindowMargins BoardWindow => IsLandscape
         ? new BoardWindowMargins(Margin, SideWidth + 2 * Margin, Margin, Margin)
-        : new BoardWindowMargins(Margin, Margin, HeaderHeight + TopBandHeight + Margin, BottomBandHeight + RackBandHeight + 2 * Margin);
+        : new BoardWindowMargins(Margin, Margin, ClueBarTop + ClueBarHeight + Margin, BottomBandHeight + RackBandHeight + 2 * Margin);
+
+    /// <summary>From the top of the screen to the clue bar's upper edge, in portrait.</summary>
+    public float ClueBarTop => HeaderHeight + TopBandHeight + Margin / 2;
 
     /// <summary>Where the match's panels begin below the top of the screen: under the header in portrait; in landscape they cover it all, the header drawn over them.</summary>
     public float PanelsTop => IsLandscape ? 0 : HeaderHeight;

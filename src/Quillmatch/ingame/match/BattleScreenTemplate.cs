@@ -12,12 +12,14 @@ namespace Quillmatch.InGame;
 ///   Battle (BattleSystem, OrientationLayout; the layer that holds a dragged tile)
 ///     Header: Back (leaves the match for the lobby), Coins (Coin, Amount); only with a header height
 ///     TopBand: Player 1, Timer, Player 2, Opponent Rack (never shown: its tiles appear on the board)
+///     ClueBar (the clue being read, at full size)
 ///     BottomBand: PowerHolder (the power bar), Done (ends the turn early)
 ///     BoardWindow / Board (the crossword, zoomed out to fit its window)
 ///     Rack (the user's tiles and the trash)
-/// In portrait they stand top to bottom: header, players and timer, board, rack, bottom band. In landscape the board
-/// runs down the left at full height; the side column at the right holds the header, the players one above the other,
-/// the timer under them, and the rack and the bottom band, shrunk to the column's width (<see cref="BattleLayout"/>).
+/// In portrait they stand top to bottom: header, players and timer, clue bar, board, rack, bottom band. In landscape the
+/// board runs down the left at full height; the side column at the right holds the header, the players one above the
+/// other, the clue bar and the timer side by side under them, and the rack and the bottom band, shrunk to the column's
+/// width (<see cref="BattleLayout"/>).
 /// The match's panels go over it (<see cref="BattlePanelsTemplate"/>).
 /// </summary>
 public static class BattleScreenTemplate
@@ -60,9 +62,10 @@ public static class BattleScreenTemplate
 
         battle.board = BoardTemplate.Build(screen, CellStyle.From(theme));
         battle.inventoryForUser = RackTemplate.Build(screen, battle, RackStyle.From(theme));
+        var clueBar = ClueBarTemplate.Build(screen, kit, battle.board);
 
         var pieces = new ScreenPieces(screen, header?.Rect, top.Rect, battle.player1.Rect, battle.player2.Rect, battle.timer.Rect, bottom.Rect,
-            battle.board.mask.Rect, battle.inventoryForUser.Rect);
+            battle.board.mask.Rect, battle.inventoryForUser.Rect, clueBar.Rect);
         screen.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, LayoutOf(battle, theme, headerHeight, orientation)));
         return battle;
     }
@@ -82,7 +85,7 @@ public static class BattleScreenTemplate
         new(theme, orientation, headerHeight, battle.Owner.GetComponent<UIBannerAligner>()?.BannerHeight ?? 0);
 
     private sealed record ScreenPieces(SceneObject Screen, RectTransform? Header, RectTransform TopBand, RectTransform Player1, RectTransform Player2,
-        RectTransform Timer, RectTransform BottomBand, RectTransform BoardWindow, RectTransform Rack);
+        RectTransform Timer, RectTransform BottomBand, RectTransform BoardWindow, RectTransform Rack, RectTransform ClueBar);
 
     private static void Arrange(ScreenPieces pieces, BattleLayout layout)
     {
@@ -107,6 +110,7 @@ public static class BattleScreenTemplate
             pieces.Player2.Pin(Centre, new(cardX, 0), new(PlayerCardWidth, BattleLayout.PlayerCardHeight));
             pieces.Timer.Pin(Centre, Vector2.Zero, new(TimerDiameter, TimerDiameter));
             pieces.Timer.LocalScale = Vector3.One;
+            pieces.ClueBar.Set(new(0, 1), Vector2.One, new(0.5f, 1), new(0, -layout.ClueBarTop), new(-2 * margin, BattleLayout.ClueBarHeight));
             pieces.BottomBand.Set(Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, layout.BottomBandBottom), new(-2 * margin, BattleLayout.BottomBandHeight));
             pieces.Rack.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, rackBottom), rackSize);
             return;
@@ -126,11 +130,15 @@ public static class BattleScreenTemplate
         pieces.BottomBand.Pin(new(1, 0), new(-margin, layout.BottomBandBottom), new(layout.BandWidth, BattleLayout.BottomBandHeight));
         pieces.Rack.Set(new(1, 0), new(1, 0), new(0.5f, 0), new(-layout.SideCentreFromRight, rackBottom), rackSize);
 
-        // The timer stands in the room between the players and the rack, as large as it fits, never much larger than in portrait.
+        // The timer stands at the right of the room between the players and the rack, as large as it fits, never much
+        // larger than in portrait; the clue bar takes the rest of the room at its left.
         var room = pieces.Screen.Rect.Size.Y - layout.HeaderHeight - layout.PlayersHeight - layout.RackBandTop;
-        pieces.Timer.Set(new(0.5f, 0), new(0.5f, 0), Centre, new(0, -room / 2), new(TimerDiameter, TimerDiameter));
         var timerScale = Math.Clamp((room - 2 * margin) / TimerDiameter, 0.5f, 1.3f);
+        var timerWidth = TimerDiameter * timerScale;
+        pieces.Timer.Set(new(1, 0), new(1, 0), Centre, new(-(margin + timerWidth) / 2, -room / 2), new(TimerDiameter, TimerDiameter));
         pieces.Timer.LocalScale = new Vector3(timerScale, timerScale, 1);
+        var barHeight = Math.Max(room - margin, 0);
+        pieces.ClueBar.Pin(new(1, 0), new(-2 * margin - timerWidth, layout.RackBandTop + margin / 2), new(side - margin - timerWidth, barHeight));
     }
 
     private static SceneObject BuildHeader(SceneObject screen, BattleParts kit, BattleSystem battle, float headerHeight)
