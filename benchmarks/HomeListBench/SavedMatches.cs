@@ -20,7 +20,7 @@ public static class SavedMatches
     {
         var resources = new ResourceStore(ContentFolder.Find(), new Platform.Logging.Log());
         var store = new SaveStore(folder, new Platform.Logging.Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         var random = new GameRandom(seed);
         var bots = resources.LoadJson<List<string>>("Names/BotNames") ?? ["Rival"];
         var levels = Families.Select(family => ParsedLevel(resources, family)).ToList();

@@ -28,7 +28,7 @@ public class BoardBuildBenchmarks
         host.Add(screen);
         level = PlayHistories.LargeLevel(1);
         board.InitFromWordLevel(level);
-        snapshot = WordBoardData.FromWordBoard(board);
+        snapshot = board.ToRecord();
     }
 
     [Benchmark]

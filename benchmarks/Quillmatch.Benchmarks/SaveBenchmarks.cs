@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Quillmatch.Benchmarks.Fixtures;
 using Quillmatch.Data;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
 
@@ -19,7 +19,7 @@ public class SaveBenchmarks
     public void SetUp()
     {
         store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         history = PlayHistories.WithMatches(50);
         store.Save("playHistory", history);
     }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quillmatch.Benchmarks.Fixtures;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
 
@@ -26,7 +26,7 @@ public static class SaveRatio
         try
         {
             var store = new SaveStore(Path.Combine(folder, "store"), new Log());
-            BattleStates.DeclareTo(store);
+            BattleHistory.DeclareTo(store);
             var history = PlayHistories.WithMatches(Matches);
             store.Save("playHistory", history);
             var bytes = File.ReadAllBytes(Path.Combine(store.Folder, "playHistory.json"));

@@ -137,7 +137,7 @@ public static class Soak
 
         public void Write(LogLevel level, string message)
         {
-            if (level != LogLevel.Info)
+            if (level >= LogLevel.Warning)
             {
                 Problems.Add((level, message));
             }

@@ -9,12 +9,16 @@ namespace Quillmatch;
 /// <summary>The executable's options, parsed into <see cref="LaunchOptions"/>; --help lists them all.</summary>
 public static class CommandLine
 {
+    // Past a hundred, one frame's step outlasts a tile's flight and a turn's last seconds; below a tenth a match takes hours.
+    public const float MinTimeScale = 0.1f;
+    public const float MaxTimeScale = 100f;
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the per-user data folder).", HelpName = "DIR" };
         var content = new Option<string?>("--content") { Description = "The game's content folder (default: the assets folder beside the program).", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
-        var timeScale = new Option<float>("--time-scale") { Description = "Speed of game time: 2 runs twice as fast (must be above 0).", HelpName = "X", DefaultValueFactory = _ => 1f };
+        var timeScale = new Option<float>("--time-scale") { Description = $"Speed of game time: 2 runs twice as fast (from {MinTimeScale} to {MaxTimeScale}).", HelpName = "X", DefaultValueFactory = _ => 1f };
         var headless = new Option<bool>("--headless") { Description = "No window: a virtual clock, frames as fast as possible, nothing drawn." };
         var quitAfterFrames = new Option<int?>("--quit-after-frames") { Description = "Quit after this many frames.", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file before quitting (window only).", HelpName = "PATH" };
@@ -27,7 +31,7 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var gallery = new Option<bool>("--gallery") { Description = "Open the widget gallery, a developer's visual test, instead of the game." };
-        var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start and no ads." };
+        var offline = new Option<bool>("--offline") { Description = "Play without the network: no connection check at start, and the ads' external mediation file is not fetched." };
         var ads = new Option<string>("--ads")
         {
             Description = "How the house ad network answers: normal (ads load), none (no ad to show), fail (every load fails) or slow (loads take seconds).",
@@ -42,9 +46,9 @@ public static class CommandLine
 
         timeScale.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<float>() is var value && !(value > 0 && float.IsFinite(value)))
+            if (result.GetValueOrDefault<float>() is var value && !(value >= MinTimeScale && value <= MaxTimeScale))
             {
-                result.AddError($"--time-scale must be a number above 0, not {value.ToString(CultureInfo.InvariantCulture)}.");
+                result.AddError($"--time-scale must be a number from {MinTimeScale} to {MaxTimeScale}, not {value.ToString(CultureInfo.InvariantCulture)}.");
             }
         });
         start.Validators.Add(result =>

@@ -40,14 +40,20 @@ public static class Launcher
             Console.Error.WriteLine($"[error] The data folder cannot be used: {error.Message}");
             return 1;
         }
+        // Held for the life of the process; before the log, so a second copy writes nothing at all.
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"[error] {AlreadyRunning(dataFolder)}");
+            return 1;
+        }
         var log = new Log();
         // With --matches, standard output carries the matches' JSON lines alone.
         log.AddSink(new ConsoleLogSink(information: options.Matches is null));
-        using var logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
-        log.AddSink(logFile);
+        using var logFile = OpenLogFile(Path.Combine(dataFolder, LogFileName), log);
         try
         {
-            return Play(options, dataFolder, log);
+            return Play(options, dataFolder, log, folderLock.Unwritable);
         }
         catch (Exception error)
         {
@@ -56,7 +62,26 @@ public static class Launcher
         }
     }
 
-    private static int Play(LaunchOptions options, string dataFolder, Log log)
+    public static string AlreadyRunning(string dataFolder) =>
+        $"Quillmatch is already running with the data folder \"{dataFolder}\". Close that copy first, or give this one its own folder with --data-dir.";
+
+    /// <summary>The log file, added to the log; none when it cannot be opened (a read-only folder), and the console says so.</summary>
+    private static FileLogSink? OpenLogFile(string path, Log log)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file \"{path}\" cannot be opened ({error.Message}); the log goes to the console only.");
+            return null;
+        }
+    }
+
+    private static int Play(LaunchOptions options, string dataFolder, Log log, Exception? unwritable)
     {
         if (!TryLoadScript(options.ScriptPath, log, out var script))
         {
@@ -66,7 +91,14 @@ public static class Launcher
         {
             return 1;
         }
-        var engine = new Engine(log, new ResourceStore(contentFolder, log), new SaveStore(dataFolder, log), options.Seed) { TargetFrameRate = 60 };
+        var saves = new SaveStore(dataFolder, log);
+        if (unwritable is not null)
+        {
+            // The game starts with the notice that progress cannot be saved, and plays all the same.
+            saves.ReportUnwritable(unwritable);
+            log.Warning($"The data folder cannot be written ({unwritable.Message}); progress will not be saved.");
+        }
+        var engine = new Engine(log, new ResourceStore(contentFolder, log), saves, options.Seed) { TargetFrameRate = 60 };
         engine.Time.TimeScale = options.TimeScale;
         engine.Browser = new UrlOpener(log, new ProcessLauncher());
         using var http = new Http();
@@ -92,23 +124,22 @@ public static class Launcher
         MatchRecorder? recorder = null;
         var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
-        var stopRequested = false;
-        Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
+        using var stopSignals = new StopSignals();
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,
             ScreenshotPath = options.ScreenshotPath,
-            Script = script,
             Stats = options.Stats ? new FrameStats() : null,
-            StopRequested = () => stopRequested || recorder?.IsDone == true,
+            StopRequested = () => stopSignals.Requested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
+        RunResult Run(IWindow? window) => script is null ? RunLoop.Run(engine, window, runOptions) : ScriptRunner.Play(script, engine, window, runOptions);
         RunResult result;
         if (options.Headless)
         {
             engine.Scenes.Load(firstScene);
-            result = RunLoop.Run(engine, null, runOptions);
+            result = Run(null);
         }
         else
         {
@@ -127,7 +158,7 @@ public static class Launcher
             {
                 engine.Audio = audio;
                 engine.Scenes.Load(firstScene);
-                result = RunLoop.Run(engine, window, runOptions);
+                result = Run(window);
                 WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }

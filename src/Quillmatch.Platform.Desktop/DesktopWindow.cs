@@ -37,6 +37,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     private readonly FontLibrary fonts;
     private readonly RaylibRenderer renderer;
     private readonly SceneRenderer sceneRenderer;
+    private readonly X11ServerInput? server;
     private readonly RaylibInput input;
     private readonly BackgroundWatch background = new();
     private long frameStart;
@@ -71,9 +72,10 @@ public sealed class DesktopWindow : IWindow, IDisposable
         fonts = new FontLibrary(log);
         renderer = new RaylibRenderer(screen, textures, fonts);
         sceneRenderer = new SceneRenderer(renderer);
-        input = new RaylibInput(screen);
+        server = X11ServerInput.TryOpen(log);
+        input = new RaylibInput(screen, server);
         frameStart = Stopwatch.GetTimestamp();
-        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point.");
+        log.Info($"Window open: {screen.Width} x {screen.Height}, {screen.PixelsPerPoint} pixels per point, mouse buttons {(server is null ? "from raylib" : "from the X server")}.");
     }
 
     /// <summary>Opens the window at a size in logical pixels (none: fitted to the monitor), or explains why there is no screen to open it on.</summary>
@@ -113,13 +115,19 @@ public sealed class DesktopWindow : IWindow, IDisposable
             shown = (minimised, focused);
             engine.Redraw.Touch();
         }
-        var wasInBackground = background.InBackground;
-        if (background.Update(minimised, focused, seconds) != wasInBackground)
+        var (wasInBackground, wasFocused) = (background.InBackground, background.Focused);
+        background.Update(minimised, Raylib.IsWindowHidden(), focused);
+        if (background.InBackground != wasInBackground)
         {
             log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
             engine.ReportPause(background.InBackground);
         }
-        return background.TimeStands ? 0f : seconds;
+        if (background.Focused != wasFocused)
+        {
+            log.Info(background.Focused ? "The window has the focus again." : "The window lost the focus.");
+            engine.ReportFocus(background.Focused);
+        }
+        return background.InBackground ? 0f : seconds;
     }
 
     public void Draw(Engine engine)
@@ -263,6 +271,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
     {
         fonts.Dispose();
         textures.Dispose();
+        server?.Dispose();
         Raylib.CloseWindow();
     }
 }

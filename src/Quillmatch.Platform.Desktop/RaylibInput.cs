@@ -9,9 +9,13 @@ namespace Quillmatch.Platform.Desktop;
 /// The mouse, the keys and typed text (y flipped up). raylib keeps only the state of its last poll, so the window
 /// polls many times a frame and this reads each poll as it comes (<see cref="Collect"/>); what a frame collected
 /// reaches the engine's queue at the start of the next one (<see cref="Poll"/>) and is dropped if nobody takes it.
-/// Escape and the mouse's back button are the back key; Tab with Shift held is Shift+Tab.
+/// Escape and the mouse's back button are the back key; Tab, Left, Right, Home and End with Shift held are
+/// their Shift keys. On X the buttons and the named keys come from the server's own events
+/// (<see cref="X11ServerInput"/>), since a press and release within one poll leave raylib's button state as it was
+/// and raylib's key queue drops a key pressed again in the same millisecond; elsewhere from raylib's button state and
+/// key queue at each poll. Typed text and held-key repeats always come from raylib.
 /// </summary>
-public sealed class RaylibInput(ScreenSpace screen) : IInputSource
+internal sealed class RaylibInput(ScreenSpace screen, X11ServerInput? server) : IInputSource
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = new()
     {
@@ -32,9 +36,32 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         [KeyboardKey.Space] = Key.Space,
     };
 
+    /// <summary>The same keys by their X keysyms.</summary>
+    private static readonly Dictionary<int, Key> KeySyms = new()
+    {
+        [0xff1b] = Key.Back,
+        [0xff0d] = Key.Enter,
+        [0xff8d] = Key.Enter,
+        [0xff08] = Key.Backspace,
+        [0xffff] = Key.Delete,
+        [0xff51] = Key.Left,
+        [0xff53] = Key.Right,
+        [0xff52] = Key.Up,
+        [0xff54] = Key.Down,
+        [0xff50] = Key.Home,
+        [0xff57] = Key.End,
+        [0xff55] = Key.PageUp,
+        [0xff56] = Key.PageDown,
+        [0xff09] = Key.Tab,
+        [0x20] = Key.Space,
+    };
+
     /// <summary>Editing keys, and Tab, that repeat at the system's rate while held.</summary>
     private static readonly KeyboardKey[] RepeatingKeys =
         [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
+
+    private const int ShiftLeftKeySym = 0xffe1;
+    private const int ShiftRightKeySym = 0xffe2;
 
     private readonly StringBuilder typed = new();
     private List<RawInput> collected = [];
@@ -42,22 +69,21 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
     private Vector2? lastPosition;
     private bool buttonDown;
     private bool backButtonDown;
+    private bool serverShift;
 
     /// <summary>Reads what raylib's latest poll saw; the window calls it after every poll.</summary>
     internal void Collect()
     {
-        // ---- Pointer: the button's state is compared with the last one seen, so no press or release between two polls is missed ----
+        // ---- Pointer: the position, then the buttons (from the X server, or raylib's state against the last one seen) ----
         var position = screen.ToWorld(Raylib.GetMousePosition());
         if (position != lastPosition)
         {
             AddMove(position);
             lastPosition = position;
         }
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != buttonDown)
+        if (server is null)
         {
-            buttonDown = down;
-            collected.Add(new RawInput(down ? RawKind.Press : RawKind.Release, position));
+            CollectButtonStates(position);
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
@@ -65,22 +91,18 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
             collected.Add(new RawInput(RawKind.Wheel, position, wheel));
         }
 
-        // ---- The mouse's back button is the back key too ----
-        var backDown = Raylib.IsMouseButtonDown(MouseButton.Back);
-        if (backDown && !backButtonDown)
-        {
-            collected.Add(new RawInput(Key.Back));
-        }
-        backButtonDown = backDown;
-
-        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around ----
+        // ---- Keys: raylib's queue holds every press of the poll, however short the tap; Shift turns Tab around and chooses text ----
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Keys.TryGetValue((KeyboardKey)code, out var key))
+            if (server is null && Keys.TryGetValue((KeyboardKey)code, out var key))
             {
                 collected.Add(new RawInput(WithShift(key, shift)));
             }
+        }
+        if (server is not null)
+        {
+            CollectServerInput(server, position);
         }
         foreach (var repeating in RepeatingKeys)
         {
@@ -105,7 +127,69 @@ public sealed class RaylibInput(ScreenSpace screen) : IInputSource
         }
     }
 
-    private static Key WithShift(Key key, bool shift) => key == Key.Tab && shift ? Key.ShiftTab : key;
+    /// <summary>The buttons' states compared with the last ones seen; the mouse's back button is the back key too.</summary>
+    private void CollectButtonStates(Vector2 position)
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != buttonDown)
+        {
+            buttonDown = down;
+            collected.Add(new RawInput(down ? RawKind.Press : RawKind.Release, position));
+        }
+        var backDown = Raylib.IsMouseButtonDown(MouseButton.Back);
+        if (backDown && !backButtonDown)
+        {
+            collected.Add(new RawInput(Key.Back));
+        }
+        backButtonDown = backDown;
+    }
+
+    /// <summary>
+    /// Every press and release the X server sent, in order. They come from the whole screen: a key counts while the
+    /// window has the focus; a button press only inside the window while it has the pointer or the focus, and a
+    /// release ends a press counted, wherever it is.
+    /// </summary>
+    private void CollectServerInput(X11ServerInput server, Vector2 position)
+    {
+        while (server.TryRead(out var kind, out var code, out var pressed))
+        {
+            if (kind == ServerInputKind.Key)
+            {
+                // Shift is followed here too: a Shift+Tab inside one poll has Shift down only between these events.
+                if (code is ShiftLeftKeySym or ShiftRightKeySym)
+                {
+                    serverShift = pressed;
+                }
+                else if (pressed && Raylib.IsWindowFocused() && KeySyms.TryGetValue(code, out var key))
+                {
+                    collected.Add(new RawInput(WithShift(key, serverShift)));
+                }
+                continue;
+            }
+            var button = code;
+            var at = server.PointerOnScreen() is { } onScreen ? screen.ToWorld(onScreen - Raylib.GetWindowPosition()) : position;
+            var ours = at.X >= 0 && at.Y >= 0 && at.X < screen.Width && at.Y < screen.Height && (Raylib.IsCursorOnScreen() || Raylib.IsWindowFocused());
+            if (button == X11ServerInput.LeftButton && pressed != buttonDown && (ours || !pressed))
+            {
+                buttonDown = pressed;
+                collected.Add(new RawInput(pressed ? RawKind.Press : RawKind.Release, at));
+            }
+            else if (button == X11ServerInput.BackButton && pressed && ours)
+            {
+                collected.Add(new RawInput(Key.Back));
+            }
+        }
+    }
+
+    private static Key WithShift(Key key, bool shift) => !shift ? key : key switch
+    {
+        Key.Tab => Key.ShiftTab,
+        Key.Left => Key.ShiftLeft,
+        Key.Right => Key.ShiftRight,
+        Key.Home => Key.ShiftHome,
+        Key.End => Key.ShiftEnd,
+        _ => key,
+    };
 
     /// <summary>Starts a frame: what was collected since the last frame becomes ready to poll; what was not taken goes.</summary>
     internal void StartFrame()

@@ -54,9 +54,9 @@ public sealed class SaveTarget : FuzzTarget, IDisposable
             throw new FuzzFinding($"the loaded record holds null at {path}");
         }
         var keptAside = Directory.GetFileSystemEntries(folder, Key + ".json.corrupt-*").Length > 0;
-        if (!keptAside && MissingField(input) is { } field)
+        if (!keptAside && NamesNoField(input))
         {
-            throw new FuzzFinding($"a file without the field \"{field}\" was loaded as a record");
+            throw new FuzzFinding("a file naming no field of the record was loaded as a record");
         }
         foreach (var battle in history.battles)
         {
@@ -67,17 +67,17 @@ public sealed class SaveTarget : FuzzTarget, IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // A file the store accepted must name every field of the record (so "{}" is no fresh record).
-    private static string? MissingField(byte[] input)
+    // A file the store accepted must name a field of the record (so "{}" is no fresh record); the others take their defaults.
+    private static bool NamesNoField(byte[] input)
     {
         using var document = JsonDocument.Parse(input);
-        return typeof(PlayHistory).GetFields().Select(f => f.Name).FirstOrDefault(name => !document.RootElement.TryGetProperty(name, out _));
+        return !typeof(PlayHistory).GetFields().Any(field => document.RootElement.TryGetProperty(field.Name, out _));
     }
 
     private SaveStore Open()
     {
         var store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         return store;
     }
 

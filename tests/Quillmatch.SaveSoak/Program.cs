@@ -1,5 +1,5 @@
 using Quillmatch.Data;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
 using Quillmatch.SaveSoak;
@@ -13,7 +13,7 @@ if (args.Length != 1)
 }
 
 var store = new SaveStore(args[0], new Log());
-BattleStates.DeclareTo(store);
+BattleHistory.DeclareTo(store);
 var user = store.Load(SoakRecords.UserKey, () => new UserData());
 
 // A child that nobody kills, because its parent died, must not fill the disk forever.

@@ -27,6 +27,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public bool IsHeard => hasDevice;
+
     public void Play(AudioSource source)
     {
         if (!hasDevice)

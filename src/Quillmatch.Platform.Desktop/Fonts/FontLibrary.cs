@@ -18,7 +18,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Squeeze of a condensed face drawn from a normal-width file.</summary>
     private const float NarrowedWidth = 0.85f;
 
-    private static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly int[] Codepoints = [.. FontCharacters.Codepoints];
 
     private readonly GlyphIndex codepointIndex = new(Codepoints);
     private readonly Dictionary<FontFace, FaceSource> sources = [];
@@ -90,16 +90,6 @@ public sealed class FontLibrary : IDisposable
             Raylib.UnloadFont(font.Font);
         }
         loaded.Clear();
-    }
-
-    /// <summary>ASCII, Latin-1 and the few symbols the game's texts use.</summary>
-    private static int[] MakeCodepoints()
-    {
-        var list = new List<int>();
-        list.AddRange(Enumerable.Range(32, 95));
-        list.AddRange(Enumerable.Range(160, 96));
-        list.AddRange("–—‘’“”•…€←↑→↓★☆✓✗▶◀♪".EnumerateRunes().Select(r => r.Value));
-        return [.. list];
     }
 
     private sealed record FaceSource(string? File, float Width);

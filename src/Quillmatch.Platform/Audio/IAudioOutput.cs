@@ -21,4 +21,7 @@ public interface IAudioOutput
     bool IsPlaying(AudioSource source);
 
     void Update();
+
+    /// <summary>Whether the sounds are heard: false without an audio device, when the game plays silently.</summary>
+    bool IsHeard => true;
 }

@@ -19,6 +19,8 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public bool IsPlaying(AudioSource source) => playing.Contains(source);
 
+    public bool IsHeard => false;
+
     public void Update()
     {
     }

@@ -73,6 +73,10 @@ public sealed class Slider : Selectable, IDragHandler, IKeyReceiver
 
     public void ReceiveKey(Key key)
     {
+        if (!IsInteractable)
+        {
+            return;
+        }
         var target = key switch
         {
             Key.Left or Key.Down => value - Step,

@@ -1,3 +1,5 @@
+using Quillmatch.Platform.Mathematics;
+
 namespace Quillmatch.Platform.Graphics;
 
 public enum TextAlign
@@ -17,6 +19,15 @@ public enum FontWeight
 {
     Regular,
     Bold,
+}
+
+/// <summary>
+/// Where an edit stands in a label's text: the caret before the character at <paramref name="Index"/>, and the
+/// characters from <paramref name="SelectionStart"/> up to <paramref name="SelectionEnd"/> chosen, on a highlight.
+/// </summary>
+public readonly record struct TextCaret(int Index, int SelectionStart, int SelectionEnd, Color Highlight)
+{
+    public bool HasSelection => SelectionEnd > SelectionStart;
 }
 
 /// <summary>A text label; inline tags such as &lt;sprite name="power_coin"&gt; draw a named icon in the line.</summary>
@@ -63,6 +74,9 @@ public sealed class Label : Graphic
 
     /// <summary>Drawn in capitals, whatever the case of the text.</summary>
     public bool UpperCase { get; set => SetShown(ref field, value); }
+
+    /// <summary>An edit's caret and selection drawn in the label's first line; none when not being edited.</summary>
+    public TextCaret? Caret { get; set; }
 
     public FontFace Face => (Weight, Condensed) switch
     {

@@ -242,7 +242,7 @@ public sealed class SceneRenderer
 
     private void DrawLabel(Label label, RectF rect, float alpha)
     {
-        if (label.Runs.Count == 0 || label.Color.A * alpha <= 0)
+        if (label.Color.A * alpha <= 0)
         {
             return;
         }
@@ -251,10 +251,24 @@ public sealed class SceneRenderer
         {
             return;
         }
+        var color = Fade(Swap(label.Color), alpha);
+        if (label.Runs.Count == 0)
+        {
+            if (label.Caret is { } caret)
+            {
+                var emptySize = label.FontSize * pixels;
+                DrawCaretBar(EmptyLineLeft(label.Align, rect), rect.Y + (rect.Height + emptySize) / 2, emptySize, color);
+            }
+            return;
+        }
         var (layout, factor) = LayoutOf(label, rect.Size, pixels);
         var size = layout.Size * factor;
-        var color = Fade(Swap(label.Color), alpha);
         var top = rect.Y + rect.Height;
+        if (label.Caret is { HasSelection: true } selection && layout.Lines.Count > 0)
+        {
+            var (from, to) = (CaretX(label, layout, rect.X, factor, selection.SelectionStart), CaretX(label, layout, rect.X, factor, selection.SelectionEnd));
+            output.Fill(new RectF(from, top - layout.Lines[0].Top * factor - size, to - from, size), ImageShape.Rectangle, 0, Fade(Swap(selection.Highlight), alpha));
+        }
         for (var l = 0; l < layout.Lines.Count; l++)
         {
             var line = layout.Lines[l];
@@ -277,7 +291,35 @@ public sealed class SceneRenderer
                 }
             }
         }
+        if (label.Caret is { } edit && layout.Lines.Count > 0)
+        {
+            DrawCaretBar(CaretX(label, layout, rect.X, factor, edit.Index), top - layout.Lines[0].Top * factor, size, color);
+        }
     }
+
+    /// <summary>Where the caret before a character of the label's first line stands, in window pixels.</summary>
+    private float CaretX(Label label, TextLayout layout, float left, float factor, int index)
+    {
+        var line = layout.Lines[0];
+        var start = line.Pieces.Count > 0 ? line.Pieces[0].X : 0;
+        var text = label.UpperCase ? label.Text.ToUpperInvariant() : label.Text;
+        var before = text[..Math.Clamp(index, 0, text.Length)].TrimStart();
+        return left + (start + renderer.MeasureWidth(before, label.Face, layout.Size)) * factor;
+    }
+
+    /// <summary>A thin upright bar of the text's height, its top at <paramref name="top"/>.</summary>
+    private void DrawCaretBar(float x, float top, float size, Color color)
+    {
+        var width = MathF.Max(2, size * 0.06f);
+        output.Fill(new RectF(x - width / 2, top - size, width, size), ImageShape.Rectangle, 0, color);
+    }
+
+    private static float EmptyLineLeft(TextAlign align, RectF rect) => align switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.X + rect.Width,
+        _ => rect.X + rect.Width / 2,
+    };
 
     /// <summary>
     /// The label's layout and the factor from its lengths to window pixels now. It is kept until the text, the box

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using Quillmatch.Platform.Scripting;
 
 namespace Quillmatch.Platform.Hosting;
 
 /// <summary>How a run ends and what it records; every part is optional.</summary>
-public sealed class RunOptions
+public sealed record RunOptions
 {
     /// <summary>Ends the run after this many frames.</summary>
     public int? QuitAfterFrames { get; init; }
@@ -12,8 +11,8 @@ public sealed class RunOptions
     /// <summary>A PNG of the last frame, written before the run ends (window runs only).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Plays this script; the run ends with it, and the window's own pointer and keys are not read meanwhile, unless the script lets them in.</summary>
-    public Script? Script { get; init; }
+    /// <summary>Plays the run from above (a script); the run ends with it, and the window's own pointer and keys are not read meanwhile, unless it lets them in.</summary>
+    public IRunDriver? Driver { get; init; }
 
     public FrameStats? Stats { get; init; }
 
@@ -38,7 +37,7 @@ public static class RunLoop
 {
     public static RunResult Run(Engine engine, IWindow? window, RunOptions options)
     {
-        var script = options.Script is null ? null : new ScriptRunner(options.Script, engine, window, options.Stats);
+        var script = options.Driver;
         if (window is null && options.ScreenshotPath is not null)
         {
             engine.Log.Info("There is no window in a headless run, so --screenshot is skipped.");
@@ -46,7 +45,9 @@ public static class RunLoop
         var draw = window is null ? (Action?)null : () => window.Draw(engine);
         var screenshotTaken = false;
         var frames = 0;
-        while (window?.CloseRequested != true && options.StopRequested?.Invoke() != true)
+        bool StoppedFromOutside() => window?.CloseRequested == true || options.StopRequested?.Invoke() == true;
+        var stopped = false;
+        while (!(stopped = StoppedFromOutside()))
         {
             // ---- Input and script: what this frame dispatches ----
             var started = Stopwatch.GetTimestamp();
@@ -85,6 +86,10 @@ public static class RunLoop
 
             // ---- Wait for the next frame ----
             window?.WaitForNextFrame(engine.TargetFrameRate);
+        }
+        if (stopped)
+        {
+            engine.ReportStopping();
         }
         if (!screenshotTaken && window is not null && options.ScreenshotPath is { } finalPath)
         {

@@ -21,6 +21,12 @@ public sealed class InputSystem
     /// <summary>Pixels a press must travel before it becomes a drag.</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>
+    /// Real seconds within which a press near the last click is that click's second half (a double click, a bouncing
+    /// touchpad tap): when the click opened or closed a panel, that press lands in another focus scope and is dropped.
+    /// </summary>
+    public const float DoubleClickSeconds = 0.5f;
+
     /// <summary>The opacity from which a scope counts as fully faded in.</summary>
     private const float FullyShown = 0.999f;
 
@@ -46,6 +52,10 @@ public sealed class InputSystem
     private Vector2 hoveredAt;
     private SceneObject? hovered;
     private int sending;
+    private double clock;
+    private double lastClickAt = double.NegativeInfinity;
+    private Vector2 lastClickPosition;
+    private FocusScope? lastClickScope;
 
     public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
@@ -178,8 +188,9 @@ public sealed class InputSystem
     }
 
     /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
-    internal void Dispatch()
+    internal void Dispatch(float frameSeconds)
     {
+        clock += frameSeconds;
         hoveredKnown = false;
         keysThisFrame.Clear();
         while (pointerQueue.TryDequeue(out var input))
@@ -304,6 +315,13 @@ public sealed class InputSystem
         pressReleased = false;
         dragging = false;
         eligibleForClick = true;
+        if (IsSecondHalfOfClickElsewhere(position, pressTarget ?? hit))
+        {
+            // The press goes nowhere: no press, no drag, no click, until the button is up again.
+            (pressTarget, dragTarget, eligibleForClick) = (null, null, false);
+            lastClickAt = double.NegativeInfinity;
+            return;
+        }
         // A press anywhere but on a text field takes the keyboard focus away; Tab goes on from the pressed control.
         if (pressTarget is null || FirstLive(pressTarget, static c => c is ITextReceiver) is null)
         {
@@ -356,6 +374,7 @@ public sealed class InputSystem
         ReleasePress(position);
         if (clickable && Handler(FirstHit(position), PointerNotice.Click) == pressTarget)
         {
+            (lastClickAt, lastClickPosition, lastClickScope) = (clock, position, ScopeOf(pressTarget));
             Send(pressTarget, pointer, PointerNotice.Click);
         }
         if (dragging)
@@ -365,6 +384,27 @@ public sealed class InputSystem
         }
         pressTarget = null;
         dragTarget = null;
+    }
+
+    /// <summary>A press quick after the last click and near it, on what belongs to another focus scope than the clicked control did.</summary>
+    private bool IsSecondHalfOfClickElsewhere(Vector2 position, SceneObject? hit) =>
+        clock - lastClickAt <= DoubleClickSeconds && Vector2.Distance(position, lastClickPosition) <= DragThreshold && ScopeOf(hit) != lastClickScope;
+
+    /// <summary>The nearest focus scope from an object upward, or none.</summary>
+    private static FocusScope? ScopeOf(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is FocusScope scope)
+                {
+                    return scope;
+                }
+            }
+        }
+        return null;
     }
 
     private void ReleasePress(Vector2 position)

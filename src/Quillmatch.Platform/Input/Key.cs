@@ -1,6 +1,9 @@
 namespace Quillmatch.Platform.Input;
 
-/// <summary>The keys the game reacts to; Escape arrives as <see cref="Back"/>, Tab with Shift held as <see cref="ShiftTab"/>.</summary>
+/// <summary>
+/// The keys the game reacts to; Escape arrives as <see cref="Back"/>, Tab with Shift held as <see cref="ShiftTab"/>,
+/// and Left, Right, Home and End with Shift held as their Shift keys, which choose text in a field.
+/// </summary>
 public enum Key
 {
     Back,
@@ -18,4 +21,8 @@ public enum Key
     Tab,
     ShiftTab,
     Space,
+    ShiftLeft,
+    ShiftRight,
+    ShiftHome,
+    ShiftEnd,
 }

@@ -2,6 +2,8 @@ namespace Quillmatch.Platform.Logging;
 
 public enum LogLevel
 {
+    /// <summary>What a run did, line by line (every sound asked for): the log file keeps it, the console leaves it out.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -13,7 +15,10 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine log: plain English lines at information, warning and error level.</summary>
+/// <summary>
+/// The engine log: plain English lines at debug, information, warning and error level. Logging never stops the game: a
+/// sink that fails is dropped, the others say so once, and with none left the lines go nowhere.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = [];
@@ -21,6 +26,8 @@ public sealed class Log
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -30,9 +37,18 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in sinks)
+        // A copy: a failing sink leaves the list while it is walked.
+        foreach (var sink in sinks.ToArray())
         {
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception error)
+            {
+                sinks.Remove(sink);
+                Write(LogLevel.Warning, $"{sink} cannot be written ({error.Message}); the log goes on without it.");
+            }
         }
     }
 }

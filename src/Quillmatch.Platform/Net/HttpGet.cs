@@ -1,5 +1,6 @@
 using System.Text;
 using Quillmatch.Platform.Routines;
+using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Platform.Net;
 
@@ -113,13 +114,22 @@ public sealed class HttpGet : IWait, IDisposable
         var token = cancellation!.Token;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 16 * 1024, useAsync: true);
+            if (!File.Exists(path))
+            {
+                Error = "file not found";
+                return;
+            }
+
+            // Only a regular file is read: a FIFO or a device may never end, and a read of one cannot be called off.
+            using var file = new FileStream(NativeFiles.OpenForReading(path), FileAccess.Read, bufferSize: 16 * 1024);
+            if (!file.CanSeek)
+            {
+                Error = "not a regular file";
+                return;
+            }
+
             var body = await CappedBody.ReadAsync(file, limits.MaxResponseBytes, token).ConfigureAwait(false);
             Deliver(body, limits);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            Error = "file not found";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or OperationCanceledException)
         {

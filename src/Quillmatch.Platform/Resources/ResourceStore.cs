@@ -13,7 +13,7 @@ namespace Quillmatch.Platform.Resources;
 /// </summary>
 public sealed class ResourceStore
 {
-    private static readonly string[] TextExtensions = [".txt", ".json", ".level"];
+    private static readonly string[] TextExtensions = [".txt", ".json", ".level", ".md"];
     private static readonly string[] PictureExtensions = [".png"];
     private static readonly string[] SoundExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly string[] AllExtensions = [.. TextExtensions, .. PictureExtensions, .. SoundExtensions];
@@ -41,7 +41,7 @@ public sealed class ResourceStore
 
     public bool Exists(string path) => Locate(path, AllExtensions) is not null;
 
-    /// <summary>The text of a .txt, .json or .level file, tried in that order.</summary>
+    /// <summary>The text of a .txt, .json, .level or .md file, tried in that order.</summary>
     public string? LoadText(string path)
     {
         var file = Locate(path, TextExtensions);

@@ -12,7 +12,7 @@ namespace Quillmatch.Platform.Scripting;
 /// their timeout, and the first failed step stops the run with a message naming its line, what was expected and
 /// what was found.
 /// </summary>
-public sealed class ScriptRunner
+public sealed class ScriptRunner : IRunDriver
 {
     /// <summary>Frames a drag takes between its press and its release.</summary>
     public const int DragMoves = 10;
@@ -30,6 +30,10 @@ public sealed class ScriptRunner
     private double seconds;
 
     private int countedFrame;
+
+    /// <summary>Runs the frame loop with the script playing it from above, the window's frame figures in the options' stats.</summary>
+    public static RunResult Play(Script script, Engine engine, IWindow? window, RunOptions options) =>
+        RunLoop.Run(engine, window, options with { Driver = new ScriptRunner(script, engine, window, options.Stats) });
 
     /// <param name="window">Takes screenshots and drawing dumps; none in a headless run, where they are skipped.</param>
     /// <param name="stats">The run's frame figures, which a script may start afresh; none when they are not kept.</param>

@@ -1,13 +1,20 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quillmatch.Platform.Storage;
 
-/// <summary>The few file calls of the C library that .NET does not offer: flushing a folder, opening without blocking, swapping two names.</summary>
+/// <summary>The few file calls of the C library that .NET does not offer: flushing a folder, opening without blocking, swapping two names, locking.</summary>
 internal static class NativeFiles
 {
     public const int ReadOnly = 0;
 
     public const int WriteOnly = 1;
+
+    public const int ReadWrite = 2;
+
+    // flock's exclusive lock, taken without waiting; EWOULDBLOCK says another open file holds it.
+    public const int LockExclusiveNow = 2 | 4;
+    public static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
 
     // renameat2's "exchange" flag and the "current folder" descriptor: Linux only.
     private const uint RenameExchange = 2;
@@ -27,11 +34,37 @@ internal static class NativeFiles
     [DllImport("libc", SetLastError = true)]
     public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
+    // O_CREAT, which makes the file when it is missing.
+    public static int Create => OperatingSystem.IsLinux() ? 0x40 : 0x200;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int flock(int descriptor, int operation);
+
     [DllImport("libc", SetLastError = true)]
     public static extern int fsync(int descriptor);
 
     [DllImport("libc", SetLastError = true)]
     public static extern int close(int descriptor);
+
+    /// <summary>Opens a file to read without waiting: a FIFO with no writer would otherwise hold the open forever.</summary>
+    public static SafeFileHandle OpenForReading(string path)
+    {
+        if (!IsUnix)
+        {
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        }
+
+        var descriptor = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (descriptor < 0)
+        {
+            throw new IOException($"the file could not be opened: {LastError()}");
+        }
+
+        return new SafeFileHandle(descriptor, ownsHandle: true);
+    }
 
     public static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 

@@ -1,6 +1,6 @@
 namespace Quillmatch.Platform.Storage;
 
-/// <summary>Integers by key, kept as one record of the save store and saved at once on every change.</summary>
+/// <summary>Integers by key, kept as one record of the save store and saved at once on every change (or with a later save, if that fails).</summary>
 public sealed class PreferencesStore
 {
     public const string RecordKey = "preferences";
@@ -25,14 +25,14 @@ public sealed class PreferencesStore
     public void SetInt(string key, int value)
     {
         record.values[key] = value;
-        store.Save(RecordKey, record);
+        store.TrySave(RecordKey, record);
     }
 
     public void DeleteKey(string key)
     {
         if (record.values.Remove(key))
         {
-            store.Save(RecordKey, record);
+            store.TrySave(RecordKey, record);
         }
     }
 }

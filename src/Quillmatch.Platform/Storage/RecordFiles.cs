@@ -22,13 +22,7 @@ internal sealed record RecordFiles(string Current, string Backup, string Tempora
     /// <summary>Moves an unreadable file (or whatever stands in its place) to a name that says when and why, such as user.json.corrupt-20261222T183000Z-truncated.</summary>
     public static string SetAside(string path, string reason)
     {
-        var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}-{reason}";
-        var aside = stem;
-        for (var copy = 2; Path.Exists(aside); copy++)
-        {
-            aside = $"{stem}-{copy}";
-        }
-
+        var aside = AsideName(path, reason);
         if (Directory.Exists(path))
         {
             Directory.Move(path, aside);
@@ -36,6 +30,26 @@ internal sealed record RecordFiles(string Current, string Backup, string Tempora
         else
         {
             File.Move(path, aside);
+        }
+
+        return aside;
+    }
+
+    /// <summary>Copies a file that was read only in part to the name it would be set aside under, leaving it in place.</summary>
+    public static string CopyAside(string path, string reason)
+    {
+        var aside = AsideName(path, reason);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string AsideName(string path, string reason)
+    {
+        var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}-{reason}";
+        var aside = stem;
+        for (var copy = 2; Path.Exists(aside); copy++)
+        {
+            aside = $"{stem}-{copy}";
         }
 
         return aside;

@@ -10,8 +10,10 @@ namespace Quillmatch.Platform.Storage;
 
 /// <summary>
 /// How records are written as JSON: compact, public fields by their declared names, and the classes each polymorphic
-/// field may hold. A record read back must name every one of its fields, and holds no null where its declaration
-/// allows none, in a field or in an entry of a list or map. One format per store, used from one thread.
+/// field may hold. Records are read by field name: a field the file lacks keeps its default and is noted, a field the
+/// record lacks is ignored, and a list entry of an undeclared class is dropped alone and noted; but an object that names
+/// none of its fields, or a null where the declaration allows none, makes the file unreadable. One format per store,
+/// used from one thread.
 /// </summary>
 internal sealed class RecordFormat
 {
@@ -21,6 +23,11 @@ internal sealed class RecordFormat
     private readonly ArrayBufferWriter<byte> output = new();
     private JsonSerializerOptions? options;
     private JsonSerializerOptions? writeOptions;
+    private JsonSerializerOptions? readOptions;
+
+    // The fields read so far of each object being read, innermost last, one bit per field.
+    private readonly Stack<ulong> fieldsRead = new();
+    private readonly List<string> notes = [];
     private Utf8JsonWriter? writer;
 
     public void DeclareDerivedTypes(Type baseType, IReadOnlyCollection<Type> derivedTypes)
@@ -51,6 +58,7 @@ internal sealed class RecordFormat
         // Options freeze on first use, so a new declaration takes effect through fresh options.
         options = null;
         writeOptions = null;
+        readOptions = null;
     }
 
     /// <summary>The record as JSON, in a buffer that the next call reuses.</summary>
@@ -65,13 +73,22 @@ internal sealed class RecordFormat
         return output.WrittenMemory;
     }
 
+    /// <summary>What the last read noted: fields that took their defaults, entries dropped.</summary>
+    public IReadOnlyList<string> Notes => notes;
+
+    /// <summary>The last read dropped list entries of undeclared classes: the file holds more than the record read from it.</summary>
+    public bool DroppedEntries { get; private set; }
+
     /// <summary>Reads a record, or says why the bytes do not hold one; never throws for bad content.</summary>
     public Unreadable? TryDeserialize<T>(ReadOnlySpan<byte> bytes, out T record)
     {
         record = default!;
+        DroppedEntries = false;
+        fieldsRead.Clear();
+        notes.Clear();
         try
         {
-            var read = JsonSerializer.Deserialize<T>(bytes, Options);
+            var read = JsonSerializer.Deserialize<T>(bytes, ReadOptions);
             if (read is null)
             {
                 return new Unreadable(Unreadable.WrongShape, "the file holds null instead of a record");
@@ -86,18 +103,34 @@ internal sealed class RecordFormat
         }
     }
 
+    internal int ReadDepth => fieldsRead.Count;
+
+    /// <summary>Notes an entry dropped from a list, forgetting the objects of it that were being read.</summary>
+    internal void DropEntry(int depth, string note)
+    {
+        while (fieldsRead.Count > depth)
+        {
+            fieldsRead.Pop();
+        }
+
+        DroppedEntries = true;
+        notes.Add(note);
+    }
+
     private JsonSerializerOptions Options => options ??= new JsonSerializerOptions
     {
         IncludeFields = true,
         // A null where a record declares none possible (a list, a nested record) is a file of the wrong shape.
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, RequireEveryField } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, NoteFieldsRead } },
         Converters = { new CellPositionConverter() },
     };
 
     // Writing differs from reading only in writing long lists on several threads, to the same bytes.
     private JsonSerializerOptions WriteOptions => writeOptions ??= new JsonSerializerOptions(Options) { Converters = { new LongListWriter(Options) } };
+
+    private JsonSerializerOptions ReadOptions => readOptions ??= new JsonSerializerOptions(Options) { Converters = { new EntryDroppingListReader(this) } };
 
     private static void CheckDerivedType(Type baseType, Type type, List<Type> declared)
     {
@@ -145,20 +178,65 @@ internal sealed class RecordFormat
         }
     }
 
-    // "{}" would otherwise read as a fresh record and could replace a good backup; files this format wrote name every field
-    // but those added to the record since.
-    private static void RequireEveryField(JsonTypeInfo typeInfo)
+    // "{}" would otherwise read as a fresh record and could replace a good backup, so an object naming none of its fields
+    // is unreadable; one missing some (a file from before they were added, a hand-edited file) keeps their defaults.
+    private void NoteFieldsRead(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object)
         {
             return;
         }
 
-        foreach (var property in typeInfo.Properties)
+        var tracked = Math.Min(typeInfo.Properties.Count, 64);
+        ulong expected = 0;
+        for (var index = 0; index < typeInfo.Properties.Count; index++)
         {
-            property.IsRequired = property.AttributeProvider?.IsDefined(typeof(AddedLaterAttribute), inherit: false) != true;
+            var property = typeInfo.Properties[index];
             RefuseNullEntries(property);
+            if (index < tracked && property.Set is not null && property.AttributeProvider?.IsDefined(typeof(AddedLaterAttribute), inherit: false) != true)
+            {
+                expected |= 1UL << index;
+            }
         }
+
+        if (expected == 0)
+        {
+            return;
+        }
+
+        for (var index = 0; index < tracked; index++)
+        {
+            var property = typeInfo.Properties[index];
+            if (property.Set is not { } set)
+            {
+                continue;
+            }
+
+            var bit = 1UL << index;
+            property.Set = (owner, value) =>
+            {
+                fieldsRead.Push(fieldsRead.Pop() | bit);
+                set(owner, value);
+            };
+        }
+
+        typeInfo.OnDeserializing = _ => fieldsRead.Push(0);
+        typeInfo.OnDeserialized = _ =>
+        {
+            var read = fieldsRead.Pop();
+            if (read == 0)
+            {
+                throw new JsonException($"The file names no field of {typeInfo.Type.Name}.");
+            }
+
+            for (var index = 0; index < tracked; index++)
+            {
+                if ((expected & ~read & (1UL << index)) != 0)
+                {
+                    notes.Add($"{typeInfo.Type.Name} had no \"{typeInfo.Properties[index].Name}\", which takes its default");
+                }
+            }
+        };
     }
 
     // Entries of a list or map declared without "?" (the saved matches) must not reach the game as null; rows of cells may hold none.
@@ -319,7 +397,7 @@ internal sealed class RecordFormat
         }
     }
 
-    private bool NamesUndeclaredType(ReadOnlySpan<byte> content)
+    internal bool NamesUndeclaredType(ReadOnlySpan<byte> content)
     {
         var reader = new Utf8JsonReader(content);
         while (reader.Read())

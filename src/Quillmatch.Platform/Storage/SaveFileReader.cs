@@ -46,7 +46,7 @@ internal sealed class SaveFileReader
 
         try
         {
-            using var stream = new FileStream(Open(path), FileAccess.Read, bufferSize: 0);
+            using var stream = new FileStream(NativeFiles.OpenForReading(path), FileAccess.Read, bufferSize: 0);
             return ReadWhole(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -93,21 +93,6 @@ internal sealed class SaveFileReader
             : SaveFileContent.Of(buffer.AsMemory(0, total), fingerprint);
     }
 
-    private static SafeFileHandle Open(string path)
-    {
-        if (!NativeFiles.IsUnix)
-        {
-            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        }
-
-        var descriptor = NativeFiles.open(path, NativeFiles.ReadOnly | NativeFiles.NonBlocking | NativeFiles.CloseOnExec);
-        if (descriptor < 0)
-        {
-            throw new IOException($"the file could not be opened: {NativeFiles.LastError()}");
-        }
-
-        return new SafeFileHandle(descriptor, ownsHandle: true);
-    }
 }
 
 /// <summary>A save file's bytes and fingerprint, or why it was not read; a missing file gives neither.</summary>

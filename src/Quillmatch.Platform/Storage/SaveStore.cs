@@ -27,6 +27,10 @@ public sealed class SaveStore
     // may write over it, and over nothing else.
     private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
+    // The saves that failed, in the order they were asked for, each with the record as it is now: they land in that
+    // order, so a later save (a finished match leaving the list) never lands before an earlier one (its reward).
+    private readonly List<(string Key, Action Write)> unsaved = [];
+
     public SaveStore(string folder, Log log)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
@@ -39,8 +43,8 @@ public sealed class SaveStore
 
     public string Folder { get; }
 
-    /// <summary>Runs after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>Runs, given the key, after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
+    internal Action<string>? BeforeReplace { get; set; }
 
     /// <summary>
     /// Declares the classes a field of type <paramref name="baseType"/> may hold; the file names the class of the value
@@ -48,6 +52,47 @@ public sealed class SaveStore
     /// A declared class without a parameterless constructor is built through its one constructor with default arguments.
     /// </summary>
     public void DeclareDerivedTypes(Type baseType, params Type[] derivedTypes) => format.DeclareDerivedTypes(baseType, derivedTypes);
+
+    /// <summary>Why progress cannot be saved now (<see cref="SaveTrouble"/>); none while saves work.</summary>
+    public string? Trouble { get; private set; }
+
+    /// <summary>
+    /// Saves the record after every record whose save failed before, each with what it holds now; false, with the reason
+    /// in <see cref="Trouble"/> and the log, when one cannot be written. A failed save goes first with every later save.
+    /// </summary>
+    public bool TrySave<T>(string key, T record)
+    {
+        var index = unsaved.FindIndex(pending => pending.Key == key);
+        if (index >= 0)
+        {
+            unsaved[index] = (key, () => Save(key, record));
+        }
+        else
+        {
+            unsaved.Add((key, () => Save(key, record)));
+        }
+
+        while (unsaved.Count > 0)
+        {
+            try
+            {
+                unsaved[0].Write();
+                unsaved.RemoveAt(0);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ReportUnwritable(e);
+                log.Error($"Saved records {string.Join(", ", unsaved.Select(pending => $"\"{pending.Key}\""))} could not be written ({e.Message}); the changes are kept in memory and go with the next save.");
+                return false;
+            }
+        }
+
+        Trouble = null;
+        return true;
+    }
+
+    /// <summary>Says progress cannot be saved, for the reason the error gives, until a save works again.</summary>
+    public void ReportUnwritable(Exception error) => Trouble = SaveTrouble.Describe(error);
 
     /// <summary>Saves the whole record under the key, durably; throws if the record cannot be written, leaving the old record in place.</summary>
     public void Save<T>(string key, T record)
@@ -63,7 +108,7 @@ public sealed class SaveStore
         FileFingerprint? spare;
         try
         {
-            BeforeReplace?.Invoke();
+            BeforeReplace?.Invoke(key);
             spare = Replace<T>(key, files);
         }
         catch
@@ -87,14 +132,14 @@ public sealed class SaveStore
         var files = RecordFiles.For(Folder, key);
         knownGood.Remove(key);
 
-        var current = Read<T>(files.Current);
+        var current = Read<T>(key, files.Current);
         if (current.Loaded)
         {
             knownGood[key] = current.Fingerprint;
             return current.Record;
         }
 
-        var backup = Read<T>(files.Backup);
+        var backup = Read<T>(key, files.Backup);
         var fallback = backup.Loaded ? "the backup" : "the default record";
         if (current.Problem is not null)
         {
@@ -230,7 +275,7 @@ public sealed class SaveStore
     }
 
     /// <summary>The record in a file, or what went wrong reading it; a missing file gives neither.</summary>
-    private FileReading<T> Read<T>(string path)
+    private FileReading<T> Read<T>(string key, string path)
     {
         var content = reader.Read(path);
         if (!content.Exists)
@@ -242,6 +287,7 @@ public sealed class SaveStore
         var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record);
         if (unreadable is null)
         {
+            NoteWhatWasLeftOut(key, path);
             return FileReading<T>.Of(record, content.Fingerprint);
         }
 
@@ -253,6 +299,28 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return FileReading<T>.Failed($"{unreadable.Reason}: {unreadable.Detail}; could not move it aside ({e.Message}), left it at \"{path}\"");
+        }
+    }
+
+    // The file stays whole beside the record: what was dropped from it can still be found there.
+    private void NoteWhatWasLeftOut(string key, string path)
+    {
+        var kept = "";
+        if (format.DroppedEntries)
+        {
+            try
+            {
+                kept = $"; the whole file is kept as \"{RecordFiles.CopyAside(path, Unreadable.UnknownType)}\"";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = $"; the whole file could not be copied aside ({e.Message})";
+            }
+        }
+
+        foreach (var note in format.Notes)
+        {
+            log.Warning($"Saved record \"{key}\" was read without a part: {note}{kept}.");
         }
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace DorirudOrorizo.Ads;
 
@@ -13,7 +14,7 @@ namespace DorirudOrorizo.Ads;
 /// mediation part an external file may replace. It lives on its own kept object from its first use to the end of
 /// the run; the instance belongs to the engine of this thread, so each engine (and each test) has its own.
 /// </summary>
-public sealed class Advertisements : Component
+public sealed class Advertisements : Component, IBannerSize
 {
     public const string ObjectName = "MobieAdsScripts";
     public const string SettingsPath = "AdSettingsData";
@@ -60,6 +61,8 @@ public sealed class Advertisements : Component
     /// <summary>The banner's size in window pixels after each banner result, (0, 0) when none is shown.</summary>
     public event Action<Vector2>? OnBannerResize;
 
+    Vector2? IBannerSize.LastBannerSize => lastBannerSize;
+
     /// <summary>The facade of this thread's engine, made with its kept object on first use.</summary>
     public static Advertisements Instance
     {
@@ -80,8 +83,8 @@ public sealed class Advertisements : Component
     /// <summary>True once Initialize has read the settings.</summary>
     public static bool IsInitialized => instance is not null && initialized;
 
-    /// <summary>Reads the settings and starts the networks; calling it again does nothing.</summary>
-    public void Initialize()
+    /// <summary>Reads the settings and starts the networks; calling it again does nothing. Without the network an external file is read only from this machine (<c>file:</c>).</summary>
+    public void Initialize(bool withNetwork = true)
     {
         if (initialized)
         {
@@ -117,7 +120,7 @@ public sealed class Advertisements : Component
         }
         ApplySettings();
         var url = adSettings.externalFileUrl;
-        if (!string.IsNullOrEmpty(url) && (url.StartsWith("http", StringComparison.Ordinal) || url.StartsWith("file", StringComparison.Ordinal)))
+        if (!string.IsNullOrEmpty(url) && ((withNetwork && url.StartsWith("http", StringComparison.Ordinal)) || url.StartsWith("file", StringComparison.Ordinal)))
         {
             StartRoutine(LoadExternalFile(url));
         }

@@ -4,6 +4,7 @@ using Quillmatch.Commons;
 using Quillmatch.Platform.Analytics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
+using UI;
 
 namespace DorirudOrorizo.Ads;
 
@@ -20,24 +21,9 @@ public sealed class CustomAdmob : Component, ICustomAds
     public const int MaxRetryCount = 10;
     public const string AdvertiserName = "Admob";
 
-    public Action? OnInterstitialClosed;
-    public Action<string>? OnInterstitialClosedWithAdvertiser;
-    public HouseInterstitial? interstitialAd;
-    public string interstitialId = "";
-    public int currentRetryInterstitial;
-    public bool interstitialFailedToLoad;
-
-    public HouseRewarded? rewardedAd;
-    public string rewardedId = "";
-    public int currentRetryRewarded;
-    public bool rewardedFailedToLoad;
-
-    public Action? OnAppOpenClosed;
-    public Action<string>? OnAppOpenClosedWithAdvertiser;
-    public HouseAppOpen? appOpenAd;
-    public string appOpenId = "";
-    public int currentRetryAppOpen;
-    public bool appOpenFailedToLoad;
+    private readonly Slot<HouseInterstitial> interstitial;
+    private readonly Slot<HouseRewarded> rewarded;
+    private readonly Slot<HouseAppOpen> appOpen;
 
     public Action<bool, BannerPosition, BannerType, Vector2>? OnBannerDisplayResult;
     public HouseBanner? bannerView;
@@ -56,6 +42,20 @@ public sealed class CustomAdmob : Component, ICustomAds
     public bool debug;
     public bool initialized;
 
+    public CustomAdmob()
+    {
+        interstitial = new Slot<HouseInterstitial>(this, "Interstitial", HouseInterstitial.Load);
+        rewarded = new Slot<HouseRewarded>(this, "Rewarded video", HouseRewarded.Load);
+        appOpen = new Slot<HouseAppOpen>(this, "App-open ad", HouseAppOpen.Load);
+    }
+
+    public HouseInterstitial? interstitialAd => interstitial.ad;
+    public int currentRetryInterstitial => interstitial.retries;
+    public HouseRewarded? rewardedAd => rewarded.ad;
+    public int currentRetryRewarded => rewarded.retries;
+    public HouseAppOpen? appOpenAd => appOpen.ad;
+    public int currentRetryAppOpen => appOpen.retries;
+
     private HouseNetwork Network => HouseNetwork.For(Engine);
 
     public void InitializeAds(UserConsent consent, UserConsent ccpaConsent, List<PlatformSettings> platformSettings)
@@ -72,7 +72,7 @@ public sealed class CustomAdmob : Component, ICustomAds
             Engine.Log.Error("The ad settings have no Android platform entry for Admob, so its ads are not started.");
             return;
         }
-        (interstitialId, rewardedId, appOpenId, bannerId) = (android.idInterstitial.id, android.idRewarded.id, android.idAppOpen.id, android.idBanner.id);
+        (interstitial.unitId, rewarded.unitId, appOpen.unitId, bannerId) = (android.idInterstitial.id, android.idRewarded.id, android.idAppOpen.id, android.idBanner.id);
         directedForChildren = android.directedForChildren;
         designedForFamilies = directedForChildren ? "true" : "false";
         // A full-screen house ad always holds game time while it is up, as the phone pauses the app under an ad.
@@ -98,67 +98,27 @@ public sealed class CustomAdmob : Component, ICustomAds
 
     // ---- Interstitial ----
 
-    public bool IsInterstitialAvailable() => interstitialAd?.CanShow() == true;
+    public bool IsInterstitialAvailable() => interstitial.IsAvailable;
 
-    public void ShowInterstitial(Action? interstitialClosed)
-    {
-        if (IsInterstitialAvailable())
-        {
-            OnInterstitialClosed = interstitialClosed;
-            interstitialAd!.Show();
-        }
-    }
+    public void ShowInterstitial(Action? interstitialClosed) => interstitial.Show(ad => ad.Show(), interstitialClosed);
 
-    public void ShowInterstitial(Action<string>? interstitialClosed)
-    {
-        if (IsInterstitialAvailable())
-        {
-            OnInterstitialClosedWithAdvertiser = interstitialClosed;
-            interstitialAd!.Show();
-        }
-    }
+    public void ShowInterstitial(Action<string>? interstitialClosed) => interstitial.Show(ad => ad.Show(), interstitialClosed);
 
     // ---- Rewarded ----
 
-    public bool IsRewardVideoAvailable() => rewardedAd?.CanShow() == true;
+    public bool IsRewardVideoAvailable() => rewarded.IsAvailable;
 
-    public void ShowRewardVideo(Action<bool> completeMethod)
-    {
-        if (IsRewardVideoAvailable())
-        {
-            rewardedAd!.Show(() => completeMethod(true));
-        }
-    }
+    public void ShowRewardVideo(Action<bool> completeMethod) => rewarded.Show(ad => ad.Show(() => completeMethod(true)), closed: null);
 
-    public void ShowRewardVideo(Action<bool, string> completeMethod)
-    {
-        if (IsRewardVideoAvailable())
-        {
-            rewardedAd!.Show(() => completeMethod(true, AdvertiserName));
-        }
-    }
+    public void ShowRewardVideo(Action<bool, string> completeMethod) => rewarded.Show(ad => ad.Show(() => completeMethod(true, AdvertiserName)), closed: null);
 
     // ---- App open ----
 
-    public bool IsAppOpenAvailable() => appOpenAd?.CanShow() == true;
+    public bool IsAppOpenAvailable() => appOpen.IsAvailable;
 
-    public void ShowAppOpen(Action? appOpenClosed)
-    {
-        if (IsAppOpenAvailable())
-        {
-            OnAppOpenClosed = appOpenClosed;
-            appOpenAd!.Show();
-        }
-    }
+    public void ShowAppOpen(Action? appOpenClosed) => appOpen.Show(ad => ad.Show(), appOpenClosed);
 
-    public void ShowAppOpen(Action<string>? appOpenClosed)
-    {
-        if (IsAppOpenAvailable())
-        {
-            OnAppOpenClosedWithAdvertiser = appOpenClosed;
-            appOpenAd!.Show();
-        }
-    }
+    public void ShowAppOpen(Action<string>? appOpenClosed) => appOpen.Show(ad => ad.Show(), appOpenClosed);
 
     // ---- Banner ----
 
@@ -209,21 +169,9 @@ public sealed class CustomAdmob : Component, ICustomAds
 
     protected override void Update()
     {
-        if (interstitialFailedToLoad)
-        {
-            interstitialFailedToLoad = false;
-            Invoke(LoadInterstitial, ReloadTime);
-        }
-        if (rewardedFailedToLoad)
-        {
-            rewardedFailedToLoad = false;
-            Invoke(LoadRewarded, ReloadTime);
-        }
-        if (appOpenFailedToLoad)
-        {
-            appOpenFailedToLoad = false;
-            Invoke(LoadAppOpen, ReloadTime);
-        }
+        interstitial.RetryIfDue();
+        rewarded.RetryIfDue();
+        appOpen.RetryIfDue();
     }
 
     private void OnNetworkStarted(NetworkStatus status)
@@ -232,18 +180,9 @@ public sealed class CustomAdmob : Component, ICustomAds
         {
             DebugLine($"Adapter: {adapter.Name}, state: {(adapter.IsReady ? "Ready" : "NotReady")}, description: {adapter.Description}");
         }
-        if (interstitialId.Length > 0)
-        {
-            LoadInterstitial();
-        }
-        if (rewardedId.Length > 0)
-        {
-            LoadRewarded();
-        }
-        if (appOpenId.Length > 0)
-        {
-            LoadAppOpen();
-        }
+        interstitial.LoadIfNamed();
+        rewarded.LoadIfNamed();
+        appOpen.LoadIfNamed();
     }
 
     private HouseRequest NewRequest() => new(new Dictionary<string, string>
@@ -259,133 +198,116 @@ public sealed class CustomAdmob : Component, ICustomAds
         this.ccpaConsent = ccpaConsent == UserConsent.Deny ? "1" : "0";
     }
 
-    // ---- Loading full-screen ads ----
+    // ---- Full-screen ads ----
 
-    private void LoadInterstitial()
-    {
-        Drop(ref interstitialAd, OnInterstitialAdClosed, OnInterstitialFailedToShow);
-        HouseInterstitial.Load(Network, interstitialId, NewRequest(), (ad, failure) =>
-        {
-            if (ad is null)
-            {
-                interstitialFailedToLoad = FailedLoad("Interstitial", failure, ref currentRetryInterstitial);
-                return;
-            }
-            Hold(ref interstitialAd, ad, OnInterstitialAdClosed, OnInterstitialFailedToShow);
-            currentRetryInterstitial = 0;
-            DebugLine("Interstitial loaded");
-        });
-    }
-
-    private void OnInterstitialAdClosed()
-    {
-        CallClosed(ref OnInterstitialClosed, ref OnInterstitialClosedWithAdvertiser);
-        LoadInterstitial();
-    }
-
-    private void OnInterstitialFailedToShow(AdFailure failure)
-    {
-        DebugLine($"Interstitial failed to show: {failure}");
-        LoadInterstitial();
-    }
-
-    private void LoadRewarded()
-    {
-        Drop(ref rewardedAd, LoadRewarded, OnRewardedFailedToShow);
-        HouseRewarded.Load(Network, rewardedId, NewRequest(), (ad, failure) =>
-        {
-            if (ad is null)
-            {
-                rewardedFailedToLoad = FailedLoad("Rewarded video", failure, ref currentRetryRewarded);
-                return;
-            }
-            Hold(ref rewardedAd, ad, LoadRewarded, OnRewardedFailedToShow);
-            currentRetryRewarded = 0;
-            DebugLine("Rewarded video loaded");
-        });
-    }
-
-    private void OnRewardedFailedToShow(AdFailure failure)
-    {
-        DebugLine($"Rewarded video failed to show: {failure}");
-        LoadRewarded();
-    }
-
-    private void LoadAppOpen()
-    {
-        Drop(ref appOpenAd, OnAppOpenAdClosed, OnAppOpenFailedToShow);
-        HouseAppOpen.Load(Network, appOpenId, NewRequest(), (ad, failure) =>
-        {
-            if (ad is null)
-            {
-                appOpenFailedToLoad = FailedLoad("App-open ad", failure, ref currentRetryAppOpen);
-                return;
-            }
-            Hold(ref appOpenAd, ad, OnAppOpenAdClosed, OnAppOpenFailedToShow);
-            currentRetryAppOpen = 0;
-            DebugLine("App-open ad loaded");
-        });
-    }
-
-    private void OnAppOpenAdClosed()
-    {
-        CallClosed(ref OnAppOpenClosed, ref OnAppOpenClosedWithAdvertiser);
-        LoadAppOpen();
-    }
-
-    private void OnAppOpenFailedToShow(AdFailure failure)
-    {
-        DebugLine($"App-open ad failed to show: {failure}");
-        LoadAppOpen();
-    }
-
-    /// <summary>Keeps a loaded ad in its slot with the handlers attached; an ad still held there goes first.</summary>
-    private void Hold<T>(ref T? slot, T ad, Action closed, Action<AdFailure> failedToShow)
+    /// <summary>
+    /// One full-screen format: its unit id, the ad loaded for it with the adapter's handlers attached, the retries of
+    /// failed loads, and the closed callbacks of the showing under way. The next ad loads after each one is closed or
+    /// fails to show; a failed load is tried again <see cref="ReloadTime"/> later, at most <see cref="MaxRetryCount"/>
+    /// times after the last success.
+    /// </summary>
+    private sealed class Slot<T>(CustomAdmob adapter, string name, Slot<T>.Loader loader)
         where T : HouseFullScreenAd
     {
-        Drop(ref slot, closed, failedToShow);
-        slot = ad;
-        ad.Closed += closed;
-        ad.FailedToShow += failedToShow;
-        ad.Paid += OnAdPaid;
-    }
+        public delegate void Loader(HouseNetwork network, string unitId, HouseRequest request, Action<T?, AdFailure?> loaded);
 
-    /// <summary>Detaches the handlers from the ad in the slot, destroys it and forgets it.</summary>
-    private void Drop<T>(ref T? slot, Action closed, Action<AdFailure> failedToShow)
-        where T : HouseFullScreenAd
-    {
-        if (slot is not { } held)
+        public string unitId = "";
+        public T? ad;
+        public int retries;
+        private bool failedToLoad;
+        private Action? closed;
+        private Action<string>? closedWithAdvertiser;
+
+        public bool IsAvailable => ad?.CanShow() == true;
+
+        public void LoadIfNamed()
         {
-            return;
+            if (unitId.Length > 0)
+            {
+                Load();
+            }
         }
-        held.Closed -= closed;
-        held.FailedToShow -= failedToShow;
-        held.Paid -= OnAdPaid;
-        held.Destroy();
-        slot = null;
-    }
 
-    /// <summary>Calls and clears the stored closed callbacks, the one with the network's name second.</summary>
-    private static void CallClosed(ref Action? closed, ref Action<string>? closedWithAdvertiser)
-    {
-        var plain = closed;
-        closed = null;
-        plain?.Invoke();
-        var named = closedWithAdvertiser;
-        closedWithAdvertiser = null;
-        named?.Invoke(AdvertiserName);
-    }
-
-    /// <summary>Counts a failed load; true when a retry is due, false once the type has had its retries.</summary>
-    private bool FailedLoad(string what, AdFailure? failure, ref int retries)
-    {
-        DebugLine($"{what} failed to load: {failure}");
-        if (retries >= MaxRetryCount)
+        public void RetryIfDue()
         {
-            return false;
+            if (failedToLoad)
+            {
+                failedToLoad = false;
+                adapter.Invoke(Load, ReloadTime);
+            }
         }
-        retries++;
-        return true;
+
+        /// <summary>Shows the loaded ad, keeping the callback for its close; nothing without one that can show.</summary>
+        public void Show(Action<T> show, Action? closed)
+        {
+            if (IsAvailable)
+            {
+                this.closed = closed;
+                show(ad!);
+            }
+        }
+
+        /// <summary>Shows the loaded ad, keeping the callback that is told the network's name at its close.</summary>
+        public void Show(Action<T> show, Action<string>? closedWithAdvertiser)
+        {
+            if (IsAvailable)
+            {
+                this.closedWithAdvertiser = closedWithAdvertiser;
+                show(ad!);
+            }
+        }
+
+        private void Load()
+        {
+            Drop();
+            loader(adapter.Network, unitId, adapter.NewRequest(), (loaded, failure) =>
+            {
+                if (loaded is null)
+                {
+                    adapter.DebugLine($"{name} failed to load: {failure}");
+                    failedToLoad = retries < MaxRetryCount;
+                    retries += failedToLoad ? 1 : 0;
+                    return;
+                }
+                Drop();
+                ad = loaded;
+                loaded.Closed += OnClosed;
+                loaded.FailedToShow += OnFailedToShow;
+                loaded.Paid += adapter.OnAdPaid;
+                retries = 0;
+                adapter.DebugLine($"{name} loaded");
+            });
+        }
+
+        /// <summary>Detaches the handlers from the ad held, destroys it and forgets it.</summary>
+        private void Drop()
+        {
+            if (ad is not { } held)
+            {
+                return;
+            }
+            held.Closed -= OnClosed;
+            held.FailedToShow -= OnFailedToShow;
+            held.Paid -= adapter.OnAdPaid;
+            held.Destroy();
+            ad = null;
+        }
+
+        /// <summary>Calls and clears the closed callbacks, the one with the network's name second, then loads the next ad.</summary>
+        private void OnClosed()
+        {
+            var (plain, named) = (closed, closedWithAdvertiser);
+            (closed, closedWithAdvertiser) = (null, null);
+            plain?.Invoke();
+            named?.Invoke(AdvertiserName);
+            Load();
+        }
+
+        private void OnFailedToShow(AdFailure failure)
+        {
+            adapter.DebugLine($"{name} failed to show: {failure}");
+            Load();
+        }
     }
 
     // ---- Loading the banner ----

@@ -9,13 +9,15 @@ using UI;
 namespace Quillmatch.Home;
 
 /// <summary>
-/// Asks before a match is given up, so a slip of the mouse loses nothing. While it is open it covers the lobby, keeps
+/// Asks before a match is given up, so a slip of the mouse loses nothing; it also offers to remove a saved match that
+/// cannot be continued. While it is open it covers the lobby, keeps
 /// Tab among its own buttons, and Enter and the back key (Escape) answer no, as its Keep Playing button does.
 /// </summary>
 public class ConcedeDialog : Component
 {
     public const float FadeSeconds = 0.15f;
 
+    public Label textTitle = null!;
     public Label textMessage = null!;
     public Button buttonCancel = null!;
 
@@ -32,10 +34,18 @@ public class ConcedeDialog : Component
     /// <summary>The match the dialog asks about.</summary>
     public string BattleId => battleId;
 
-    public void Ask(string battleIdToConcede, string opponentName)
+    public void Ask(string battleIdToConcede, string opponentName) =>
+        Open(battleIdToConcede, texts.title, string.Format(CultureInfo.InvariantCulture, texts.text, opponentName));
+
+    /// <summary>Offers to take a saved match whose board cannot be built off the list; conceding it removes it.</summary>
+    public void AskToRemoveDamaged(string battleIdToRemove, string opponentName) =>
+        Open(battleIdToRemove, texts.damagedTitle, string.Format(CultureInfo.InvariantCulture, texts.damagedText, opponentName));
+
+    private void Open(string battleIdAsked, string title, string message)
     {
-        battleId = battleIdToConcede;
-        textMessage.Text = string.Format(CultureInfo.InvariantCulture, texts.text, opponentName);
+        battleId = battleIdAsked;
+        textTitle.Text = title;
+        textMessage.Text = message;
         if (!IsOpen)
         {
             viewBackControl = view.backControl;

@@ -8,7 +8,7 @@ using UI;
 namespace Quillmatch.Home;
 
 /// <summary>
-/// Builds the question asked before a match is given up, over the whole of its view:
+/// Builds the question asked before a match is given up (or one that cannot be continued is removed), over the whole of its view:
 ///   Concede (opacity group, focus scope, ConcedeDialog; a dimmed cover that takes every hit)
 ///     Panel: Title, Message, Keep Playing (accent button, the safe answer), Concede (quiet button)
 /// It starts closed.
@@ -37,7 +37,7 @@ public static class ConcedeDialogTemplate
         var cancel = parts.AccentButton(panel, "Keep Playing", texts.cancel, new(-205, -190), buttonSize, () => dialog.OnButtonCancel());
         parts.QuietButton(panel, "Concede", texts.confirm, new(205, -190), buttonSize, () => dialog.OnButtonConcede());
 
-        dialog = cover.AddComponent<ConcedeDialog>(d => (d.textMessage, d.buttonCancel, d.view, d.home, d.texts) = (message, cancel, view, home, texts));
+        dialog = cover.AddComponent<ConcedeDialog>(d => (d.textTitle, d.textMessage, d.buttonCancel, d.view, d.home, d.texts) = (title, message, cancel, view, home, texts));
         home.concedeDialog = dialog;
         cover.SetActive(false);
         return dialog;

@@ -27,6 +27,9 @@ public class Home : Component
 
     public LobbyContent content = null!;
 
+    /// <summary>The difficulties, whose level families tell a saved board's difficulty.</summary>
+    public List<BattleOption> options = [];
+
     /// <summary>The clock the rows tell "2 hours ago" by.</summary>
     public TimeProvider clock = TimeProvider.System;
 
@@ -91,16 +94,23 @@ public class Home : Component
 
     /// <summary>
     /// Continues a saved match on the battle view. The match is looked up first: one that is no longer saved leaves
-    /// the player on the lobby, with the list rebuilt without it.
+    /// the player on the lobby, with the list rebuilt without it, and one whose board cannot be built is offered for removal.
     /// </summary>
     public void Continue(string battleId)
     {
         var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
-        if (!IsSaved(battleId))
+        var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
+        if (match is null)
         {
             Engine.Log.Warning($"The match {battleId} is no longer saved, so it cannot be continued; the home list is rebuilt.");
             SetPlayHistories();
+            return;
+        }
+        if (WordBoard.ProblemOf(match.board) is { } problem)
+        {
+            Engine.Log.Warning($"The match {battleId} cannot be continued: {problem} The player is offered to remove it.");
+            concedeDialog.AskToRemoveDamaged(battleId, match.player2.playerName);
             return;
         }
         game.UI.HideLastView(false);
@@ -131,10 +141,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content);
-
-    private static bool IsSaved(string battleId) =>
-        GameManager.Instance.Data.PlayHistory.battles.Exists(saved => saved.battleId == battleId);
+    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

@@ -1,4 +1,6 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
@@ -23,14 +25,14 @@ public static class HomeTemplate
     private const float RowSpacing = 24;
     public const float NewGameWidth = 600;
 
-    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content)
+    public static Home Build(SceneObject parent, ThemeParts parts, LobbyContent content, List<BattleOption> options)
     {
         var theme = parts.Theme;
         var texts = content.home;
         var margin = theme.spacing.margin;
         var homeObject = new SceneObject("Home", parent);
         homeObject.Rect.Stretch();
-        var aligner = homeObject.AddComponent<UIBannerAligner>();
+        var aligner = homeObject.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
         Home home = null!;
 
         var title = parts.Text(homeObject, "Title", texts.title, theme.type.heading, Vector2.Zero, Vector2.Zero, FontWeight.Bold, TextAlign.Left);
@@ -62,7 +64,7 @@ public static class HomeTemplate
 
         home = homeObject.AddComponent<Home>(h =>
         {
-            (h.listManager, h.scrollView, h.uiBannerAligner, h.emptyNote, h.content) = (list, scroll, aligner, empty, content);
+            (h.listManager, h.scrollView, h.uiBannerAligner, h.emptyNote, h.content, h.options) = (list, scroll, aligner, empty, content, options);
         });
         return home;
     }

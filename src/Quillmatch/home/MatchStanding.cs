@@ -6,16 +6,21 @@ namespace Quillmatch.Home;
 
 /// <summary>
 /// Where a saved match stands, as a home-list row tells it: whose turn comes when it is continued and the score,
-/// then when it was last played ("Your turn · You 5 – 6", "Last played 2 hours ago").
+/// then its difficulty and board and when it was last played ("Your turn · You 5 – 6", "Easy, 9 × 11 · Last played
+/// 2 hours ago").
 /// </summary>
 public static class MatchStanding
 {
-    public static string Describe(BattleHistory match, DateTime now, LobbyContent content)
+    public static string Describe(BattleHistory match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(content);
         var texts = content.home;
         var played = string.Format(CultureInfo.InvariantCulture, texts.played, TimeAgo.Describe(match.lastTimePlayed, now, content.timeAgo));
+        if (Board(match, texts, options) is { } board)
+        {
+            played = board + texts.separator + played;
+        }
         if (Turn(match) is not { } userPlays)
         {
             return texts.notStarted + "\n" + played;
@@ -23,6 +28,17 @@ public static class MatchStanding
         var turn = userPlays ? texts.yourTurn : string.Format(CultureInfo.InvariantCulture, texts.theirTurn, match.player2.playerName);
         var score = string.Format(CultureInfo.InvariantCulture, texts.score, match.player1.score, match.player2.score);
         return turn + texts.separator + score + "\n" + played;
+    }
+
+    /// <summary>"Easy, 9 × 11": the difficulty of the board's family and its columns and rows; none for a record with no board.</summary>
+    private static string? Board(BattleHistory match, HomeTexts texts, IReadOnlyList<BattleOption> options)
+    {
+        var letters = match.board?.letters;
+        if (letters is not { Count: > 0 } || BattleOption.OfBoard(match.board!.boardName, options) is not { } option)
+        {
+            return null;
+        }
+        return string.Format(CultureInfo.InvariantCulture, texts.board, option.difficulty, letters.Max(row => row.Count), letters.Count);
     }
 
     /// <summary>

@@ -13,13 +13,13 @@ public sealed class RowDescriptions
     private readonly Dictionary<BattleHistory, (string Text, DateTime Made, DateTime Played)> kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The row text of the match at this moment, written anew only when the kept one may be out of date.</summary>
-    public string Describe(BattleHistory match, DateTime now, LobbyContent content)
+    public string Describe(BattleHistory match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
     {
         if (kept.TryGetValue(match, out var text) && text.Played == match.lastTimePlayed && now >= text.Made && now - text.Made < Fresh)
         {
             return text.Text;
         }
-        var written = MatchStanding.Describe(match, now, content);
+        var written = MatchStanding.Describe(match, now, content, options);
         kept[match] = (written, now, match.lastTimePlayed);
         return written;
     }

@@ -6,7 +6,8 @@ namespace Quillmatch.Managers;
 /// <summary>
 /// Plays the music and the sound effects by name, honouring the music and sound-effect settings and their volumes.
 /// Music and effects are two sources, so an effect never cuts the music; a new effect cuts off the one still
-/// playing. A name with no sound plays nothing, and the log names it once.
+/// playing. A name with no sound plays nothing, and the log names it once. Every request is a debug line of the
+/// log, played or not, so a run without an audio device still tells what would have sounded.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -26,6 +27,10 @@ public sealed class AudioManager : Component
     public DataManager data = null!;
 
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
+
+    // One line per name, made once, so a request on a drop frame makes no new string.
+    private readonly Dictionary<string, string> musicLines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> effectLines = new(StringComparer.Ordinal);
     private AudioConfig? music;
     private AudioConfig? effect;
 
@@ -41,6 +46,7 @@ public sealed class AudioManager : Component
 
     public void PlayMusic(string audioName)
     {
+        LogRequest(musicLines, "Music", audioName);
         if (data.Setting.musicOn)
         {
             music = Play(musicSource, audioName, data.Setting.musicVolume) ?? music;
@@ -51,6 +57,7 @@ public sealed class AudioManager : Component
 
     public void PlaySfx(string audioName)
     {
+        LogRequest(effectLines, "Sound effect", audioName);
         if (data.Setting.sfxOn)
         {
             effect = Play(sfxSource, audioName, data.Setting.sfxVolume) ?? effect;
@@ -71,6 +78,16 @@ public sealed class AudioManager : Component
         {
             sfxSource.Volume = effect.volume * data.Setting.sfxVolume;
         }
+    }
+
+    private void LogRequest(Dictionary<string, string> lines, string kind, string audioName)
+    {
+        if (!lines.TryGetValue(audioName, out var line))
+        {
+            line = $"{kind} '{audioName}' asked for.";
+            lines[audioName] = line;
+        }
+        Engine.Log.Debug(line);
     }
 
     private AudioConfig? Play(AudioSource source, string audioName, float settingVolume)

@@ -1,5 +1,5 @@
 using Quillmatch.Data;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Progress;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Storage;
@@ -52,7 +52,7 @@ public sealed class DataManager : Component
     protected override void Awake()
     {
         // Saved matches name their state's class, so the store must know the states before the first load.
-        BattleStates.DeclareTo(Engine.Saves);
+        BattleHistory.DeclareTo(Engine.Saves);
 
         LoadTutorial();
         LoadSetting();
@@ -63,16 +63,6 @@ public sealed class DataManager : Component
 
     private T Load<T>(string key, Func<T> makeDefault) => Engine.Saves.Load(key, makeDefault);
 
-    // A failed write leaves the old file and the record in memory; the next save of the record writes it again.
-    private void Save<T>(string key, T record)
-    {
-        try
-        {
-            Engine.Saves.Save(key, record);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"The saved record \"{key}\" could not be written ({e.Message}); the change is kept in memory and goes with the next save.");
-        }
-    }
+    // A failed write leaves the old file and the record in memory; the store writes it again with every later save.
+    private void Save<T>(string key, T record) => Engine.Saves.TrySave(key, record);
 }

@@ -3,9 +3,10 @@ using DorirudOrorizo.Ads;
 namespace Quillmatch.Managers;
 
 /// <summary>
-/// The loading scene's, the game root's, the match's and the powers' calls into the ad facade, shared by both scenes. Offline play has no ads:
-/// every call then does nothing and no app-open ad is ever available. (A full-screen ad takes every key itself, so
-/// the back key never reaches the game under one.)
+/// The loading scene's, the game root's, the match's and the powers' calls into the ad facade, shared by both scenes.
+/// Our house network serves every ad from the game's own content, so offline play has them all: only the external
+/// mediation file, which lives on the network, is not fetched. (A full-screen ad takes every key itself, so the back
+/// key never reaches the game under one.)
 /// </summary>
 public class GameAds
 {
@@ -13,57 +14,27 @@ public class GameAds
     public bool Offline { get; set; }
 
     /// <summary>Called once in each scene; the facade does nothing on a repeated call.</summary>
-    public void Initialize()
-    {
-        if (!Offline)
-        {
-            FacadeInitialize();
-        }
-    }
+    public void Initialize() => FacadeInitialize(withNetwork: !Offline);
 
     /// <summary>The bottom banner, of the adaptive size.</summary>
-    public void ShowBanner()
-    {
-        if (!Offline)
-        {
-            FacadeShowBanner();
-        }
-    }
+    public void ShowBanner() => FacadeShowBanner();
 
     /// <summary>True when a rewarded video is ready to show.</summary>
-    public bool IsRewardVideoAvailable() => !Offline && FacadeIsRewardVideoAvailable();
+    public bool IsRewardVideoAvailable() => FacadeIsRewardVideoAvailable();
 
     /// <summary>Shows a rewarded video; <paramref name="completed"/> is told later whether the reward was earned.</summary>
-    public void ShowRewardedVideo(Action<bool> completed)
-    {
-        if (!Offline)
-        {
-            FacadeShowRewardedVideo(completed);
-        }
-    }
+    public void ShowRewardedVideo(Action<bool> completed) => FacadeShowRewardedVideo(completed);
 
     /// <summary>True when an app-open ad is loaded and can be shown now.</summary>
-    public bool IsAppOpenAvailable() => !Offline && FacadeIsAppOpenAvailable();
+    public bool IsAppOpenAvailable() => FacadeIsAppOpenAvailable();
 
     /// <summary>Shows the app-open ad, with no callback.</summary>
-    public void ShowAppOpen()
-    {
-        if (!Offline)
-        {
-            FacadeShowAppOpen();
-        }
-    }
+    public void ShowAppOpen() => FacadeShowAppOpen();
 
     /// <summary>A full-screen ad between turns, with no callback: the match does not wait for it.</summary>
-    public void ShowInterstitial()
-    {
-        if (!Offline)
-        {
-            FacadeShowInterstitial();
-        }
-    }
+    public void ShowInterstitial() => FacadeShowInterstitial();
 
-    protected virtual void FacadeInitialize() => Advertisements.Instance.Initialize();
+    protected virtual void FacadeInitialize(bool withNetwork) => Advertisements.Instance.Initialize(withNetwork);
 
     protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Quillmatch.Commons;
-using Quillmatch.InGame;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.Time;
 using UI;
@@ -105,10 +104,6 @@ public sealed class GameManager : SingletonComponent<GameManager>
         if (UI.GetView(UIManager.LoadingId) is not { } view)
         {
             yield break;
-        }
-        if (view.Owner.GetComponentInChildren<LoadingOverlay>(includeInactive: true) is { } overlay)
-        {
-            StartRoutine(overlay.Show());
         }
         yield return Wait.Seconds(CoverSeconds);
         UI.HideView(view);

@@ -17,6 +17,18 @@ public static class SoundNames
     /// <summary>Misplaced letters fly back to the rack.</summary>
     public const string Misplaced = "Misplaced";
 
+    /// <summary>An action the game will not take: a letter with no tile of it, a power that cannot be paid.</summary>
+    public const string Refused = "Refused";
+
+    /// <summary>Each of the last five seconds of the user's turn.</summary>
+    public const string Tick = "Tick";
+
+    /// <summary>The user's turn begins: its start panel comes up.</summary>
+    public const string TurnStart = "Turn Start";
+
+    /// <summary>One tile laid by the opponent.</summary>
+    public const string OpponentTile = "Opponent Tile";
+
     public const string Win = "Win";
 
     public const string Lose = "Lose";
@@ -26,7 +38,7 @@ public static class SoundNames
 
     /// <summary>Every name the game asks for, music first.</summary>
     public static readonly IReadOnlyList<string> All =
-        [Music, Click, Buy, Misplaced, Win, Lose, .. Enumerable.Range(1, ExplosionCount).Select(Explosion)];
+        [Music, Click, Buy, Misplaced, Refused, Tick, TurnStart, OpponentTile, Win, Lose, .. Enumerable.Range(1, ExplosionCount).Select(Explosion)];
 
     /// <summary>"Explosion 1" to "Explosion 6".</summary>
     public static string Explosion(int number) => string.Format(CultureInfo.InvariantCulture, "Explosion {0}", number);

@@ -5,8 +5,9 @@ namespace Quillmatch.Progress;
 
 /// <summary>
 /// One achievement, authored in assets/Achievements.json in the order the grid shows them:
-/// <c>[{ "id": "first-win", "title": "First Win", "description": "Win a match.", "measure": "Wins", "goal": 1 }, ...]</c>.
-/// It is earned when its measure of the player's progress reaches its goal, and stays earned.
+/// <c>[{ "id": "first-win", "title": "First Win", "description": "Win a match.", "measure": "Wins", "goal": 1, "diamonds": 2 }, ...]</c>.
+/// It is earned when its measure of the player's progress reaches its goal, and stays earned; earning it pays its
+/// diamonds into the wallet, which is how the game gives diamonds.
 /// </summary>
 public sealed class AchievementConfig
 {
@@ -18,6 +19,9 @@ public sealed class AchievementConfig
     public string description = "";
     public Measure measure;
     public int goal = 1;
+
+    /// <summary>Diamonds paid into the wallet when it is earned.</summary>
+    public int diamonds;
 
     public bool IsReachedBy(ProgressData progress) => progress.Value(measure) >= goal;
 
@@ -38,9 +42,9 @@ public sealed class AchievementConfig
         var list = new List<AchievementConfig>();
         foreach (var achievement in authored)
         {
-            if (achievement is null || string.IsNullOrEmpty(achievement.id) || achievement.goal < 1 || list.Exists(other => other.id == achievement.id))
+            if (achievement is null || string.IsNullOrEmpty(achievement.id) || achievement.goal < 1 || achievement.diamonds < 0 || list.Exists(other => other.id == achievement.id))
             {
-                log.Warning($"The achievement \"{achievement?.id}\" is left out: it needs an id of its own and a goal of at least 1.");
+                log.Warning($"The achievement \"{achievement?.id}\" is left out: it needs an id of its own, a goal of at least 1 and no fewer than 0 diamonds.");
                 continue;
             }
             list.Add(achievement);

@@ -1,3 +1,5 @@
+using Quillmatch.Commons;
+
 namespace Quillmatch.Progress;
 
 /// <summary>
@@ -35,11 +37,16 @@ public class ProgressData
     /// <summary>The ids of the achievements earned, in the order they were earned.</summary>
     public List<string> earned = [];
 
+    /// <summary>The user's points in each of the last <see cref="RecentMatchCount"/> finished matches, oldest first.</summary>
+    public List<int> recentPoints = [];
+
+    public const int RecentMatchCount = 30;
+
     // Figures made from the fields; methods, since the store writes and requires every property too.
 
-    public int MatchesPlayed() => difficulties.Values.Sum(record => record.played);
+    public int MatchesPlayed() => Counter.Sum(difficulties.Values.Select(record => record.played));
 
-    public int MatchesWon() => difficulties.Values.Sum(record => record.won);
+    public int MatchesWon() => Counter.Sum(difficulties.Values.Select(record => record.won));
 
     public int DifficultiesWon() => difficulties.Values.Count(record => record.won > 0);
 
@@ -49,14 +56,18 @@ public class ProgressData
     /// <summary>A turn of the user's that has ended: its points, right tiles, completed answers and misplaced tiles.</summary>
     public void CountUserTurn(string battleId, int points, int letters, int words, int misplaced)
     {
-        userTurns++;
-        userPoints += points;
-        lettersPlaced += letters;
-        wordsSolved += words;
+        userTurns = Counter.Add(userTurns, 1);
+        userPoints = Counter.Add(userPoints, points);
+        lettersPlaced = Counter.Add(lettersPlaced, letters);
+        wordsSolved = Counter.Add(wordsSolved, words);
         bestTurnPoints = Math.Max(bestTurnPoints, points);
         mostWordsInTurn = Math.Max(mostWordsInTurn, words);
-        TallyOf(battleId).misplaced += misplaced;
+        var tally = TallyOf(battleId);
+        tally.misplaced = Counter.Add(tally.misplaced, misplaced);
     }
+
+    /// <summary>Tiles of the user's found misplaced before the turn was scored, whether or not they were moved after.</summary>
+    public void NoteMisplaced(string battleId, int tiles) => TallyOf(battleId).misplaced += tiles;
 
     /// <summary>The opponent's lead after a turn of the match, negative when the user leads.</summary>
     public void NoteLead(string battleId, int opponentLead)
@@ -73,23 +84,34 @@ public class ProgressData
         {
             difficulties[difficulty] = record = new DifficultyRecord();
         }
-        record.played++;
+        record.played = Counter.Add(record.played, 1);
         if (won)
         {
-            record.won++;
-            currentStreak++;
+            record.won = Counter.Add(record.won, 1);
+            currentStreak = Counter.Add(currentStreak, 1);
             bestStreak = Math.Max(bestStreak, currentStreak);
-            cleanWins += tally.misplaced == 0 ? 1 : 0;
+            cleanWins = Counter.Add(cleanWins, tally.misplaced == 0 ? 1 : 0);
             biggestComeback = Math.Max(biggestComeback, tally.largestDeficit);
         }
         else
         {
             currentStreak = 0;
         }
+        unfinished.Remove(battleId);
         var kept = stillSaved.ToHashSet(StringComparer.Ordinal);
         foreach (var id in unfinished.Keys.Where(id => !kept.Contains(id)).ToList())
         {
             unfinished.Remove(id);
+        }
+    }
+
+    /// <summary>The user's final points of a finished match, the oldest kept dropped once there are more than the recent count.</summary>
+    public void NoteMatchPoints(int points)
+    {
+        recentPoints.Add(points);
+        if (recentPoints.Count > RecentMatchCount)
+        {
+            recentPoints.RemoveRange(0, recentPoints.Count - RecentMatchCount);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Progress;
@@ -6,7 +7,7 @@ using UI;
 
 namespace Quillmatch;
 
-/// <summary>One achievement in the grid: its medal, title and goal, and how far the player is, or that it is earned.</summary>
+/// <summary>One achievement in the grid: its medal, title, goal and the diamonds it pays, and how far the player is, or that it is earned.</summary>
 public class AchievementCell : Component
 {
     public const string EarnedText = "✓ Earned";
@@ -22,6 +23,9 @@ public class AchievementCell : Component
     public Image barFill = null!;
     public Label progressText = null!;
 
+    /// <summary>"+3" and the diamond, or nothing for an achievement that pays none.</summary>
+    public Label reward = null!;
+
     public void Show(AchievementConfig achievement, ProgressData progress)
     {
         var earned = progress.earned.Contains(achievement.id);
@@ -33,5 +37,6 @@ public class AchievementCell : Component
         barFill.FillAmount = (float)reached / achievement.goal;
         progressText.Text = earned ? EarnedText : string.Create(CultureInfo.InvariantCulture, $"{reached} / {achievement.goal}");
         progressText.Weight = earned ? FontWeight.Bold : FontWeight.Regular;
+        reward.Text = achievement.diamonds > 0 ? string.Create(CultureInfo.InvariantCulture, $"+{achievement.diamonds} <sprite name=\"{PowerConfig.DiamondSprite}\">") : "";
     }
 }

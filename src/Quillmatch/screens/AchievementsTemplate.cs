@@ -55,11 +55,13 @@ public static class AchievementsTemplate
         fill.Rect.Stretch();
         var barFill = fill.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.good, BarHeight / 2, false));
         var progress = parts.Text(cell, "Progress", "", theme.type.small * 0.85f, new(0, -188), new(CellSize.X - 20, 46));
+        // The diamonds it pays, in the top corner beside the medal.
+        var reward = parts.Text(cell, "Reward", "", theme.type.small * 0.85f, new(CellSize.X / 2 - 62, CellSize.Y / 2 - 34), new(110, 46), FontWeight.Bold, TextAlign.Right);
 
         cell.AddComponent<AchievementCell>(c =>
         {
             (c.theme, c.medal, c.star, c.title, c.description) = (theme, medal, star, title, description);
-            (c.bar, c.barFill, c.progressText) = (bar, barFill, progress);
+            (c.bar, c.barFill, c.progressText, c.reward) = (bar, barFill, progress, reward);
         });
         return cell;
     }

@@ -10,7 +10,8 @@ namespace Quillmatch;
 /// <summary>
 /// The profile view: the player's name and one of the pictures. It is filled from the saved records each time it
 /// is shown; saving checks the name, stores both and leaves: back to the view below, or, the first time, on to
-/// choosing a first match.
+/// choosing a first match. Once a profile has been saved, Back (and the back key) leaves without saving; the first
+/// time there is no Back, since the game needs a name.
 /// </summary>
 public class EditProfile : Component
 {
@@ -26,10 +27,10 @@ public class EditProfile : Component
     public UIGridManager avatarGrid = null!;
     public UIToggleGroup avatarToggleGroup = null!;
 
-    private List<UIAvatar> avatarList = [];
-    private string nameHint = "";
+    /// <summary>The header's Back, there only once a profile exists.</summary>
+    public Button buttonBack = null!;
 
-    protected override void Awake() => nameHint = nameInputField.Placeholder?.Text ?? "";
+    private List<UIAvatar> avatarList = [];
 
     public void ShowInfo()
     {
@@ -38,10 +39,11 @@ public class EditProfile : Component
         textTitle.Text = edited ? "EDIT PROFILE" : "ENTER PROFILE";
         textNameLabel.Text = edited ? "Change Name" : "Your Name";
         textAvatarLabel.Text = edited ? "Change Avatar" : "Choose Avatar";
+        buttonBack.Owner.SetActive(edited);
 
         nameInputField.Text = PlayerName.Clean(game.Data.User.name);
         // A refusal from the last visit is not news any more.
-        nameInputField.Placeholder?.Text = nameHint;
+        nameInputField.Error = "";
 
         avatarList = [];
         avatarGrid.ReleaseAllItem();
@@ -72,9 +74,9 @@ public class EditProfile : Component
         var name = PlayerName.Clean(nameInputField.Text);
         if (name.Length == 0)
         {
-            // A name of spaces is no name either; the field empties so the message shows.
+            // A name of spaces is no name either; the field empties and says why under it.
             nameInputField.Text = "";
-            nameInputField.Placeholder?.Text = EmptyNameMessage;
+            nameInputField.Error = EmptyNameMessage;
             return;
         }
         game.Data.User.avatar = int.Parse(avatarToggleGroup.GetCurrentValue()!, CultureInfo.InvariantCulture);
@@ -82,14 +84,27 @@ public class EditProfile : Component
         game.Data.SaveUser();
         if (game.Data.Tutorial.editProfileBefore)
         {
-            game.UI.HideLastView(true);
-            game.UI.ShowLastView();
+            BackToTheViewBelow(game);
             return;
         }
         game.Data.Tutorial.editProfileBefore = true;
         game.Data.SaveTutorial();
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.NewGameId);
+    }
+
+    /// <summary>Back to the view below, the name and picture as they were saved.</summary>
+    public void Leave()
+    {
+        var game = GameManager.Instance;
+        game.Audio.PlaySfx(SoundNames.Click);
+        BackToTheViewBelow(game);
+    }
+
+    private static void BackToTheViewBelow(GameManager game)
+    {
+        game.UI.HideLastView(true);
+        game.UI.ShowLastView();
     }
 
     /// <summary>A saved number outside the pictures shows the nearest one; the record keeps its number until the player saves.</summary>

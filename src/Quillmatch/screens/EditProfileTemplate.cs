@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
@@ -11,7 +12,7 @@ namespace Quillmatch;
 /// <summary>
 /// The profile view, with the player's achievements and statistics on tabs of their own:
 ///   EditProfile (UIView, EditProfile, OrientationLayout)
-///     Background, Header: Title
+///     Background, Header: Title, Back (once a profile has been saved: leaves without saving)
 ///     Content
 ///       Tabs (UITabGroup): Profile, Achievements, Statistics (UITab)
 ///       Pages
@@ -47,7 +48,7 @@ public static class EditProfileTemplate
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
         // The banner would cover Save and take its presses: the view's content stands above it.
-        var aligner = content.AddComponent<UIBannerAligner>();
+        var aligner = content.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
         var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));
@@ -88,9 +89,11 @@ public static class EditProfileTemplate
         var statisticsTab = Tab(tabBar, parts, tabs, "Statistics", statisticsPage);
         tabs.tabs = [profileTab, achievementsTab, statisticsTab];
 
+        ViewTemplate.AddBack(view, parts, profile.Leave);
+        profile.buttonBack = view.backControl!;
         var save = parts.AccentButton(content, "Save", "Save", Vector2.Zero, new(600, theme.spacing.buttonHeight * 1.3f), profile.SaveProfile);
         var pieces = new ProfilePieces(tabBar.Rect, [profileTab.Rect, achievementsTab.Rect, statisticsTab.Rect], pages.Rect, profile.textNameLabel.Rect, profile.nameInputField.Rect,
-            profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect), save.Rect);
+            profile.textAvatarLabel.Rect, profile.avatarScrollView.Rect, achievementsGrid.scrollView.Rect, new StatisticsPanels(statistics.Owner.Find("Matches")!.Rect, statistics.Owner.Find("Play")!.Rect, statistics.Owner.Find("Form")!.Rect), save.Rect);
         var layout = view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation => Arrange(pieces, theme, orientation));
         // The statistics fit the room the banner leaves them in landscape.
         aligner.OnBannerAligned += layout.Rearrange;
@@ -102,17 +105,21 @@ public static class EditProfileTemplate
     private sealed record ProfilePieces(RectTransform Tabs, RectTransform[] TabButtons, RectTransform Pages, RectTransform NameLabel, RectTransform Name, RectTransform AvatarLabel,
         RectTransform Avatars, RectTransform Achievements, StatisticsPanels Statistics, RectTransform Save);
 
-    /// <summary>The statistics' two panels.</summary>
-    private sealed record StatisticsPanels(RectTransform Matches, RectTransform Play)
+    /// <summary>The statistics' three panels: the figures of the matches and of play, and the charts of form.</summary>
+    private sealed record StatisticsPanels(RectTransform Matches, RectTransform Play, RectTransform Form)
     {
-        /// <summary>One above the other from the top of the page (or of its right column), made smaller where it is lower than they are tall.</summary>
-        public void PlaceInColumn(float centreX, float top, float height, float gap)
+        /// <summary>The panels one above the other from the top of a column, made smaller where it is lower than they are tall.</summary>
+        public static void PlaceInColumn(float centreX, float top, float height, float gap, float width, params RectTransform[] panels)
         {
-            var (matches, play) = (Matches.SizeDelta.Y, Play.SizeDelta.Y);
-            var scale = MathF.Min(1, height / (matches + gap + play));
-            Matches.AnchoredPosition = new(centreX, top - scale * matches / 2);
-            Play.AnchoredPosition = new(centreX, top - scale * (matches + gap + play / 2));
-            (Matches.LocalScale, Play.LocalScale) = (new(scale, scale, 1), new(scale, scale, 1));
+            var total = panels.Sum(panel => panel.SizeDelta.Y) + gap * (panels.Length - 1);
+            var scale = MathF.Min(MathF.Min(1, height / total), width / panels.Max(panel => panel.SizeDelta.X));
+            foreach (var panel in panels)
+            {
+                var panelHeight = panel.SizeDelta.Y;
+                panel.AnchoredPosition = new(centreX, top - scale * panelHeight / 2);
+                panel.LocalScale = new(scale, scale, 1);
+                top -= scale * (panelHeight + gap);
+            }
         }
     }
 
@@ -131,7 +138,8 @@ public static class EditProfileTemplate
             PlaceColumn(pieces.Achievements, 0.5f, 0, 0, 0);
             // Like the other pages, the figures start at the top, so switching tabs moves nothing up or down.
             var portraitHeight = pieces.Pages.Size.Y;
-            pieces.Statistics.PlaceInColumn(0, portraitHeight / 2 - gap, portraitHeight - gap, gap);
+            var statistics = pieces.Statistics;
+            StatisticsPanels.PlaceInColumn(0, portraitHeight / 2 - gap, portraitHeight - gap, gap, PageWidth, statistics.Matches, statistics.Play, statistics.Form);
             pieces.Save.Pin(new(0.5f, 0), new(0, 32), saveSize);
             return;
         }
@@ -146,7 +154,10 @@ public static class EditProfileTemplate
         PlaceColumn(pieces.Avatars, 1, -margin, gap + LabelHeight, margin);
         PlaceColumn(pieces.Achievements, 1, -margin, gap, margin);
         var pageHeight = pieces.Pages.Size.Y;
-        pieces.Statistics.PlaceInColumn(Canvas.LandscapeSize.X / 2 - margin - PageWidth / 2, pageHeight / 2 - gap, pageHeight - gap - margin, gap);
+        var figures = pieces.Statistics;
+        StatisticsPanels.PlaceInColumn(Canvas.LandscapeSize.X / 2 - margin - PageWidth / 2, pageHeight / 2 - gap, pageHeight - gap - margin, gap, PageWidth, figures.Matches, figures.Play);
+        // The charts take the left column, under the tabs.
+        StatisticsPanels.PlaceInColumn(-Canvas.LandscapeSize.X / 2 + margin + columnWidth / 2, pageHeight / 2 - nameTop, pageHeight - nameTop - margin, gap, columnWidth, figures.Form);
         pieces.Save.Set(Vector2.Zero, Vector2.Zero, new(0.5f, 0), new(margin + columnWidth / 2, margin), saveSize);
     }
 

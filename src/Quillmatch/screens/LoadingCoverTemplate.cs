@@ -9,7 +9,7 @@ namespace Quillmatch;
 /// The "Loading" view, a full-screen cover the game root shows before an app-open ad:
 ///   Loading (UIView)
 ///     Background (takes every hit)
-///     Loading Overlay (the text "Loading" over its bouncing dots; shown by the game root)
+///     Loading Overlay (the text "Loading" over its bouncing dots, which bounce while the cover is up)
 /// </summary>
 public static class LoadingCoverTemplate
 {
@@ -20,7 +20,8 @@ public static class LoadingCoverTemplate
         var view = ViewTemplate.Bare(views, UIManager.LoadingId);
         ViewTemplate.AddBackground(view, parts.Theme);
         var overlay = LoadingOverlayTemplate.Create(view.Owner, parts.Theme, Description);
-        // The dots keep bouncing only while the cover is up.
+        // The dots bounce only while the cover is up.
+        view.onShowCallback.AddListener(() => view.StartRoutine(overlay.Show()));
         view.onHideCallback.AddListener(overlay.StopDots);
         return view;
     }

@@ -11,10 +11,14 @@ namespace Quillmatch;
 /// <summary>
 /// The first scene: checks the connection (or skips it for offline play), gives the ad network up to about five
 /// seconds to have an app-open ad ready, then loads the main scene while the progress bar fills. On a failed check
-/// the network-error panel waits for the player: try again, or play offline.
+/// the network-error panel waits for the player: try again, or play offline. A player who once chose to play offline
+/// is not asked again: a failed check goes on offline at once, with a note that fades by itself.
 /// </summary>
 public class LoadingScene : Component
 {
+    /// <summary>The preference set once the player has chosen "Play offline".</summary>
+    public const string PlaysOfflineKey = "playsOffline";
+
     public const string AppOpenAdsUnit = "AppOpenAds";
     public const string MainSceneUnit = "MainScene";
 
@@ -33,8 +37,11 @@ public class LoadingScene : Component
     /// <summary>The connection check's settings (none when the file is missing).</summary>
     public ConnectionSettings? connection;
 
-    /// <summary>The ad calls, shared with the game root; offline play switches them off.</summary>
+    /// <summary>The ad calls, shared with the game root; offline play fetches nothing for them.</summary>
     public GameAds ads = null!;
+
+    /// <summary>Makes the note that a failed check goes on offline.</summary>
+    public Func<OfflineNotice> buildOfflineNotice = null!;
 
     /// <summary>Start without the connection check (--offline).</summary>
     public bool offline;
@@ -44,7 +51,7 @@ public class LoadingScene : Component
     protected override void Awake()
     {
         networkError.tryAgainCallbacks.AddListener(CheckConnection);
-        networkError.playOfflineCallbacks.AddListener(PlayOffline);
+        networkError.playOfflineCallbacks.AddListener(ChooseToPlayOffline);
     }
 
     protected override void Start()
@@ -68,6 +75,12 @@ public class LoadingScene : Component
         {
             return;
         }
+        if (!healthy && Engine.Preferences.GetInt(PlaysOfflineKey) == 1)
+        {
+            PlayOffline();
+            buildOfflineNotice().Show();
+            return;
+        }
         if (!healthy)
         {
             networkError.Show();
@@ -81,7 +94,14 @@ public class LoadingScene : Component
         }
     }
 
-    /// <summary>Offline play has no ads, so there is no ad to wait for.</summary>
+    /// <summary>The player's choice on the network-error panel, kept for later launches.</summary>
+    private void ChooseToPlayOffline()
+    {
+        Engine.Preferences.SetInt(PlaysOfflineKey, 1);
+        PlayOffline();
+    }
+
+    /// <summary>No app-open ad is waited for: offline play goes straight to the game.</summary>
     private void PlayOffline()
     {
         if (loadingStarted || string.IsNullOrEmpty(sceneToLoad))
@@ -91,7 +111,7 @@ public class LoadingScene : Component
         loadingStarted = true;
         ads.Offline = true;
         networkError.Hide();
-        Engine.Log.Info("Playing offline: no connection check and no ads.");
+        Engine.Log.Info("Playing offline: the house ads only, nothing fetched.");
         progressBar.SetProgressValue(AppOpenAdsUnit, 1f);
         StartRoutine(LoadMainScene());
     }

@@ -45,6 +45,7 @@ public static class LoadingSceneTemplate
         {
             (l.networkError, l.progressBar, l.sceneToLoad) = (networkError, bar, MainScene.Name);
             (l.connection, l.ads, l.offline) = (startup.Connection, startup.Ads, startup.Offline);
+            l.buildOfflineNotice = () => OfflineNoticeTemplate.Build(scene.Engine.Overlay, parts);
         });
         scene.Add(root);
     }

@@ -54,6 +54,9 @@ public sealed class HomeTexts
 
     /// <summary>{0} is how long ago, in words.</summary>
     public string played = "";
+
+    /// <summary>{0} is the difficulty, {1} the board's columns and {2} its rows.</summary>
+    public string board = "";
 }
 
 /// <summary>How long ago something happened, in words; {0} is the count.</summary>
@@ -80,6 +83,10 @@ public sealed class ConcedeTexts
 
     /// <summary>{0} is the opponent's name.</summary>
     public string text = "";
+
+    /// <summary>The same question for a saved match whose board cannot be built; {0} is the opponent's name.</summary>
+    public string damagedTitle = "";
+    public string damagedText = "";
     public string confirm = "";
     public string cancel = "";
 }

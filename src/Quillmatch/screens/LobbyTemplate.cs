@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Home;
+using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
@@ -34,7 +35,7 @@ public static class LobbyTemplate
     private const float SettingsWidth = 320;
     private static readonly Vector2 TopLeft = new(0, 1);
 
-    public static UIView Build(SceneObject views, ThemeParts parts, LobbyContent content, ResourceStore resources)
+    public static UIView Build(SceneObject views, ThemeParts parts, LobbyContent content, ResourceStore resources, List<BattleOption> options)
     {
         var theme = parts.Theme;
         var texts = content.lobby;
@@ -45,7 +46,7 @@ public static class LobbyTemplate
         var settings = parts.QuietButton(contentObject, "Settings", texts.settings, Vector2.Zero, new(SettingsWidth, TopRowHeight), () => lobby.OnButtonSettings()).Owner;
         var coins = WalletPill(contentObject, parts, "Coins", texts.coins, resources.LoadPicture(PowerIcons.Coin));
         var diamonds = WalletPill(contentObject, parts, "Diamonds", texts.diamonds, resources.LoadPicture(PowerIcons.Diamond));
-        var home = HomeTemplate.Build(contentObject, parts, content);
+        var home = HomeTemplate.Build(contentObject, parts, content, options);
         ConcedeDialogTemplate.Build(view, parts, content.concede, home);
 
         var pieces = new LobbyPieces(profile.Panel.Rect, settings.Rect, coins.Pill.Rect, diamonds.Pill.Rect, home);

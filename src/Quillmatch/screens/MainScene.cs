@@ -1,4 +1,5 @@
 using Quillmatch.InGame;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
@@ -17,7 +18,8 @@ namespace Quillmatch;
 ///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
 ///                kept across scene loads)
 ///   Views: Lobby, EditProfile, Battle (with the ProgressTracker), NewGame, Settings (over the lobby), Loading (the cover,
-///          over everything)
+///          over every view)
+///   Save Notice (over everything: progress cannot be saved)
 /// Every view starts hidden; the view manager shows the first one on the scene's first frame.
 /// </summary>
 public static class MainScene
@@ -34,7 +36,9 @@ public static class MainScene
         var options = content.LoadOptions(resources, log);
         var achievements = AchievementConfig.LoadAll(resources, log);
         var lobbyContent = LobbyContent.Load(resources);
-        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources);
+        // The prices of powers and the rewards of achievements draw these icons inline.
+        PowerIcons.Register(scene.Engine.Sprites, resources, log);
+        var lobby = LobbyTemplate.Build(views, parts, lobbyContent, resources, options);
         var editProfile = EditProfileTemplate.Build(views, parts, [.. options.Select(option => option.difficulty)], achievements);
         var battle = BattleView(views, new BattleParts(parts, content, resources), options, achievements);
         var newGame = NewGameTemplate.Build(views, parts, lobbyContent.newGame, battle.Owner.GetComponent<BattleSystem>()!, resources);
@@ -53,6 +57,7 @@ public static class MainScene
 
         scene.Add(root);
         scene.Add(views);
+        scene.Add(SaveNoticeTemplate.Build(parts).Owner);
     }
 
     /// <summary>

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch;
 
 /// <summary>
 /// The panel shown when the start-up's connection check fails: "Try again" runs the check again, and "Play offline"
-/// goes on without the network (and so without ads). A tapped button stays disabled until the panel is shown
-/// again, so a second tap cannot start a second check.
+/// goes on without the network. A tapped button stays disabled until the panel is shown again, so a second tap
+/// cannot start a second check; meanwhile the status says the check is running, and after a retry that failed, so.
 /// </summary>
 public class NetworkError : Component
 {
@@ -21,9 +22,14 @@ public class NetworkError : Component
 
     public Button buttonPlayOffline = null!;
 
+    public Label status = null!;
+
+    private bool retried;
+
     public void Show()
     {
         Owner.SetActive(true);
+        status.Text = retried ? NetworkErrorTemplate.StillNoConnection : "";
         Rect.LocalPosition = Vector3.Zero;
         buttonTryAgain.Enabled = true;
         buttonPlayOffline.Enabled = true;
@@ -35,6 +41,7 @@ public class NetworkError : Component
     public void OnButtonTryAgain()
     {
         buttonTryAgain.Enabled = false;
+        (retried, status.Text) = (true, NetworkErrorTemplate.Checking);
         tryAgainCallbacks.Invoke();
     }
 

@@ -8,7 +8,7 @@ namespace Quillmatch;
 
 /// <summary>
 /// The new-game view: the player picks a difficulty and starts a match against a bot or a practice match against the
-/// trainer. A marker points to the practice match until the first one is started.
+/// trainer. A marker points to the practice match until the first one is started or any match is finished.
 /// </summary>
 public class NewGame : Component
 {
@@ -18,11 +18,15 @@ public class NewGame : Component
     /// <summary>One toggle per difficulty; each toggle's value is the difficulty of one of the controller's options.</summary>
     public UIToggleGroup difficultUIToggleGroup = null!;
 
-    /// <summary>Shown until the first practice match is started.</summary>
+    /// <summary>Shown until the first practice match is started or any match is finished.</summary>
     public RectTransform tutorial = null!;
 
     /// <summary>Runs each time the view is shown.</summary>
-    public void ShowInfo() => tutorial.Owner.SetActive(!GameManager.Instance.Data.Tutorial.newGameBefore);
+    public void ShowInfo()
+    {
+        var data = GameManager.Instance.Data;
+        tutorial.Owner.SetActive(!data.Tutorial.newGameBefore && data.User.battleCount == 0);
+    }
 
     public void OnButtonBack()
     {

@@ -1,6 +1,7 @@
 using Quillmatch.Data;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using UI;
 
@@ -10,12 +11,15 @@ namespace Quillmatch;
 /// The settings view over the lobby: switches for music, sound effects, vibration and high contrast, a volume for the
 /// music and one for the effects, and the privacy policy. The controls show the saved settings from the view's first frame
 /// on; after that only the controls change the settings, so the two stay in step. Every change is saved at once,
-/// a volume when the player lets go of it.
+/// a volume when the player lets go of it. A volume whose switch is off is dimmed and takes no input; a note under
+/// the sound switches says when there is no audio device to hear them on.
 /// </summary>
 public class Settings : Component
 {
-    /// <summary>Address of the privacy policy, an https page; set in the scene.</summary>
+    /// <summary>Address of the privacy policy's published page, if any; set in the scene.</summary>
     public string privacyURL = "";
+
+    public PrivacyPolicy privacyPolicy = null!;
 
     public UIToggle toggleMusic = null!;
     public UIToggle toggleSfx = null!;
@@ -23,6 +27,12 @@ public class Settings : Component
     public UIToggle toggleHighContrast = null!;
     public Slider musicVolume = null!;
     public Slider sfxVolume = null!;
+
+    /// <summary>Shown when no audio device was found.</summary>
+    public SceneObject noAudioNote = null!;
+
+    /// <summary>How much of a volume shows while its switch is off.</summary>
+    public const float DimmedAlpha = 0.4f;
 
     protected override void Start()
     {
@@ -33,11 +43,17 @@ public class Settings : Component
         Show(toggleHighContrast, setting.highContrast);
         musicVolume.SetValueWithoutNotify(setting.musicVolume);
         sfxVolume.SetValueWithoutNotify(setting.sfxVolume);
+        ShowSwitchedOn(musicVolume, setting.musicOn);
+        ShowSwitchedOn(sfxVolume, setting.sfxOn);
     }
+
+    /// <summary>Runs each time the view is shown, as the output may have changed since.</summary>
+    public void ShowAudioNote() => noAudioNote.SetActive(!Engine.Audio.IsHeard);
 
     public void OnToggleMusic(bool isOn)
     {
         var game = Change(setting => setting.musicOn = isOn);
+        ShowSwitchedOn(musicVolume, isOn);
         if (isOn)
         {
             game.Audio.PlayMusic(SoundNames.Music);
@@ -53,6 +69,7 @@ public class Settings : Component
     public void OnToggleSfx(bool isOn)
     {
         var game = Change(setting => setting.sfxOn = isOn);
+        ShowSwitchedOn(sfxVolume, isOn);
         if (!isOn)
         {
             game.Audio.StopSfx();
@@ -96,14 +113,11 @@ public class Settings : Component
         game.Audio.PlaySfx(SoundNames.Click);
     }
 
-    /// <summary>Opens the policy in the system's browser; without an address the button only clicks.</summary>
+    /// <summary>Shows the policy inside the game, from its content; a browser opens only from there, for a published address.</summary>
     public void ShowPrivacy()
     {
         GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
-        if (!string.IsNullOrEmpty(privacyURL))
-        {
-            Engine.Browser?.Open(privacyURL);
-        }
+        privacyPolicy.Show(privacyURL);
     }
 
     /// <summary>Closes the settings; the lobby under them stays.</summary>
@@ -121,6 +135,13 @@ public class Settings : Component
         change(game.Data.Setting);
         game.Data.SaveSetting();
         return game;
+    }
+
+    /// <summary>A volume follows its switch: dimmed and out of reach of the pointer and the keys while it is off.</summary>
+    private static void ShowSwitchedOn(Slider volume, bool isOn)
+    {
+        volume.Interactable = isOn;
+        volume.Owner.GetComponent<OpacityGroup>()!.Alpha = isOn ? 1 : DimmedAlpha;
     }
 
     private static void Show(UIToggle toggle, bool isOn)

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
@@ -14,11 +15,12 @@ namespace Quillmatch;
 ///   Settings (UIView, Settings, OrientationLayout)
 ///     Shade (dims the lobby and takes its hits)
 ///     Panel: Title,
-///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume; Vibration: Label, Switch, Note;
+///       Music: Label, Switch, Volume; Sound Effects: Label, Switch, Volume, No Audio (shown without a device); Vibration: Label, Switch, Note;
 ///       High Contrast: Label, Switch; Privacy Policy, Close (the view's back control)
+///       Privacy (the policy's page over the whole panel, hidden until Privacy Policy is pressed)
 /// In portrait the rows and buttons stand in one column; in landscape the panel is wide and low, the sounds and the
 /// vibration at its left, the contrast and the buttons at its right.
-/// The privacy address is authored in the content file "Links".
+/// The policy's published address, if there is one, is authored in the content file "Links".
 /// </summary>
 public static class SettingsTemplate
 {
@@ -26,6 +28,7 @@ public static class SettingsTemplate
 
     /// <summary>Shown under the vibration switch: a computer cannot vibrate, and the switch does not pretend to.</summary>
     public const string VibrationNote = "Nothing vibrates on a computer; the choice is kept with your settings.";
+    public const string NoAudioNote = "No audio device was found, so nothing can be heard.";
 
     private static readonly Vector2 PortraitPanel = new(920, 1500);
     private static readonly Vector2 LandscapePanel = new(1720, 880);
@@ -37,17 +40,23 @@ public static class SettingsTemplate
         var theme = parts.Theme;
         var view = ViewTemplate.Bare(views, UIManager.SettingsId);
         // In portrait the panel stands in the middle of what the banner leaves; in landscape it stands a little high, clear of the banner's half.
-        view.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
+        view.Owner.AddComponent<UIBannerAligner>(a => (a.banner, a.risesInLandscape) = (Advertisements.Instance, false));
         var settings = view.Owner.AddComponent<Settings>(s => s.privacyURL = resources?.LoadJson<LinksFile>(LinksPath)?.privacyURL ?? "");
         var shade = new SceneObject("Shade", view.Owner);
         shade.Rect.Stretch();
         shade.AddComponent<Image>(i => i.Color = theme.palette.ink.WithAlpha(0.45f));
 
         var panel = parts.Panel(view.Owner, "Panel", Vector2.Zero, PortraitPanel).Owner;
-        var title = parts.Text(panel, "Title", "Settings", theme.type.heading, Vector2.Zero, new(700, 120), FontWeight.Bold);
+        var title = parts.Text(panel, "Title", "Settings", theme.type.title, Vector2.Zero, new(700, 120), FontWeight.Bold);
+        // In capitals, as the title of every screen.
+        title.UpperCase = true;
 
         (settings.toggleMusic, settings.musicVolume, var music) = SoundRow(panel, parts, "Music", settings.OnToggleMusic, settings.OnMusicVolume, settings.OnMusicVolumeCommitted);
         (settings.toggleSfx, settings.sfxVolume, var sfx) = SoundRow(panel, parts, "Sound Effects", settings.OnToggleSfx, settings.OnSfxVolume, settings.OnSfxVolumeCommitted);
+        var noAudio = parts.Text(sfx, "No Audio", NoAudioNote, theme.type.small, new(0, -190), new(RowWidth, 44), align: TextAlign.Left);
+        noAudio.Color = theme.palette.bad;
+        settings.noAudioNote = noAudio.Owner;
+        view.onShowCallback.AddListener(settings.ShowAudioNote);
         var vibration = Row(panel, parts, "Vibration");
         settings.toggleVibration = SwitchAtRight(vibration, theme, settings.OnToggleVibration);
         var note = parts.Text(vibration, "Note", VibrationNote, theme.type.small, new(0, -110), new(RowWidth, 100), align: TextAlign.Left);
@@ -59,6 +68,8 @@ public static class SettingsTemplate
         var privacy = parts.AccentButton(panel, "Privacy Policy", "Privacy Policy", Vector2.Zero, new(560, theme.spacing.buttonHeight), settings.ShowPrivacy);
         Outlined(privacy, theme);
         view.backControl = parts.AccentButton(panel, "Close", "Close", Vector2.Zero, new(420, theme.spacing.buttonHeight), settings.OnButtonClose);
+        settings.privacyPolicy = PrivacyPolicyTemplate.Build(panel, parts, resources, view);
+        view.onShowCallback.AddListener(settings.privacyPolicy.Close);
 
         // Each piece's place from the panel's centre: one column in portrait, two side by side in landscape.
         var places = new (RectTransform Piece, Vector2 Portrait, Vector2 Landscape)[]
@@ -66,10 +77,10 @@ public static class SettingsTemplate
             (title.Rect, new(0, 640), new(0, 350)),
             (music.Rect, new(0, 500), new(-430, 210)),
             (sfx.Rect, new(0, 250), new(-430, -20)),
-            (vibration.Rect, new(0, 20), new(-430, -250)),
-            (highContrast.Rect, new(0, -230), new(430, 210)),
-            (privacy.Rect, new(0, -420), new(430, -20)),
-            (view.backControl.Rect, new(0, -610), new(430, -250)),
+            (vibration.Rect, new(0, -30), new(-430, -270)),
+            (highContrast.Rect, new(0, -260), new(430, 210)),
+            (privacy.Rect, new(0, -440), new(430, -20)),
+            (view.backControl.Rect, new(0, -620), new(430, -250)),
         };
         view.Owner.AddComponent<OrientationLayout>(l => l.Arrangement = orientation =>
         {

@@ -8,7 +8,7 @@ namespace UI;
 
 /// <summary>
 /// Builds a horizontal slider for a level from 0 to 1, the knob staying inside the slider's rectangle at both ends:
-///   (name) (a clear strip that takes presses and drags, Slider)
+///   (name) (a clear strip that takes presses and drags, Slider, and an opacity group that dims it while it is off)
 ///     Track (a thin pill in the track colour, inset by half the knob)
 ///       Fill (the accent colour up to the value)
 ///       Handle (a round knob on the value)
@@ -25,6 +25,8 @@ public static class SliderTemplate
         root.Rect.AnchoredPosition = position;
         root.Rect.SizeDelta = new(width, Height);
         root.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Color.Clear, Height / 2));
+        // Dims the whole slider while it is switched off.
+        root.AddComponent<OpacityGroup>();
 
         var track = new SceneObject("Track", root);
         track.Rect.Set(new(0, 0.5f), new(1, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(-HandleSize, TrackHeight));

@@ -31,11 +31,11 @@ public static class TabTemplate
         var face = new SceneObject(name, root);
         face.Rect.Stretch();
         face.AddComponent<Image>(i => (i.Color, i.CornerRadius, i.HitTarget) = (fill, theme.radii.button, false));
-        var label = parts.Text(face, "Label", caption, theme.type.button, Vector2.Zero, root.Rect.SizeDelta, weight);
-        // The caption keeps clear of the tab's edge, shrinking where the tab is narrow.
+        // Every tab's caption is set at one size, in narrow letters, so that the longest ("Achievements") fits a tab of
+        // the bar in either orientation without shrinking beside its neighbours.
+        var label = parts.Text(face, "Label", caption, theme.type.small, Vector2.Zero, root.Rect.SizeDelta, weight);
         label.Owner.Rect.Stretch(theme.spacing.gap, theme.spacing.gap);
-        label.Color = ink;
-        label.MinFontSize = theme.type.small;
+        (label.Color, label.Condensed) = (ink, true);
         return face;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using DorirudOrorizo.Ads;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
@@ -8,7 +7,7 @@ using Quillmatch.Platform.UI;
 namespace UI;
 
 /// <summary>
-/// Keeps its own area clear of the banner at the bottom of the canvas: on each banner size the ad facade reports,
+/// Keeps its own area clear of the banner at the bottom of the canvas: on each banner size its banner reports,
 /// it raises the area's bottom edge by the banner's height in canvas units, then tells its listeners at the end of
 /// the frame that the area has its final size. It aligns at once to a banner result that came before it
 /// subscribed, and again when the window is resized, as the banner keeps its size in pixels while the canvas
@@ -18,13 +17,15 @@ namespace UI;
 public class UIBannerAligner : Component
 {
     /// <summary>
-    /// Whether the area rises in landscape too, where the banner lies under the right half only (<see cref="BannerArea"/>).
+    /// Whether the area rises in landscape too, where the banner lies under the right half only.
     /// Off for an area that reaches down beside the banner, whose layout keeps its right column clear by <see cref="BannerHeight"/>.
     /// </summary>
     public bool risesInLandscape = true;
 
+    /// <summary>What tells the banner's size (the ad layer); with none the area keeps its place.</summary>
+    public IBannerSize? banner;
+
     private RectTransform _rectangle = null!;
-    private Advertisements? ads;
     private Vector2? alignedSize;
     private float alignedScale;
     private Orientation alignedOrientation;
@@ -39,9 +40,12 @@ public class UIBannerAligner : Component
 
     protected override void Start()
     {
-        ads = Advertisements.Instance;
-        ads.OnBannerResize += Align;
-        if (ads.lastBannerSize is { } known)
+        if (banner is null)
+        {
+            return;
+        }
+        banner.OnBannerResize += Align;
+        if (banner.LastBannerSize is { } known)
         {
             Align(known);
         }
@@ -58,9 +62,9 @@ public class UIBannerAligner : Component
 
     protected override void OnDestroy()
     {
-        if (ads is not null)
+        if (banner is not null)
         {
-            ads.OnBannerResize -= Align;
+            banner.OnBannerResize -= Align;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace UI;
 
@@ -8,6 +9,8 @@ namespace UI;
 /// Makes a UI object follow the pointer while it is dragged and, at the drop, finds the front-most object under
 /// the pointer that carries one of <see cref="destinationTags"/>. It only moves and reports: listeners decide what
 /// a drop means. Disabling the component switches dragging off; a drag cut short that way is cleared by its caller.
+/// While it is dragged, <see cref="dropHighlight"/> lies over the destination under the pointer that would take the
+/// drop, in front of everything beside it, the dragged object too, so a drop near a border is no guess.
 /// </summary>
 public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -25,6 +28,12 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public EventList<UIDragDrop, SceneObject> endDragHitCallbacks = new();
 
     public EventList<UIDragDrop> endDragNotHitCallbacks = new();
+
+    /// <summary>Shown over the destination under the pointer while dragging, sized to it; none lights nothing.</summary>
+    public RectTransform? dropHighlight;
+
+    /// <summary>Whether a destination under the pointer would take the drop now, so only such a one is lit; every one when none is set.</summary>
+    public Func<SceneObject, bool>? canDropOn;
 
     /// <summary>Brings the object in front of its siblings when a drag starts.</summary>
     public bool setAsLastSibling;
@@ -48,6 +57,15 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     /// <summary>The offsets added so far in this drag, while <see cref="keepGrabPoint"/> is set.</summary>
     private Vector3 drift;
+
+    /// <summary>The destination lit now; none while nothing is.</summary>
+    private SceneObject? lit;
+
+    /// <summary>The destination under the pointer at the last step, asked about once as the pointer comes over it.</summary>
+    private SceneObject? under;
+
+    /// <summary>The destination lit now, if any.</summary>
+    public SceneObject? LitDestination => lit;
 
     // The pointer events' contents are not read, the press position that a kept grab point needs aside: the input
     // system's current pointer position is.
@@ -86,11 +104,18 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             Rect.Position += current + offset - previousMousePosition;
         }
         previousMousePosition = current;
+        if (dropHighlight is not null && destinationTags.Count > 0)
+        {
+            var now = DestinationUnderPointer();
+            Light(now == under ? lit : now is not null && (canDropOn?.Invoke(now) ?? true) ? now : null);
+            under = now;
+        }
     }
 
     public void OnEndDrag(PointerEvent pointer)
     {
         dragging = false;
+        Light(null);
         if (destinationTags.Count == 0)
         {
             return;
@@ -101,19 +126,62 @@ public class UIDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             endDragNotHitCallbacks.Invoke(this);
             return;
         }
-        // Front-most first; objects without a listed tag, the dragged one among them, are passed over.
+        if (DestinationUnderPointer() is { } hit)
+        {
+            endDragHitCallbacks.Invoke(this, hit);
+            return;
+        }
+        endDragNotHitCallbacks.Invoke(this);
+    }
+
+    /// <summary>A drag switched off midway lights nothing any more.</summary>
+    protected override void OnDisable() => Light(null);
+
+    /// <summary>The front-most object under the pointer with a listed tag; the dragged one and the rest are passed over.</summary>
+    private SceneObject? DestinationUnderPointer()
+    {
         Engine.Input.HitAll(Engine.Input.PointerPosition, hits);
+        SceneObject? found = null;
         foreach (var hit in hits)
         {
             if (IsDestination(hit))
             {
-                hits.Clear();
-                endDragHitCallbacks.Invoke(this, hit);
-                return;
+                found = hit;
+                break;
             }
         }
         hits.Clear();
-        endDragNotHitCallbacks.Invoke(this);
+        return found;
+    }
+
+    /// <summary>Puts the highlight over the destination (in front, as its parent's last child), or hides it for none.</summary>
+    private void Light(SceneObject? destination)
+    {
+        if (dropHighlight is not { } highlight)
+        {
+            return;
+        }
+        if (destination is null)
+        {
+            under = null;
+        }
+        if (destination != lit)
+        {
+            lit = destination;
+            highlight.Owner.SetActive(destination is not null);
+            if (destination is not null)
+            {
+                highlight.Owner.SetAsLastSibling();
+            }
+        }
+        if (destination is not null)
+        {
+            // Sized afresh at every step, as a zoom or a turn of the window may move the destination meanwhile.
+            var world = destination.Rect.WorldRect;
+            var scale = highlight.Owner.Parent?.Rect.LossyScale ?? Vector3.One;
+            highlight.Position = new Vector3(world.Center, highlight.Position.Z);
+            highlight.SizeDelta = new Vector2(world.Width / scale.X, world.Height / scale.Y);
+        }
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.UI;
 
 namespace UI;
 
@@ -27,6 +28,8 @@ public static class ViewTemplate
         header.Rect.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, HeaderHeight));
         var heading = parts.Text(header, "Title", title, theme.type.title, Vector2.Zero, new(620, HeaderHeight), FontWeight.Bold);
         heading.MinFontSize = theme.type.heading;
+        // Every screen's title is set in capitals, whatever the case its text is written in.
+        heading.UpperCase = true;
 
         var content = new SceneObject("Content", view.Owner);
         content.Rect.Stretch(0, 0, HeaderHeight, 0);
@@ -39,6 +42,10 @@ public static class ViewTemplate
         var header = view.Owner.Find("Header") ?? throw new InvalidOperationException($"The view '{view.ViewId}' has no header.");
         view.backControl = parts.AccentButton(header, "Back", "Back", Vector2.Zero, BackSize, back);
         view.backControl.Rect.Set(new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), new(parts.Theme.spacing.margin, 0), BackSize);
+        // The title keeps clear of Back on a portrait canvas, shrinking its text where it must.
+        var title = header.Find("Title")!.Rect;
+        var clear = Canvas.PortraitSize.X - 2 * (parts.Theme.spacing.margin + BackSize.X + parts.Theme.spacing.gap);
+        title.SizeDelta = new(MathF.Min(title.SizeDelta.X, clear), title.SizeDelta.Y);
     }
 
     /// <summary>The canvas colour behind everything of the view; it takes the hits, so nothing under the view is reached.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -83,8 +84,7 @@ public sealed class GameProcess : IDisposable
         {
             command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
         }
-        command.AddRange(["dotnet", Executable, "--data-dir", DataDir, "--offline"]);
-        command.AddRange(args);
+        command.AddRange(["dotnet", Executable, .. Quiet(args)]);
         start.FileName = command[0];
         foreach (var argument in command.Skip(1))
         {
@@ -105,17 +105,39 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
         return RunToEnd(start);
     }
 
+    /// <summary>
+    /// Makes this run's data folder read-only to the game: the game then runs as the unprivileged user "nobody" when the
+    /// tests run as root (whom no folder mode stops), or the folder loses its write bits otherwise.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    public void MakeDataFolderReadOnly()
+    {
+        readOnly = true;
+        if (Environment.UserName == "root")
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            asNobody = true;
+        }
+        else
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+    }
+
+    private bool asNobody;
+    private bool readOnly;
+
     /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
     public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
         {
             WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
@@ -128,12 +150,27 @@ public sealed class GameProcess : IDisposable
         {
             start.Environment[name] = value;
         }
-        foreach (var argument in new[] { Executable, "--data-dir", DataDir, "--offline" }.Concat(args))
+        if (asNobody)
+        {
+            foreach (var argument in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
+        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
     }
+
+    /// <summary>
+    /// The run's own arguments after the data folder and offline play, which keeps the house ads: unless a test asks
+    /// for them, the network has none to show, so no banner or full-screen ad moves or covers what a test looks at.
+    /// </summary>
+    private IEnumerable<string> Quiet(string[] args) =>
+        new[] { "--data-dir", DataDir, "--offline" }.Concat(args.Contains("--ads") ? [] : ["--ads", "none"]).Concat(args);
 
     private static GameResult RunToEnd(ProcessStartInfo start)
     {
@@ -152,6 +189,10 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        if (readOnly && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
         try
         {
             Directory.Delete(DataDir, recursive: true);

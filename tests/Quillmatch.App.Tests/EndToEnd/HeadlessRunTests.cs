@@ -71,7 +71,8 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--time-scale", "0", "--time-scale must be a number above 0")]
+    [InlineData("--time-scale", "0", "--time-scale must be a number from 0.1 to 100, not 0")]
+    [InlineData("--time-scale", "1e9", "--time-scale must be a number from 0.1 to 100, not 1E+09")]
     [InlineData("--quit-after-frames", "0", "--quit-after-frames must be at least 1")]
     [InlineData("--window-size", "big", "--window-size must be WIDTHxHEIGHT")]
     [InlineData("--seed", "many", "many")]

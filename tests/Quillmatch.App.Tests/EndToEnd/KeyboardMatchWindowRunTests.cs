@@ -69,6 +69,7 @@ public sealed class KeyboardMatchWindowRunTests : IDisposable
         wait until "Views/Battle/Panels/Misplaced/Card/Play On" active
         wait 0.6
         screenshot {0}/offer.png
+        key Tab
         key Enter
         wait until Views/Battle/BottomBand/Done active
         wait 0.4

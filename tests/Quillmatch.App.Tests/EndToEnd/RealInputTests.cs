@@ -34,11 +34,11 @@ public sealed class RealInputTests : IDisposable
 
         // From the first page, PageUp three times turns back to the input page.
         screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
-        Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps", Wait), running.Output);
+        Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps, 0 Backspace taps, 0 arrow taps", Wait), running.Output);
 
         // One slow click and tap first, so the game has compiled their code and the quick ones meet no first-use pause.
         screen.Xdotool("mousedown", "1", "sleep", "0.1", "mouseup", "1", "keydown", "space", "sleep", "0.1", "keyup", "space");
-        Assert.True(running.WaitForLine("Input page: 1 clicks, 1 Space taps", Wait), running.Output);
+        Assert.True(running.WaitForLine("Input page: 1 clicks, 1 Space taps, 0 Backspace taps, 0 arrow taps", Wait), running.Output);
 
         // Each click holds the button 12 ms and each key 8 ms, under a frame of 16.7 ms, a click every 40 ms.
         var clicks = new List<string>();
@@ -49,7 +49,35 @@ public sealed class RealInputTests : IDisposable
         screen.Xdotool([.. clicks]);
         screen.Xdotool(["key", "--delay", "16", .. Enumerable.Repeat("space", Taps)]);
 
-        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps + 1} clicks, {Taps + 1} Space taps");
+        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps + 1} clicks, {Taps + 1} Space taps, 0 Backspace taps, 0 arrow taps");
+        running.WaitForLine(expected, TimeSpan.FromSeconds(5));
+        Assert.Equal($"[info] {expected}", running.LastLine("Input page:"));
+    }
+
+    [Fact]
+    public void ClicksWithNoHoldArrivingWithThePointersMove_AndKeyTapsWithNoGap_EachRegister()
+    {
+        using var screen = VirtualScreen.Start();
+        using var running = game.StartOn(screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" }, "--gallery", "--window-size", "270x480");
+        Assert.True(running.WaitForLine("Window open", Wait), running.Output);
+        var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
+        screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
+        screen.Xdotool("windowfocus", window);
+        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
+        Assert.True(running.WaitForLine("Input page: 0 clicks", Wait), running.Output);
+
+        // The pointer comes from elsewhere each time, and the move, the press and the release reach the window at once.
+        for (var i = 0; i < Taps; i++)
+        {
+            var (fromX, fromY) = i % 2 == 0 ? ("20", "40") : ("250", "460");
+            screen.Xdotool("mousemove", "--window", window, fromX, fromY, "mousemove", "--window", window, TargetX, TargetY, "click", "1");
+        }
+        // Each key's press and release, and the next key's, with no time between them.
+        screen.Xdotool(["key", "--delay", "0", .. Enumerable.Repeat("BackSpace", Taps)]);
+        // Up and Down only: Left and Right turn the gallery's pages.
+        screen.Xdotool(["key", "--delay", "0", .. Enumerable.Range(0, Taps).Select(i => i % 3 == 0 ? "Down" : "Up")]);
+
+        var expected = string.Create(CultureInfo.InvariantCulture, $"Input page: {Taps} clicks, 0 Space taps, {Taps} Backspace taps, {Taps} arrow taps");
         running.WaitForLine(expected, TimeSpan.FromSeconds(5));
         Assert.Equal($"[info] {expected}", running.LastLine("Input page:"));
     }

@@ -25,7 +25,7 @@ public static class SavedPlayer
     private static SaveStore Store(string dataDir)
     {
         var store = new SaveStore(dataDir, new Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         return store;
     }
 }

@@ -243,4 +243,103 @@ public class InputFieldTests
         host.PressKey(Key.Tab);
         Assert.True(edge.ActiveSelf);
     }
+
+    /// <summary>Keys by their names in the tables below: L, R, H, E move; a leading S holds Shift; B is Backspace, D Delete.</summary>
+    private void PressKeys(string keys)
+    {
+        foreach (var name in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            host.PressKey(name switch
+            {
+                "L" => Key.Left,
+                "R" => Key.Right,
+                "H" => Key.Home,
+                "E" => Key.End,
+                "SL" => Key.ShiftLeft,
+                "SR" => Key.ShiftRight,
+                "SH" => Key.ShiftHome,
+                "SE" => Key.ShiftEnd,
+                "B" => Key.Backspace,
+                _ => Key.Delete,
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData("abc", "L", "X", "abXc", 3)]
+    [InlineData("abc", "H", "X", "Xabc", 1)]
+    [InlineData("abc", "H R R R R", "X", "abcX", 4)] // the caret stops at the end
+    [InlineData("abc", "L L L L E", "X", "abcX", 4)]
+    [InlineData("abc", "SL SL", "X", "aX", 2)] // chosen characters are typed over
+    [InlineData("abc", "H SE", "XY", "XY", 2)]
+    [InlineData("abcd", "H R SR SR", "", "abcd", 3)]
+    [InlineData("abcd", "H R SR SR B", "", "ad", 1)]
+    [InlineData("abcd", "SH R", "X", "abcdX", 5)] // Right collapses a choice to its end, Left to its start
+    [InlineData("abcd", "SH L", "X", "Xabcd", 1)]
+    [InlineData("abcd", "SL SL L", "X", "abXcd", 3)]
+    [InlineData("abcd", "L L D", "", "abd", 2)]
+    [InlineData("abcd", "H D", "", "bcd", 0)]
+    [InlineData("abcd", "E D", "", "abcd", 4)]
+    [InlineData("a\U0001F600b", "L L", "X", "aX\U0001F600b", 2)] // a pair is stepped over whole
+    [InlineData("a\U0001F600b", "L L", "", "a\U0001F600b", 1)]
+    [InlineData("a\U0001F600b", "L B", "", "ab", 1)]
+    public void TheCaret_MovesAndChoosesByKeys_AndTypingAndErasingHappenAtIt(string start, string keys, string typed, string text, int caret)
+    {
+        host.Click(field.Owner);
+        host.TypeText(start);
+
+        PressKeys(keys);
+        host.TypeText(typed);
+
+        Assert.Equal((text, caret), (field.Text, field.CaretIndex));
+    }
+
+    [Fact]
+    public void TheLabel_ShowsTheCaretAndTheChoice_OnlyWhileTheFieldIsEdited()
+    {
+        field.Text = "abcd";
+        Assert.Null(textLabel.Caret);
+
+        host.Click(field.Owner);
+        Assert.Equal((4, false), (textLabel.Caret!.Value.Index, textLabel.Caret.Value.HasSelection));
+        PressKeys("SL SL");
+        Assert.Equal((2, 2, 4), (textLabel.Caret!.Value.Index, textLabel.Caret.Value.SelectionStart, textLabel.Caret.Value.SelectionEnd));
+
+        host.PressKey(Key.Enter);
+        Assert.Null(textLabel.Caret);
+    }
+
+    [Fact]
+    public void TheCount_ShowsHowMuchOfTheLimitIsTaken_AndTypingStopsAtIt()
+    {
+        var count = new SceneObject("Count", field.Owner).AddComponent<Label>();
+        field.CountLabel = count;
+        field.CharacterLimit = 4;
+        Assert.Equal("0/4", count.Text);
+
+        host.Click(field.Owner);
+        host.TypeText("abcdef");
+
+        Assert.Equal(("abcd", "4/4"), (field.Text, count.Text));
+        PressKeys("H");
+        host.TypeText("X");
+        Assert.Equal("abcd", field.Text);
+    }
+
+    [Fact]
+    public void AnError_ShowsInItsLabel_UntilTheTextChanges()
+    {
+        var error = new SceneObject("Error", field.Owner).AddComponent<Label>();
+        field.ErrorLabel = error;
+        Assert.False(error.Enabled);
+
+        field.Error = "Empty name is not allowed";
+        Assert.Equal((true, "Empty name is not allowed"), (error.Enabled, error.Text));
+        host.Click(field.Owner);
+        PressKeys("L");
+        Assert.True(error.Enabled);
+
+        host.TypeText("A");
+        Assert.Equal((false, ""), (error.Enabled, field.Error));
+    }
 }

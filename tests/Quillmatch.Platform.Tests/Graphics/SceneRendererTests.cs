@@ -236,6 +236,28 @@ public class SceneRendererTests
         Assert.Equal((FontFace.CondensedBold, "QUILL"), (text.Face, text.Text));
     }
 
+    [Theory]
+    [InlineData("Quill", 2, 0, 0, 530f)] // the caret before the third letter, 20 pixels a letter from 490
+    [InlineData("Quill", 5, 1, 3, 590f)]
+    [InlineData("", 0, 0, 0, 540f)] // an empty line's caret stands where its text would start
+    public void ACaret_IsABarOfTheLinesHeightBeforeItsCharacter_OverTheHighlightOfTheChosenOnes(string text, int index, int from, int to, float x)
+    {
+        var highlight = new Color(0, 0, 1, 0.3f);
+        var label = host.Add(new SceneObject("Field"));
+        label.Rect.SizeDelta = new(400, 100);
+        label.AddComponent<Label>(l => (l.Text, l.FontSize, l.Caret) = (text, 40, new TextCaret(index, from, to, highlight)));
+
+        var calls = Draw();
+
+        var bar = calls[^1];
+        Assert.Equal(("fill", x, 940f, 40f), (bar.Kind, bar.Rect.X + bar.Rect.Width / 2, bar.Rect.Y, bar.Rect.Height));
+        if (to > from)
+        {
+            Assert.Equal(("fill", new RectF(490 + 20 * from, 940, 20 * (to - from), 40), highlight), (calls[0].Kind, calls[0].Rect, calls[0].Color));
+            Assert.Equal("text", calls[1].Kind);
+        }
+    }
+
     [Fact]
     public void FillAmount_DrawsTheLeftShareOfTheRectangle()
     {

@@ -39,11 +39,35 @@ public class RunLoopTests
         Assert.Equal([$"capture {Path.GetFullPath("closed.png")}", "draw"], window.Journal[^2..]);
     }
 
+    [Theory]
+    [InlineData("window closed", true)]
+    [InlineData("stop asked", true)]
+    [InlineData("frames run out", false)]
+    public void ARunStoppedFromOutside_TellsTheGameOnce_BeforeTheLastScreenshotIsDrawn(string end, bool told)
+    {
+        window.CloseAfterFrames = end == "window closed" ? 2 : int.MaxValue;
+        var frames = 0;
+        host.Engine.Stopping += () => window.Journal.Add("stopping");
+        RunLoop.Run(host.Engine, window, new RunOptions
+        {
+            ScreenshotPath = "stopped.png",
+            QuitAfterFrames = end == "frames run out" ? 2 : null,
+            StopRequested = () => end == "stop asked" && ++frames > 2,
+        });
+
+        Assert.Equal(told ? 1 : 0, window.Journal.Count(call => call == "stopping"));
+        Assert.Equal("draw", window.Journal[^1]);
+        if (told)
+        {
+            Assert.Equal(["stopping", $"capture {Path.GetFullPath("stopped.png")}", "draw"], window.Journal[^3..]);
+        }
+    }
+
     [Fact]
     public void ScriptedWindowRun_DoesNotReadTheWindowsOwnInput()
     {
         var script = ScriptParser.Parse("wait 0.05", "t.script");
-        RunLoop.Run(host.Engine, window, new RunOptions { Script = script, QuitAfterFrames = 100 });
+        ScriptRunner.Play(script, host.Engine, window, new RunOptions { QuitAfterFrames = 100 });
         Assert.DoesNotContain("poll", window.Journal);
         Assert.Contains("draw", window.Journal);
     }
@@ -52,7 +76,7 @@ public class RunLoopTests
     public void FailedScript_EndsTheRunWithExitCodeOne()
     {
         var script = ScriptParser.Parse("wait 0.1\nassert active Nowhere\nwait 100", "t.script");
-        var result = RunLoop.Run(host.Engine, null, new RunOptions { Script = script, QuitAfterFrames = 10_000 });
+        var result = ScriptRunner.Play(script, host.Engine, null, new RunOptions { QuitAfterFrames = 10_000 });
         Assert.Equal(1, result.ExitCode);
         Assert.StartsWith("t.script:2: ", result.Failure, StringComparison.Ordinal);
         Assert.InRange(result.Frames, 6, 8);

@@ -44,6 +44,23 @@ public sealed class FetchTests : IDisposable
     }
 
     [Fact]
+    public void AFifoWithNoWriter_IsRefusedAtOnce_NotWaitedOnPastTheTimeLimit()
+    {
+        var fifo = Path.Combine(folder.Path, "order.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        using var get = http.Fetch(new Uri(fifo).AbsoluteUri);
+        Bounded.WaitUntilDone(get);
+
+        Assert.False(get.Succeeded);
+        Assert.Equal("not a regular file", get.Error);
+    }
+
+    [Fact]
     public void HttpAddress_IsAnHttpGet()
     {
         using var server = new LoopbackServer(exchange => exchange.SendAsync(LoopbackServer.Response(200, "served")));

@@ -59,14 +59,14 @@ public class ScriptRunnerTests
         Box(name, parent, position, size).AddComponent<PointerRecorder>(r => (r.Journal, r.Label) = (journal, name));
 
     private RunResult Play(string text) =>
-        RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(text, "t.script"), QuitAfterFrames = 5000 });
+        ScriptRunner.Play(ScriptParser.Parse(text, "t.script"), host.Engine, null, new RunOptions { QuitAfterFrames = 5000 });
 
     [Fact]
     public void ResetStats_LeavesOnlyTheFramesAfterItInTheFigures()
     {
         var stats = new FrameStats();
 
-        var result = RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse("wait 1\nreset stats\nwait 0.5", "t.script"), Stats = stats });
+        var result = ScriptRunner.Play(ScriptParser.Parse("wait 1\nreset stats\nwait 0.5", "t.script"), host.Engine, null, new RunOptions { Stats = stats });
 
         Assert.Null(result.Failure);
         Assert.InRange(stats.Frames, 30, 31);

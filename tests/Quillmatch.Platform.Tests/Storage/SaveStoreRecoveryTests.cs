@@ -26,7 +26,6 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         { "{\"coin\": \"many\"}", "wrong-shape" },
         { "null", "wrong-shape" },
         { "{}", "wrong-shape" },
-        { "{\"coin\": 300, \"name\": \"Ada\"}", "wrong-shape" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"System.IO.FileInfo\"}}", "unknown-type" },
         { "{\"coin\": 300, \"state\": {\"$type\": \"StrayState\"}}", "unknown-type" },
     };
@@ -161,7 +160,7 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     {
         var store = Stores.Open(folder.Path, log);
         store.Save("user", new WalletRecord { coin = 250 });
-        store.BeforeReplace = () => throw new IOException("power cut");
+        store.BeforeReplace = _ => throw new IOException("power cut");
 
         Assert.Throws<IOException>(() => store.Save("user", new WalletRecord { coin = 300 }));
 

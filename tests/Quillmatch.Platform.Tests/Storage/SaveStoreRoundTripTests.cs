@@ -54,8 +54,8 @@ public sealed class SaveStoreRoundTripTests : IDisposable
     [Theory]
     [InlineData("{\"musicOn\": false}", false, 0.5f, 0)]
     [InlineData("{\"musicOn\": false, \"musicVolume\": 0.25}", false, 0.25f, 0)]
-    [InlineData("{\"musicVolume\": 0.25}", true, 0.5f, 1)]
-    public void FieldAddedLater_MayBeMissingWhileEveryOtherFieldMustBeThere(string file, bool musicOn, float musicVolume, int warnings)
+    [InlineData("{\"musicVolume\": 0.25}", true, 0.25f, 1)]
+    public void FieldAddedLater_MayBeMissingSilently_AndAnyOtherMissingFieldIsWarnedOf(string file, bool musicOn, float musicVolume, int warnings)
     {
         File.WriteAllText(folder.File("setting.json"), file);
 
@@ -63,7 +63,7 @@ public sealed class SaveStoreRoundTripTests : IDisposable
 
         Assert.Equal(musicOn, loaded.musicOn);
         Assert.Equal(musicVolume, loaded.musicVolume);
-        Assert.Equal(warnings, sink.Lines.Count(line => line.Level != LogLevel.Info));
+        Assert.Equal(warnings, sink.Lines.Count(line => line.Level >= LogLevel.Warning));
     }
 
     [Fact]

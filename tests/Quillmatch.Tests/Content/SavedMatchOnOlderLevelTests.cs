@@ -78,7 +78,7 @@ down:
         var older = LevelFile.Read(OlderLarge001);
         var playing = new BoardFixture(new Vector2(1080, 1200));
         playing.Build(older);
-        var snapshot = WordBoardData.FromWordBoard(playing.Board);
+        var snapshot = playing.Board.ToRecord();
         foreach (var letter in snapshot.letters[1].OfType<WordLetterData>())
         {
             letter.passed = true;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Quillmatch.Data;
-using Quillmatch.InGame.States;
+using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
 using Quillmatch.SaveSoak;
@@ -112,7 +112,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output) : IDisposable
     private SaveStore Open(Log log)
     {
         var store = new SaveStore(folder.Path, log);
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         return store;
     }
 

@@ -91,15 +91,15 @@ public sealed class HomeTests : IDisposable
     }
 
     [Theory]
-    // state | turn marker on the user | user, opponent score | minutes ago | description
-    [InlineData(typeof(MatchStartState), false, 0, 0, 0, "Not started yet\nLast played just now")]
-    [InlineData(typeof(UserPlayingState), false, 5, 6, 2, "Your turn  ·  You 5 – 6\nLast played 2 minutes ago")]
-    [InlineData(typeof(UserCalculatingPointsState), true, 9, 6, 60, "Their turn  ·  You 9 – 6\nLast played an hour ago")]
-    [InlineData(typeof(OpponentPlayingState), false, 9, 11, 150, "Their turn  ·  You 9 – 11\nLast played 2 hours ago")]
-    [InlineData(typeof(OpponentCalculatingPointsState), false, 9, 14, 60 * 30, "Your turn  ·  You 9 – 14\nLast played yesterday")]
-    [InlineData(typeof(WaitingForOpponentState), false, 3, 0, 60 * 24 * 3, "Their turn  ·  You 3 – 0\nLast played 3 days ago")]
-    [InlineData(typeof(NewTurnState), true, 1, 2, 60 * 24 * 9, "Your turn  ·  You 1 – 2\nLast played a week ago")]
-    [InlineData(typeof(NewTurnState), false, 1, 2, 60 * 24 * 40, "Their turn  ·  You 1 – 2\nLast played a month ago")]
+    // state | turn marker on the user | user, opponent score | minutes ago | description (the saved board is 4 x 4, of no family)
+    [InlineData(typeof(MatchStartState), false, 0, 0, 0, "Not started yet\nEasy, 4 × 4  ·  Last played just now")]
+    [InlineData(typeof(UserPlayingState), false, 5, 6, 2, "Your turn  ·  You 5 – 6\nEasy, 4 × 4  ·  Last played 2 minutes ago")]
+    [InlineData(typeof(UserCalculatingPointsState), true, 9, 6, 60, "Their turn  ·  You 9 – 6\nEasy, 4 × 4  ·  Last played an hour ago")]
+    [InlineData(typeof(OpponentPlayingState), false, 9, 11, 150, "Their turn  ·  You 9 – 11\nEasy, 4 × 4  ·  Last played 2 hours ago")]
+    [InlineData(typeof(OpponentCalculatingPointsState), false, 9, 14, 60 * 30, "Your turn  ·  You 9 – 14\nEasy, 4 × 4  ·  Last played yesterday")]
+    [InlineData(typeof(WaitingForOpponentState), false, 3, 0, 60 * 24 * 3, "Their turn  ·  You 3 – 0\nEasy, 4 × 4  ·  Last played 3 days ago")]
+    [InlineData(typeof(NewTurnState), true, 1, 2, 60 * 24 * 9, "Your turn  ·  You 1 – 2\nEasy, 4 × 4  ·  Last played a week ago")]
+    [InlineData(typeof(NewTurnState), false, 1, 2, 60 * 24 * 40, "Their turn  ·  You 1 – 2\nEasy, 4 × 4  ·  Last played a month ago")]
     public void ARow_TellsWhoseTurnComesTheScoreAndWhenTheMatchWasLastPlayed(Type state, bool userMarked, int userScore, int opponentScore, int minutesAgo, string description)
     {
         var match = SavedRecords.Match("m", Morning.AddMinutes(-minutesAgo), (BattleState)Activator.CreateInstance(state, new BattleSystem())!, "Marlow", userScore, opponentScore);
@@ -111,6 +111,25 @@ public sealed class HomeTests : IDisposable
         var row = Rows.Single();
         Assert.Equal("Marlow", row.textName.Text);
         Assert.Equal(description, row.textDescription.Text);
+    }
+
+    [Theory]
+    [InlineData("Large 004", 12, 14, "Hard, 12 × 14")]
+    [InlineData("medium 010", 9, 11, "Medium, 9 × 11")]
+    [InlineData("Odd board", 5, 4, "Easy, 5 × 4")] // a board of no family counts at the first difficulty
+    public void ARow_TellsTheDifficultyAndTheSizeOfItsBoard(string boardName, int columns, int rows, string board)
+    {
+        var match = SavedRecords.Match("m", Morning);
+        match.board = new WordBoardData
+        {
+            boardName = boardName,
+            letters = [.. Enumerable.Range(0, rows).Select(_ => Enumerable.Repeat<WordLetterData?>(null, columns).ToList())],
+        };
+        LaunchWith(match);
+
+        RebuildAt(Morning);
+
+        Assert.Equal("Your turn  ·  You 5 – 6\n" + board + "  ·  Last played just now", Rows.Single().textDescription.Text);
     }
 
     [Theory]
@@ -194,6 +213,32 @@ public sealed class HomeTests : IDisposable
         Assert.Equal("Lobby", game.ShownList);
         Assert.Equal(["a", "b"], RowIds);
         Assert.Equal(["a", "b"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
+    }
+
+    [Fact]
+    public void ContinuingAMatchWhoseBoardCannotBeBuilt_OffersToRemoveIt_AndConcedingRemovesIt()
+    {
+        var damaged = SavedRecords.Match("damaged", Morning, opponent: "Juniper");
+        // An answer that runs past the board's edge would stop every scoring of the match.
+        damaged.board.clues[0].answer += "XXXXXXXXXXXX";
+        LaunchWith(SavedRecords.Match("good", Morning.AddMinutes(1)), damaged);
+
+        game.Click(RowsPath + "/Row 1/Continue");
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.True(game.Find(DialogPath).ActiveInHierarchy);
+        Assert.Equal("This match cannot go on", game.Find(DialogPath + "/Panel/Title").GetComponent<Label>()!.Text);
+        Assert.StartsWith("The saved board of your match against Juniper is damaged", game.Find(DialogPath + "/Panel/Message").GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains(game.Problems, line => line.Message.Contains("runs past the board's edge", StringComparison.Ordinal));
+
+        game.Click(DialogPath + "/Panel/Concede");
+
+        Assert.Equal(["good"], RowIds);
+        Assert.Equal(["good"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
+
+        // Asked about a sound match afterwards, the dialog has its own title again.
+        game.Click(RowsPath + "/Row 0/Concede");
+        Assert.Equal("Concede this match?", game.Find(DialogPath + "/Panel/Title").GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -21,13 +21,13 @@ public sealed class RowDescriptionsTests
     {
         var match = SavedRecords.Match("m", Now);
         var descriptions = new RowDescriptions();
-        var first = descriptions.Describe(match, Now, Content);
+        var first = descriptions.Describe(match, Now, Content, []);
         if (playedAgain)
         {
             match.lastTimePlayed = Now.AddSeconds(later);
         }
 
-        var again = descriptions.Describe(match, Now.AddSeconds(later), Content);
+        var again = descriptions.Describe(match, Now.AddSeconds(later), Content, []);
 
         Assert.Equal(kept, ReferenceEquals(first, again));
         Assert.EndsWith(lastLine, again, StringComparison.Ordinal);

@@ -36,8 +36,8 @@ public sealed class StateMarksTests : IDisposable
 
         match.PressDone();
         match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
-        // The offer gives nothing away: the verdict waits for the scoring.
-        Assert.Equal([(false, false), (false, false)], new[] { Verdict(right), Verdict(wrong) });
+        // The offer shows which tiles to move: the wrong one is crossed, the right one waits for the scoring's tick.
+        Assert.Equal([(false, false), (false, true)], new[] { Verdict(right), Verdict(wrong) });
         match.Click(Battle.misplaced.Owner.Find("Card/No Thanks")!);
         match.RunUntilState<UserCalculatingPointsState>();
         match.Step();

@@ -155,8 +155,26 @@ public sealed class AudioManagerTests : IDisposable
         audio.PlayMusic("BG");
 
         Assert.False(audio.musicSource.IsPlaying || audio.sfxSource.IsPlaying);
-        var line = Assert.Single(logSink.Lines);
+        var line = Assert.Single(logSink.Lines, line => line.Level != LogLevel.Debug);
         Assert.Equal(LogLevel.Info, line.Level);
         Assert.Contains("silently", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EveryRequest_IsADebugLineNamingTheSound_PlayedOrNot()
+    {
+        var audio = BuildWithSounds();
+        host.Step();
+        audio.PlaySfx("Click");
+        setting.sfxOn = false;
+        audio.PlaySfx("Win");
+        setting.sfxOn = true;
+        audio.PlaySfx("Explosion 7");
+        audio.PlayMusic("BG");
+
+        Assert.Equal(
+            ["Music 'BG' asked for.", "Sound effect 'Click' asked for.", "Sound effect 'Win' asked for.",
+                "Sound effect 'Explosion 7' asked for.", "Music 'BG' asked for."],
+            logSink.Lines.Where(line => line.Level == LogLevel.Debug).Select(line => line.Message));
     }
 }

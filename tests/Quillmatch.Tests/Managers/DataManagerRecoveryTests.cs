@@ -21,7 +21,6 @@ public sealed class DataManagerRecoveryTests : IDisposable
         { "cut in half", "truncated" },
         { "not json", "not-json" },
         { "wrong shape", "wrong-shape" },
-        { "unknown state", "unknown-type" },
         { "bad byte in a state name", "not-json" },
         { "no fields", "wrong-shape" },
         { "null match", "wrong-shape" },
@@ -72,6 +71,39 @@ public sealed class DataManagerRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void AMatchInAStateThisGameDoesNotKnow_IsDroppedAlone_AndTheOthersStay()
+    {
+        SaveMatches("first", "second", "third");
+        var path = game.Folder.File(HistoryFile);
+        var good = File.ReadAllText(path);
+        var second = good.IndexOf("\"second\"", StringComparison.Ordinal);
+        var at = good.IndexOf("\"UserPlayingState\"", second, StringComparison.Ordinal);
+        File.WriteAllText(path, good[..at] + "\"SuddenDeathState\"" + good[(at + "\"UserPlayingState\"".Length)..]);
+
+        var data = game.Launch();
+
+        Assert.Equal(["first", "third"], data.PlayHistory.battles.Select(battle => battle.battleId));
+        Assert.Single(game.Folder.Names(), name => name.StartsWith(HistoryFile + ".corrupt-", StringComparison.Ordinal) && name.EndsWith("-unknown-type", StringComparison.Ordinal));
+        Assert.Contains("\"playHistory\" was read without a part", Assert.Single(game.Warnings).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AProfileWithoutAField_KeepsItsIdAndCoins()
+    {
+        var data = game.Launch();
+        (data.User.coin, data.User.name) = (777, "Ada");
+        data.SaveUser();
+        var id = data.User.id;
+        var path = game.Folder.File("user.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace(",\"exp\":0", "", StringComparison.Ordinal));
+
+        var loaded = game.Launch();
+
+        Assert.Equal((id, 777, "Ada"), (loaded.User.id, loaded.User.coin, loaded.User.name));
+        Assert.Contains("UserData had no \"exp\"", Assert.Single(game.Warnings).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void EveryRecordDamaged_LoadsEachDefaultAndReportsThemInLoadingOrder()
     {
         File.WriteAllText(game.Folder.File("user.json"), "{\"coin\": \"many\"}");
@@ -109,7 +141,6 @@ public sealed class DataManagerRecoveryTests : IDisposable
             "cut in half" => good[..(good.Length / 2)],
             "not json" => "battles=2\nplayedBot=4\n",
             "wrong shape" => "{\"playedOptions\": [1, 2], \"playedBot\": \"four\", \"battles\": 5}",
-            "unknown state" => good.Replace("\"UserPlayingState\"", "\"SuddenDeathState\"", StringComparison.Ordinal),
             "bad byte in a state name" => good.Replace("\"UserPlayingState\"", "\"User\uFFFDPlayingState\"", StringComparison.Ordinal),
             "no fields" => "{}",
             "null match" => good.Replace("\"battles\":[", "\"battles\":[null,", StringComparison.Ordinal),

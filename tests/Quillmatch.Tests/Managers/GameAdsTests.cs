@@ -5,15 +5,21 @@ namespace Quillmatch.Tests.Managers;
 public class GameAdsTests
 {
     [Theory]
-    [InlineData(false, true, 1)]
-    [InlineData(true, false, 0)]
-    public void ARewardedVideo_IsReadyAndShown_OnlyWhenPlayingOnline(bool offline, bool available, int shown)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryAd_IsServedOnlineAndOffline_AndOnlyOnlineMayTheFacadeFetch(bool offline)
     {
-        var ads = new TestAds { RewardedReady = true, Offline = offline };
+        var ads = new TestAds { RewardedReady = true, AppOpenReady = true, Offline = offline };
 
-        var ready = ads.IsRewardVideoAvailable();
+        ads.Initialize();
+        ads.ShowBanner();
+        var ready = (ads.IsRewardVideoAvailable(), ads.IsAppOpenAvailable());
         ads.ShowRewardedVideo(_ => { });
+        ads.ShowAppOpen();
+        ads.ShowInterstitial();
 
-        Assert.Equal((available, shown), (ready, ads.RewardedShown));
+        Assert.Equal((true, true), ready);
+        Assert.Equal((1, 1, 1, 1), (ads.BannersShown, ads.RewardedShown, ads.AppOpenShown, ads.InterstitialsShown));
+        Assert.Equal(!offline, ads.InitializedWithNetwork);
     }
 }

@@ -52,17 +52,30 @@ public sealed class ProgressDataTests
     }
 
     [Theory]
-    [InlineData(0, true, 1)]
-    [InlineData(1, true, 0)]
-    [InlineData(0, false, 0)]
-    public void AWinWithoutAMisplacedTileInItsMatch_IsACleanWin(int misplaced, bool won, int clean)
+    [InlineData(0, 0, true, 1)]
+    [InlineData(1, 0, true, 0)]
+    [InlineData(0, 0, false, 0)]
+    [InlineData(0, 2, true, 0)] // found misplaced by the offer, then moved: no tile went home wrong, yet it is no clean win
+    public void AWinWithoutAMisplacedTileInItsMatch_IsACleanWin(int misplaced, int found, bool won, int clean)
     {
         progress.CountUserTurn("other", points: 1, letters: 1, words: 0, misplaced: 3);
+        progress.NoteMisplaced("m", found);
         progress.CountUserTurn("m", points: 5, letters: 5, words: 1, misplaced: misplaced);
 
         progress.CountMatch("m", "Easy", won, ["other"]);
 
         Assert.Equal(clean, progress.cleanWins);
+    }
+
+    [Fact]
+    public void ThePointsOfTheLastThirtyMatches_AreKept_OldestFirst()
+    {
+        for (var points = 1; points <= ProgressData.RecentMatchCount + 5; points++)
+        {
+            progress.NoteMatchPoints(points);
+        }
+
+        Assert.Equal(Enumerable.Range(6, ProgressData.RecentMatchCount), progress.recentPoints);
     }
 
     [Fact]
@@ -87,7 +100,8 @@ public sealed class ProgressDataTests
         progress.NoteLead("still saved", 1);
         progress.NoteLead("conceded", 1);
 
-        progress.CountMatch("ended", "Easy", won: false, ["still saved"]);
+        // The ended match is counted before it leaves the saved list.
+        progress.CountMatch("ended", "Easy", won: false, ["still saved", "ended"]);
 
         Assert.Equal(["still saved"], progress.unfinished.Keys);
     }
@@ -107,5 +121,20 @@ public sealed class ProgressDataTests
         Assert.Equal(["on-a-roll"], progress.Earn(list).Select(a => a.id));
         Assert.Equal(["first-win", "on-a-roll"], progress.earned);
         Assert.Equal((1, 3), (list[0].ProgressOf(progress), list[1].ProgressOf(progress)));
+    }
+
+    [Fact]
+    public void CountersAtTheirBound_StayThere_AndTheAchievementsAreStillWeighed()
+    {
+        progress.difficulties["Easy"] = new DifficultyRecord { played = int.MaxValue, won = int.MaxValue };
+        progress.difficulties["Hard"] = new DifficultyRecord { played = int.MaxValue, won = int.MaxValue };
+        (progress.userTurns, progress.userPoints, progress.currentStreak) = (int.MaxValue, int.MaxValue, int.MaxValue);
+
+        Won(difficulty: "Easy");
+        progress.CountUserTurn("m", points: 5, letters: 1, words: 1, misplaced: 0);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (progress.MatchesPlayed(), progress.MatchesWon()));
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (progress.difficulties["Easy"].played, progress.userPoints, progress.bestStreak));
+        Assert.Equal(["wins"], progress.Earn([Goal("wins", Measure.Wins, 100)]).Select(a => a.id));
     }
 }

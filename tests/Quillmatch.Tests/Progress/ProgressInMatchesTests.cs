@@ -58,12 +58,15 @@ public sealed class ProgressInMatchesTests : IDisposable
 
         match.Launch();
         Assert.Equal(["first-win", "clean-sheet"], Progress.earned);
+        // Each achievement pays its diamonds: 2 for the first win and 3 for the clean sheet.
+        Assert.Equal(5, match.Data.User.diamond);
         OpenProfilePage("Achievements");
         var cells = match.Launched.Find("Views/EditProfile/Content/Pages/Achievements").GetComponent<Achievements>()!.grid.items
             .SelectMany(row => row).Select(item => item.Owner.GetComponent<AchievementCell>()!).ToDictionary(cell => cell.title.Text);
         Assert.Equal(AchievementCell.EarnedText, cells["First Win"].progressText.Text);
         Assert.False(cells["First Win"].bar.ActiveInHierarchy);
         Assert.Equal("★", cells["Clean Sheet"].star.Text);
+        Assert.Equal("+3 <sprite name=\"power_diamond\">", cells["Clean Sheet"].reward.Text);
         Assert.Equal(("1 / 3", "☆"), (cells["On a Roll"].progressText.Text, cells["On a Roll"].star.Text));
         Assert.Equal(("2 / 100", 0.02f), (cells["Wordsmith"].progressText.Text, cells["Wordsmith"].barFill.FillAmount));
         Assert.True(cells["Wordsmith"].bar.ActiveInHierarchy);
@@ -90,6 +93,13 @@ public sealed class ProgressInMatchesTests : IDisposable
         Assert.Equal(("0", "1"), (Text(Page + "Play/Current Streak/Value"), Text(Page + "Play/Best Streak/Value")));
         Assert.Equal("11.0", Text(Page + "Play/Points per Turn/Value"));
         Assert.Equal(("2", "5", "11 points"), (Text(Page + "Play/Words Solved/Value"), Text(Page + "Play/Tiles Placed/Value"), Text(Page + "Play/Best Turn/Value")));
+        // The charts: the two matches' points against the best, 11 and 2; and at Easy one won of two played.
+        var statistics = match.Launched.Find(Page.TrimEnd('/')).GetComponent<Statistics>()!;
+        Assert.Equal([11, 2], Progress.recentPoints);
+        Assert.Equal([1f, 2f / 11, 0f], Enumerable.Range(0, 3).Select(statistics.pointsChart.ShareOf));
+        Assert.Equal("best 11", statistics.pointsTop.Text);
+        Assert.Equal([1f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.playedChart.ShareOf));
+        Assert.Equal([0.5f, 0f, 0f], Enumerable.Range(0, 3).Select(statistics.wonChart.ShareOf));
         Assert.Empty(Progress.unfinished);
     }
 
@@ -119,6 +129,30 @@ public sealed class ProgressInMatchesTests : IDisposable
         match.RunUntil(() => Battle.currentState is MatchFinishedState || (Battle.currentState is UserBeginTurnState && Battle.userTurn.Owner.ActiveInHierarchy));
         Assert.Equal(1, Progress.unfinished[Battle.battleId].misplaced);
         Assert.Equal('Z', wrong.value);
+    }
+
+    [Fact]
+    public void AWinWhoseTileWasFoundMisplaced_AndMovedAfterPlayOn_IsNoCleanSheet()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Tiny());
+        match.StartUserTurn();
+        foreach (var (letter, x, y) in EveryTile[..^1])
+        {
+            match.Place(letter, x, y);
+        }
+        match.Place('Z', 1, 3);
+        match.PressDone();
+        match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
+        match.Click(Battle.misplaced.Owner.Find("Card/Play On")!);
+        match.RunUntilState<UserPlayingState>();
+        match.Press(Quillmatch.Platform.Input.Key.Backspace);
+        match.Place('A', 1, 3);
+        match.PressDone();
+        match.RunUntil(() => Battle.currentState is MatchFinishedState && MatchGame.IsShown(Battle.resultWon));
+
+        Assert.Equal((1, 0), (Progress.MatchesWon(), Progress.cleanWins));
+        Assert.Equal(["first-win"], Progress.earned);
     }
 }
 
@@ -162,6 +196,6 @@ public sealed class AchievementListTests
         var list = AchievementConfig.LoadAll(new ResourceStore(folder.Path, log), log);
 
         Assert.Equal(kept, list.Count);
-        Assert.Equal(problems, lines.Lines.Count(line => line.Level != LogLevel.Info));
+        Assert.Equal(problems, lines.Lines.Count(line => line.Level >= LogLevel.Warning));
     }
 }

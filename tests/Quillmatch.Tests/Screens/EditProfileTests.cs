@@ -76,8 +76,13 @@ public sealed class EditProfileTests : IDisposable
         game.Click(Save);
 
         Assert.Equal("EditProfile", game.ShownList);
-        Assert.Equal(("", EditProfile.EmptyNameMessage), (NameField.Text, NameField.Placeholder!.Text));
-        Assert.True(NameField.Placeholder.Enabled);
+        Assert.Equal(("", EditProfileTemplate.NameHint, EditProfile.EmptyNameMessage), (NameField.Text, NameField.Placeholder!.Text, NameField.Error));
+        var error = game.Find(Page + "Name/Error").GetComponent<Label>()!;
+        Assert.True(error.IsActiveAndEnabled);
+        Assert.Equal(EditProfile.EmptyNameMessage, error.Text);
+        Assert.True(error.Rect.WorldRect.Y + error.Rect.WorldRect.Height <= NameField.Rect.WorldRect.Y, "The error stands below the field.");
+        Type("A");
+        Assert.False(error.IsActiveAndEnabled);
         game.Launch().Settle();
         Assert.Equal(("EditProfile", ""), (game.ShownList, game.Game.Data.User.name));
     }
@@ -111,6 +116,41 @@ public sealed class EditProfileTests : IDisposable
 
         Assert.Equal("Lobby", game.ShownList);
         Assert.Equal(("Ada", 7), (game.Game.Data.User.name, game.Game.Data.User.avatar));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingAnEditedProfile_ByBackOrTheBackKey_GoesToTheLobby_SavingNothing(bool backKey)
+    {
+        OpenSavedProfile("Ada", 3);
+        Type("Grace");
+        game.Host.Click(Cell(7).Owner);
+
+        if (backKey)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.Click("Views/EditProfile/Header/Back");
+        }
+
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.Equal(("Ada", 3), (game.Game.Data.User.name, game.Game.Data.User.avatar));
+        game.Launch().Settle();
+        Assert.Equal(("Ada", 3), (game.Game.Data.User.name, game.Game.Data.User.avatar));
+    }
+
+    [Fact]
+    public void OnTheFirstLaunch_TheProfileHasNoBack_AndTheBackKeyLeavesItUp()
+    {
+        game.Launch().Settle();
+
+        game.PressBack();
+
+        Assert.False(game.Find("Views/EditProfile/Header/Back").ActiveSelf);
+        Assert.Equal("EditProfile", game.ShownList);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using DorirudOrorizo.Ads.House;
 using Quillmatch.Commons;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Tests.Net;
@@ -44,7 +45,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal((2, 1, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
         Assert.Equal(1, game.Server.RequestCount);
         Assert.Null(game.Loading);
-        Assert.DoesNotContain(game.Log.Lines, line => line.Level != LogLevel.Info);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void PlayOffline_LoadsTheMainSceneWithoutWaitingForAnAd_AndTheGameHasNoAds()
+    public void PlayOffline_LoadsTheMainSceneWithoutWaitingForAnAd_AndTheHouseAdsGoOn()
     {
         game = new StartedGame(exchange => exchange.SendAsync(LoopbackServer.Response(500)));
         game.Start(appOpenReady: true);
@@ -160,8 +161,47 @@ public sealed class LoadingSceneTests : IDisposable
 
         Assert.InRange(game.Engine.Time.GameClock - clicked, 0f, 1f);
         Assert.True(game.Ads.Offline);
-        Assert.False(game.Ads.IsAppOpenAvailable());
-        Assert.Equal((1, 0, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
+        Assert.Equal((2, 1, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
+        Assert.False(game.Ads.InitializedWithNetwork);
+        Assert.Equal(1, game.Engine.Preferences.GetInt(LoadingScene.PlaysOfflineKey));
+    }
+
+    [Fact]
+    public void APlayerWhoChoseOffline_IsNotStoppedAtTheNextLaunch_TheFailedCheckGoesOnOfflineWithANoteThatFades()
+    {
+        game = new StartedGame(exchange => exchange.SendAsync(LoopbackServer.Response(500)));
+        game.Start();
+        game.RunUntil(() => game.NetworkError.Owner.ActiveInHierarchy);
+        game.Host.Click(game.NetworkError.buttonPlayOffline.Owner);
+        RunToTheFirstView();
+
+        game.Start();
+        RunToTheFirstView();
+        var notice = game.Engine.FindObjectOfType<OfflineNotice>();
+
+        Assert.Equal(2, game.Server.RequestCount);
+        Assert.True(game.Ads.Offline);
+        Assert.NotNull(notice);
+        Assert.DoesNotContain(game.Engine.Input.HitAll(HeadlessHost.CenterOf(notice.Owner)), hit => hit.Path.StartsWith(notice.Owner.Name, StringComparison.Ordinal));
+        game.Host.RunSeconds(OfflineNotice.ShowSeconds + 2 * OfflineNotice.FadeSeconds + 0.1f);
+        Assert.Null(game.Engine.FindObjectOfType<OfflineNotice>());
+    }
+
+    [Fact]
+    public void TryAgain_SaysItIsChecking_AndAfterAFailureSaysSo()
+    {
+        var answers = 0;
+        game = new StartedGame(exchange => Interlocked.Increment(ref answers) == 2 ? exchange.StallAsync() : exchange.SendAsync(LoopbackServer.Response(500)));
+        game.Connection = new ConnectionSettings { address = game.Server.Url("/"), timeLimitSeconds = 0.5f };
+        game.Start();
+        game.RunUntil(() => game.NetworkError.Owner.ActiveInHierarchy);
+        Assert.Equal("", game.NetworkError.status.Text);
+
+        game.Host.Click(game.NetworkError.buttonTryAgain.Owner);
+        Assert.Equal(NetworkErrorTemplate.Checking, game.NetworkError.status.Text);
+        game.RunUntil(() => game.NetworkError.buttonTryAgain.IsInteractable);
+
+        Assert.Equal(NetworkErrorTemplate.StillNoConnection, game.NetworkError.status.Text);
     }
 
     [Fact]
@@ -190,7 +230,8 @@ public sealed class LoadingSceneTests : IDisposable
 
         Assert.InRange(frames, 1, 10);
         Assert.Equal(0, game.Server.RequestCount);
-        Assert.Equal((0, 0, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
+        Assert.Equal((1, 1, 0), (game.Ads.Initialized, game.Ads.BannersShown, game.Ads.AppOpenShown));
+        Assert.False(game.Ads.InitializedWithNetwork);
     }
 
     [Fact]

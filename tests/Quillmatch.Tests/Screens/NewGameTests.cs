@@ -32,9 +32,9 @@ public sealed class NewGameTests : IDisposable
         return $"{grid[0].Length} × {grid.Count}";
     }
 
-    private void OpenNewGame(bool practisedBefore = false)
+    private void OpenNewGame(bool practisedBefore = false, int matchesFinished = 0)
     {
-        SavedRecords.Write(game.Folder.Path, new UserData { name = "Ada" });
+        SavedRecords.Write(game.Folder.Path, new UserData { name = "Ada", battleCount = matchesFinished });
         SavedRecords.WriteTutorial(game.Folder.Path, new Tutorial { editProfileBefore = true, newGameBefore = practisedBefore });
         game.Launch().Settle();
         game.Click("Views/Lobby/Content/Home/New Game");
@@ -93,12 +93,16 @@ public sealed class NewGameTests : IDisposable
         Assert.True(SavedRecords.TutorialFlags(game.Folder.Path).newGameBefore);
     }
 
-    [Fact]
-    public void AfterAPracticeMatchBefore_TheMarkerIsNotShown()
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, false)] // a finished match against a bot: the player is new here no more
+    [InlineData(false, 3, false)]
+    public void AfterAPracticeMatchOrAFinishedMatchBefore_TheMarkerIsNotShown(bool practisedBefore, int matchesFinished, bool shown)
     {
-        OpenNewGame(practisedBefore: true);
+        OpenNewGame(practisedBefore, matchesFinished);
 
-        Assert.False(game.Find(Content + "/Tutorial").ActiveSelf);
+        Assert.Equal(shown, game.Find(Content + "/Tutorial").ActiveSelf);
     }
 
     [Fact]

@@ -12,7 +12,9 @@ public class PlayerNameTests
     [InlineData("Seventeen letters", "Seventeen letter")]
     [InlineData("Fifteen letters  x", "Fifteen letters")]
     [InlineData("Fifteen letters\U0001F600", "Fifteen letters")]
-    [InlineData("Fourteen lette\U0001F600", "Fourteen lette\U0001F600")]
-    public void Clean_DropsMarkupAndControls_Trims_AndCutsToSixteen(string? typed, string stored) =>
+    [InlineData("Fourteen lette\U0001F600", "Fourteen lette")]
+    [InlineData("Zoë Ünal-Ça", "Zoë Ünal-Ça")]
+    [InlineData("Ada \u65E5\u672C", "Ada")]
+    public void Clean_DropsMarkupControlsAndWhatTheFontCannotDraw_Trims_AndCutsToSixteen(string? typed, string stored) =>
         Assert.Equal(stored, PlayerName.Clean(typed));
 }

@@ -1,9 +1,11 @@
 using Quillmatch.Data;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Net;
+using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Tests.Support;
 using UI;
@@ -113,6 +115,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Audio.sfxSource.IsPlaying);
         game.Click(Panel + "Vibration/Switch");
         game.Click(Panel + "Privacy Policy");
+        game.Click(Panel + "Privacy/Back");
         Assert.False(Audio.sfxSource.IsPlaying);
 
         game.Click(Panel + "Sound Effects/Switch");
@@ -182,28 +185,127 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.5f, SavedSetting().sfxVolume, 2);
     }
 
-    [Fact]
-    public void ThePrivacyButton_OpensTheAuthoredAddressInTheBrowser_AndClicks()
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sound Effects")]
+    public void AVolumeWhoseSwitchIsOff_IsDimmedAndTakesNoInput_TillItsSwitchIsOnAgain(string row)
     {
-        OpenSettings();
+        OpenSettings(setting => (setting.musicVolume, setting.sfxVolume) = (0.5f, 0.5f));
+        var volume = Volume(row);
+        var group = volume.Owner.GetComponent<OpacityGroup>()!;
+        Assert.Equal((true, 1f), (volume.IsInteractable, group.Alpha));
 
-        game.Click(Panel + "Privacy Policy");
+        game.Click(Panel + row + "/Switch");
+        SetVolume(row, 0.9f);
+        volume.ReceiveKey(Key.End);
 
-        var (_, arguments) = Assert.Single(launcher.Started);
-        Assert.Contains("https://quillmatch.example/privacy", arguments);
-        Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+        Assert.Equal((false, Settings.DimmedAlpha, 0.5f), (volume.IsInteractable, group.Alpha, volume.Value));
+        Assert.False(volume.CanFocus);
+        game.Click(Panel + row + "/Switch");
+        SetVolume(row, 0.9f);
+        Assert.Equal((true, 1f, 0.9f), (volume.IsInteractable, group.Alpha, volume.Value));
     }
 
     [Fact]
-    public void WithoutAPrivacyAddress_TheButtonOnlyClicks()
+    public void AVolumeSwitchedOffBefore_IsDimmedFromTheFirstFrame()
+    {
+        OpenSettings(setting => setting.sfxOn = false);
+
+        Assert.Equal((true, false), (Volume("Music").IsInteractable, Volume("Sound Effects").IsInteractable));
+        Assert.Equal(Settings.DimmedAlpha, Volume("Sound Effects").Owner.GetComponent<OpacityGroup>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ANoteUnderTheSoundSwitches_SaysWhenThereIsNoAudioDevice(bool heard, bool noteShown)
+    {
+        game.Launch();
+        game.Game.Data.Tutorial.editProfileBefore = true;
+        game.Game.Data.SaveTutorial();
+        Relaunch();
+        game.Host.Engine.Audio = heard ? new HeardOutput() : new SilentAudioOutput();
+        game.Click("Views/Lobby/Content/Settings");
+
+        var note = game.Find(Panel + "Sound Effects/No Audio");
+        Assert.Equal(noteShown, note.ActiveInHierarchy);
+        Assert.Equal(SettingsTemplate.NoAudioNote, note.GetComponent<Label>()!.Text);
+    }
+
+    /// <summary>An output with a device: the silent one's bookkeeping, heard.</summary>
+    private sealed class HeardOutput : IAudioOutput
+    {
+        private readonly SilentAudioOutput silent = new();
+
+        public void Play(AudioSource source) => silent.Play(source);
+
+        public void Pause(AudioSource source) => silent.Pause(source);
+
+        public void Resume(AudioSource source) => silent.Resume(source);
+
+        public void Stop(AudioSource source) => silent.Stop(source);
+
+        public void SetVolume(AudioSource source, float volume) => silent.SetVolume(source, volume);
+
+        public bool IsPlaying(AudioSource source) => silent.IsPlaying(source);
+
+        public void Update() => silent.Update();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePrivacyButton_ShowsThePolicyFromTheGamesContent_OpensNoBrowser_AndBackLeadsToTheSettings(bool backKey)
     {
         OpenSettings();
-        Settings.privacyURL = "";
 
         game.Click(Panel + "Privacy Policy");
+        var shown = game.Find(Panel + "Privacy/Text/Viewport/Blocks").Children.Select(block => block.GetComponent<Label>()!.Text).ToList();
+        var policy = PolicyText.Blocks(File.ReadAllText(Path.Combine(ContentFolder.Find(), "Privacy.md")));
 
+        Assert.Equal(policy[0].Text, game.Find(Panel + "Privacy/Title").GetComponent<Label>()!.Text);
+        Assert.Equal(policy.Skip(1).Select(block => block.Text), shown);
+        Assert.False(game.Find(Panel + "Privacy/Open in Browser").ActiveSelf);
         Assert.Empty(launcher.Started);
         Assert.Equal("Click", Audio.sfxSource.Clip!.Name);
+
+        if (backKey)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.Click(Panel + "Privacy/Back");
+        }
+        Assert.False(game.Find(Panel + "Privacy").ActiveSelf);
+        Assert.Equal("Lobby Settings", game.ShownList);
+        game.PressBack();
+        Assert.Equal("Lobby", game.ShownList);
+    }
+
+    [Theory]
+    [InlineData("https://quillmatch.example/privacy", false)]
+    [InlineData("https://www.example.com/privacy", false)]
+    [InlineData("http://localhost:8080/privacy", false)]
+    [InlineData("https://127.0.0.1/privacy", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    [InlineData("https://www.quillmatch.org/privacy", true)]
+    public void OnlyAPublishedAddress_AddsOpenInBrowser_WhichOpensIt(string address, bool published)
+    {
+        OpenSettings();
+        Settings.privacyURL = address;
+
+        game.Click(Panel + "Privacy Policy");
+        var button = game.Find(Panel + "Privacy/Open in Browser");
+
+        Assert.Equal(published, button.ActiveSelf);
+        if (published)
+        {
+            game.Click(Panel + "Privacy/Open in Browser");
+            var (_, arguments) = Assert.Single(launcher.Started);
+            Assert.Contains(address, arguments);
+        }
     }
 
     [Fact]
@@ -241,6 +343,11 @@ public sealed class SettingsTests : IDisposable
             reached);
         game.Host.PressKey(Key.Space);
         Assert.False(game.Game.Data.Setting.musicOn);
+        // The music's volume is out of reach while the music is off.
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal(Panel + "Sound Effects/Switch", ((Component)game.Host.Engine.Input.Focused!).Owner.Path);
+        game.Host.PressKey(Key.ShiftTab);
+        game.Host.PressKey(Key.Space);
         game.Host.PressKey(Key.Tab);
         game.Host.PressKey(Key.Left);
         Assert.Equal(0.9f, game.Game.Data.Setting.musicVolume, 3);

@@ -30,7 +30,7 @@ public sealed class LaunchedGame : IDisposable
 
     public UIManager UI => Game.UI;
 
-    public IEnumerable<(LogLevel Level, string Message)> Problems => Log.Lines.Where(line => line.Level != LogLevel.Info);
+    public IEnumerable<(LogLevel Level, string Message)> Problems => Log.Lines.Where(line => line.Level >= LogLevel.Warning);
 
     /// <summary>The ad calls of the last launch.</summary>
     public TestAds Ads { get; private set; } = new();

@@ -13,7 +13,7 @@ public sealed class SavedGame : IDisposable
     /// <summary>Every line logged by every launch.</summary>
     public MemoryLogSink Log { get; } = new();
 
-    public IEnumerable<(LogLevel Level, string Message)> Warnings => Log.Lines.Where(line => line.Level != LogLevel.Info);
+    public IEnumerable<(LogLevel Level, string Message)> Warnings => Log.Lines.Where(line => line.Level >= LogLevel.Warning);
 
     /// <summary>Starts the game on the folder and returns its data manager, which has loaded the records.</summary>
     public DataManager Launch()

@@ -41,7 +41,7 @@ public static class SavedRecords
     private static SaveStore Store(string folder)
     {
         var store = new SaveStore(folder, new Log());
-        BattleStates.DeclareTo(store);
+        BattleHistory.DeclareTo(store);
         return store;
     }
 

@@ -16,13 +16,16 @@ public sealed class TestAds : GameAds
 
     public int Initialized { get; private set; }
 
+    /// <summary>Whether the last Initialize let the facade fetch from the network.</summary>
+    public bool InitializedWithNetwork { get; private set; }
+
     public int BannersShown { get; private set; }
 
     public int AppOpenShown { get; private set; }
 
     public int InterstitialsShown { get; private set; }
 
-    protected override void FacadeInitialize() => Initialized++;
+    protected override void FacadeInitialize(bool withNetwork) => (Initialized, InitializedWithNetwork) = (Initialized + 1, withNetwork);
 
     protected override void FacadeShowBanner() => BannersShown++;
 

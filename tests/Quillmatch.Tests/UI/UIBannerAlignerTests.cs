@@ -25,7 +25,7 @@ public sealed class UIBannerAlignerTests : IDisposable
         host = new HeadlessHost(dataFolder: data.Path);
         Ads.bannerAdvertisers = [network.AsAdvertiser(1, 1)];
         home.Rect.Stretch();
-        home.AddComponent<UIBannerAligner>().OnBannerAligned += () => journal.Add($"aligned {Bottom:0.##}");
+        home.AddComponent<UIBannerAligner>(a => a.banner = Ads).OnBannerAligned += () => journal.Add($"aligned {Bottom:0.##}");
     }
 
     private static Advertisements Ads => Advertisements.Instance;

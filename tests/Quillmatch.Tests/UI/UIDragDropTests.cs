@@ -228,4 +228,32 @@ public class UIDragDropTests
         Assert.Equal(start, tile.Rect.Position);
         Assert.Empty(journal);
     }
+
+    [Fact]
+    public void WhileDragged_TheHighlightLiesOverTheDestinationThatWouldTakeTheDrop_InFront_AndGoesAtTheDrop()
+    {
+        var highlight = host.Add(new SceneObject("Highlight"));
+        highlight.SetActive(false);
+        (drag.dropHighlight, drag.canDropOn) = (highlight.Rect, destination => destination != trash);
+        var from = OnTile;
+        host.Press(from);
+        host.Move(from + new Vector2(20, 0));
+
+        host.Move(HeadlessHost.CenterOf(cell) + new Vector2(40, -40));
+        Assert.True(highlight.ActiveSelf);
+        Assert.Equal((cell.Rect.WorldRect, cell), (highlight.Rect.WorldRect, drag.LitDestination));
+        Assert.Same(highlight, host.Scene.Roots[^1]);
+
+        host.Move(HeadlessHost.CenterOf(trash));
+        Assert.False(highlight.ActiveSelf);
+        host.Move(HeadlessHost.CenterOf(cell));
+        Assert.True(highlight.ActiveSelf);
+        host.Move(OnNothing);
+        Assert.False(highlight.ActiveSelf);
+
+        host.Move(HeadlessHost.CenterOf(cell));
+        host.Release(HeadlessHost.CenterOf(cell));
+        Assert.Equal((false, null), (highlight.ActiveSelf, drag.LitDestination));
+        Assert.Equal("hit Tile on Cell", journal[^1]);
+    }
 }

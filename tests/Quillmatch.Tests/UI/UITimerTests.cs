@@ -123,19 +123,21 @@ public class UITimerTests
         Assert.Single(endFrames);
     }
 
-    [Fact]
-    public void EndWhileOneOrZeroIsShown_IsIgnored_AndTheCountdownEndsOnceByItself()
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(1, "0")]
+    public void EndWhileOneOrZeroIsShown_EndsAtOnce_AndTheCountdownNeverEndsAgain(int countsFirst, string shown)
     {
-        var start = Frame;
         timer.ResetWithDuration(1);
-        timer.End();
-        host.Step(FramesPerCount);
-        Assert.Equal("0", text.Text);
-        timer.End();
+        host.Step(FramesPerCount * countsFirst);
+        Assert.Equal(shown, text.Text);
 
-        Assert.False(timer.ended);
-        host.RunUntil(() => timer.ended, 200);
-        Assert.Equal([start + FramesPerCount * 2], endFrames);
+        var ending = Frame;
+        timer.End();
+        host.Step(FramesPerCount * 3);
+
+        Assert.True(timer.ended);
+        Assert.Equal([ending], endFrames);
     }
 
     [Fact]
@@ -153,16 +155,18 @@ public class UITimerTests
     }
 
     [Fact]
-    public void PausedCountdown_HoldsItsNumber_AndGoesOnAtOneStepPerSecondAfterResume()
+    public void PausedCountdown_HoldsItsNumberAndTheRestOfItsSecond_AndGoesOnAtOneStepPerSecondAfterResume()
     {
         timer.ResetWithDuration(5);
         host.Step(10);
         timer.Pause();
 
         Assert.Equal([(0, "5")], Watch(300));
+        Assert.Equal(5, timer.SecondsLeft);
         timer.Resume();
 
-        Assert.Equal([(0, "5"), (1, "4"), (1 + FramesPerCount, "3")], Watch(FramesPerCount + 1));
+        // The 10 frames counted before the pause are all of the second that has gone.
+        Assert.Equal([(0, "5"), (FramesPerCount - 10, "4"), (2 * FramesPerCount - 10, "3")], Watch(2 * FramesPerCount));
         Assert.Empty(endFrames);
     }
 

@@ -39,6 +39,42 @@ internal static class EffectSounds
         return Finish(buffer);
     }
 
+    /// <summary>A low, dull double knock falling a fourth, nothing like the bright click: this will not do.</summary>
+    public static SampleBuffer Refused()
+    {
+        var buffer = new SampleBuffer(0.3, loops: false);
+        Synth.Note(buffer, Timbre.Tap.WithDecay(0.05), 0, C4, 0.06, 0.8f, slideSemitones: -2, slideSeconds: 0.05);
+        Synth.Note(buffer, Timbre.Tap.WithDecay(0.06), 0.11, G3, 0.08, 0.8f, slideSemitones: -2, slideSeconds: 0.06);
+        return Finish(buffer);
+    }
+
+    /// <summary>A dry, high tick of a clock, short enough for one a second: the turn is running out.</summary>
+    public static SampleBuffer Tick()
+    {
+        var buffer = new SampleBuffer(0.07, loops: false);
+        Synth.Note(buffer, Timbre.Tap.WithDecay(0.012), 0, E6, 0.02, 0.7f);
+        Synth.Noise(buffer, new Random(3), 0, 0.008, 6000, 0.2f);
+        return Finish(buffer);
+    }
+
+    /// <summary>Two bright bells rising a fifth: your turn.</summary>
+    public static SampleBuffer TurnStart()
+    {
+        var buffer = new SampleBuffer(0.7, loops: false);
+        Synth.Note(buffer, Timbre.Bell.WithDecay(0.2), 0, C5, 0.1, 0.55f);
+        Synth.Note(buffer, Timbre.Bell.WithDecay(0.35), 0.1, G5, 0.3, 0.6f);
+        return Finish(buffer);
+    }
+
+    /// <summary>A soft, low pluck, lower than a click, so the opponent's tiles are heard as someone else's.</summary>
+    public static SampleBuffer OpponentTile()
+    {
+        var buffer = new SampleBuffer(0.25, loops: false);
+        Synth.Note(buffer, Timbre.Pluck.WithDecay(0.08), 0, A4, 0.08, 0.6f, slideSemitones: -1, slideSeconds: 0.04);
+        Synth.Noise(buffer, new Random(4), 0, 0.02, 1200, 0.1f);
+        return Finish(buffer);
+    }
+
     /// <summary>A rising arpeggio that opens into the tonic chord with a sparkle on top.</summary>
     public static SampleBuffer Win()
     {

@@ -14,6 +14,10 @@ public static class SoundSet
         new(SoundNames.Click, "Click", 0.6f, EffectSounds.Click),
         new(SoundNames.Buy, "Buy", 0.7f, EffectSounds.Buy),
         new(SoundNames.Misplaced, "Misplaced", 0.6f, EffectSounds.Misplaced),
+        new(SoundNames.Refused, "Refused", 0.6f, EffectSounds.Refused),
+        new(SoundNames.Tick, "Tick", 0.5f, EffectSounds.Tick),
+        new(SoundNames.TurnStart, "TurnStart", 0.6f, EffectSounds.TurnStart),
+        new(SoundNames.OpponentTile, "OpponentTile", 0.5f, EffectSounds.OpponentTile),
         new(SoundNames.Win, "Win", 0.8f, EffectSounds.Win),
         new(SoundNames.Lose, "Lose", 0.7f, EffectSounds.Lose),
         .. Enumerable.Range(1, EffectSounds.ExplosionCount)

@@ -56,12 +56,17 @@ public sealed class LevelChecker
         {
             level.Parse();
         }
-        catch (KeyNotFoundException error)
+        catch (ClueLineException error) when (error.Fault == ClueFault.Number)
         {
             Report(ContentRule.ClueNumber, $"a clue number is not assigned by the grid numbering ({error.Message})");
             return new LevelReport(item, problems, null);
         }
-        catch (Exception error) when (error is FormatException or OverflowException)
+        catch (ClueLineException error) when (error.Fault == ClueFault.Placement)
+        {
+            Report(ContentRule.ClueCell, $"a clue does not fit the grid ({error.Message})");
+            return new LevelReport(item, problems, null);
+        }
+        catch (FormatException error)
         {
             Report(ContentRule.ClueLine, $"a clue line does not read as \"N. ANSWER : clue\" ({error.Message})");
             return new LevelReport(item, problems, null);

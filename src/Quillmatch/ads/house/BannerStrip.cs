@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.SceneTree;
+using UI;
 
 namespace DorirudOrorizo.Ads.House;
 

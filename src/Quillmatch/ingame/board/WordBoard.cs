@@ -74,9 +74,23 @@ public class WordBoard : Component, IPointerClickHandler
 
     public void InitFromWordBoardData(WordBoardData data) => Build(data.boardName, data.letters, data.clues);
 
+    /// <summary>What stops a saved board from being built, checked without building anything; none if it can be.</summary>
+    public static string? ProblemOf(WordBoardData data) => ProblemOf(data.letters, data.clues);
+
+    /// <summary>The board's record: a copy of every letter cell's, none for every other cell, and its clues'.</summary>
+    public WordBoardData ToRecord() => new()
+    {
+        boardName = boardName,
+        letters = blocks.ConvertAll(row => row.ConvertAll(cell => cell is { type: WordBlockType.Letter } ? cell.letter.record.Copy() : null)),
+        clues = clues.ConvertAll(clue => clue.record.Copy()),
+    };
+
     private void Build(string name, List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
-        CheckTable(letters);
+        if (ProblemOf(letters, clueRecords) is { } problem)
+        {
+            throw new ArgumentException(problem);
+        }
         boardName = name;
         gridManager.ReleaseAllItem();
         var rows = letters.Count;
@@ -141,27 +155,37 @@ public class WordBoard : Component, IPointerClickHandler
         rectangle.LocalScale = new Vector3(CalculateZoomOutScale());
     }
 
-    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, and a
-    // table without cells would leave the grid's released cells listed, breaking every later build.
-    private static void CheckTable(List<List<WordLetterData?>> letters)
+    // Checked before anything changes: a snapshot is outside input, a huge table would be built cell by cell, a table
+    // without cells would leave the grid's released cells listed, breaking every later build, and a clue whose answer
+    // runs off the board would stop every scoring of the match.
+    private static string? ProblemOf(List<List<WordLetterData?>> letters, List<WordClueData> clueRecords)
     {
         var columns = letters.Count > 0 ? letters[0].Count : 0;
         if (columns == 0)
         {
-            throw new ArgumentException("The board has no cells.", nameof(letters));
+            return "The board has no cells.";
         }
         if (letters.Count > WordLevel.MaxSide || columns > WordLevel.MaxSide)
         {
-            throw new ArgumentException($"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.", nameof(letters));
+            return $"The board is {columns} x {letters.Count} cells; a board may be at most {WordLevel.MaxSide} x {WordLevel.MaxSide}.";
         }
 
         for (var r = 1; r < letters.Count; r++)
         {
             if (letters[r].Count != columns)
             {
-                throw new ArgumentException($"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.", nameof(letters));
+                return $"Row {r} of the board has {letters[r].Count} cells where the first has {columns}.";
             }
         }
+
+        foreach (var clue in clueRecords)
+        {
+            if (clue.ProblemOn(letters) is { } problem)
+            {
+                return $"On the board, {problem}.";
+            }
+        }
+        return null;
     }
 
     /// <summary>Open letter cells in reading order.</summary>
@@ -181,19 +205,12 @@ public class WordBoard : Component, IPointerClickHandler
         return free;
     }
 
-    /// <summary>Clues not yet marked solved whose every answer cell is solved.</summary>
-    public List<WordClue> GetWillBePassedClues()
-    {
-        var completed = new List<WordClue>();
-        foreach (var clue in clues)
-        {
-            if (!clue.passed && clue.GetReferenceLetters().TrueForAll(letter => letter.passed))
-            {
-                completed.Add(clue);
-            }
-        }
-        return completed;
-    }
+    /// <summary>The open letter cell at a position; none off the board, on a clue cell or on a solved cell.</summary>
+    public WordLetter? GetFreeLetterAt(Vector2Int location) =>
+        location.y >= 0 && location.y < blocks.Count && location.x >= 0 && location.x < blocks[location.y].Count
+        && blocks[location.y][location.x] is { type: WordBlockType.Letter, letter.passed: false } block
+            ? block.letter
+            : null;
 
     /// <summary>The clue of that direction whose answer runs through the cell; none where no answer runs that way.</summary>
     public WordClue? ClueThrough(Vector2Int cell, string direction)

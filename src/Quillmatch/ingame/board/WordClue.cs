@@ -7,12 +7,14 @@ namespace Quillmatch.InGame;
 /// <summary>A clue cell: the clue as text or as a picture named after the answer, and an arrow into the answer.</summary>
 public class WordClue : Component
 {
-    public Vector2Int location;
-    public string direction = "";
-    public int number;
-    public string clue = "";
-    public string answer = "";
-    public bool passed;
+    /// <summary>What the clue saves; the clue's own values are this record's.</summary>
+    public WordClueData record = new();
+    public Vector2Int location { get => record.location; set => record.location = value; }
+    public string direction { get => record.direction; set => record.direction = value; }
+    public int number { get => record.number; set => record.number = value; }
+    public string clue { get => record.clue; set => record.clue = value; }
+    public string answer { get => record.answer; set => record.answer = value; }
+    public bool passed { get => record.passed; set => record.passed = value; }
     public WordBoard? board;
     public Image image = null!;
     public Label text = null!;
@@ -22,12 +24,7 @@ public class WordClue : Component
 
     public void InitFromWordClueData(WordClueData data)
     {
-        location = data.location;
-        direction = data.direction;
-        number = data.number;
-        clue = data.clue;
-        answer = data.answer;
-        passed = data.passed;
+        record = data.Copy();
         sprite = Engine.Resources.LoadPicture("Clues/" + answer);
         if (sprite is null)
         {
@@ -78,16 +75,13 @@ public class WordClue : Component
     public List<WordLetter> GetReferenceLetters()
     {
         var letters = new List<WordLetter>();
-        if (board is null || !WordClueData.IsDirection(direction))
+        if (board is null)
         {
             return letters;
         }
-        var blocks = board.blocks;
-        var step = WordClueData.AnswerStep(direction);
-        for (var i = 0; i < answer.Length; i++)
+        foreach (var cell in record.AnswerCells())
         {
-            var cell = location + step * (i + 1);
-            letters.Add(blocks[cell.y][cell.x].letter);
+            letters.Add(board.blocks[cell.y][cell.x].letter);
         }
         return letters;
     }

@@ -7,9 +7,11 @@ namespace Quillmatch.InGame;
 /// <summary>A letter cell: open (white, letter hidden) or solved (yellow, letter shown).</summary>
 public class WordLetter : Component
 {
-    public Vector2Int location;
-    public char answer;
-    public bool passed;
+    /// <summary>What the cell saves; the cell's own values are this record's.</summary>
+    public WordLetterData record = new();
+    public Vector2Int location { get => record.location; set => record.location = value; }
+    public char answer { get => record.answer; set => record.answer = value; }
+    public bool passed { get => record.passed; set => record.passed = value; }
     public SceneObject yellowEffect = null!;
     public SceneObject whiteEffect = null!;
     public Label text = null!;
@@ -19,9 +21,7 @@ public class WordLetter : Component
 
     public void InitFromWordLetterData(WordLetterData data)
     {
-        location = data.location;
-        answer = data.answer;
-        passed = data.passed;
+        record = data.Copy();
         if (passed)
         {
             ShowAnswer();

@@ -4,8 +4,10 @@ namespace Quillmatch.InGame;
 
 /// <summary>
 /// Where keyboard play writes on the board: a letter cell and a direction, across or down. The current answer is
-/// the clue of that direction whose answer runs through the cell; the cursor keeps to directions the cell has an
-/// answer in. It moves over letter cells only, passing clue cells by.
+/// the clue of that direction whose answer runs through the cell, or on a cell with no answer that way its only
+/// answer. Only Space, Tab and the start of a turn change the direction: arrows and typing keep it, so writing goes
+/// on the way the player chose once the cursor is back on a cell that has it. It moves over letter cells only,
+/// passing clue cells by.
 /// </summary>
 public sealed class BoardCursor(WordBoard board)
 {
@@ -17,19 +19,15 @@ public sealed class BoardCursor(WordBoard board)
 
     public WordLetter Letter => board.blocks[Cell.y][Cell.x].letter;
 
-    /// <summary>The answer being written: the clue in the cursor's direction through its cell; none off the board.</summary>
-    public WordClue? Clue => IsLetterCell(Cell) ? board.ClueThrough(Cell, Direction) : null;
+    /// <summary>The answer being written: the clue in the cursor's direction through its cell, else the one the other way; none off the board.</summary>
+    public WordClue? Clue => IsLetterCell(Cell) ? board.ClueThrough(Cell, Direction) ?? board.ClueThrough(Cell, Other(Direction)) : null;
 
     /// <summary>
-    /// Keeps the cursor where it is when that cell's answer is still open; otherwise puts it on the first open cell of
-    /// the first open answer (across answers come first), or on the first answer's first cell on a solved board.
+    /// Puts the cursor on the first open cell of the first open answer (across answers come first), or on the first
+    /// answer's first cell on a solved board: where a turn's writing starts.
     /// </summary>
     public void Settle()
     {
-        if (Clue is { passed: false })
-        {
-            return;
-        }
         if ((board.clues.Find(clue => !clue.passed) ?? board.clues.FirstOrDefault()) is { } answer)
         {
             GoTo(answer);
@@ -39,26 +37,25 @@ public sealed class BoardCursor(WordBoard board)
     /// <summary>Puts the cursor back to nowhere, so the next <see cref="Settle"/> starts on the board afresh.</summary>
     public void Forget() => Cell = new Vector2Int(-1, -1);
 
-    /// <summary>To the nearest letter cell a step at a time in a direction, over clue cells; stays at the board's edge.</summary>
+    /// <summary>To the nearest letter cell a step at a time in a direction, over clue cells, keeping the direction; stays at the board's edge.</summary>
     public void Move(Vector2Int step)
     {
         for (var cell = Cell + step; IsOnBoard(cell); cell += step)
         {
             if (IsLetterCell(cell))
             {
-                Place(cell, Direction);
+                Cell = cell;
                 return;
             }
         }
     }
 
-    /// <summary>Across becomes down and down across, where the cell has an answer the other way.</summary>
+    /// <summary>The answer written turns from across to down or back, where the cell has an answer the other way.</summary>
     public void Toggle()
     {
-        var other = Other(Direction);
-        if (IsLetterCell(Cell) && board.ClueThrough(Cell, other) is not null)
+        if (Clue is { } clue && board.ClueThrough(Cell, Other(clue.direction)) is not null)
         {
-            Direction = other;
+            Direction = Other(clue.direction);
         }
     }
 
@@ -94,7 +91,7 @@ public sealed class BoardCursor(WordBoard board)
         {
             if (!cells[i].passed)
             {
-                Place(cells[i].location, clue.direction);
+                Cell = cells[i].location;
                 return true;
             }
         }
@@ -106,15 +103,15 @@ public sealed class BoardCursor(WordBoard board)
     {
         if (Clue?.GetReferenceLetters() is { Count: > 0 } cells)
         {
-            Place((last ? cells[^1] : cells[0]).location, Direction);
+            Cell = (last ? cells[^1] : cells[0]).location;
         }
     }
 
-    /// <summary>Onto a cell of the board, in that direction when the cell has an answer that way, else the other.</summary>
+    /// <summary>Onto a cell of the board, writing that way.</summary>
     public void Place(Vector2Int cell, string direction)
     {
         Cell = cell;
-        Direction = board.ClueThrough(cell, direction) is not null ? direction : Other(direction);
+        Direction = direction;
     }
 
     private void GoTo(WordClue clue)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.InGame.States;
+using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Mathematics;
@@ -265,7 +266,7 @@ public class BoardKeys : Component, IKeyboardOwner
         }
     }
 
-    /// <summary>At a turn's first key the cursor stays on its answer if that is still open, else goes to the first open one.</summary>
+    /// <summary>At a turn's first key the cursor goes to the first open cell of the first open answer.</summary>
     private void Prepare()
     {
         if (cursorMatch != battleSystem.battleId)
@@ -313,9 +314,10 @@ public class BoardKeys : Component, IKeyboardOwner
         Board.StartRoutine(Board.ZoomIn(new PointerEvent { PressPosition = at, Position = at }));
     }
 
-    /// <summary>A key that cannot act shakes the cursor.</summary>
+    /// <summary>A key that cannot act shakes the cursor and sounds the refusal.</summary>
     private void Refuse()
     {
+        battleSystem.PlaySound(SoundNames.Refused);
         Engine.Tweens.KillTarget(Owner);
         ShowCursor();
         Owner.ShakePosition(RefusalSeconds, new Vector3(10, 0, 0), vibrato: 30, randomness: 0);

@@ -1,3 +1,4 @@
+using Quillmatch.Managers;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
@@ -46,6 +47,7 @@ public class TrashKeys : Component, IKeyboardOwner
         }
         if (!board.Discard(text[0]))
         {
+            board.battleSystem.PlaySound(SoundNames.Refused);
             Engine.Tweens.KillTarget(Owner);
             Owner.ShakePosition(BoardKeys.RefusalSeconds, new System.Numerics.Vector3(10, 0, 0), vibrato: 30, randomness: 0);
         }

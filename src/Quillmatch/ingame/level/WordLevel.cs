@@ -46,7 +46,7 @@ public class WordLevel
         ParseClues();
     }
 
-    /// <exception cref="FormatException">The grid has more than <see cref="MaxSide"/> rows or columns; nothing is built.</exception>
+    /// <exception cref="FormatException">The grid has more than <see cref="MaxSide"/> rows or columns, or rows of unequal length; nothing is built.</exception>
     public void ParseGrid()
     {
         var lines = CutLines(textGrid);
@@ -54,6 +54,14 @@ public class WordLevel
         if (lines.Length > MaxSide || widest > MaxSide)
         {
             throw new FormatException($"The grid is {widest} x {lines.Length} cells; a level may be at most {MaxSide} x {MaxSide}.");
+        }
+
+        for (var i = 1; i < lines.Length; i++)
+        {
+            if (lines[i].Length != lines[0].Length)
+            {
+                throw new FormatException($"grid line {i + 1}: {lines[i].Length} cells where the first line has {lines[0].Length}.");
+            }
         }
 
         grid = [];
@@ -116,25 +124,62 @@ public class WordLevel
         ParseClueLines(textDown, WordClueData.Down);
     }
 
+    /// <exception cref="ClueLineException">A line is not a clue line, names a number the grid does not give, or its answer does not fit the board; the message names the line.</exception>
     private void ParseClueLines(string text, string direction)
     {
         var step = WordClueData.AnswerStep(direction);
+        var lineNumber = 0;
         foreach (var line in CutLines(text))
         {
+            lineNumber++;
+            var where = $"{direction.ToLowerInvariant()} line {lineNumber}";
             var match = LineRegex.Match(line);
-            var number = int.Parse(match.Groups["number"].Value, CultureInfo.InvariantCulture);
-            clues.Add(new WordClueData
+            var digits = match.Groups["number"].Value;
+            if (!match.Success || digits.Length == 0)
             {
-                location = numbers[number] - step,
+                throw new ClueLineException(ClueFault.Shape, $"{where}: \"{Shorten(line)}\" is not a clue line such as \"12. ANSWER : Clue\".");
+            }
+
+            if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || !numbers.TryGetValue(number, out var first))
+            {
+                throw new ClueLineException(ClueFault.Number, $"{where}: the grid gives no cell the number {Shorten(digits)}.");
+            }
+
+            var clue = new WordClueData
+            {
+                location = first - step,
                 direction = direction,
                 number = number,
                 clue = match.Groups["clue"].Value,
                 answer = match.Groups["answer"].Value,
                 passed = false,
-            });
+            };
+            if (clue.ProblemOn(letters) is { } problem)
+            {
+                throw new ClueLineException(ClueFault.Placement, $"{where}: {problem}.");
+            }
+
+            clues.Add(clue);
         }
     }
 
+    // A hostile line may be megabytes long; the message keeps its start.
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
     // Every "\r" goes first so "\r\n" files read like "\n" ones; empty pieces stay lines.
     private static string[] CutLines(string text) => text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+}
+
+/// <summary>What is wrong with a clue line: its shape, its number, or where its answer would stand.</summary>
+public enum ClueFault
+{
+    Shape,
+    Number,
+    Placement,
+}
+
+/// <summary>A clue line of a level that cannot be read or placed; the message names the line.</summary>
+public sealed class ClueLineException(ClueFault fault, string message) : FormatException(message)
+{
+    public ClueFault Fault { get; } = fault;
 }

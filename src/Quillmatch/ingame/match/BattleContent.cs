@@ -23,6 +23,7 @@ public sealed class BattleContent
     public UserTurnTexts userTurn = new();
     public OpponentTurnTexts opponentTurn = new();
     public TurnCompleteTexts turnComplete = new();
+    public PausedTexts paused = new();
     public MisplacedContent misplaced = new();
     public WaitingContent waiting = new();
     public ScoringTexts scoring = new();
@@ -104,6 +105,13 @@ public sealed class TurnCompleteTexts
     public string title = "";
 }
 
+/// <summary>The cover over the board while the window is out of focus during the player's turn.</summary>
+public sealed class PausedTexts
+{
+    public string title = "";
+    public string body = "";
+}
+
 public sealed class MisplacedContent
 {
     public string title = "";
@@ -145,6 +153,9 @@ public sealed class TutorialContent
 {
     public string title = "";
     public string next = "";
+
+    /// <summary>The button of the last page, which ends the tutorial and starts the turn.</summary>
+    public string last = "Let's play";
     public List<TutorialPage> pages = [];
 }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using DorirudOrorizo.Ads;
 using Quillmatch.Platform.UI;
 using UI;
 

@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Graphics;
@@ -63,6 +64,7 @@ public static class BattleScreenTemplate
         battle.board = BoardTemplate.Build(screen, CellStyle.From(theme));
         battle.inventoryForUser = RackTemplate.Build(screen, battle, RackStyle.From(theme));
         var clueBar = ClueBarTemplate.Build(screen, kit, battle.board);
+        battle.inventoryForUser.dropHighlight = DropHighlightTemplate.Create(screen, theme);
 
         var pieces = new ScreenPieces(screen, header?.Rect, top.Rect, battle.player1.Rect, battle.player2.Rect, battle.timer.Rect, bottom.Rect,
             battle.board.mask.Rect, battle.inventoryForUser.Rect, clueBar.Rect);
@@ -76,7 +78,7 @@ public static class BattleScreenTemplate
     /// </summary>
     public static void KeepAboveBanner(BattleSystem battle)
     {
-        var aligner = battle.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
+        var aligner = battle.Owner.AddComponent<UIBannerAligner>(a => (a.banner, a.risesInLandscape) = (Advertisements.Instance, false));
         aligner.OnBannerAligned += battle.Owner.GetComponent<OrientationLayout>()!.Rearrange;
     }
 

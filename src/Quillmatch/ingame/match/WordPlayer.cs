@@ -7,13 +7,15 @@ namespace Quillmatch.InGame;
 /// <summary>One side of a match as the match screen shows it: who it is, its score, and the picture and labels showing them.</summary>
 public class WordPlayer : Component
 {
-    public string id = "";
-    public string playerName = "";
-    public int avatar;
-    public int score;
-    public bool isOnline;
-    public bool isBot;
-    public bool isTrainer;
+    /// <summary>What the side saves; the side's own values are this record's.</summary>
+    public WordPlayerData record = new();
+    public string id { get => record.id; set => record.id = value; }
+    public string playerName { get => record.playerName; set => record.playerName = value; }
+    public int avatar { get => record.avatar; set => record.avatar = value; }
+    public int score { get => record.score; set => record.score = value; }
+    public bool isOnline { get => record.isOnline; set => record.isOnline = value; }
+    public bool isBot { get => record.isBot; set => record.isBot = value; }
+    public bool isTrainer { get => record.isTrainer; set => record.isTrainer = value; }
     public UIAvatar uiAvatar = null!;
     public Label nameText = null!;
     public Label scoreText = null!;

@@ -1,15 +1,20 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Mathematics;
+using Quillmatch.Platform.UI;
 
 namespace Quillmatch.InGame;
 
 /// <summary>
 /// The offer shown when misplaced tiles remain at the end of the user's turn: pay coins for more time in the same
-/// turn, or submit the turn as it is. A price the wallet cannot pay keeps the offer open and says so.
+/// turn, or submit the turn as it is. A price the wallet cannot pay keeps the offer open and says so. While it is up
+/// the misplaced tiles wear their cross on the board, so the player sees which ones to move, and the card stands at
+/// the end of the screen away from them; playing on takes the crosses off again.
 /// </summary>
 public class Misplaced : OverlayPanel
 {
@@ -30,14 +35,55 @@ public class Misplaced : OverlayPanel
     public Color affordableColor;
     public Color unaffordableColor;
 
+    /// <summary>Canvas units kept between the moved card and the edge of the screen.</summary>
+    public const float CardEdgeGap = 24;
+
+    /// <summary>Where the match screen's layout put the card, while it stands elsewhere for this showing.</summary>
+    private Vector2? fittedCardPosition;
+
     public void SetInfo()
     {
+        var misplaced = battleSystem.inventoryForUser.GetMisplacedLetters();
+        foreach (var tile in misplaced)
+        {
+            tile.ShowVerdict();
+        }
+        StandClearOf(misplaced);
         coinToPlayOnText.Text = consumeCoinAmount.ToString(CultureInfo.InvariantCulture);
         descriptionText.Text = "Try placing them on another spot before passing your turn!\n"
             + string.Format(CultureInfo.InvariantCulture, "Want more {0} seconds", durationToAdd);
         var affordable = GameManager.Instance.Data.User.coin >= consumeCoinAmount;
         playOnImage.Color = affordable ? affordableColor : unaffordableColor;
         shortOfCoinsText.Owner.SetActive(false);
+    }
+
+    public override IEnumerator Hide()
+    {
+        if (fittedCardPosition is { } fitted)
+        {
+            Card.AnchoredPosition = fitted;
+            fittedCardPosition = null;
+        }
+        return base.Hide();
+    }
+
+    private RectTransform Card => Owner.Find(OverlayTemplate.CardName)!.Rect;
+
+    /// <summary>Moves the card to the bottom of the screen when the crossed tiles lie above its middle, else to the top.</summary>
+    private void StandClearOf(List<ItemLetter> tiles)
+    {
+        var card = Card;
+        if (tiles.Count == 0 || fittedCardPosition is not null)
+        {
+            return;
+        }
+        var fitted = card.AnchoredPosition;
+        fittedCardPosition = fitted;
+        var (room, half) = (Rect.Size.Y, card.SizeDelta.Y * card.LocalScale.Y / 2);
+        var tilesAbove = tiles.Average(tile => tile.Rect.WorldRect.Center.Y) > card.WorldRect.Center.Y;
+        // The layout sets the card below the header by its centre's offset; the top end keeps that room.
+        var y = tilesAbove ? -room / 2 + CardEdgeGap + half : room / 2 + 2 * fitted.Y - CardEdgeGap - half;
+        card.AnchoredPosition = new Vector2(fitted.X, tilesAbove ? Math.Min(fitted.Y, y) : Math.Max(fitted.Y, y));
     }
 
     /// <summary>Pays and gives the turn more time; the tiles stay where they are so the player can move the misplaced ones.</summary>
@@ -58,6 +104,10 @@ public class Misplaced : OverlayPanel
         }
         game.Audio.PlaySfx(SoundNames.Buy);
         StartRoutine(Hide());
+        foreach (var tile in battleSystem.inventoryForUser.GetMisplacedLetters())
+        {
+            tile.HideVerdict();
+        }
         battleSystem.playedOnMisplaced = true;
         user.coin -= consumeCoinAmount;
         game.Data.SaveUser();

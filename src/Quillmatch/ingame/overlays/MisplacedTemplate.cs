@@ -30,8 +30,9 @@ public static class MisplacedTemplate
 
         var buttonSize = new Vector2(600, theme.spacing.buttonHeight);
         var playOn = parts.AccentButton(card, "Play On", texts.playOn, new Vector2(0, -190), buttonSize, panel.OnButtonPlayOn);
-        parts.QuietButton(card, "No Thanks", texts.noThanks, new Vector2(0, -340), buttonSize, panel.OnButtonNoThanks);
-        OverlayTemplate.SetMainButton(panel, playOn);
+        var noThanks = parts.QuietButton(card, "No Thanks", texts.noThanks, new Vector2(0, -340), buttonSize, panel.OnButtonNoThanks);
+        // Enter takes the free answer: coins are spent only by a player who chose Play on.
+        OverlayTemplate.SetMainButton(panel, noThanks);
 
         (panel.coinToPlayOnText, panel.descriptionText, panel.battleSystem, panel.shortOfCoinsText) = (amount, description, battle, shortOfCoins);
         (panel.consumeCoinAmount, panel.durationToAdd) = (texts.consumeCoinAmount, texts.durationToAdd);

@@ -130,21 +130,20 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
     private void Release()
     {
         var waiting = refreshingInfo;
-        if (!waiting)
-        {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
-        }
         Engine.Tweens.KillTarget(Owner);
         Owner.ScaleTo(Vector3.One, PressSeconds);
         if (!waiting && _currentConfig.CanBeConsumed(battleSystem))
         {
+            battleSystem.PlaySound(SoundNames.Click);
             _currentConfig.Consume(battleSystem);
             _currentConfig.Activate(battleSystem);
             NextConfigType();
             ShowInfo();
+            battleSystem.SavePlay();
         }
         else if (_currentConfig.GetRefusal(battleSystem) is { } reason)
         {
+            battleSystem.PlaySound(SoundNames.Refused);
             Refuse(reason);
             // The look catches up with a power that became unpayable since it was last shown.
             ShowInfo();

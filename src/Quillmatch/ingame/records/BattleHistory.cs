@@ -1,4 +1,5 @@
 using Quillmatch.InGame.States;
+using Quillmatch.Platform.Storage;
 using UI;
 
 namespace Quillmatch.InGame;
@@ -19,4 +20,15 @@ public class BattleHistory : UIListItemData
     public WordBoardData board = new();
     public WordPlayerData player1 = new();
     public WordPlayerData player2 = new();
+
+    /// <summary>The turn under way; none in a match saved before turns were kept, which resumes with a new turn.</summary>
+    [AddedLater]
+    public TurnData? turn;
+
+    /// <summary>Lets the store save and rebuild every state class a saved match can name; declaring again is harmless.</summary>
+    public static void DeclareTo(SaveStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.DeclareDerivedTypes(typeof(BattleState), [.. BattleStates.All]);
+    }
 }

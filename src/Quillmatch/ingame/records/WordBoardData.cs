@@ -6,16 +6,4 @@ public class WordBoardData
     public string boardName = "";
     public List<List<WordLetterData?>> letters = [];
     public List<WordClueData> clues = [];
-
-    /// <summary>A copy of the board: a record for every letter cell, none for every other cell, and its clues.</summary>
-    public static WordBoardData FromWordBoard(WordBoard board)
-    {
-        var data = new WordBoardData { boardName = board.boardName };
-        foreach (var row in board.blocks)
-        {
-            data.letters.Add(row.ConvertAll(cell => cell is { type: WordBlockType.Letter } ? WordLetterData.FromWordLetter(cell.letter) : null));
-        }
-        data.clues = board.clues.ConvertAll(WordClueData.FromWordClue);
-        return data;
-    }
 }

@@ -29,13 +29,56 @@ public class WordClueData
     public string answer = "";
     public bool passed;
 
-    public static WordClueData FromWordClue(WordClue wordClue) => new()
+    /// <summary>
+    /// What stops this clue from standing on a board of these rows (indexed [y][x]): a direction that is neither, a clue
+    /// cell outside the board, or an answer that runs past its edge or over a cell that holds no letter; none if it fits.
+    /// </summary>
+    public string? ProblemOn(List<List<WordLetterData?>> letters)
     {
-        location = wordClue.location,
-        direction = wordClue.direction,
-        number = wordClue.number,
-        clue = wordClue.clue,
-        answer = wordClue.answer,
-        passed = wordClue.passed,
-    };
+        if (!IsDirection(direction))
+        {
+            return $"clue {number} has the direction \"{direction}\", not {Across} or {Down}";
+        }
+
+        var rows = letters.Count;
+        if (location.y < 0 || location.y >= rows || location.x < 0 || location.x >= letters[location.y].Count)
+        {
+            return $"the clue cell ({location.x}, {location.y}) of clue {number} {direction} lies outside the board";
+        }
+
+        var step = AnswerStep(direction);
+        for (var i = 1; i <= answer.Length; i++)
+        {
+            var (x, y) = (location.x + step.x * i, location.y + step.y * i);
+            if (y >= rows || x >= letters[y].Count)
+            {
+                return $"the answer \"{answer}\" of clue {number} {direction} runs past the board's edge";
+            }
+
+            if (letters[y][x] is null)
+            {
+                return $"the answer \"{answer}\" of clue {number} {direction} runs over ({x}, {y}), which holds no letter";
+            }
+        }
+
+        return null;
+    }
+
+
+    /// <summary>The cells of the answer, from the one after the clue cell; none for a clue with no direction.</summary>
+    public IEnumerable<Vector2Int> AnswerCells()
+    {
+        if (!IsDirection(direction))
+        {
+            yield break;
+        }
+        var step = AnswerStep(direction);
+        for (var i = 1; i <= answer.Length; i++)
+        {
+            yield return location + step * i;
+        }
+    }
+
+    /// <summary>A record of its own, so a board and the match saved from it never change each other.</summary>
+    public WordClueData Copy() => (WordClueData)MemberwiseClone();
 }

@@ -9,10 +9,6 @@ public class WordLetterData
     public char answer;
     public bool passed;
 
-    public static WordLetterData FromWordLetter(WordLetter wordLetter) => new()
-    {
-        location = wordLetter.location,
-        answer = wordLetter.answer,
-        passed = wordLetter.passed,
-    };
+    /// <summary>A record of its own, so a board and the match saved from it never change each other.</summary>
+    public WordLetterData Copy() => (WordLetterData)MemberwiseClone();
 }

@@ -11,15 +11,6 @@ public class WordPlayerData
     public bool isBot;
     public bool isTrainer;
 
-    /// <summary>A copy of the player's seven data fields.</summary>
-    public static WordPlayerData FromWordPlayer(WordPlayer wordPlayer) => new()
-    {
-        id = wordPlayer.id,
-        playerName = wordPlayer.playerName,
-        avatar = wordPlayer.avatar,
-        score = wordPlayer.score,
-        isOnline = wordPlayer.isOnline,
-        isBot = wordPlayer.isBot,
-        isTrainer = wordPlayer.isTrainer,
-    };
+    /// <summary>A record of its own, so the match screen and the match saved from it never change each other.</summary>
+    public WordPlayerData Copy() => (WordPlayerData)MemberwiseClone();
 }

@@ -14,9 +14,10 @@ using UI;
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The end-of-turn scoring panel of one side: misplaced tiles shake and fly home, correct tiles become solved cells
-/// worth 1 point each, and every clue completed this turn is solved and worth its answer's length. The skip button
-/// finishes the scoring at once with the same totals. One run scores one turn, and its points are credited once.
+/// The end-of-turn scoring panel of one side. What the turn scores is worked out once, by <see cref="TurnScore.Of"/>,
+/// when the run is prepared; the panel only shows it: misplaced tiles shake and fly home, correct tiles become solved
+/// cells worth 1 point each, and every clue completed this turn is solved and worth its answer's length. The skip
+/// button applies the rest of it at once. One run scores one turn, and its points are credited once.
 /// </summary>
 public class CalculateScore : UIFadeElement
 {
@@ -45,19 +46,22 @@ public class CalculateScore : UIFadeElement
     public ObjectPool<LetterScoreEffect> letterScoreEffectPool = null!;
     public List<ClueScoreEffect> clueScoreEffects = [];
     public List<LetterScoreEffect> letterScoreEffects = [];
-    public List<WordLetter> scoredLetters = [];
-    public List<WordClue> scoredClues = [];
     public int sfxEffectIdx;
-    public int correctLettersCount;
-    public int pointsScored;
 
-    /// <summary>The answers this run completed, and the tiles it found misplaced.</summary>
-    public int cluesScoredCount;
-    public int misplacedLettersCount;
+    /// <summary>What the run scores, worked out when it is prepared.</summary>
+    public TurnScore run = TurnScore.None;
 
-    // One run: whether the skip has scored it, and whether its points went to the player.
+    // One run: its correct tiles in the order they are shown and its misplaced ones, the points shown so far,
+    // whether its letters are solved, whether the skip has applied it, and whether its points went to the player.
+    private List<ItemLetter> correctTiles = [];
+    private List<ItemLetter> misplacedTiles = [];
+    private int shownPoints;
+    private bool lettersSolved;
     private bool skipped;
     private bool credited;
+
+    /// <summary>The run's points have gone to the player.</summary>
+    public bool Credited => credited;
 
     protected override void Awake()
     {
@@ -72,17 +76,17 @@ public class CalculateScore : UIFadeElement
     /// </summary>
     public void PrepareRun()
     {
-        foreach (var tile in inventory.GetPlayedLetters())
+        var played = inventory.GetPlayedLetters();
+        foreach (var tile in played)
         {
             tile.ShowVerdict();
         }
-        misplacedLettersCount = inventory.GetMisplacedLetters().Count;
-        cluesScoredCount = 0;
+        run = TurnScore.Of(battleSystem.board.ToRecord(), played.ConvertAll(tile => new PlacedTile(tile.wordLetter!.location, tile.value)));
+        correctTiles = played.FindAll(tile => run.Letters.Contains(tile.wordLetter!.location)).OrderBy(tile => tile.wordLetter!.location.y).ToList();
+        misplacedTiles = played.FindAll(tile => !correctTiles.Contains(tile));
         SetBackdropAlpha(0f);
-        scoredLetters = [];
-        scoredClues = [];
-        pointsScored = 0;
-        correctLettersCount = 0;
+        shownPoints = 0;
+        lettersSolved = false;
         textPointsScored.Text = "";
         textDescription.Text = "";
         skipped = false;
@@ -114,36 +118,18 @@ public class CalculateScore : UIFadeElement
     }
 
     /// <summary>
-    /// Scores whatever the run has not scored yet, without effects or sounds, and hides the panel at once. The
-    /// stages still to come find nothing left; a misplaced tile still flies home.
+    /// Applies whatever of the run is not applied yet, without effects or sounds, and hides the panel at once; again
+    /// it changes nothing. The stages still to come find nothing left; a misplaced tile still flies home.
     /// </summary>
     public void FinishNow()
     {
         skipped = true;
         skipButton.Interactable = false;
         ReleaseEffects();
-        var scoredNow = 0;
-        foreach (var tile in inventory.GetCorrectLetters())
+        SolveLetters();
+        foreach (var index in run.Answers)
         {
-            var cell = tile.wordLetter!;
-            if (scoredLetters.Contains(cell))
-            {
-                continue;
-            }
-            pointsScored++;
-            scoredNow++;
-            cell.passed = true;
-            SolveTile(tile, cell);
-        }
-        correctLettersCount = scoredLetters.Count + scoredNow;
-        foreach (var clue in battleSystem.board.GetWillBePassedClues())
-        {
-            if (!scoredClues.Contains(clue))
-            {
-                clue.passed = true;
-                pointsScored += clue.answer.Length;
-                cluesScoredCount++;
-            }
+            battleSystem.board.clues[index].passed = true;
         }
         Owner.SetActive(false);
     }
@@ -156,16 +142,32 @@ public class CalculateScore : UIFadeElement
             return;
         }
         credited = true;
-        battleSystem.lastTurnPlacedLettersCount = correctLettersCount;
-        battleSystem.lastTurnScore = pointsScored;
-        player.score += pointsScored;
+        battleSystem.lastTurnPlacedLettersCount = run.Letters.Count;
+        battleSystem.lastTurnScore = run.Points;
+        player.score += run.Points;
         player.SetScore();
-        battleSystem.turnEnded.Invoke(new TurnReport(player, pointsScored, correctLettersCount, cluesScoredCount, misplacedLettersCount));
+        battleSystem.turnEnded.Invoke(new TurnReport(player, run.Points, run.Letters.Count, run.Answers.Count, run.Misplaced.Count));
+    }
+
+    /// <summary>The run's correct tiles become solved cells showing their letters, once.</summary>
+    private void SolveLetters()
+    {
+        if (lettersSolved)
+        {
+            return;
+        }
+        lettersSolved = true;
+        foreach (var tile in correctTiles)
+        {
+            var cell = tile.wordLetter!;
+            cell.passed = true;
+            SolveTile(tile, cell);
+        }
     }
 
     private IEnumerator ReturnMisplacedLetters()
     {
-        var misplaced = inventory.GetMisplacedLetters();
+        var misplaced = misplacedTiles.FindAll(tile => tile.wordLetter is not null);
         if (misplaced.Count == 0)
         {
             yield break;
@@ -197,27 +199,21 @@ public class CalculateScore : UIFadeElement
         {
             yield break;
         }
-        var correct = inventory.GetCorrectLetters().OrderBy(tile => tile.wordLetter!.location.y).ToList();
-        foreach (var tile in correct)
-        {
-            tile.wordLetter!.passed = true;
-        }
-        correctLettersCount = correct.Count;
-        pointsScored += correct.Count;
-        ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for individual letter(s)", correct.Count));
-        if (correct.Count > 0)
+        var count = correctTiles.Count;
+        var cells = correctTiles.ConvertAll(tile => tile.wordLetter!);
+        shownPoints += count;
+        ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for individual letter(s)", count));
+        if (count > 0)
         {
             GameManager.Instance.Audio.PlaySfx(SoundNames.Explosion(sfxEffectIdx));
         }
         sfxEffectIdx++;
-        foreach (var tile in correct)
+        SolveLetters();
+        foreach (var cell in cells)
         {
-            var cell = tile.wordLetter!;
-            scoredLetters.Add(cell);
             TakeLetterEffect(cell, "+1").Play(this);
-            SolveTile(tile, cell);
         }
-        if (correct.Count > 0)
+        if (count > 0)
         {
             yield return Wait.Seconds(LetterScoreEffect.Seconds);
         }
@@ -226,8 +222,9 @@ public class CalculateScore : UIFadeElement
 
     private IEnumerator ShowAnimPassedClues()
     {
-        foreach (var clue in battleSystem.board.GetWillBePassedClues())
+        foreach (var index in run.Answers)
         {
+            var clue = battleSystem.board.clues[index];
             // A skip may have solved it meanwhile.
             if (clue.passed)
             {
@@ -235,8 +232,7 @@ public class CalculateScore : UIFadeElement
             }
             clue.passed = true;
             var length = clue.answer.Length;
-            pointsScored += length;
-            cluesScoredCount++;
+            shownPoints += length;
             ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for {1}", length, clue.answer));
 
             var clueEffect = clueScoreEffectPool.Get();
@@ -255,7 +251,6 @@ public class CalculateScore : UIFadeElement
             {
                 sfxEffectIdx++;
             }
-            scoredClues.Add(clue);
         }
         ReleaseClueEffects();
     }
@@ -290,7 +285,7 @@ public class CalculateScore : UIFadeElement
 
     private void ShowTotal(string description)
     {
-        textPointsScored.Text = string.Format(CultureInfo.InvariantCulture, "SCORE: {0}", pointsScored);
+        textPointsScored.Text = string.Format(CultureInfo.InvariantCulture, "SCORE: {0}", shownPoints);
         textDescription.Text = description;
     }
 

@@ -1,8 +1,6 @@
-using Quillmatch.Platform.Storage;
-
 namespace Quillmatch.InGame.States;
 
-/// <summary>Every state a match can be in. A saved match names its state's class, so the save store must know them all.</summary>
+/// <summary>Every state a match can be in, each a class a saved match can name (<see cref="BattleHistory.DeclareTo"/>).</summary>
 public static class BattleStates
 {
     public static IReadOnlyList<Type> All { get; } =
@@ -20,11 +18,4 @@ public static class BattleStates
         typeof(OpponentCalculatingPointsState),
         typeof(MatchFinishedState),
     ];
-
-    /// <summary>Lets the store save and rebuild every state class; declaring again is harmless.</summary>
-    public static void DeclareTo(SaveStore store)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        store.DeclareDerivedTypes(typeof(BattleState), [.. All]);
-    }
 }

@@ -1,9 +1,10 @@
 using System.Collections;
+using Quillmatch.Commons;
 using Quillmatch.Managers;
 
 namespace Quillmatch.InGame.States;
 
-/// <summary>Decides the outcome, pays the reward and shows the result; a finished match leaves the saved list.</summary>
+/// <summary>Decides the outcome, pays the reward once and shows the result; a finished match leaves the saved list.</summary>
 public sealed class MatchFinishedState(BattleSystem system) : BattleState(system)
 {
     public const string CoinReward = "Coin";
@@ -16,15 +17,21 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
         var audio = GameManager.Instance.Audio;
         var (user, opponent) = (battle.player1, battle.player2);
 
-        // Out of the saved list before anything is paid: quitting after this can lose the reward, never pay it twice.
-        battle.SaveHistory();
-        data.User.battleCount += 1;
-        battle.matchEnded.Invoke(new MatchReport(battle.battleId, battle.CurrentDifficulty() ?? "", opponent.isTrainer, user.score, opponent.score));
-        Result panel;
-        if (user.score > opponent.score)
+        var won = user.score > opponent.score;
+        // Paid and counted in one write of the profile that names the match, before it leaves the saved list: a failed
+        // write or a stop between the two writes finds the match again on the list, and the profile says it was paid.
+        if (!data.User.IsPaid(battle.battleId))
         {
-            data.User.coin += WinCoins;
+            data.User.battleCount = Counter.Add(data.User.battleCount, 1);
+            data.User.coin = Counter.Add(data.User.coin, won ? WinCoins : 0);
+            data.User.NotePaid(battle.battleId);
             data.SaveUser();
+            battle.matchEnded.Invoke(new MatchReport(battle.battleId, battle.CurrentDifficulty() ?? "", opponent.isTrainer, user.score, opponent.score));
+        }
+        battle.SaveHistory();
+        Result panel;
+        if (won)
+        {
             battle.ShowCoin();
             panel = battle.resultWon;
             panel.SetPlayers(user, opponent);
@@ -33,7 +40,6 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
         }
         else
         {
-            data.SaveUser();
             var lost = user.score < opponent.score;
             panel = lost ? battle.resultLose : battle.resultDraw;
             panel.SetPlayers(user, opponent);

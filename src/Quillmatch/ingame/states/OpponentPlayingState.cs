@@ -38,7 +38,7 @@ public sealed class OpponentPlayingState(BattleSystem system) : BattleState(syst
         }
         foreach (var tile in tiles)
         {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+            battle.PlaySound(SoundNames.OpponentTile);
             yield return tile.fadeGroup.FadeTo(1f, RevealSeconds);
             yield return Wait.Seconds(random.Range(0.5f, 2f));
         }

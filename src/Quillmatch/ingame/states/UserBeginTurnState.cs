@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmatch.Managers;
 
 namespace Quillmatch.InGame.States;
 
@@ -29,6 +30,7 @@ public sealed class UserBeginTurnState(BattleSystem system) : BattleState(system
         }
         rack.FillUpItemLetters();
         battle.userTurn.SetTimeRemaining();
+        battle.PlaySound(SoundNames.TurnStart);
         yield return battle.userTurn.Show();
         battle.SaveHistory();
     }

@@ -17,8 +17,13 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
         rack.ForceEndDrag();
         rack.DisableAllLetters();
         battle.powerHolder.DisableAllPowers();
-        if (rack.GetMisplacedLetters().Count > 0 && !battle.playedOnMisplaced)
+        // A stop during the offer or the submitting finds the turn ended, with its tiles where they were.
+        battle.SaveHistory();
+        var misplaced = rack.GetMisplacedLetters().Count;
+        if (misplaced > 0 && !battle.playedOnMisplaced)
         {
+            // A tile flagged here and moved after "Play on" never goes home misplaced, yet the turn was not clean.
+            battle.misplacedFound.Invoke(misplaced);
             // The offer's two buttons choose what comes next.
             battle.misplaced.SetInfo();
             yield return battle.misplaced.Show();
@@ -39,6 +44,8 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
         var played = rack.GetPlayedLetters().Count;
         if (played == 0)
         {
+            // The last turn is now this empty one: the waiting panel must not show the opponent's figures as the user's.
+            (battle.lastTurnScore, battle.lastTurnPlacedLettersCount) = (0, 0);
             battle.turnEnded.Invoke(new TurnReport(battle.player1, 0, 0, 0, 0));
         }
         battle.SaveHistory();

@@ -1,12 +1,15 @@
 using Quillmatch.InGame.States;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.UI;
 
 namespace Quillmatch.InGame;
 
 /// <summary>
-/// The pages shown over the match screen the first time the user starts a turn, one at a time; after the last one
-/// the user's first turn begins with a full timer. Seen once per install.
+/// The pages shown over the match screen the first time the user starts a turn, one at a time, with a dot for each
+/// page under them, the one shown lit; the last page's button says it starts the game, and after it the user's
+/// first turn begins with a full timer. Seen once per install.
 /// </summary>
 public class BattleTutorial : OverlayPanel
 {
@@ -14,6 +17,17 @@ public class BattleTutorial : OverlayPanel
 
     /// <summary>The pages, in order.</summary>
     public List<RectTransform> steps = [];
+
+    /// <summary>One dot per page, in order.</summary>
+    public List<Image> dots = [];
+
+    public Color dotLit;
+    public Color dotUnlit;
+
+    /// <summary>The button's label, with its text for every page but the last and for the last.</summary>
+    public Label nextLabel = null!;
+    public string nextText = "";
+    public string lastText = "";
 
     /// <summary>Index of the page the next <see cref="NextStep"/> shows.</summary>
     private int idx;
@@ -38,6 +52,14 @@ public class BattleTutorial : OverlayPanel
         for (var i = 0; i < steps.Count; i++)
         {
             steps[i].Owner.SetActive(i == idx);
+        }
+        for (var i = 0; i < dots.Count; i++)
+        {
+            dots[i].Color = i == idx ? dotLit : dotUnlit;
+        }
+        if (idx < steps.Count)
+        {
+            nextLabel.Text = idx == steps.Count - 1 ? lastText : nextText;
         }
         idx++;
         if (idx > steps.Count)

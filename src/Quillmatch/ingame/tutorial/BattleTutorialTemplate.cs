@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Quillmatch.InGame;
 /// <summary>
 /// The first-battle tutorial:
 ///   Tutorial (BattleTutorial)
-///     Shade, Card: Title, Pages (Page 1 .. Page N, one shown at a time: Picture, Heading, Text), Next
+///     Shade, Card: Title, Pages (Page 1 .. Page N, one shown at a time: Picture, Heading, Text), Dots (Dot 1 .. Dot N), Next
 /// A tall card in portrait, the picture over its words; a wide one in landscape, the picture beside them.
 /// </summary>
 public static class BattleTutorialTemplate
@@ -16,6 +17,11 @@ public static class BattleTutorialTemplate
     private static readonly Vector2 WideCardSize = new(1640, 820);
     private static readonly Vector2 PictureSize = new(560, 560);
     private static readonly Vector2 WidePictureSize = new(520, 520);
+    private const float DotSize = 22;
+    private const float DotPitch = 44;
+
+    /// <summary>The dots stand between the page's words and the button.</summary>
+    private static float DotsY(Vector2 card, bool wide) => -card.Y / 2 + (wide ? 200 : 230);
 
     public static BattleTutorial Build(SceneObject screen, BattleParts kit, BattleSystem battle)
     {
@@ -34,7 +40,15 @@ public static class BattleTutorialTemplate
             OverlayTemplate.Body(parts, pageObject, "Text", page.text, -320, new Vector2(CardSize.X - 120, 220));
             tutorial.steps.Add(pageObject.Rect);
         }
+        var dots = parts.Place("Dots", card, new Vector2(0, DotsY(CardSize, wide: false)), new Vector2(content.pages.Count * DotPitch, DotSize));
+        for (var i = 0; i < content.pages.Count; i++)
+        {
+            var dot = parts.Place($"Dot {i + 1}", dots, new Vector2((i - (content.pages.Count - 1) / 2f) * DotPitch, 0), new Vector2(DotSize));
+            tutorial.dots.Add(dot.AddComponent<Image>(d => (d.Shape, d.Color, d.HitTarget) = (ImageShape.Ellipse, theme.palette.track, false)));
+        }
         var next = parts.AccentButton(card, "Next", content.next, new Vector2(0, -CardSize.Y / 2 + 120), new Vector2(560, theme.spacing.buttonHeight), tutorial.NextStep);
+        (tutorial.nextLabel, tutorial.nextText, tutorial.lastText) = (next.Owner.Find("Label")!.GetComponent<Label>()!, content.next, content.last);
+        (tutorial.dotLit, tutorial.dotUnlit) = (theme.palette.accent, theme.palette.track);
         tutorial.battleSystem = battle;
         OverlayTemplate.SetMainButton(tutorial, next);
         return tutorial;
@@ -63,5 +77,6 @@ public static class BattleTutorialTemplate
             (text.AnchoredPosition, text.SizeDelta) = (new Vector2(wordsX, wide ? -60 : -320), new Vector2(wordsWidth - 40, text.SizeDelta.Y));
         }
         card.Find("Next")!.Rect.AnchoredPosition = new Vector2(wordsX, -size.Y / 2 + (wide ? 110 : 120));
+        card.Find("Dots")!.Rect.AnchoredPosition = new Vector2(wordsX, DotsY(size, wide));
     }
 }

@@ -119,7 +119,7 @@ public class BoardDemo : Component
     /// <summary>Marks the first clue's answer and every third open cell solved in a snapshot, and rebuilds the board from it.</summary>
     public void SolveSome()
     {
-        var snapshot = WordBoardData.FromWordBoard(Board);
+        var snapshot = Board.ToRecord();
         if (snapshot.clues.Count > 0)
         {
             snapshot.clues[0].passed = true;

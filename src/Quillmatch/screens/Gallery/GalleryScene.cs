@@ -1,3 +1,4 @@
+using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
@@ -27,7 +28,7 @@ public static class GalleryScene
         root.SetActive(false);
         root.Rect.Stretch();
         // The whole gallery stays above the ad banner that the Ads page shows.
-        root.AddComponent<UIBannerAligner>();
+        root.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
         var background = new SceneObject("Background", root);
         background.Rect.Stretch();
         background.AddComponent<Image>(i => (i.Color, i.HitTarget) = (theme.palette.canvas, false));

@@ -93,10 +93,25 @@ public class WordBoardTests
             letter.passed = true;
         }
         Assert.Equal("CATOWE", string.Concat(board.GetFreeLetters().Select(l => l.answer)));
-        Assert.Equal(["ON"], board.GetWillBePassedClues().Select(c => c.answer));
+        // A turn of no tiles still finishes an answer whose cells are all solved and that is not yet marked solved.
+        Assert.Equal([1], TurnScore.Of(board.ToRecord(), []).Answers);
 
         board.clues[1].passed = true;
-        Assert.Empty(board.GetWillBePassedClues());
+        Assert.Empty(TurnScore.Of(board.ToRecord(), []).Answers);
+    }
+
+    [Fact]
+    public void SolvingCells_LeavesTheLevelAndTheSnapshotItWasBuiltFrom_AsTheyWere()
+    {
+        var level = BoardFixture.ExampleLevel();
+        fixture.Build(level);
+        var snapshot = fixture.Board.ToRecord();
+
+        fixture.Cell(1, 1).letter.passed = true;
+        fixture.Board.clues[0].passed = true;
+
+        Assert.False(level.letters[1][1]!.passed || level.clues[0].passed);
+        Assert.False(snapshot.letters[1][1]!.passed || snapshot.clues[0].passed);
     }
 
     [Fact]
@@ -104,7 +119,7 @@ public class WordBoardTests
     {
         var level = BoardFixture.ExampleLevel();
         fixture.Build(level);
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
+        var snapshot = fixture.Board.ToRecord();
         RecordAssert.FieldsEqual(level.letters, snapshot.letters);
         RecordAssert.FieldsEqual(level.clues, snapshot.clues);
         Assert.NotSame(level.clues[0], snapshot.clues[0]);
@@ -126,20 +141,35 @@ public class WordBoardTests
         var broken = BoardFixture.ExampleLevel();
         broken.levelName = "Broken";
         broken.textAcross = "9. CAT : No such number";
-        Assert.Throws<KeyNotFoundException>(() => fixture.Board.InitFromWordLevel(broken));
+        Assert.Throws<ClueLineException>(() => fixture.Board.InitFromWordLevel(broken));
         Assert.Equal("Example", fixture.Board.boardName);
         Assert.Equal(4, fixture.Board.clues.Count);
     }
 
-    [Fact]
-    public void ClueOutsideTheBoard_StopsTheBuildAtThatRecord_KeepingTheCluesPlacedBeforeIt()
+    public static TheoryData<int, int, string, string, string> UnfitClues => new()
+    {
+        { 9, 0, WordClueData.Across, "NO", "lies outside the board" },
+        { 2, 2, WordClueData.Across, "ONX", "runs past the board's edge" },
+        { 3, 0, WordClueData.Down, "TOES", "runs past the board's edge" },
+        { 0, 1, WordClueData.Across, "CATS", "runs over (4, 1), which holds no letter" },
+        { 0, 1, "SIDEWAYS", "CAT", "not ACROSS or DOWN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitClues))]
+    public void ASavedClueThatDoesNotFit_IsRefusedBeforeTheBoardChanges(int x, int y, string direction, string answer, string problem)
     {
         fixture.Build(BoardFixture.ExampleLevel());
-        var snapshot = WordBoardData.FromWordBoard(fixture.Board);
-        snapshot.clues.Insert(2, new WordClueData { location = new Platform.Mathematics.Vector2Int(9, 0), direction = WordClueData.Across, answer = "NO" });
+        var snapshot = fixture.Board.ToRecord();
+        snapshot.boardName = "Hostile";
+        snapshot.clues.Insert(2, new WordClueData { location = new Platform.Mathematics.Vector2Int(x, y), direction = direction, answer = answer });
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => fixture.Board.InitFromWordBoardData(snapshot));
-        Assert.Equal(["CAT", "ON"], fixture.Board.clues.Select(c => c.answer));
+        var error = Assert.Throws<ArgumentException>(() => fixture.Board.InitFromWordBoardData(snapshot));
+
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+        Assert.Equal(error.Message, WordBoard.ProblemOf(snapshot));
+        Assert.Equal("Example", fixture.Board.boardName);
+        Assert.Equal(["CAT", "ON", "COW", "TOE"], fixture.Board.clues.Select(c => c.answer));
     }
 
     [Theory]

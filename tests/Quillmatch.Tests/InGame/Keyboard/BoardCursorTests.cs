@@ -30,28 +30,44 @@ public class BoardCursorTests
     }
 
     [Theory]
-    [InlineData(1, 1, A, "Right", 2, 1, A)]
-    [InlineData(3, 1, A, "Right", 3, 1, A)] // nothing but a blank cell and the edge beyond
-    [InlineData(1, 2, D, "Right", 3, 2, D)] // over the clue cell of ON
-    [InlineData(3, 2, A, "Left", 1, 2, D)] // O of COW has no across answer
-    [InlineData(2, 1, A, "Down", 2, 1, A)]
-    [InlineData(1, 1, A, "Down", 1, 2, D)]
-    [InlineData(1, 3, D, "Up", 1, 2, D)]
-    [InlineData(1, 1, A, "Toggle", 1, 1, D)]
-    [InlineData(2, 1, A, "Toggle", 2, 1, A)] // A of CAT is in no down answer
-    [InlineData(2, 1, A, "Home", 1, 1, A)]
-    [InlineData(2, 1, A, "End", 3, 1, A)]
-    [InlineData(1, 1, A, "Next", 3, 2, A)]
-    [InlineData(3, 3, D, "Next", 1, 1, A)] // from the last answer round to the first
-    [InlineData(1, 1, A, "Previous", 3, 1, D)]
-    [InlineData(1, 1, A, "Advance", 2, 1, A)]
-    public void AKey_MovesTheCursorOverLetterCells(int x, int y, string direction, string move, int toX, int toY, string toDirection)
+    [InlineData(1, 1, A, "Right", 2, 1, A, "CAT")]
+    [InlineData(3, 1, A, "Right", 3, 1, A, "CAT")] // nothing but a blank cell and the edge beyond
+    [InlineData(1, 2, D, "Right", 3, 2, D, "TOE")] // over the clue cell of ON
+    [InlineData(3, 2, A, "Left", 1, 2, A, "COW")] // O of COW has no across answer: it writes COW, still meaning across
+    [InlineData(2, 1, A, "Down", 2, 1, A, "CAT")]
+    [InlineData(1, 1, A, "Down", 1, 2, A, "COW")]
+    [InlineData(3, 1, A, "Down", 3, 2, A, "ON")] // across the direction onto a cell of both: across it stays
+    [InlineData(1, 3, D, "Up", 1, 2, D, "COW")]
+    [InlineData(1, 1, A, "Toggle", 1, 1, D, "COW")]
+    [InlineData(2, 1, A, "Toggle", 2, 1, A, "CAT")] // A of CAT is in no down answer
+    [InlineData(1, 2, A, "Toggle", 1, 2, A, "COW")] // nor O of COW in an across one
+    [InlineData(2, 1, A, "Home", 1, 1, A, "CAT")]
+    [InlineData(2, 1, A, "End", 3, 1, A, "CAT")]
+    [InlineData(1, 1, A, "Next", 3, 2, A, "ON")]
+    [InlineData(3, 3, D, "Next", 1, 1, A, "CAT")] // from the last answer round to the first
+    [InlineData(1, 1, A, "Previous", 3, 1, D, "TOE")]
+    [InlineData(1, 1, A, "Advance", 2, 1, A, "CAT")]
+    [InlineData(1, 2, A, "Advance", 1, 3, A, "COW")]
+    public void AKey_MovesTheCursorOverLetterCells_AndOnlySpaceOrTabTurnIt(int x, int y, string direction, string move, int toX, int toY, string toDirection, string answer)
     {
         cursor.Place(new Vector2Int(x, y), direction);
 
         Do(move);
 
-        Assert.Equal((new Vector2Int(toX, toY), toDirection), (cursor.Cell, cursor.Direction));
+        Assert.Equal((new Vector2Int(toX, toY), toDirection, answer), (cursor.Cell, cursor.Direction, cursor.Clue?.answer));
+    }
+
+    [Fact]
+    public void WritingDownTheOnlyAnswerOfACell_ThenUpOntoACellOfBoth_WritesAcrossAgain()
+    {
+        cursor.Place(new Vector2Int(3, 2), A);
+
+        Do("Left");
+        Do("Advance");
+        Do("Right");
+        Do("Up");
+
+        Assert.Equal((new Vector2Int(3, 2), A, "ON"), (cursor.Cell, cursor.Direction, cursor.Clue?.answer));
     }
 
     [Fact]
@@ -78,20 +94,22 @@ public class BoardCursorTests
     }
 
     [Fact]
-    public void Settling_KeepsAnOpenAnswer_ElseGoesToTheFirstOpenCellOfTheFirstOpenAnswer_AndOnASolvedBoardToTheFirstAnswer()
+    public void Settling_GoesToTheFirstOpenCellOfTheFirstOpenAnswer_WhereverTheCursorWas_AndOnASolvedBoardToTheFirstAnswer()
     {
         cursor.Settle();
         Assert.Equal((new Vector2Int(1, 1), A), (cursor.Cell, cursor.Direction));
 
+        Solve((1, 1));
         cursor.Place(new Vector2Int(3, 3), D);
-        cursor.Settle();
-        Assert.Equal(new Vector2Int(3, 3), cursor.Cell);
-
-        Solve((1, 1), (3, 1), (3, 2), (3, 3));
         cursor.Settle();
         Assert.Equal((new Vector2Int(2, 1), A), (cursor.Cell, cursor.Direction));
 
-        Solve((2, 1), (1, 2), (4, 2), (1, 3));
+        Solve((2, 1), (3, 1), (3, 2), (4, 2));
+        cursor.Place(new Vector2Int(1, 1), A);
+        cursor.Settle();
+        Assert.Equal((new Vector2Int(1, 2), D), (cursor.Cell, cursor.Direction));
+
+        Solve((1, 2), (1, 3), (3, 3));
         cursor.Settle();
         Assert.Equal((new Vector2Int(1, 1), A), (cursor.Cell, cursor.Direction));
     }

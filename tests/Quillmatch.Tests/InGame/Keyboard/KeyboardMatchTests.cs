@@ -28,13 +28,13 @@ public sealed class KeyboardMatchTests : IDisposable
         match.Start(MatchLevels.Example());
         var battleId = Battle.battleId;
 
-        // First turn: a wrong letter on the first cell brings the offer, which Enter pays for; Backspace then takes it back.
+        // First turn: a wrong letter on the first cell brings the offer, paid for by Tab to Play on and Enter; Backspace then takes it back.
         StartTurnWithEnter();
         var wrong = Rack.itemLetters.First(tile => tile.value != 'C').value;
         match.Type(wrong.ToString());
         match.Press(Key.Enter);
         match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
-        match.Press(Key.Enter);
+        match.Press(Key.Tab, Key.Enter);
         match.RunUntilState<UserPlayingState>();
         Assert.Equal(coins - Battle.misplaced.consumeCoinAmount, match.Data.User.coin);
         match.Press(Key.Backspace);
@@ -87,8 +87,12 @@ public sealed class KeyboardMatchTests : IDisposable
         Assert.Empty(match.Errors);
     }
 
-    [Fact]
-    public void OnTheOffer_TabReachesNoThanks_AndEnterPressesIt_SoTheTurnIsScoredAsItIs()
+    [Theory]
+    [InlineData(new[] { Key.Enter }, false)]
+    [InlineData(new[] { Key.Space }, false)]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Enter }, false)]
+    [InlineData(new[] { Key.Tab, Key.Enter }, true)]
+    public void OnTheOffer_EnterAloneTakesNoThanks_CoinsGoOnlyWhenThePlayerMovedToPlayOn(Key[] keys, bool paid)
     {
         match.Launch(5);
         var coins = match.Data.User.coin;
@@ -98,10 +102,17 @@ public sealed class KeyboardMatchTests : IDisposable
         match.Press(Key.Enter);
         match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
 
-        match.Press(Key.Tab, Key.Tab, Key.Enter);
+        match.Press(keys);
 
-        match.RunUntilState<UserCalculatingPointsState>();
-        Assert.Equal(coins, match.Data.User.coin);
+        if (paid)
+        {
+            match.RunUntilState<UserPlayingState>();
+        }
+        else
+        {
+            match.RunUntilState<UserCalculatingPointsState>();
+        }
+        Assert.Equal(coins - (paid ? Battle.misplaced.consumeCoinAmount : 0), match.Data.User.coin);
     }
 
     /// <summary>Waits for the turn's panel, then presses Start with Enter.</summary>

@@ -152,19 +152,25 @@ public class WordLevelTests
     }
 
     [Theory]
-    [InlineData("3.ON : Not off", typeof(FormatException))]
-    [InlineData("", typeof(FormatException))]
-    [InlineData("Not a clue at all", typeof(FormatException))]
-    [InlineData("99999999999. ON : Not off", typeof(OverflowException))]
-    [InlineData("4. ON : Not off", typeof(KeyNotFoundException))]
-    public void BadSecondAcrossLine_Throws_AndKeepsTheFirstClueAndTheNewLetters(string badLine, Type error)
+    [InlineData("3.ON : Not off", ClueFault.Shape)]
+    [InlineData("", ClueFault.Shape)]
+    [InlineData("Not a clue at all", ClueFault.Shape)]
+    [InlineData("99999999999. ON : Not off", ClueFault.Number)]
+    [InlineData("4. ON : Not off", ClueFault.Number)]
+    [InlineData("0. ON : Not off", ClueFault.Number)]
+    [InlineData("3. ONX : Not off", ClueFault.Placement)]
+    [InlineData("3. ONE : Not off", ClueFault.Placement)]
+    public void BadSecondAcrossLine_IsAnErrorOfThatLine_AndKeepsTheFirstClueAndTheNewLetters(string badLine, ClueFault fault)
     {
         var level = CatCowLevel();
         level.Parse();
         var oldLetters = level.letters;
         level.textAcross = "1. CAT : Purring pet\n" + badLine;
 
-        Assert.Throws(error, level.Parse);
+        var error = Assert.Throws<ClueLineException>(level.Parse);
+
+        Assert.Equal(fault, error.Fault);
+        Assert.StartsWith("across line 2: ", error.Message, StringComparison.Ordinal);
 
         Assert.NotSame(oldLetters, level.letters);
         Assert.Equal(["ACROSS 1 CAT 'Purring pet' (0, 1) False"], level.clues.Select(Describe));
@@ -182,30 +188,33 @@ public class WordLevelTests
     }
 
     [Fact]
-    public void RowsOfUnequalLength_StopNumbering_AndLeaveLettersAndCluesAsTheyWere()
+    public void RowsOfUnequalLength_AreAnErrorOfTheShortLine_AndLeaveTheLevelAsItWas()
     {
         var level = CatCowLevel();
         level.Parse();
         var oldLetters = level.letters;
         var oldClues = level.clues;
-        // The down test of N in row 2 reads the cell above it, past the end of the short row 1.
         level.textGrid = ".....\n..\n.O.ON\n.W.E.";
 
-        Assert.Throws<ArgumentOutOfRangeException>(level.Parse);
+        var error = Assert.Throws<FormatException>(level.Parse);
 
-        Assert.Equal(2, level.Grid[1].Count);
+        Assert.Equal("grid line 2: 2 cells where the first line has 5.", error.Message);
+        Assert.Equal(5, level.Grid[1].Count);
         Assert.Same(oldLetters, level.letters);
         Assert.Same(oldClues, level.clues);
     }
 
-    [Fact]
-    public void ClueCellOutsideTheGrid_IsLeftForTheBoardToReject()
+    [Theory]
+    [InlineData("AB\n..", "1. AB : x", "1. A : y", "across line 1")]
+    [InlineData(".AB\n...", "1. AB : x", "1. A : y", "down line 1")]
+    public void ClueCellOutsideTheGrid_IsAnErrorOfItsLine(string grid, string across, string down, string line)
     {
-        var level = Level("AB\n..", "1. AB : x", "1. A : y");
+        var level = Level(grid, across, down);
 
-        level.Parse();
+        var error = Assert.Throws<ClueLineException>(level.Parse);
 
-        Assert.Equal([new Vector2Int(-1, 0), new Vector2Int(0, -1)], level.clues.Select(c => c.location));
+        Assert.Equal(ClueFault.Placement, error.Fault);
+        Assert.StartsWith(line + ": ", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -225,15 +234,18 @@ public class WordLevelTests
     }
 
     [Theory]
-    [InlineData("", typeof(FormatException))]
-    [InlineData(". CAT : Purring pet", typeof(OverflowException))]
-    [InlineData(" CAT :", typeof(FormatException))]
-    public void LongRunOfDigits_IsReadInOnePass(string after, Type error)
+    [InlineData("", ClueFault.Shape)]
+    [InlineData(". CAT : Purring pet", ClueFault.Number)]
+    [InlineData(" CAT :", ClueFault.Shape)]
+    public void LongRunOfDigits_IsReadInOnePass_AndQuotedShort(string after, ClueFault fault)
     {
         var level = CatCowLevel();
         level.textAcross = new string('7', 40_000) + after;
 
-        Assert.Throws(error, level.Parse);
+        var error = Assert.Throws<ClueLineException>(level.Parse);
+
+        Assert.Equal(fault, error.Fault);
+        Assert.True(error.Message.Length < 200, error.Message);
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public sealed class BattleSystemTests : IDisposable
         match.Resume(MatchLevels.Saved(state, turn, open: [(3, 3), (4, 2)]));
 
         Assert.IsType(continues, Battle.currentState);
-        Assert.DoesNotContain(match.Problems, line => line.Level != LogLevel.Info);
+        Assert.DoesNotContain(match.Problems, line => line.Level >= LogLevel.Warning);
     }
 
     [Fact]

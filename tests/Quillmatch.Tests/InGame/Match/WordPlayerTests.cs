@@ -62,12 +62,13 @@ public class WordPlayerTests
     }
 
     [Fact]
-    public void Snapshot_CopiesTheSevenDataFields()
+    public void Snapshot_CopiesTheSevenDataFields_AndStaysAsItWasTaken()
     {
         (player.id, player.playerName, player.avatar, player.score) = ("c0ffee00-0000-4000-8000-000000000001", "Rook", 3, 11);
         (player.isOnline, player.isBot, player.isTrainer) = (false, true, false);
 
-        var data = WordPlayerData.FromWordPlayer(player);
+        var data = player.record.Copy();
+        player.score = 12;
 
         Assert.Equal(("c0ffee00-0000-4000-8000-000000000001", "Rook", 3, 11), (data.id, data.playerName, data.avatar, data.score));
         Assert.Equal((false, true, false), (data.isOnline, data.isBot, data.isTrainer));

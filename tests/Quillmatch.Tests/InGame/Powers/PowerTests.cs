@@ -113,6 +113,7 @@ public sealed class PowerTests
         fixture.Host.RunSeconds(0.1f);
 
         Assert.True(fixture.Board.LogSink.Contains(LogLevel.Warning, PowerConfig.NotEnoughMoney));
+        Assert.Equal(SoundNames.Refused, fixture.Game.Audio.sfxSource.Clip?.Name);
         AssertRefused(power, PowerConfig.NotEnoughCoins);
         Assert.Equal(1f, power.card.Alpha);
         Assert.NotEqual(Vector2.Zero, power.card.Rect.AnchoredPosition);
@@ -186,14 +187,14 @@ public sealed class PowerTests
     }
 
     [Fact]
-    public void AButtonUnpayableSinceItsLastShowing_ClicksAndShrinksBack_ButPaysNothing()
+    public void AButtonUnpayableSinceItsLastShowing_SoundsTheRefusalAndShrinksBack_ButPaysNothing()
     {
         var power = fixture.AddPower("Hint", Hint(Coin, 5));
         fixture.Coins = 2;
 
         Click(power);
 
-        Assert.Equal(SoundNames.Click, fixture.Game.Audio.sfxSource.Clip?.Name);
+        Assert.Equal(SoundNames.Refused, fixture.Game.Audio.sfxSource.Clip?.Name);
         AssertRefused(power, PowerConfig.NotEnoughCoins);
         Assert.Equal(2, fixture.Coins);
     }

@@ -45,4 +45,46 @@ public sealed class PowerVideoTests : IDisposable
         game.RunUntil(() => game.Log.Contains(LogLevel.Info, "Show Rewarded Video True"));
         Assert.Equal(1, moreCoin.configIdx);
     }
+
+    [Fact]
+    public void Offline_EveryPowerIsBoughtThroughItsWholeList_ItsVideosFromTheHouseNetwork()
+    {
+        game.Start(offline: true, houseAds: true);
+        game.RunUntil(() => game.AtFirstView);
+        var root = game.Game!;
+        root.Data.Tutorial.battleBefore = true;
+        root.Data.User.coin = 1000;
+        var battle = game.Find("Views/Battle").GetComponent<BattleSystem>()!;
+        battle.wordLevelToLoad = BoardFixture.ExampleLevel();
+        root.UI.HideLastView(true);
+        root.UI.ShowViewFromQueue(UIManager.BattleId);
+        battle.StartNewPractice(battle.options[0].difficulty);
+        game.RunUntil(() => battle.currentState is UserBeginTurnState && MatchGame.IsShown(battle.userTurn));
+        game.Host.Click(battle.userTurn.Owner.Find("Card/Start")!);
+        game.RunUntil(() => battle.currentState is UserPlayingState);
+        var holder = battle.powerHolder;
+
+        var videos = 0;
+        foreach (var power in new[] { holder.powerMoreTime, holder.powerHint, holder.powerSwap, holder.powerMoreCoin })
+        {
+            // Each step once, and the last, which repeats, once more.
+            for (var step = 0; step <= power.configTypes.Count; step++)
+            {
+                var config = power.configTypes[power.configIdx];
+                game.RunUntil(() => config.CanBeConsumed(battle) && !power.refreshingInfo);
+                game.Host.Click(power.Owner);
+                if (config.consumeType == PowerConfig.ConsumeType.VideoReward)
+                {
+                    videos++;
+                    game.RunUntil(() => game.Network!.Showing is HouseRewarded);
+                    game.RunUntil(() => game.Network!.Showing is null);
+                }
+                Assert.Equal(Math.Min(step + 1, power.configTypes.Count - 1), power.configIdx);
+            }
+        }
+
+        Assert.NotEqual(0, videos);
+        Assert.Equal(videos, game.Log.Lines.Count(line => line.Message.Contains("Show Rewarded Video True", StringComparison.Ordinal)));
+        Assert.Equal(0, game.Server.RequestCount);
+    }
 }

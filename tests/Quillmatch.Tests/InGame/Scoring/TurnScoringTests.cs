@@ -61,6 +61,20 @@ public sealed class TurnScoringTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyTurn_IsTheLastTurnFromThenOn_SoTheWaitingPanelShowsNoneOfTheOpponentsFigures()
+    {
+        match.Launch();
+        var record = MatchLevels.Saved(new UserBeginTurnState(null!), Matches.UserId, open: MatchLevels.AllCells);
+        (record.lastTurnScore, record.lastTurnPlacedLettersCount) = (6, 3);
+        match.Resume(record);
+
+        match.PlayUserTurn();
+        match.RunUntilState<OpponentBeginTurnState>();
+
+        Assert.Equal((0, 0), (Battle.lastTurnScore, Battle.lastTurnPlacedLettersCount));
+    }
+
+    [Fact]
     public void ATurnOfMisplacedTilesOnly_ScoresNothing()
     {
         PlayTurn(MatchLevels.AllCells, ('Z', 1, 1), ('Q', 2, 1));
@@ -89,6 +103,43 @@ public sealed class TurnScoringTests : IDisposable
         Assert.Equal((11, 11, 5), (Battle.player1.score, Battle.lastTurnScore, Battle.lastTurnPlacedLettersCount));
         Assert.True(Battle.board.clues.Where(clue => clue.answer is "CAT" or "COW").All(clue => clue.passed));
         Assert.Null(Battle.inventoryForUser.itemLetters.Single(tile => tile.value == 'Z').wordLetter);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAnimationAndTheSkip_ApplyAndCreditWhatTheTurnScores(bool skip)
+    {
+        PlayTurn(MatchLevels.AllCells, ('C', 1, 1), ('A', 2, 1), ('T', 3, 1), ('O', 1, 2), ('W', 1, 3), ('Z', 4, 2));
+        var played = Battle.inventoryForUser.GetPlayedLetters().ConvertAll(tile => new PlacedTile(tile.wordLetter!.location, tile.value));
+        var expected = TurnScore.Of(Battle.board.ToRecord(), played);
+
+        if (skip)
+        {
+            match.RunUntil(() => Panel.skipButton.Interactable);
+            match.Click(Panel.skipButton.Owner);
+        }
+        match.RunUntil(() => Battle.currentState is not UserCalculatingPointsState);
+
+        Assert.Equal((expected.Points, expected.Points, expected.Letters.Count), (Battle.player1.score, Battle.lastTurnScore, Battle.lastTurnPlacedLettersCount));
+        Assert.Equal(expected.Answers, Enumerable.Range(0, Battle.board.clues.Count).Where(i => Battle.board.clues[i].passed));
+        Assert.All(expected.Letters, cell => Assert.True(match.Cell(cell.x, cell.y).letter.passed));
+    }
+
+    [Fact]
+    public void SkipThenBack_BeforeTheRunEnds_KeepsTheTurnsTileCount()
+    {
+        PlayTurn(MatchLevels.AllCells, ('C', 1, 1), ('A', 2, 1), ('T', 3, 1), ('Z', 4, 2));
+        var battleId = Battle.battleId;
+        match.RunUntil(() => Panel.skipButton.Interactable);
+
+        match.Click(Panel.skipButton.Owner);
+        Assert.IsType<UserCalculatingPointsState>(Battle.currentState);
+        match.PressBack();
+        match.Launched.Settle();
+
+        var saved = match.Saved(battleId)!;
+        Assert.Equal((6, 6, 3), (saved.player1.score, saved.lastTurnScore, saved.lastTurnPlacedLettersCount));
     }
 
     [Fact]

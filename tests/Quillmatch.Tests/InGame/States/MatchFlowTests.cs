@@ -169,6 +169,48 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheOffer_MarksTheMisplacedTilesOnTheBoard_NotTheRightOnes_AndPlayingOnTakesTheMarksOff()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Example());
+
+        match.PlayUserTurn(('C', 1, 1), ('Z', 2, 1));
+        match.RunUntil(() => MatchGame.IsShown(Battle.misplaced));
+        var wrong = Assert.Single(Battle.inventoryForUser.GetMisplacedLetters());
+        var right = Battle.inventoryForUser.GetPlayedLetters().Single(tile => tile != wrong);
+
+        var card = Battle.misplaced.Owner.Find("Card")!.Rect;
+        var (tile, offered) = (wrong.Rect.WorldRect, card.WorldRect);
+        Assert.True(wrong.misplacedMark.ActiveInHierarchy);
+        Assert.False(right.correctMark.ActiveSelf || right.misplacedMark.ActiveSelf);
+        Assert.True(tile.Y >= offered.Y + offered.Height || tile.Y + tile.Height <= offered.Y, $"The card {offered} covers the crossed tile {tile}.");
+        var moved = card.AnchoredPosition;
+        match.Click(Battle.misplaced.Owner.Find("Card/Play On")!);
+        Assert.False(wrong.misplacedMark.ActiveSelf);
+        Assert.NotEqual(moved, card.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ADoubleClickOnStart_StartsTheTurn_AndItsSecondHalfDoesNotZoomTheBoardUnder()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Example());
+        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
+        var start = Battle.userTurn.Owner.Find("Card/Start")!;
+
+        match.Click(start);
+        match.Click(start);
+        match.RunUntilState<UserPlayingState>();
+        match.Step(60);
+
+        Assert.False(Battle.board.IsZoomedIn);
+        // The board lies under Start: a later tap there zooms it.
+        match.Click(start);
+        match.Step(60);
+        Assert.True(Battle.board.IsZoomedIn);
+    }
+
+    [Fact]
     public void ADoubleTapOnPlayOn_PaysOnce()
     {
         match.Launch();

@@ -111,7 +111,7 @@ public sealed class OpponentAndEndTests : IDisposable
     }
 
     [Fact]
-    public void AWinIsPaidInTheStepThatTakesTheMatchOffTheList_SoQuittingBeforeTheResultShowsNeverPaysTwice()
+    public void AWinStoppedAsItsResultShows_IsPaidOnce_AndIsOffTheList()
     {
         match.Launch();
         var coins = match.Data.User.coin;
@@ -215,7 +215,7 @@ public sealed class OpponentAndEndTests : IDisposable
 
         Assert.Equal((7, 4), (Battle.player1.score, Battle.player2.score));
         Assert.Empty(match.Data.PlayHistory.battles);
-        Assert.DoesNotContain(match.Problems, line => line.Level != LogLevel.Info);
+        Assert.DoesNotContain(match.Problems, line => line.Level >= LogLevel.Warning);
     }
 
     public void Dispose() => match.Dispose();

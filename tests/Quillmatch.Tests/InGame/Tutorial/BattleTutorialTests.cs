@@ -1,5 +1,6 @@
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Tests.Support;
 
@@ -37,6 +38,11 @@ public sealed class BattleTutorialTests : IDisposable
         {
             Assert.Equal(page, ShownPage());
             Assert.Single(Tutorial.steps, step => step.Owner.ActiveSelf);
+            // The button ends the tutorial on the last page and says so; a dot a page, the shown one lit.
+            Assert.Equal(page == Tutorial.steps.Count - 1 ? "Let's play" : "Next", Tutorial.Owner.Find("Card/Next/Label")!.GetComponent<Label>()!.Text);
+            Assert.Equal(Tutorial.steps.Count, Tutorial.dots.Count);
+            Assert.Equal(page, Tutorial.dots.FindIndex(dot => dot.Color == Tutorial.dotLit));
+            Assert.Single(Tutorial.dots, dot => dot.Color == Tutorial.dotLit);
             Assert.IsType<UserBeginTurnState>(Battle.currentState);
             match.RunSeconds(2);
             Assert.Equal("-", Battle.timer.durationText.Text);

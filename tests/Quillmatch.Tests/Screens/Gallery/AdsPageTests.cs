@@ -29,7 +29,7 @@ public sealed class AdsPageTests : IDisposable
     private string Events => host.Engine.Find("Gallery/Pages/Ads/Events/Text")!.GetComponent<Label>()!.Text;
 
     private string? Play(string script) =>
-        RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(script, "ads.script"), QuitAfterFrames = 6000 }).Failure;
+        ScriptRunner.Play(ScriptParser.Parse(script, "ads.script"), host.Engine, null, new RunOptions { QuitAfterFrames = 6000 }).Failure;
 
     [Fact]
     public void EveryAdType_IsShownAndClosedByClicking_AndTheGalleryRisesAboveTheBanner()

@@ -24,7 +24,7 @@ public class GallerySceneTests
     private string Title => host.Engine.Find("Gallery/Header/Title")!.GetComponent<Label>()!.Text;
 
     private RunResult Play(string script) =>
-        RunLoop.Run(host.Engine, null, new RunOptions { Script = ScriptParser.Parse(script, "t.script"), QuitAfterFrames = 3000 });
+        ScriptRunner.Play(ScriptParser.Parse(script, "t.script"), host.Engine, null, new RunOptions { QuitAfterFrames = 3000 });
 
     [Fact]
     public void OnePageIsShownAtATime_AndKeysTurnPagesBothWays_WrappingAround()
@@ -122,7 +122,7 @@ public class GallerySceneTests
     }
 
     [Fact]
-    public void InputPage_CountsEveryClickAndEverySpaceTap_SeveralInOneFrameIncluded()
+    public void InputPage_CountsEveryClickAndEveryKeyTap_SeveralInOneFrameIncluded()
     {
         host.PressKey(Key.PageUp);
         host.PressKey(Key.PageUp);
@@ -135,10 +135,12 @@ public class GallerySceneTests
             host.Engine.Input.QueuePress(target);
             host.Engine.Input.QueueRelease(target);
             host.Engine.Input.QueueKey(Key.Space);
+            host.Engine.Input.QueueKey(Key.Backspace);
+            host.Engine.Input.QueueKey(i == 0 ? Key.Up : Key.Down);
         }
         host.Step();
 
         Assert.Equal("Clicks: 4", host.Engine.Find("Gallery/Pages/Input/Clicks")!.GetComponent<Label>()!.Text);
-        Assert.Equal("Space taps: 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Space 3, Backspace 3, arrows 3", host.Engine.Find("Gallery/Pages/Input/Taps")!.GetComponent<Label>()!.Text);
     }
 }

@@ -1,6 +1,6 @@
 using Quillmatch.Platform.UI;
 
-namespace DorirudOrorizo.Ads;
+namespace UI;
 
 /// <summary>
 /// Where a banner lies on the canvas: along the whole bottom (or top) edge in portrait; in landscape at the right end

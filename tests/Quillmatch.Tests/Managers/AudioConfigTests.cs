@@ -1,8 +1,9 @@
+using Quillmatch.Managers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Tests.Support;
 
-namespace Quillmatch.Tests.Screens;
+namespace Quillmatch.Tests.Managers;
 
 /// <summary>Fixture: a content folder whose "Sounds" folder holds sound files and their JSON descriptions.</summary>
 public sealed class AudioConfigTests : IDisposable

@@ -2,7 +2,7 @@ using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 
-namespace Quillmatch;
+namespace Quillmatch.Managers;
 
 /// <summary>
 /// One sound of the game, authored as a JSON file in the sounds folder:
