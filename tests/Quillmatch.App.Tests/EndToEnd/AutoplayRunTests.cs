@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -35,6 +36,25 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains("[error]", StringComparison.Ordinal) || line.Contains("[warning]", StringComparison.Ordinal));
         var history = JsonDocument.Parse(File.ReadAllText(game.FileIn("playHistory.json"))).RootElement;
         Assert.Equal(0, history.GetProperty("battles").GetArrayLength());
+    }
+
+    [Fact]
+    public void TheSameSeed_PlaysTheSameMatches_AtAnyWholeTimeScale()
+    {
+        string[] Lines(string timeScale)
+        {
+            using var run = new GameProcess();
+            var result = run.Run(window: false, "--headless", "--autoplay", "--matches", "4", "--seed", "11", "--time-scale", timeScale);
+            Assert.True(result.ExitCode == 0, result.All);
+            // Everything but the real time the run took.
+            return [.. result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => Regex.Replace(line, "\"realSeconds\":[0-9.]+", ""))];
+        }
+
+        var atOne = Lines("1");
+
+        Assert.Equal(5, atOne.Length);
+        Assert.Equal(atOne, Lines("10"));
+        Assert.Equal(atOne, Lines("50"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -9,11 +10,8 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// Escape then Continue, the window's close button then a new launch, Ctrl+C or SIGTERM, or another window taking the
 /// focus. The turn comes back with its tiles and the seconds it had; the saved match is what is read.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed partial class ResumeRealInputTests : IDisposable
 {
-    private static readonly TimeSpan Wait = TinyMatchWindow.Wait;
-
     private readonly TinyMatchWindow match = new();
 
     public void Dispose() => match.Dispose();
@@ -25,7 +23,7 @@ public sealed partial class ResumeRealInputTests : IDisposable
         var seconds = PlaceTwoTiles();
 
         match.Screen.Xdotool("key", "Escape");
-        Assert.True(match.Running.WaitForLine("leaves for Lobby", Wait), match.Running.Output);
+        Assert.True(match.Running.WaitForLine("leaves for Lobby", FailSafe.Limit), match.Running.Output);
         var atLeave = SavedSeconds();
         Continue();
 
@@ -39,7 +37,7 @@ public sealed partial class ResumeRealInputTests : IDisposable
         var seconds = PlaceTwoTiles();
 
         WindowManagerStandIn.Close(match.Screen.Display, match.Window);
-        Assert.Equal(0, match.Running.WaitForExit(Wait));
+        Assert.Equal(0, match.Running.WaitForExit(FailSafe.Limit));
         var atLeave = SavedSeconds();
         match.Relaunch();
         Continue();
@@ -58,7 +56,7 @@ public sealed partial class ResumeRealInputTests : IDisposable
 
         match.Running.Signal(signal);
 
-        Assert.Equal(0, match.Running.WaitForExit(Wait));
+        Assert.Equal(0, match.Running.WaitForExit(FailSafe.Limit));
         Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && Seconds(battle) is > 0 and var left && left <= seconds, TimeSpan.Zero), match.SavedText);
         Assert.Equal((540, 960), (Png.Load(shot).Width, Png.Load(shot).Height));
     }
@@ -70,14 +68,14 @@ public sealed partial class ResumeRealInputTests : IDisposable
         PlaceTwoTiles();
 
         WindowManagerStandIn.FocusNothing(match.Screen.Display);
-        Assert.True(match.Running.WaitForLine("The turn waits with", Wait), match.Running.Output);
+        Assert.True(match.Running.WaitForLine("The turn waits with", FailSafe.Limit), match.Running.Output);
         var left = int.Parse(WaitsWith().Match(match.Running.LastLine("The turn waits with")!).Groups[1].Value, CultureInfo.InvariantCulture);
         Thread.Sleep(TimeSpan.FromSeconds(15));
         match.Screen.Xdotool("windowfocus", match.Window);
 
-        Assert.True(match.Running.WaitForLine("The window has the focus again.", Wait), match.Running.Output);
+        Assert.True(match.Running.WaitForLine("The window has the focus again.", FailSafe.Limit), match.Running.Output);
         // The countdown goes on from the number it showed: its next second is saved as it shows.
-        Assert.True(match.Saved(battle => Seconds(battle) == left - 1, Wait), $"{left} s were left. {match.SavedText}");
+        Assert.True(match.Saved(battle => Seconds(battle) == left - 1, FailSafe.Limit), $"{left} s were left. {match.SavedText}");
         Assert.DoesNotContain("background", match.Running.Output, StringComparison.Ordinal);
     }
 
@@ -87,7 +85,7 @@ public sealed partial class ResumeRealInputTests : IDisposable
         match.StartTurnByKeyboard();
         match.Screen.Xdotool("key", "--delay", "120", "a", "a");
         var seconds = 0;
-        Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && (seconds = Seconds(battle)) > 0, Wait), match.SavedText);
+        Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && (seconds = Seconds(battle)) > 0, FailSafe.Limit), match.SavedText);
         return seconds;
     }
 
@@ -95,9 +93,9 @@ public sealed partial class ResumeRealInputTests : IDisposable
     private void AssertTheTurnGoesOn(int atLeave, int seconds)
     {
         Assert.InRange(atLeave, 1, seconds);
-        Assert.True(match.Running.WaitForLine("The turn goes on with", Wait), match.Running.Output);
+        Assert.True(match.Running.WaitForLine("The turn goes on with", FailSafe.Limit), match.Running.Output);
         Assert.Contains($"The turn goes on with {atLeave} s left and 2 tiles on the board.", match.Running.Output, StringComparison.Ordinal);
-        Assert.True(match.Saved(battle => TinyMatchWindow.State(battle) == "UserPlayingState" && PlacedTiles(battle) == 2 && Seconds(battle) < atLeave, Wait), match.SavedText);
+        Assert.True(match.Saved(battle => TinyMatchWindow.State(battle) == "UserPlayingState" && PlacedTiles(battle) == 2 && Seconds(battle) < atLeave, FailSafe.Limit), match.SavedText);
     }
 
     /// <summary>The lobby row's Continue, pressed again until the match goes on: the lobby may still be fading in.</summary>

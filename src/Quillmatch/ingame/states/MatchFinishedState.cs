@@ -13,8 +13,8 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
     public override IEnumerator Run()
     {
         var battle = _system;
-        var data = GameManager.Instance.Data;
-        var audio = GameManager.Instance.Audio;
+        var data = _system.game.Data;
+        var audio = _system.game.Audio;
         var (user, opponent) = (battle.player1, battle.player2);
 
         var won = user.score > opponent.score;
