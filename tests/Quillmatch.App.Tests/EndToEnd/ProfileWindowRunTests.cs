@@ -71,6 +71,8 @@ public sealed class ProfileWindowRunTests : IDisposable
     private const string WatchTyping = """
         live input
         wait until Views/EditProfile active timeout 60
+        wait 0.5
+        screenshot "{0}/0-first-run.png"
         wait until Views/EditProfile/Content/Pages/Profile/Name/Error active timeout 60
         screenshot "{0}/1-refused.png"
         wait until Views/EditProfile/Content/Pages/Profile/Name/Error inactive timeout 60
@@ -134,7 +136,7 @@ public sealed class ProfileWindowRunTests : IDisposable
         {
             window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
             screen.Xdotool("windowfocus", window);
-            Thread.Sleep(1500);
+            Shot(shots, "0-first-run");
             Click(270, 905); // Save with no name
             Shot(shots, "1-refused");
             Click(270, 280); // the name field
