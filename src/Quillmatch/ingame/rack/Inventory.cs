@@ -239,6 +239,9 @@ public class Inventory : Component
         }
     }
 
+    /// <summary>A tile of the rack is being carried by the pointer.</summary>
+    public bool IsDragging => itemLetters.Exists(tile => DragOf(tile).dragging);
+
     /// <summary>Tiles lying on cells, in slot order.</summary>
     public List<ItemLetter> GetPlayedLetters() => itemLetters.FindAll(tile => tile.wordLetter is not null);
 
