@@ -73,7 +73,7 @@ public class BattleSystem : Component
     /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
     public EventList<int> misplacedFound = new();
 
-    /// <summary>Told once when a match ends, before its result shows.</summary>
+    /// <summary>Told when a match ends, before its result shows; again if a match saved at its end is continued, so a listener counts a match once by its id.</summary>
     public EventList<MatchReport> matchEnded = new();
 
     /// <summary>The game root with its managers, handed in by the scene; the match's panels, states and powers reach them through it.</summary>
