@@ -280,7 +280,7 @@ public sealed class Engine
     public void Step(float frameSeconds, Action? draw = null)
     {
         current = this;
-        Input.Dispatch(frameSeconds);
+        Input.Dispatch(frameSeconds * Time.TimeScale);
         Time.Advance(frameSeconds, held: Modal is not null);
         RunUpdates();
         Routines.Resume(endOfFrame: false);
