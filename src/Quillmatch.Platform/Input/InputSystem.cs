@@ -299,7 +299,12 @@ public sealed class InputSystem
     /// </summary>
     private bool NoteSubmitKey(Key key)
     {
-        var scope = ScopeOf((Focused as Component)?.Owner);
+        if (Focused is not Component { Owner: var owner } || !navigator.IsReachable(Focused))
+        {
+            lastSubmitKeyAt = double.NegativeInfinity;
+            return true;
+        }
+        var scope = ScopeOf(owner);
         if (key == lastSubmitKey && clock - lastSubmitKeyAt <= DoubleKeySeconds && scope != lastSubmitKeyScope)
         {
             lastSubmitKeyAt = double.NegativeInfinity;
