@@ -124,14 +124,13 @@ public static class Launcher
         MatchRecorder? recorder = null;
         var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
-        var stopRequested = false;
-        Console.CancelKeyPress += (_, press) => (press.Cancel, stopRequested) = (true, true);
+        using var stopSignals = new StopSignals();
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats ? new FrameStats() : null,
-            StopRequested = () => stopRequested || recorder?.IsDone == true,
+            StopRequested = () => stopSignals.Requested || recorder?.IsDone == true,
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 

@@ -115,13 +115,19 @@ public sealed class DesktopWindow : IWindow, IDisposable
             shown = (minimised, focused);
             engine.Redraw.Touch();
         }
-        var wasInBackground = background.InBackground;
-        if (background.Update(minimised, focused, seconds) != wasInBackground)
+        var (wasInBackground, wasFocused) = (background.InBackground, background.Focused);
+        background.Update(minimised, Raylib.IsWindowHidden(), focused);
+        if (background.InBackground != wasInBackground)
         {
             log.Info(background.InBackground ? "The game went to the background." : "The game is back from the background.");
             engine.ReportPause(background.InBackground);
         }
-        return background.TimeStands ? 0f : seconds;
+        if (background.Focused != wasFocused)
+        {
+            log.Info(background.Focused ? "The window has the focus again." : "The window lost the focus.");
+            engine.ReportFocus(background.Focused);
+        }
+        return background.InBackground ? 0f : seconds;
     }
 
     public void Draw(Engine engine)

@@ -160,6 +160,15 @@ public sealed class Engine
     /// <summary>Told with true when the window is minimised (the app goes to the background), false when it is back.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Whether the window has the keyboard; a window without a host that says otherwise has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Told with false when another program takes the focus from the shown window, true when it comes back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Told once when the run is being stopped from outside (its window closed, Ctrl+C, SIGTERM): the last moment to save.</summary>
+    public event Action? Stopping;
+
     /// <summary>Makes a new, loaded scene; its root objects wake up as they are added.</summary>
     public Scene CreateScene(string name)
     {
@@ -218,6 +227,22 @@ public sealed class Engine
         {
             modal = null;
         }
+    }
+
+    public void ReportStopping()
+    {
+        current = this;
+        Stopping?.Invoke();
+    }
+
+    public void ReportFocus(bool focused)
+    {
+        if (HasFocus == focused)
+        {
+            return;
+        }
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
     }
 
     public void ReportPause(bool paused)

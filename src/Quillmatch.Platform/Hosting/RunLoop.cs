@@ -45,7 +45,9 @@ public static class RunLoop
         var draw = window is null ? (Action?)null : () => window.Draw(engine);
         var screenshotTaken = false;
         var frames = 0;
-        while (window?.CloseRequested != true && options.StopRequested?.Invoke() != true)
+        bool StoppedFromOutside() => window?.CloseRequested == true || options.StopRequested?.Invoke() == true;
+        var stopped = false;
+        while (!(stopped = StoppedFromOutside()))
         {
             // ---- Input and script: what this frame dispatches ----
             var started = Stopwatch.GetTimestamp();
@@ -84,6 +86,10 @@ public static class RunLoop
 
             // ---- Wait for the next frame ----
             window?.WaitForNextFrame(engine.TargetFrameRate);
+        }
+        if (stopped)
+        {
+            engine.ReportStopping();
         }
         if (!screenshotTaken && window is not null && options.ScreenshotPath is { } finalPath)
         {

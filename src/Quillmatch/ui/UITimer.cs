@@ -31,9 +31,6 @@ public class UITimer : Component
 
     private Routine? countdown;
 
-    // Waits hold no state: one serves every step of every countdown.
-    private static readonly WaitSeconds OneSecond = Wait.Seconds(1);
-
     // The numbers 0 to the longest countdown yet, made when a countdown is set, so a tick makes no new string.
     // Only ever replaced by a longer, full table, so a timer on another thread reads a whole one.
     private static string[] numberTexts = [];
@@ -93,6 +90,10 @@ public class UITimer : Component
         ShowDisabled();
     }
 
+    /// <summary>The number showing while a countdown runs (the seconds it has left, whole); 0 once it has ended.</summary>
+    public int SecondsLeft => ended ? 0 : Math.Max(remainingDuration + 1, 0);
+
+    /// <summary>Holds the countdown where it stands, within its second: the time paused is not counted.</summary>
     public void Pause() => paused = true;
 
     /// <summary>Lets the paused countdown count again; the countdown that was paused is the one that goes on.</summary>
@@ -144,9 +145,20 @@ public class UITimer : Component
             if (!paused)
             {
                 durationText.Text = NumberText(remainingDuration);
-                secondShown.Invoke(remainingDuration);
-                remainingDuration--;
-                yield return OneSecond;
+                // Told once the number is the timer's own: a listener reading the seconds left finds it.
+                var shown = remainingDuration--;
+                secondShown.Invoke(shown);
+                // A second of the countdown lasts as long as a one-second wait, and stretches by every frame paused within it.
+                var due = Engine.Time.ElapsedSeconds + 1;
+                do
+                {
+                    yield return null;
+                    if (paused)
+                    {
+                        due += Engine.Time.DeltaTime;
+                    }
+                }
+                while (Engine.Time.ElapsedSeconds < due);
             }
             yield return null;
         }

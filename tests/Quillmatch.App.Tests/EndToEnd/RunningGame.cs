@@ -69,6 +69,17 @@ public sealed class RunningGame : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Sends the game a signal by name ("TERM", "INT"), as a terminal's Ctrl+C or a session's end does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"SIG{name} could not be sent to the game.");
+        }
+    }
+
     private void Keep(string? line)
     {
         if (line is null)

@@ -4,24 +4,23 @@ namespace Quillmatch.Platform.Tests.Hosting;
 
 public class BackgroundWatchTests
 {
-    private readonly BackgroundWatch watch = new(unfocusedSeconds: 10);
+    private readonly BackgroundWatch watch = new();
 
-    /// <summary>Steps of (minimised, focused, seconds) and whether the app is in the background after each.</summary>
+    /// <summary>Minimised, hidden, focused: whether the app is in the background and whether it has the focus.</summary>
     [Theory]
-    [InlineData("- F 1:fg")]
-    [InlineData("- F 1:fg M - 1:bg - - 1:bg - F 1:fg")]
-    [InlineData("- - 9:fg - - 1:fg - - 0.5:bg - - 30:bg - F 0.1:fg")]
-    [InlineData("- - 9:fg - F 1:fg - - 9:fg")]
-    [InlineData("M F 0:bg - F 0:fg")]
-    public void TheAppGoesToTheBackground_WhenMinimised_OrWithoutTheFocusForAWhile_AndComesBackWhenFocused(string steps)
+    [InlineData(false, false, true, false, true)]
+    [InlineData(false, false, false, false, false)]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(true, false, true, true, false)]
+    [InlineData(false, true, false, true, false)]
+    public void OnlyAMinimisedOrHiddenWindow_IsInTheBackground_AndAnUnfocusedOneIsMerelyOutOfFocus(bool minimised, bool hidden, bool focused, bool background, bool hasFocus)
     {
-        var words = steps.Split(' ');
-        for (var i = 0; i < words.Length; i += 3)
+        // However long the focus has been away: a minute without it is still not the background.
+        for (var frame = 0; frame < 3600; frame++)
         {
-            var (seconds, expected) = (words[i + 2].Split(':')[0], words[i + 2].Split(':')[1]);
-            var inBackground = watch.Update(words[i] == "M", words[i + 1] == "F", float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
-            Assert.True(inBackground == (expected == "bg"), $"After step {i / 3 + 1} of '{steps}' the app should be {expected}.");
-            Assert.Equal(words[i] == "M", watch.TimeStands);
+            watch.Update(minimised, hidden, focused);
         }
+
+        Assert.Equal((background, hasFocus), (watch.InBackground, watch.Focused));
     }
 }

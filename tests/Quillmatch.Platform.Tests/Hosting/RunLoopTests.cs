@@ -39,6 +39,30 @@ public class RunLoopTests
         Assert.Equal([$"capture {Path.GetFullPath("closed.png")}", "draw"], window.Journal[^2..]);
     }
 
+    [Theory]
+    [InlineData("window closed", true)]
+    [InlineData("stop asked", true)]
+    [InlineData("frames run out", false)]
+    public void ARunStoppedFromOutside_TellsTheGameOnce_BeforeTheLastScreenshotIsDrawn(string end, bool told)
+    {
+        window.CloseAfterFrames = end == "window closed" ? 2 : int.MaxValue;
+        var frames = 0;
+        host.Engine.Stopping += () => window.Journal.Add("stopping");
+        RunLoop.Run(host.Engine, window, new RunOptions
+        {
+            ScreenshotPath = "stopped.png",
+            QuitAfterFrames = end == "frames run out" ? 2 : null,
+            StopRequested = () => end == "stop asked" && ++frames > 2,
+        });
+
+        Assert.Equal(told ? 1 : 0, window.Journal.Count(call => call == "stopping"));
+        Assert.Equal("draw", window.Journal[^1]);
+        if (told)
+        {
+            Assert.Equal(["stopping", $"capture {Path.GetFullPath("stopped.png")}", "draw"], window.Journal[^3..]);
+        }
+    }
+
     [Fact]
     public void ScriptedWindowRun_DoesNotReadTheWindowsOwnInput()
     {

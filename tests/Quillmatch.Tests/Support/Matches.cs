@@ -51,4 +51,22 @@ public static class Matches
             player2 = new WordPlayerData { id = BotId, playerName = "Marlow", avatar = 3, score = 6, isOnline = true, isBot = true },
         };
     }
+
+    /// <summary>A turn on <see cref="Sample"/>'s board: T on its cell, a random Q in the rack, a discarded tile, the hint on T, the offer taken.</summary>
+    public static TurnData SampleTurn() => new()
+    {
+        userTiles =
+        [
+            new ItemLetterData { value = 'T', shown = true, cell = new Vector2Int(3, 1), hintCell = new Vector2Int(3, 1) },
+            new ItemLetterData { value = 'Q', shown = true },
+            new ItemLetterData { value = ' ', shown = false },
+        ],
+        opponentTiles = [new ItemLetterData { value = ' ', shown = true }],
+        rackShown = true,
+        secondsLeft = 42,
+        powerSteps = [1, 0, 2, 0],
+        hintCells = [new Vector2Int(3, 1)],
+        playedOnMisplaced = true,
+        turnCredited = true,
+    };
 }

@@ -155,16 +155,18 @@ public class UITimerTests
     }
 
     [Fact]
-    public void PausedCountdown_HoldsItsNumber_AndGoesOnAtOneStepPerSecondAfterResume()
+    public void PausedCountdown_HoldsItsNumberAndTheRestOfItsSecond_AndGoesOnAtOneStepPerSecondAfterResume()
     {
         timer.ResetWithDuration(5);
         host.Step(10);
         timer.Pause();
 
         Assert.Equal([(0, "5")], Watch(300));
+        Assert.Equal(5, timer.SecondsLeft);
         timer.Resume();
 
-        Assert.Equal([(0, "5"), (1, "4"), (1 + FramesPerCount, "3")], Watch(FramesPerCount + 1));
+        // The 10 frames counted before the pause are all of the second that has gone.
+        Assert.Equal([(0, "5"), (FramesPerCount - 10, "4"), (2 * FramesPerCount - 10, "3")], Watch(2 * FramesPerCount));
         Assert.Empty(endFrames);
     }
 

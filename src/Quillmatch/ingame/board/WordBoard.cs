@@ -205,6 +205,13 @@ public class WordBoard : Component, IPointerClickHandler
         return free;
     }
 
+    /// <summary>The open letter cell at a position; none off the board, on a clue cell or on a solved cell.</summary>
+    public WordLetter? GetFreeLetterAt(Vector2Int location) =>
+        location.y >= 0 && location.y < blocks.Count && location.x >= 0 && location.x < blocks[location.y].Count
+        && blocks[location.y][location.x] is { type: WordBlockType.Letter, letter.passed: false } block
+            ? block.letter
+            : null;
+
     /// <summary>The clue of that direction whose answer runs through the cell; none where no answer runs that way.</summary>
     public WordClue? ClueThrough(Vector2Int cell, string direction)
     {

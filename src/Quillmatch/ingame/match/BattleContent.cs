@@ -23,6 +23,7 @@ public sealed class BattleContent
     public UserTurnTexts userTurn = new();
     public OpponentTurnTexts opponentTurn = new();
     public TurnCompleteTexts turnComplete = new();
+    public PausedTexts paused = new();
     public MisplacedContent misplaced = new();
     public WaitingContent waiting = new();
     public ScoringTexts scoring = new();
@@ -102,6 +103,13 @@ public sealed class OpponentTurnTexts
 public sealed class TurnCompleteTexts
 {
     public string title = "";
+}
+
+/// <summary>The cover over the board while the window is out of focus during the player's turn.</summary>
+public sealed class PausedTexts
+{
+    public string title = "";
+    public string body = "";
 }
 
 public sealed class MisplacedContent

@@ -8,7 +8,7 @@ namespace Quillmatch.InGame;
 /// The panels of a match, over the match screen below its header (in landscape over all of it, the header drawn over
 /// them), so the Back button can always leave:
 ///   Panels: MatchStart, UserTurn, OpponentTurn, WaitingForOpponent, Misplaced, UserScore, OpponentScore,
-///           TurnComplete, Loading Overlay, Result Won, Result Lose, Result Draw, Tutorial (back to front)
+///           TurnComplete, Loading Overlay, Result Won, Result Lose, Result Draw, Tutorial, Paused (back to front)
 /// Every panel is built active, so it is set up when the view is first shown; the match hides them all as it starts.
 /// </summary>
 public static class BattlePanelsTemplate
@@ -30,6 +30,7 @@ public static class BattlePanelsTemplate
         battle.resultLose = ResultTemplate.Build(screen, kit, battle, "Result Lose", texts.lost);
         battle.resultDraw = ResultTemplate.Build(screen, kit, battle, "Result Draw", texts.draw);
         battle.tutorial = BattleTutorialTemplate.Build(screen, kit, battle);
+        battle.pausedCover = PausedCoverTemplate.Build(screen, kit);
 
         battle.Owner.GetComponent<OrientationLayout>()!.Arrangement += orientation =>
         {

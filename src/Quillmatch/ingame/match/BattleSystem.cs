@@ -44,6 +44,9 @@ public class BattleSystem : Component
     public Button buttonDone = null!;
     public BattleTutorial tutorial = null!;
 
+    /// <summary>Hides the board while the window is out of focus during the user's turn, whose timer then waits.</summary>
+    public SceneObject pausedCover = null!;
+
     /// <summary>Seconds of a user turn.</summary>
     public int turnDuration = 60;
 
@@ -91,6 +94,21 @@ public class BattleSystem : Component
     {
         timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
         timer.secondShown.AddListener(TickLastSeconds);
+        // A turn in play is saved as it changes and at every second, so a stop at any moment loses next to nothing.
+        timer.secondShown.AddListener(_ => SavePlay());
+        inventoryForUser.dropped.AddListener(SavePlay);
+    }
+
+    protected override void OnEnable()
+    {
+        Engine.Stopping += OnStopping;
+        Engine.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.Stopping -= OnStopping;
+        Engine.FocusChanged -= OnFocusChanged;
     }
 
     private void TickLastSeconds(int secondsLeft)
@@ -160,11 +178,27 @@ public class BattleSystem : Component
         player2.SetScore();
         lastTurnPlacedLettersCount = record.lastTurnPlacedLettersCount;
         lastTurnScore = record.lastTurnScore;
-        currentTurn = ResumedTurnMarker(record);
         ShowCoin();
         ResetAllAnimations();
+        if (record.turn is { } turn)
+        {
+            TurnKeeping.PutBack(this, turn);
+        }
+        var state = ResumedState(record);
+        currentTurn = ResumedTurnMarker(record, state);
+        if (state is not MatchStartState && !board.Owner.ActiveSelf)
+        {
+            StartRoutine(board.Show());
+        }
         Engine.Log.Info($"The match {battleId} goes on, on {board.boardName} against {player2.playerName}.");
-        SetState(ResumedState(record));
+        // The turn's own countdown goes on from where it was; its first tick saves the resumed state.
+        currentState = state;
+        if (state is UserPlayingState)
+        {
+            timer.ResetWithDuration(record.turn!.secondsLeft);
+            Engine.Log.Info($"The turn goes on with {record.turn.secondsLeft} s left and {inventoryForUser.GetPlayedLetters().Count} tiles on the board.");
+        }
+        SetState(state);
         startTime = Engine.Time.GameClock;
     }
 
@@ -185,6 +219,7 @@ public class BattleSystem : Component
         {
             piece.Owner.SetActive(false);
         }
+        pausedCover.SetActive(false);
     }
 
     public void GenerateUser()
@@ -271,6 +306,7 @@ public class BattleSystem : Component
             board = board.ToRecord(),
             player1 = player1.record.Copy(),
             player2 = player2.record.Copy(),
+            turn = TurnKeeping.Take(this),
         });
         data.SavePlayHistory();
     }
@@ -280,6 +316,15 @@ public class BattleSystem : Component
     {
         PlaySound(SoundNames.Click);
         timer.End();
+    }
+
+    /// <summary>Saves the user's turn while it is played: a tile dropped, a power used, each second of its timer.</summary>
+    public void SavePlay()
+    {
+        if (currentState is UserPlayingState)
+        {
+            SaveHistory();
+        }
     }
 
     /// <summary>Plays a sound effect of the match by its name.</summary>
@@ -293,15 +338,53 @@ public class BattleSystem : Component
     /// </summary>
     public void LeaveTo(string viewId)
     {
-        StopStateChain();
-        if (currentState is not null)
-        {
-            (currentState as CalculatingPointsState)?.FinishNow();
-            SaveHistory();
-        }
+        Suspend();
+        Engine.Log.Info($"The match {battleId} is saved and leaves for {viewId}.");
         var ui = GameManager.Instance.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(viewId);
+    }
+
+    /// <summary>Stops the match where it stands and saves it; a turn being scored gets its points first.</summary>
+    private void Suspend()
+    {
+        StopAllRoutines();
+        if (currentState is not null)
+        {
+            (currentState as CalculatingPointsState)?.FinishNow();
+            // Saved before the timer stops, with the seconds the turn has left.
+            SaveHistory();
+        }
+        timer.Stop();
+        pausedCover.SetActive(false);
+    }
+
+    /// <summary>The program is ending (its window closed, or it was told to stop): the match on screen is kept as Back keeps it.</summary>
+    private void OnStopping()
+    {
+        if (currentState is not null and not MatchFinishedState)
+        {
+            Suspend();
+        }
+    }
+
+    /// <summary>
+    /// Another window took the focus: the user's turn, if it runs, waits under the cover until the focus is back.
+    /// Everything else goes on (the opponent's turn, the panels' waits), as the game's time does.
+    /// </summary>
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused && currentState is UserPlayingState && !timer.ended)
+        {
+            timer.Pause();
+            pausedCover.SetActive(true);
+            Engine.Log.Info($"The turn waits with {timer.SecondsLeft} s left while the window is out of focus.");
+        }
+        else if (focused && pausedCover.ActiveSelf)
+        {
+            timer.Resume();
+            pausedCover.SetActive(false);
+        }
     }
 
     private void StartMatch(string difficultyValue, Action generateOpponent)
@@ -373,6 +456,23 @@ public class BattleSystem : Component
     /// </summary>
     private BattleState ResumedState(BattleHistory record)
     {
+        // A match saved with its turn goes on in that turn; one saved before turns were kept starts a new one.
+        if (record.turn is { } turn)
+        {
+            switch (record.currentState)
+            {
+                case UserBeginTurnState:
+                    return new UserBeginTurnState(this);
+                case UserPlayingState:
+                    return turn.secondsLeft > 0 ? new UserPlayingState(this) : new UserEndTurnState(this);
+                case UserEndTurnState:
+                    return new UserEndTurnState(this);
+                case UserCalculatingPointsState when !turn.turnCredited:
+                    return new UserCalculatingPointsState(this);
+                case OpponentCalculatingPointsState when !turn.turnCredited:
+                    return new OpponentCalculatingPointsState(this);
+            }
+        }
         switch (record.currentState)
         {
             case MatchStartState:
@@ -397,16 +497,16 @@ public class BattleSystem : Component
 
     /// <summary>
     /// The turn marker that lets the side whose turn was interrupted play next: the new-turn state gives the turn to
-    /// the side the marker does not name.
+    /// the side the marker does not name, and a user turn that goes on where it was left is marked as the user's.
     /// </summary>
-    private string? ResumedTurnMarker(BattleHistory record) => record.currentState switch
+    private string? ResumedTurnMarker(BattleHistory record, BattleState resumed) => (resumed, record.currentState) switch
     {
-        MatchStartState => null,
+        (UserBeginTurnState or UserPlayingState or UserEndTurnState or UserCalculatingPointsState, _) => player1.id,
+        (_, MatchStartState) => null,
         // The turn of the marked side was about to begin.
-        NewTurnState => record.currentTurn == record.player1.id ? player2.id : player1.id,
-        UserBeginTurnState or UserPlayingState or UserEndTurnState => player2.id,
-        UserCalculatingPointsState => player1.id,
-        OpponentCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState => player2.id,
+        (_, NewTurnState) => record.currentTurn == record.player1.id ? player2.id : player1.id,
+        (_, UserBeginTurnState or UserPlayingState or UserEndTurnState) => player2.id,
+        (_, OpponentCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState) => player2.id,
         // An unknown state: the side that began the last turn has played.
         _ => record.currentTurn == record.player1.id ? player1.id : player2.id,
     };

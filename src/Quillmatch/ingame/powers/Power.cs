@@ -139,6 +139,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
             _currentConfig.Activate(battleSystem);
             NextConfigType();
             ShowInfo();
+            battleSystem.SavePlay();
         }
         else if (_currentConfig.GetRefusal(battleSystem) is { } reason)
         {

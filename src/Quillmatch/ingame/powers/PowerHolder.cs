@@ -20,6 +20,9 @@ public class PowerHolder : Component
     private OpacityGroup fadeGroup = null!;
     private Power[] powers = [];
 
+    // The bar's buttons before it wakes too: a saved match may be put back while the bar is hidden.
+    private Power[] Powers => powers.Length > 0 ? powers : [powerMoreTime, powerHint, powerMoreCoin, powerSwap];
+
     /// <summary>Whether the buttons take presses; off from the end of a turn until the next turn's timer runs.</summary>
     public bool PowersEnabled { get; private set; }
 
@@ -45,6 +48,23 @@ public class PowerHolder : Component
         foreach (var power in powers)
         {
             power.ResetToFirstConfigType();
+        }
+        if (Owner.ActiveInHierarchy)
+        {
+            ShowAllPowerInfos();
+        }
+    }
+
+    /// <summary>Each button's place in its price list, in the bar's order, for the saved match.</summary>
+    public List<int> GetPowerSteps() => [.. Powers.Select(power => power.configIdx)];
+
+    /// <summary>Puts saved places back; a place past a list's end (a list made shorter) is its last.</summary>
+    public void RestorePowerSteps(List<int> steps)
+    {
+        var all = Powers;
+        for (var k = 0; k < all.Length; k++)
+        {
+            all[k].configIdx = k < steps.Count ? Math.Clamp(steps[k], 0, all[k].configTypes.Count - 1) : 0;
         }
         if (Owner.ActiveInHierarchy)
         {

@@ -35,6 +35,9 @@ public class Inventory : Component
     /// <summary>The match: gives the board, and its object holds a tile while it is dragged.</summary>
     public BattleSystem battleSystem = null!;
 
+    /// <summary>Told after the player's drop of a tile has put it on a cell, in its slot or on the trash.</summary>
+    public EventList dropped = new();
+
     /// <summary>Lights the open cell or the trash under a dragged tile; none on a rack that lights nothing.</summary>
     public RectTransform? dropHighlight;
 
@@ -159,6 +162,54 @@ public class Inventory : Component
         return placed;
     }
 
+    /// <summary>Each tile as it stands, for the saved match: a tile being dragged counts as in the rack.</summary>
+    public List<ItemLetterData> GetItemLetterData() => itemLetters.ConvertAll(tile => new ItemLetterData
+    {
+        value = tile.value,
+        shown = tile.Owner.ActiveSelf,
+        cell = tile.wordLetter?.location,
+        hintCell = tile.hintWordLetter?.location,
+    });
+
+    /// <summary>
+    /// Puts saved tiles back slot by slot, each on its cell while that cell is open, else in its slot. They take no
+    /// presses until a state lets them; extra saved tiles are ignored and missing ones left empty.
+    /// </summary>
+    public void RestoreItemLetters(List<ItemLetterData> saved)
+    {
+        var board = battleSystem.board;
+        foreach (var tile in itemLetters)
+        {
+            tile.wordLetter = null;
+        }
+        for (var k = 0; k < itemLetters.Count; k++)
+        {
+            var tile = itemLetters[k];
+            var data = k < saved.Count ? saved[k] : new ItemLetterData();
+            tile.ClearValue();
+            DragOf(tile).Enabled = false;
+            tile.fadeGroup.Alpha = 1f;
+            if (data.value != ItemLetter.Empty)
+            {
+                tile.value = data.value;
+                tile.SetValue();
+                tile.hintWordLetter = data.hintCell is { } hint ? board.GetFreeLetterAt(hint) : null;
+            }
+            tile.Owner.SetActive(data.shown);
+            var cell = data.value == ItemLetter.Empty || data.cell is not { } at ? null : board.GetFreeLetterAt(at);
+            tile.wordLetter = cell is not null && !IsTakenByAnother(tile, cell) ? cell : null;
+            if (tile.wordLetter is not null)
+            {
+                tile.SetPositionToWordLetterImmediately();
+            }
+            else
+            {
+                tile.SetPositionToHolderImmediately();
+            }
+        }
+        board.SetAllCluesAsLastSibling();
+    }
+
     public void EnableAllLetters() => SetAllDragsEnabled(true);
 
     public void DisableAllLetters() => SetAllDragsEnabled(false);
@@ -231,6 +282,7 @@ public class Inventory : Component
         {
             RecycleLetter(tile);
         }
+        dropped.Invoke();
     }
 
     /// <summary>Whether a drop of the tile there would take it: the trash, or an open cell no other tile lies on.</summary>
@@ -257,6 +309,7 @@ public class Inventory : Component
         var tile = TileOf(drag);
         tile.SetPositionToHolder();
         tile.wordLetter = null;
+        dropped.Invoke();
     }
 
     /// <summary>Discards the tile: empty and hidden, it keeps its slot until the next fill shows it again.</summary>

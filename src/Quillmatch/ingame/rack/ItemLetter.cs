@@ -111,13 +111,26 @@ public class ItemLetter : Component
     /// <summary>Moves onto the cell in <see cref="wordLetter"/>, under the board object so it zooms and pans with the board.</summary>
     public void SetPositionToWordLetter()
     {
-        var cell = (wordLetter ?? throw new InvalidOperationException($"The tile '{Owner.Name}' lies on no cell to move to.")).Owner.Parent!;
+        var cell = CellObject();
         PutInFrontUnder(cell.Parent);
         StopMoving();
         moveToWordLetter.Restart();
         moveToWordLetter.ChangeEndValue(cell.Rect.LocalPosition);
         scaleToWordLetter.Restart();
     }
+
+    /// <summary>Lies on the cell in <see cref="wordLetter"/> at once, at full size, as a saved match is put back.</summary>
+    public void SetPositionToWordLetterImmediately()
+    {
+        var cell = CellObject();
+        PutInFrontUnder(cell.Parent);
+        StopMoving();
+        Rect.LocalPosition = cell.Rect.LocalPosition;
+        Rect.LocalScale = Vector3.One;
+    }
+
+    private SceneObject CellObject() =>
+        (wordLetter ?? throw new InvalidOperationException($"The tile '{Owner.Name}' lies on no cell to move to.")).Owner.Parent!;
 
     /// <summary>
     /// Lifted at the pointer: the tile will reach a cell's size at the board's window from here, or within a cell's

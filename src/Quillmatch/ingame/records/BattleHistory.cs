@@ -21,6 +21,10 @@ public class BattleHistory : UIListItemData
     public WordPlayerData player1 = new();
     public WordPlayerData player2 = new();
 
+    /// <summary>The turn under way; none in a match saved before turns were kept, which resumes with a new turn.</summary>
+    [AddedLater]
+    public TurnData? turn;
+
     /// <summary>Lets the store save and rebuild every state class a saved match can name; declaring again is harmless.</summary>
     public static void DeclareTo(SaveStore store)
     {

@@ -60,6 +60,9 @@ public class CalculateScore : UIFadeElement
     private bool skipped;
     private bool credited;
 
+    /// <summary>The run's points have gone to the player.</summary>
+    public bool Credited => credited;
+
     protected override void Awake()
     {
         base.Awake();

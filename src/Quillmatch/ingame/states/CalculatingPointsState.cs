@@ -17,6 +17,8 @@ public abstract class CalculatingPointsState(BattleSystem system) : BattleState(
         var battle = _system;
         var panel = Panel;
         panel.PrepareRun();
+        // Saved with its tiles still on their cells, a turn stopped before its points are in is scored again on resume.
+        battle.SaveHistory();
         yield return panel.Show();
         yield return panel.ShowAnimation();
         panel.CreditTurn(Player);
@@ -25,6 +27,9 @@ public abstract class CalculatingPointsState(BattleSystem system) : BattleState(
         battle.SaveHistory();
         battle.SetState(finished ? new MatchFinishedState(battle) : new NewTurnState(battle));
     }
+
+    /// <summary>This run's points are in the player's score. A method, since a saved state keeps no properties.</summary>
+    public bool HasCredited() => Panel.Credited;
 
     /// <summary>Scores what is left of the turn at once and credits it once, for a match left in the middle of its scoring.</summary>
     public void FinishNow()

@@ -17,6 +17,8 @@ public sealed class UserEndTurnState(BattleSystem system) : BattleState(system)
         rack.ForceEndDrag();
         rack.DisableAllLetters();
         battle.powerHolder.DisableAllPowers();
+        // A stop during the offer or the submitting finds the turn ended, with its tiles where they were.
+        battle.SaveHistory();
         var misplaced = rack.GetMisplacedLetters().Count;
         if (misplaced > 0 && !battle.playedOnMisplaced)
         {

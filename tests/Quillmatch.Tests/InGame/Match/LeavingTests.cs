@@ -30,7 +30,8 @@ public sealed class LeavingTests : IDisposable
         Assert.Equal(state, match.Saved(battleId)!.currentState!.GetType().Name);
         match.ShowBattle();
         Battle.ResumeOldGame(battleId);
-        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
+        // A turn left at the misplaced-letters offer comes back to it.
+        match.RunUntil(() => (Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn)) || MatchGame.IsShown(Battle.misplaced));
         Assert.Empty(match.Problems);
     }
 

@@ -27,6 +27,7 @@ public sealed class BattleHistoryRoundTripTests : IDisposable
     public void SavedMatch_LoadsBackFieldForFieldInEveryState(Type stateType)
     {
         var saved = Matches.Sample(MakeState(stateType));
+        saved.turn = Matches.SampleTurn();
         var data = game.Launch();
         data.PlayHistory.battles.Add(saved);
         data.SavePlayHistory();
