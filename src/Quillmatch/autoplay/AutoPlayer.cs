@@ -18,11 +18,15 @@ namespace Quillmatch.Autoplay;
 /// presses the button there, or drags a tile from the rack onto a cell (mostly the right one, some wrong on
 /// purpose), sometimes presses done early, takes or declines the offer, skips some scoring, and at the end of a
 /// match asks for a rematch or goes through the lobby to a new one; it closes a full-screen ad when it can. Its choices come from its own seeded generator.
+/// Given a solver model, it plays its turns as that player would instead.
 /// </summary>
 public class AutoPlayer : Component
 {
-    /// <summary>Pointer moves of a drag, a frame each.</summary>
+    /// <summary>Pointer moves of a drag, a pointer step each.</summary>
     public const int DragMoves = 6;
+
+    /// <summary>The game time between two steps of the pointer (a press and its release, two moves of a drag).</summary>
+    public const float PointerStepSeconds = 1f / 60f;
 
     /// <summary>The name the autoplayer gives its profile.</summary>
     public const string PlayerName = "Autoplay";
@@ -33,13 +37,16 @@ public class AutoPlayer : Component
     /// <summary>Asked at the end of a match: false leaves the result on screen.</summary>
     public Func<bool> wantsAnotherMatch = () => true;
 
+    /// <summary>The player whose turns it plays; none plays the casual turns above.</summary>
+    public SolverModel? solver;
+
     // Choices made once per turn or per showing, keyed by the state they belong to.
     private BattleState? plannedTurn;
     private int tilesToPlace;
     private bool doneEarly;
     private BattleState? skipDecidedFor;
 
-    private UIManager UI => GameManager.Instance.UI;
+    private UIManager UI => battle.game.UI;
 
     protected override void Start() => StartRoutine(Play());
 
@@ -91,7 +98,7 @@ public class AutoPlayer : Component
     {
         yield return Click(field);
         Engine.Input.QueueText(PlayerName);
-        yield return null;
+        yield return PointerStep;
         yield return Click(save);
     }
 
@@ -110,7 +117,7 @@ public class AutoPlayer : Component
         }
         if (IsShown(battle.misplaced.Owner))
         {
-            var affordable = GameManager.Instance.Data.User.coin >= battle.misplaced.consumeCoinAmount;
+            var affordable = battle.game.Data.User.coin >= battle.misplaced.consumeCoinAmount;
             return Click(battle.misplaced.Owner, affordable && random.Range(0f, 1f) < 0.5f ? "Card/Play On" : "Card/No Thanks");
         }
         if (IsShown(battle.userTurn.Owner))
@@ -134,8 +141,8 @@ public class AutoPlayer : Component
         if (!ReferenceEquals(plannedTurn, battle.currentState))
         {
             plannedTurn = battle.currentState;
-            tilesToPlace = battle.playedOnMisplaced ? random.Range(0, 3) : random.Range(1, 6);
-            doneEarly = random.Range(0f, 1f) < 0.85f;
+            tilesToPlace = solver is not null ? int.MaxValue : battle.playedOnMisplaced ? random.Range(0, 3) : random.Range(1, 6);
+            doneEarly = solver is not null || random.Range(0f, 1f) < 0.85f;
         }
         var rack = battle.inventoryForUser;
         if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile) is not null) is { } misplaced)
@@ -145,7 +152,7 @@ public class AutoPlayer : Component
         if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
         {
             tilesToPlace--;
-            return Drag(tile.Owner, target);
+            return solver is null || target.GetComponent<WordLetter>() is not { } cell ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, cell);
         }
         return doneEarly ? Click(battle.buttonDone.Owner) : null;
     }
@@ -163,6 +170,12 @@ public class AutoPlayer : Component
             return null;
         }
         var shuffled = inRack.OrderBy(_ => random.Range(0, 1000)).ToList();
+        if (solver is not null)
+        {
+            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
+                ? (move.Tile, cell.Owner)
+                : null;
+        }
         if (random.Range(0f, 1f) < 0.15f)
         {
             foreach (var tile in shuffled)
@@ -191,39 +204,48 @@ public class AutoPlayer : Component
             : free.Find(cell => cell.answer == tile.value);
     }
 
-    /// <summary>Open cells no tile of the user lies on.</summary>
+    /// <summary>Open cells no tile of the user lies on and, with a solver model, whose letter the player can tell.</summary>
     private List<WordLetter> FreeCells()
     {
         var taken = battle.inventoryForUser.GetPlayedLetters().ConvertAll(tile => tile.wordLetter);
-        return battle.board.GetFreeLetters().FindAll(cell => !taken.Contains(cell));
+        return battle.board.GetFreeLetters().FindAll(cell => !taken.Contains(cell) && (solver is null || solver.CanTell(cell)));
+    }
+
+    private IEnumerator ThinkAndDrag(SolverModel model, SceneObject dragged, WordLetter onto)
+    {
+        yield return Wait.Seconds(model.SecondsBefore(onto));
+        yield return Drag(dragged, onto.Owner);
     }
 
     private IEnumerator? Click(SceneObject root, string path) => root.Find(path) is { } target ? Click(target) : null;
 
-    /// <summary>Presses and, a frame later, releases at the centre of the object, as the window's pointer would.</summary>
+    // In game time, not frames: a frame's share of a turn's timer grows with the time scale.
+    private static WaitSeconds PointerStep => Wait.Seconds(PointerStepSeconds);
+
+    /// <summary>Presses and, a pointer step later, releases at the centre of the object, as the window's pointer would.</summary>
     private IEnumerator Click(SceneObject target)
     {
         var point = target.Rect.WorldRect.Center;
         Engine.Input.QueuePress(point);
-        yield return null;
+        yield return PointerStep;
         Engine.Input.QueueRelease(point);
-        yield return null;
+        yield return PointerStep;
     }
 
-    /// <summary>Presses on the object, moves to the target a frame at a time, and releases there.</summary>
+    /// <summary>Presses on the object, moves to the target a pointer step at a time, and releases there.</summary>
     private IEnumerator Drag(SceneObject dragged, SceneObject onto)
     {
         var from = dragged.Rect.WorldRect.Center;
         var to = onto.Rect.WorldRect.Center;
         Engine.Input.QueuePress(from);
-        yield return null;
+        yield return PointerStep;
         for (var i = 1; i <= DragMoves; i++)
         {
             Engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
-            yield return null;
+            yield return PointerStep;
         }
         Engine.Input.QueueRelease(to);
-        yield return null;
+        yield return PointerStep;
         yield return Wait.Seconds(ItemLetter.ToHolderSeconds);
     }
 

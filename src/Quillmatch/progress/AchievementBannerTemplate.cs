@@ -27,14 +27,8 @@ public static class AchievementBannerTemplate
         var root = new SceneObject("Achievement Banner", parent);
         root.Rect.SizeDelta = CardSize;
 
-        var card = new SceneObject("Card", root);
-        card.Rect.Stretch();
-        card.AddComponent<Image>(i =>
-        {
-            (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.panel, theme.radii.panel, false);
-            (i.OutlineColor, i.OutlineWidth) = (theme.palette.accent, theme.spacing.outline * 1.5f);
-        });
-        var group = card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+        var group = parts.NoticeCard(root, theme.palette.accent, theme.spacing.outline * 1.5f);
+        var card = group.Owner;
 
         var left = -CardSize.X / 2 + theme.spacing.padding + MedalSize / 2;
         var medal = parts.Place("Medal", card, new Vector2(left, 0), new Vector2(MedalSize));
@@ -46,7 +40,6 @@ public static class AchievementBannerTemplate
         heading.Color = theme.palette.inkSoft;
         var title = parts.Text(card, "Title", "", theme.type.heading, new Vector2(textLeft + textWidth / 2, -28), new Vector2(textWidth, 80), FontWeight.Bold, TextAlign.Left);
         title.MinFontSize = theme.type.body;
-        card.SetActive(false);
         return root.AddComponent<AchievementBanner>(b => (b.card, b.title) = (group, title));
     }
 

@@ -9,7 +9,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// screenshot of each; headless, every ad type shown and closed on its own. Window points are window pixels
 /// from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class AdsRunTests : IDisposable
 {
     private const string WindowScript = """

@@ -12,7 +12,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// and back to the lobby (Tab to its Lobby button, Enter). A screenshot at each stage; window points are pixels from
 /// the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class KeyboardMatchWindowRunTests : IDisposable
 {
     // The tiny level has five A cells: AAA across from (1,1) and AAA down from the same first cell. With this seed the

@@ -8,7 +8,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// paged through, tiles dragged by path onto the board (one of them wrong), the offer shown and declined, the
 /// scoring, the trainer's turn and the result. A screenshot at each stage; window points are pixels from the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class MatchWindowRunTests : IDisposable
 {
     // Tiles 0 to 4 take the five open cells' A; tile 5 gets a random letter, not an A with this seed, and goes on

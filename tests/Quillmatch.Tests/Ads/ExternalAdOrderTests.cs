@@ -2,6 +2,7 @@ using DorirudOrorizo.Ads;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Tests.Net;
+using Quillmatch.Platform.Tests.Support;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Ads;
@@ -24,13 +25,16 @@ public sealed class ExternalAdOrderTests : IDisposable
         """;
 
     private readonly TempFolder folder = new();
-    private readonly Http http = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(1) });
+    // The fail-safe for files that do come, so a loaded machine cannot turn them into timeouts.
+    private readonly Http http = new(new HttpLimits { OverallTimeout = FailSafe.Limit });
+    private readonly Http impatient = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(1) });
     private AdsFixture? ads;
 
     public void Dispose()
     {
         ads?.Dispose();
         http.Dispose();
+        impatient.Dispose();
         folder.Dispose();
     }
 
@@ -100,7 +104,7 @@ public sealed class ExternalAdOrderTests : IDisposable
     public void ASlowServer_TimesOut_WhileTheAdsWorkOnTheShippedSettings()
     {
         using var server = new LoopbackServer(exchange => exchange.StallAsync());
-        Start(server.Url("/order.json"));
+        Start(server.Url("/order.json"), impatient);
 
         ads!.Host.RunUntil(() => ads.Ads.IsInterstitialAvailable(), maxFrames: 600);
         WaitForLine("Could not download config file timed out");
@@ -138,14 +142,14 @@ public sealed class ExternalAdOrderTests : IDisposable
         Assert.Equal(SupportedMediation.PercentMediation, ads!.Ads.interstitialMediation);
     }
 
-    private void Start(string externalFileUrl, bool withNetwork = true)
+    private void Start(string externalFileUrl, Http? client = null, bool withNetwork = true)
     {
         ads = new AdsFixture(settings =>
         {
             settings["externalFileUrl"] = externalFileUrl;
             settings["debugMode"] = true;
         });
-        ads.Engine.Http = http;
+        ads.Engine.Http = client ?? http;
         ads.Ads.Initialize(withNetwork);
     }
 

@@ -15,8 +15,30 @@ public class ClueWordsTests
     [InlineData("Cow's drink", "MILK", null)]
     [InlineData("Gives milk", "COW", null)]
     [InlineData("Not in", "ON", null)]
-    public void SelfReference_IsAWordInsideTheAnswerOrHoldingIt_OrSharingItsStart(string clue, string answer, string? word) =>
+    [InlineData("Island", "ISLE", "ISLAND")]
+    [InlineData("Hate", "HATRED", "HATE")]
+    [InlineData("Have dinner", "DINE", "DINNER")]
+    [InlineData("Was on bended knee", "KNELT", "KNEE")]
+    [InlineData("Blast", "BLARE", null)]
+    [InlineData("Hair drier", "DRYER", "DRIER")]
+    [InlineData("Bright colours", "COLOR", "COLOURS")]
+    [InlineData("Spit", "SPAT", "SPIT")]
+    [InlineData("Stank", "STUNK", "STANK")]
+    [InlineData("Him, as subject", "HE", "HIM")]
+    [InlineData("Tabby", "CAT", null)]
+    public void SelfReference_IsAWordInsideTheAnswerOrHoldingIt_OrSharingItsStartOrStem_OrAnotherFormOrSpellingOfIt(string clue, string answer, string? word) =>
         Assert.Equal(word, ClueWords.SelfReference(clue, answer));
+
+    [Theory]
+    [InlineData("Otherwise", "OTHER", "OTHERWISE")]
+    [InlineData("Adore", "ADORABLE", "ADORE")]
+    [InlineData("Top card", "POSTCARD", "CARD")]
+    [InlineData("Fire-raising", "RAISE", "RAISING")]
+    [InlineData("Hearsay", "HEARD", "HEARSAY")]
+    [InlineData("Top card", "TOPAZ", null)]
+    [InlineData("Island", "ISLE", null)]
+    public void Giveaway_OfACrossingAnswer_NeedsFourLettersInCommon(string clue, string crossing, string? word) =>
+        Assert.Equal(word, ClueWords.GiveawayOf(clue, crossing));
 
     [Theory]
     [InlineData("Ocean", "OCEAN", true)]

@@ -36,6 +36,33 @@ public class FamilyGeneratorTests
     }
 
     [Fact]
+    public void LevelsAddedAfterAFamily_AreTheLevelsAWholeRunMakes_AndLeaveTheEarlierOnesAlone()
+    {
+        var generator = new FamilyGenerator(Words, Small with { Seed = 9 });
+        var whole = generator.Generate("Tiny", 5).Levels.Select(LevelFile.Write).ToList();
+        var earlier = whole.Take(3).Select(LevelFile.Read).ToList();
+
+        var added = generator.Generate("Tiny", 2, earlier).Levels.Select(LevelFile.Write);
+
+        Assert.Equal(whole.Skip(3), added);
+        Assert.Equal(whole.Take(3), earlier.Select(LevelFile.Write));
+    }
+
+    [Fact]
+    public void EasyFamily_TakesThePlainerClue_AndHardFamily_TheHarder()
+    {
+        var words = new WordList([.. Words.Entries.Select(entry => entry with { ClueDifficulties = [.. entry.Clues.Select((_, i) => i == 0 ? WordEntry.HardestClue : WordEntry.PlainClue)] })], Words.Pictures);
+        double FirstClueShare(FamilyRules rules) => new FamilyGenerator(words, rules).Generate("Tiny", 2).Levels.SelectMany(level =>
+        {
+            level.Parse();
+            return level.clues;
+        }).Average(clue => words.TryGet(clue.answer, out var entry) && entry.Clues[0] == clue.clue ? 1.0 : 0.0);
+
+        Assert.True(FirstClueShare(Small with { ClueDifficulty = WordEntry.PlainClue }) < 0.2);
+        Assert.True(FirstClueShare(Small with { ClueDifficulty = WordEntry.HardestClue }) > 0.8);
+    }
+
+    [Fact]
     public void AnswerThatComesBack_ComesWithAnotherOfItsClues()
     {
         var clues = Generate(5, count: 24).Select(LevelFile.Read).SelectMany(level =>

@@ -41,6 +41,9 @@ public class LevelCheckerTests
         // The clue of COW names CAT, the other answer of its level.
         { ContentFixtures.CatCow(down: "1. COW : Cat's bigger cousin\n2. TOE : Part of a foot"), ContentRule.ClueNamesAnswer },
         { ContentFixtures.CatCow(across: "1. CAT : Part of a foot\n3. ON : Not off"), ContentRule.RepeatedClue },
+        // ABCDE crosses AFKP at its A, and "Afkpwise" holds AFKP (too long an ending to name it).
+        { ContentFixtures.Square.Level(across: ContentFixtures.Square.AcrossLines.Replace("Square abcde", "Afkpwise square", StringComparison.Ordinal)), ContentRule.ClueGivesAwayCrossing },
+        { ContentFixtures.CatCow(across: "1. CAT : Snot pet\n3. ON : Not off"), ContentRule.RefusedWord },
         // A, O, N, W and E are each in one answer only, and O sits above W.
         { ContentFixtures.CatCow(), ContentRule.UncheckedLetters },
         // 8 letter cells of 20.

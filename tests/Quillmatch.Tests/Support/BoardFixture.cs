@@ -111,6 +111,7 @@ public sealed class BoardFixture
         });
         (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
         (game.Data, game.Audio) = (data, audio);
+        Battle.game = game;
         Host.Add(root);
         return game;
     }

@@ -8,10 +8,12 @@ using Quillmatch.InGame;
 namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
-/// Makes the levels of one family from a seed, in order. Each level gets a grid shape that keeps the family's
-/// rules and a fill that prefers better and less used answers, leaves out the answers of the last levels and those
-/// already used as often as a family allows, holds one of the picture answers shown least so far, and takes each
-/// answer's clues in turn, skipping a clue that names another answer of the level.
+/// Makes the levels of one family from a seed, in order, after any levels the family already has. Each level gets a
+/// grid shape that keeps the family's rules and a fill that prefers the family's tiers of answer and less used
+/// answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
+/// clue shown too recently), holds one of the picture answers shown least so far, and gives each answer the clue
+/// nearest the family's clue difficulty among those free to show, skipping a clue that names another answer of
+/// the level or gives away an answer crossing it.
 /// </summary>
 public sealed class FamilyGenerator
 {
@@ -33,33 +35,23 @@ public sealed class FamilyGenerator
         filler = new SlotFiller(new Lexicon(words.Entries, Math.Max(rules.Width, rules.Height) - 1));
     }
 
+    /// <param name="earlier">The levels the family already has, in order; the new ones follow them.</param>
     /// <param name="made">Told each level's number and the seconds it took, as soon as it is made.</param>
     /// <exception cref="InvalidOperationException">A level could not be made within its tries.</exception>
-    public GeneratedFamily Generate(string displayName, int count, Action<int, double>? made = null)
+    public GeneratedFamily Generate(string displayName, int count, IReadOnlyList<WordLevel>? earlier = null, Action<int, double>? made = null)
     {
-        var uses = new Dictionary<string, int>(StringComparer.Ordinal);
-        var recent = new Queue<string[]>();
-        var maxUses = FamilyRules.MaxUses(count);
+        var history = FamilyHistory.Of(earlier ?? []);
+        var familySize = history.Levels + count;
         var levels = new List<WordLevel>();
         var seconds = new List<double>();
-        for (var number = 1; number <= count; number++)
+        for (var number = history.Levels + 1; number <= familySize; number++)
         {
             var clock = Stopwatch.StartNew();
-            var banned = recent.SelectMany(answers => answers).Concat(uses.Where(use => use.Value >= maxUses).Select(use => use.Key)).ToHashSet(StringComparer.Ordinal);
+            var banned = words.Entries.Where(entry => !history.AnswerFree(entry.Answer, entry.Clues, familySize)).Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
             var name = string.Format(CultureInfo.InvariantCulture, "{0} {1:D3}", displayName, number);
-            var (level, answers) = MakeLevel(number, name, banned, uses)
+            var (level, answers, clues) = MakeLevel(number, name, banned, history)
                 ?? throw new InvalidOperationException($"{name}: no level found in {TriesPerLevel} tries");
-            foreach (var answer in answers)
-            {
-                uses[answer] = uses.GetValueOrDefault(answer) + 1;
-            }
-
-            recent.Enqueue(answers);
-            if (recent.Count == FamilyRules.RepeatWindow)
-            {
-                recent.Dequeue();
-            }
-
+            history.Add(answers.Zip(clues));
             levels.Add(level);
             seconds.Add(clock.Elapsed.TotalSeconds);
             made?.Invoke(number, seconds[^1]);
@@ -70,28 +62,31 @@ public sealed class FamilyGenerator
 
     // Tries run in parallel batches; each has its own random stream from the seed, the level and its number, and
     // the lowest-numbered try that succeeds wins, so the family comes out the same on any number of cores.
-    private (WordLevel Level, string[] Answers)? MakeLevel(int number, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses)
+    private (WordLevel Level, string[] Answers, List<string> Clues)? MakeLevel(int number, string name, IReadOnlySet<string> banned, FamilyHistory history)
     {
         // The free pictures shown least so far are due: a level shows one of them, so the family shows every picture
         // before it shows one again.
         var placeable = words.Pictures.Where(picture => picture.Length < Math.Max(rules.Width, rules.Height)).ToList();
-        var fewestShows = placeable.Where(picture => !banned.Contains(picture)).Select(picture => uses.GetValueOrDefault(picture)).DefaultIfEmpty().Min();
-        bool Due(string answer) => words.IsPicture(answer) && uses.GetValueOrDefault(answer) == fewestShows;
+        var fewestShows = placeable.Where(picture => !banned.Contains(picture)).Select(history.Uses).DefaultIfEmpty().Min();
+        bool Due(string answer) => words.IsPicture(answer) && history.Uses(answer) == fewestShows;
 
-        // Slots longer than the family's usual are allowed only when every due picture needs one.
-        var longestSlot = Math.Max(rules.LongestSlot, placeable.Where(picture => Due(picture) && !banned.Contains(picture)).Select(picture => picture.Length).DefaultIfEmpty().Min());
-        double Weight(WordEntry entry) => entry.Score / (1 + uses.GetValueOrDefault(entry.Answer));
+        // Slots longer than the family's usual are allowed only when every due picture needs one; when every due
+        // picture is longer than the family's shapes keep their slots, the shape must keep one of a due length.
+        var shortestDue = placeable.Where(picture => Due(picture) && !banned.Contains(picture)).Select(picture => picture.Length).DefaultIfEmpty().Min();
+        var longestSlot = Math.Max(rules.LongestSlot, shortestDue);
+        var neededSlot = shortestDue > rules.LongSlot ? shortestDue : 0;
+        double Weight(WordEntry entry) => rules.TierWeights[entry.Tier - WordEntry.BestTier] / (1 + history.Uses(entry.Answer));
 
         // Two-letter answers are few, so a level takes no more than half of those not resting.
         var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
         var batch = Environment.ProcessorCount;
         for (var first = 0; first < TriesPerLevel; first += batch)
         {
-            var found = new (WordLevel Level, string[] Answers)?[batch];
+            var found = new (WordLevel Level, string[] Answers, List<string> Clues)?[batch];
             Parallel.For(0, batch, i =>
             {
                 var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
-                found[i] = Try(random, name, banned, uses, Weight, Due, new ShapeLimits(freeTwoLetter / 2, longestSlot));
+                found[i] = Try(random, name, banned, history, Weight, Due, new ShapeLimits(freeTwoLetter / 2, longestSlot, neededSlot));
             });
             if (found.FirstOrDefault(level => level is not null) is { } level)
             {
@@ -102,31 +97,38 @@ public sealed class FamilyGenerator
         return null;
     }
 
-    private (WordLevel Level, string[] Answers)? Try(
-        Random random, string name, IReadOnlySet<string> banned, Dictionary<string, int> uses, Func<WordEntry, double> weight, Func<string, bool> due, ShapeLimits limits)
+    private (WordLevel Level, string[] Answers, List<string> Clues)? Try(
+        Random random, string name, IReadOnlySet<string> banned, FamilyHistory history, Func<WordEntry, double> weight, Func<string, bool> due, ShapeLimits limits)
     {
         if (patterns.Make(random, limits) is not { } shape
             || filler.Fill(shape, random, weight, due, banned, FillBudget) is not { } answers
-            || ChooseClues(answers, uses) is not { } clues)
+            || ChooseClues(shape, answers, history) is not { } clues)
         {
             return null;
         }
 
-        return (LevelBuilder.Build(name, Rows(shape, answers), shape, clues), answers);
+        return (LevelBuilder.Build(name, Rows(shape, answers), shape, clues), answers, clues);
     }
 
-    // Each answer's clue in turn; one that names another answer of the level, or reads like a clue already
-    // chosen for it, gives way to the next.
-    private List<string>? ChooseClues(string[] answers, Dictionary<string, int> uses)
+    // Each answer's clue: of those free to show again, that name no other answer of the level, give away no answer
+    // crossing it and read unlike a clue already chosen, the one nearest the family's difficulty, the longest unseen
+    // first.
+    private List<string>? ChooseClues(GridShape shape, string[] answers, FamilyHistory history)
     {
         var clues = new List<string>();
-        foreach (var answer in answers)
+        for (var slot = 0; slot < answers.Length; slot++)
         {
+            var answer = answers[slot];
             words.TryGet(answer, out var entry);
-            var use = uses.GetValueOrDefault(answer);
-            var clue = Enumerable.Range(use, entry.Clues.Count).Select(entry.ClueFor)
-                .FirstOrDefault(clue => !answers.Any(other => other != answer && ClueWords.Names(clue, other))
-                    && !clues.Contains(clue, StringComparer.OrdinalIgnoreCase));
+            var crossing = shape.CrossingSlots(slot).Select(other => answers[other]).ToList();
+            var clue = entry.Clues
+                .Where(clue => history.ClueFree(answer, clue)
+                    && !answers.Any(other => other != answer && ClueWords.Names(clue, other))
+                    && !crossing.Any(other => ClueWords.GiveawayOf(clue, other) is not null)
+                    && !clues.Contains(clue, StringComparer.OrdinalIgnoreCase))
+                .OrderBy(clue => Math.Abs(entry.DifficultyOf(clue) - rules.ClueDifficulty))
+                .ThenByDescending(clue => history.ClueAge(answer, clue))
+                .FirstOrDefault();
             if (clue is null)
             {
                 return null;

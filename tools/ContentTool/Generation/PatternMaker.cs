@@ -6,16 +6,16 @@ namespace Quillmatch.ContentTool.Generation;
 /// <summary>
 /// Draws grid shapes that keep a family's rules: as many clue cells inside the grid as the letter share allows,
 /// each starting one answer (one may stay blank), few unchecked letters and never two side by side, few
-/// two-letter slots and no slot longer than the level allows. It moves
+/// two-letter slots, no slot longer than the level allows and a slot of the length its picture needs. It moves
 /// one clue cell at a time to a random letter cell and keeps the move unless it breaks more than before; once
-/// nothing is broken, it goes on moving while the shape keeps every rule and its long slots get no longer,
+/// nothing is broken, it goes on moving while the shape keeps every rule and its slots longer than the family's
+/// long slot get no longer,
 /// since long answers crossed at every letter are what makes a grid hard to fill.
 /// </summary>
 public sealed class PatternMaker
 {
     private const int MovesPerShape = 12_000;
     private const int PolishMoves = 6_000;
-    private const int EasyLength = 4;
     private const double WorseMoveChance = 0.02;
 
     private readonly FamilyRules rules;
@@ -88,8 +88,8 @@ public sealed class PatternMaker
         return faults == 0 ? shape : null;
     }
 
-    // How much longer than easy its slots are, squared, so one long slot weighs more than two a little long.
-    private static int Hardness(GridShape shape) => shape.Slots.Sum(slot => Math.Max(0, slot.Length - EasyLength) * Math.Max(0, slot.Length - EasyLength));
+    // How much longer than the family's long slot its slots are, squared, so one long slot weighs more than two a little long.
+    private int Hardness(GridShape shape) => shape.Slots.Sum(slot => Math.Max(0, slot.Length - rules.LongSlot) * Math.Max(0, slot.Length - rules.LongSlot));
 
     // How badly a shape breaks the rules; zero when it keeps them all.
     private int Faults(GridShape shape, ShapeLimits limits)
@@ -100,13 +100,14 @@ public sealed class PatternMaker
             + (6 * Math.Max(0, shape.InteriorBlanks.Count - FamilyRules.MaxInteriorBlanks))
             + (4 * Math.Max(0, shape.Unchecked.Count - rules.MaxUnchecked(shape.Letters)))
             + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - Math.Min(limits.TwoLetterSlots, rules.MaxTwoLetterAnswers)))
-            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - limits.LongestSlot)));
+            + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - limits.LongestSlot)))
+            + (limits.NeededSlot > 0 && !shape.Slots.Any(slot => slot.Length == limits.NeededSlot) ? 5 : 0);
         return faults;
     }
 }
 
 /// <summary>
 /// What one level's shape may hold beyond the family's rules: fewer two-letter slots when few such answers are free,
-/// and slots up to a given length.
+/// slots up to a given length, and a slot of the length it needs for its picture (0 when any will do).
 /// </summary>
-public sealed record ShapeLimits(int TwoLetterSlots, int LongestSlot);
+public sealed record ShapeLimits(int TwoLetterSlots, int LongestSlot, int NeededSlot = 0);

@@ -114,6 +114,10 @@ public sealed class GridShape
     /// <summary>The index in <see cref="Slots"/> of the down slot through a cell, or -1.</summary>
     public int DownSlotAt(int x, int y) => downSlot[x, y];
 
+    /// <summary>The slots that cross slot <paramref name="slot"/>, by index.</summary>
+    public IEnumerable<int> CrossingSlots(int slot) =>
+        Slots[slot].Cells.Select(cell => Slots[slot].IsAcross ? DownSlotAt(cell.x, cell.y) : AcrossSlotAt(cell.x, cell.y)).Where(other => other >= 0);
+
     private bool IsLetter(int x, int y) => x < Width && y < Height && !clue[x, y];
 
     private bool StartsSlot(int x, int y, bool across) =>

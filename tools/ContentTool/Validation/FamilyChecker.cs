@@ -5,8 +5,9 @@ namespace Quillmatch.ContentTool.Validation;
 
 /// <summary>
 /// Checks the levels of one family together, in the order the game plays them: enough levels, no answer twice
-/// within any run of consecutive levels, no answer in more than its share of the levels, and every picture that
-/// fits the family's grid shown somewhere; and adds up the figures of the family's summary line.
+/// within a run of consecutive levels (a longer run for a longer answer), no answer with the same clue within a
+/// longer run still, no answer in more than its share of the levels, and every picture that fits the family's grid
+/// shown somewhere; and adds up the figures of the family's summary line.
 /// </summary>
 public static class FamilyChecker
 {
@@ -25,19 +26,37 @@ public static class FamilyChecker
 
         var figured = levels.Where(level => level.Figures is not null).ToList();
         var repeats = 0;
+        var (seenBefore, seenWithClueBefore) = (0, 0);
         var lastSeen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var lastSeenWithClue = new Dictionary<(string Answer, string Clue), int>();
         var uses = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < levels.Count; i++)
         {
-            foreach (var answer in levels[i].Figures?.Answers ?? [])
+            var figures = levels[i].Figures;
+            for (var a = 0; a < (figures?.Answers.Count ?? 0); a++)
             {
-                if (lastSeen.TryGetValue(answer, out var before) && i - before < FamilyRules.RepeatWindow)
+                var (answer, clue) = (figures!.Answers[a], figures.Clues[a]);
+                if (lastSeen.TryGetValue(answer, out var before))
                 {
-                    repeats++;
-                    problems.Add(new ContentProblem(levels[i].Item, ContentRule.FamilyRepeat, $"answer {answer} is also in {levels[before].Item}, {i - before} levels before"));
+                    seenBefore++;
+                    if (i - before < FamilyRules.RepeatWindowFor(answer))
+                    {
+                        repeats++;
+                        problems.Add(new ContentProblem(levels[i].Item, ContentRule.FamilyRepeat, $"answer {answer} is also in {levels[before].Item}, {i - before} levels before"));
+                    }
+                }
+
+                if (lastSeenWithClue.TryGetValue((answer, clue), out var withClue))
+                {
+                    seenWithClueBefore++;
+                    if (i - withClue < FamilyRules.ClueRepeatWindow)
+                    {
+                        problems.Add(new ContentProblem(levels[i].Item, ContentRule.FamilyClueRepeat, $"answer {answer} with the clue \"{clue}\" is also in {levels[withClue].Item}, {i - withClue} levels before"));
+                    }
                 }
 
                 lastSeen[answer] = i;
+                lastSeenWithClue[(answer, clue)] = i;
                 uses[answer] = uses.GetValueOrDefault(answer) + 1;
             }
         }
@@ -57,9 +76,16 @@ public static class FamilyChecker
             problems.Add(new ContentProblem(item, ContentRule.FamilyPictures, $"pictures never shown: {string.Join(", ", unused)}"));
         }
 
+        var answers = figured.SelectMany(level => level.Figures!.Answers).ToList();
+        var tiers = figured.SelectMany(level => level.Figures!.Tiers).ToList();
         var summary = new FamilySummary(
             family,
             levels.Count,
+            answers.Count == 0 ? 0 : answers.Average(answer => answer.Length),
+            answers.Count == 0 ? 0 : answers.Max(answer => answer.Length),
+            [.. Enumerable.Range(WordEntry.BestTier, WordEntry.LastTier).Select(tier => tiers.Count(t => t == tier) / (double)Math.Max(1, tiers.Count))],
+            seenBefore / (double)Math.Max(1, answers.Count),
+            seenWithClueBefore / (double)Math.Max(1, answers.Count),
             figured.Count == 0 ? 0 : figured.Min(level => level.Figures!.LetterShare),
             figured.Sum(level => level.Figures!.Letters) / (double)Math.Max(1, figured.Sum(level => level.Figures!.Cells)),
             figured.Sum(level => level.Figures!.Unchecked) / (double)Math.Max(1, figured.Sum(level => level.Figures!.Letters)),
@@ -79,14 +105,17 @@ public static class FamilyChecker
 
 /// <summary>A family's figures, printed by the validator on one line.</summary>
 public sealed record FamilySummary(
-    string Family, int Levels, double MinLetterShare, double LetterShare, double UncheckedShare, double MaxUncheckedShare,
+    string Family, int Levels, double MeanAnswerLength, int LongestAnswer, IReadOnlyList<double> TierShares, double SeenBeforeShare, double SeenWithClueBeforeShare,
+    double MinLetterShare, double LetterShare, double UncheckedShare, double MaxUncheckedShare,
     int MostTwoLetterAnswers, double TwoLetterAnswersPerLevel, int Repeats, int MostUses, int UseLimit, int DistinctAnswers,
     int PicturesShown, int Pictures, int LevelsWithoutPicture)
 {
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
-        "family {0}: {1} levels; letters {2:P1} (lowest {3:P1}); unchecked {4:P1} (highest {5:P1}); two-letter answers {6:F1} a level (most {7}); "
-            + "repeats within {8} levels {9}; most levels for one answer {10} (limit {11}); {12} answers in use; pictures {13} of {14} shown, {15} levels without one",
+        "family {0}: {1} levels; answers {16:F2} letters on average (longest {17}), tiers 1/2/3 {18:P0} / {19:P0} / {20:P0}; letters {2:P1} (lowest {3:P1}); "
+            + "unchecked {4:P1} (highest {5:P1}); two-letter answers {6:F1} a level (most {7}); repeats within {8} levels ({22} for answers of {23} letters or fewer) {9}; "
+            + "answers seen in an earlier level {21:P0}, with the same clue {24:P0}; most levels for one answer {10} (limit {11}); {12} answers in use; pictures {13} of {14} shown, {15} levels without one",
         Family, Levels, LetterShare, MinLetterShare, UncheckedShare, MaxUncheckedShare, TwoLetterAnswersPerLevel, MostTwoLetterAnswers,
-        FamilyRules.RepeatWindow, Repeats, MostUses, UseLimit, DistinctAnswers, PicturesShown, Pictures, LevelsWithoutPicture);
+        FamilyRules.RepeatWindow, Repeats, MostUses, UseLimit, DistinctAnswers, PicturesShown, Pictures, LevelsWithoutPicture,
+        MeanAnswerLength, LongestAnswer, TierShares[0], TierShares[1], TierShares[2], SeenBeforeShare, FamilyRules.ShortRepeatWindow, FamilyRules.ShortAnswer, SeenWithClueBeforeShare);
 }

@@ -9,8 +9,9 @@ namespace Quillmatch.ContentTool.Validation;
 /// <summary>
 /// Checks one level file: it reads and parses; its clues are numbered, placed and spelled as the grid says; the
 /// grid is a proper arrow-word (clue row and column, every run of two or more letters clued once, every letter
-/// in an answer, no answer twice); answers and clues come from the word list, each clue fits its cell, names
-/// no other answer of the level and reads unlike the level's other clues; each picture answer has its picture. Then what an editor asks of a puzzle, by
+/// in an answer, no answer twice); answers and clues come from the word list and hold no refused word, each clue
+/// fits its cell, names no other answer of the level, gives away no answer crossing its own and reads unlike the
+/// level's other clues; each picture answer has its picture. Then what an editor asks of a puzzle, by
 /// its family's rules: enough letter cells, few unchecked letters and never two side by side, few two-letter
 /// answers, at most one blank clue cell inside the grid and at least one picture clue.
 /// </summary>
@@ -19,13 +20,16 @@ public sealed class LevelChecker
     private readonly WordList words;
     private readonly ClueFit fit;
     private readonly Func<string, bool> hasPicture;
+    private readonly RefusedWords refused;
 
     /// <param name="hasPicture">Whether the clue picture of an answer exists ("Clues/SUN").</param>
-    public LevelChecker(WordList words, ClueFit fit, Func<string, bool> hasPicture)
+    /// <param name="refused">The words no answer or clue may hold; the shipped list unless told.</param>
+    public LevelChecker(WordList words, ClueFit fit, Func<string, bool> hasPicture, RefusedWords? refused = null)
     {
         this.words = words;
         this.fit = fit;
         this.hasPicture = hasPicture;
+        this.refused = refused ?? RefusedWords.Shipped;
     }
 
     public LevelReport Check(string item, string fileText, FamilyRules rules)
@@ -76,6 +80,7 @@ public sealed class LevelChecker
         CheckBorder(rows, Report);
         CheckClues(level, rows, Report);
         CheckRuns(level, rows, shape, Report);
+        CheckCrossings(level, shape, Report);
         var figures = Figures(level, shape);
         CheckQuality(rows, shape, figures, rules, Report);
         return new LevelReport(item, problems, figures);
@@ -130,6 +135,11 @@ public sealed class LevelChecker
             }
 
             CheckWord(clue, name, report);
+            foreach (var word in refused.In(clue.answer, [clue.clue]))
+            {
+                report(ContentRule.RefusedWord, $"{name} {clue.answer}: \"{word}\" is a refused word");
+            }
+
             if (level.clues.TakeWhile(other => other != clue).FirstOrDefault(other => string.Equals(other.clue, clue.clue, StringComparison.OrdinalIgnoreCase)) is { } twin)
             {
                 report(ContentRule.RepeatedClue, $"{name} {clue.answer}: clue \"{clue.clue}\" is also the clue of {twin.answer}, clue {twin.number} {twin.direction}");
@@ -182,6 +192,28 @@ public sealed class LevelChecker
         }
     }
 
+    // A clue may not give away an answer that crosses its own: "Otherwise" for OR across OTHER.
+    private static void CheckCrossings(WordLevel level, GridShape shape, Action<ContentRule, string> report)
+    {
+        var answerOf = level.clues.GroupBy(clue => (clue.location + WordClueData.AnswerStep(clue.direction), clue.direction)).ToDictionary(group => group.Key, group => group.First().answer);
+        for (var slot = 0; slot < shape.Slots.Count; slot++)
+        {
+            var place = shape.Slots[slot];
+            if (level.clues.FirstOrDefault(clue => clue.location == place.ClueCell && clue.direction == place.Direction) is not { } clue)
+            {
+                continue;
+            }
+
+            foreach (var crossing in shape.CrossingSlots(slot).Select(other => answerOf.GetValueOrDefault((shape.Slots[other].Start, shape.Slots[other].Direction))))
+            {
+                if (crossing is not null && ClueWords.GiveawayOf(clue.clue, crossing) is { } word)
+                {
+                    report(ContentRule.ClueGivesAwayCrossing, $"clue {clue.number} {clue.direction} {clue.answer}: \"{word}\" in \"{clue.clue}\" gives away {crossing}, which crosses it");
+                }
+            }
+        }
+    }
+
     private LevelFigures Figures(WordLevel level, GridShape shape) => new(
         shape.Cells,
         Math.Max(shape.Width, shape.Height) - 1,
@@ -190,7 +222,9 @@ public sealed class LevelChecker
         level.clues.Count(clue => clue.answer.Length == 2),
         shape.InteriorBlanks.Count,
         [.. level.clues.Select(clue => clue.answer)],
-        [.. level.clues.Select(clue => clue.answer).Where(answer => words.IsPicture(answer) && hasPicture(answer))]);
+        [.. level.clues.Select(clue => clue.answer).Where(answer => words.IsPicture(answer) && hasPicture(answer))],
+        [.. level.clues.Select(clue => clue.clue)],
+        [.. level.clues.Select(clue => words.TryGet(clue.answer, out var entry) ? entry.Tier : WordEntry.LastTier)]);
 
     private static void CheckQuality(string[] rows, GridShape shape, LevelFigures figures, FamilyRules rules, Action<ContentRule, string> report)
     {
@@ -248,9 +282,10 @@ public sealed class LevelChecker
 /// <summary>The problems of one level and, when it parsed, its figures.</summary>
 public sealed record LevelReport(string Item, IReadOnlyList<ContentProblem> Problems, LevelFigures? Figures);
 
-/// <summary>What the family summary adds up from one level.</summary>
+/// <summary>What the family summary adds up from one level; its answers, their clues and tiers in clue order.</summary>
 public sealed record LevelFigures(
-    int Cells, int LongestSlot, int Letters, int Unchecked, int TwoLetterAnswers, int InteriorBlanks, IReadOnlyList<string> Answers, IReadOnlyList<string> Pictures)
+    int Cells, int LongestSlot, int Letters, int Unchecked, int TwoLetterAnswers, int InteriorBlanks, IReadOnlyList<string> Answers, IReadOnlyList<string> Pictures,
+    IReadOnlyList<string> Clues, IReadOnlyList<int> Tiers)
 {
     public double LetterShare => (double)Letters / Cells;
 

@@ -24,17 +24,34 @@ public sealed class WordList
 }
 
 /// <summary>
-/// One answer: its tier (1 for an everyday word the generator prefers, 2 for a familiar one, 3 for fill it uses
-/// sparingly) and its clues, which the levels of a family take in turn.
+/// One answer: its tier (1 for an everyday word, 2 for a familiar one, 3 for a rare one) and its clues, each with its
+/// difficulty (1 for a plain definition, 2 for a terser or looser one, 3 for an oblique one), which the levels of a
+/// family take in turn, the easier families the plainer ones.
 /// </summary>
-public sealed record WordEntry(string Answer, int Tier, IReadOnlyList<string> Clues)
+public sealed record WordEntry(string Answer, int Tier, IReadOnlyList<string> Clues, IReadOnlyList<int> ClueDifficulties)
 {
     public const int BestTier = 1;
     public const int LastTier = 3;
+    public const int PlainClue = 1;
+    public const int HardestClue = 3;
 
-    /// <summary>How strongly the generator prefers the answer: an everyday word four times as much as a rare one.</summary>
-    public double Score => 1 << (LastTier - Tier);
+    /// <summary>An answer whose clues are all plain.</summary>
+    public WordEntry(string answer, int tier, IReadOnlyList<string> clues)
+        : this(answer, tier, clues, [.. clues.Select(_ => PlainClue)])
+    {
+    }
 
-    /// <summary>The clue of the answer's use number <paramref name="use"/> (0 for its first use in a family).</summary>
-    public string ClueFor(int use) => Clues[use % Clues.Count];
+    /// <summary>The difficulty of one of the answer's clues.</summary>
+    public int DifficultyOf(string clue)
+    {
+        for (var i = 0; i < Clues.Count; i++)
+        {
+            if (Clues[i] == clue)
+            {
+                return ClueDifficulties[i];
+            }
+        }
+
+        throw new ArgumentException($"\"{clue}\" is not a clue of {Answer}", nameof(clue));
+    }
 }

@@ -7,9 +7,12 @@ namespace Quillmatch.ContentTool.Words;
 /// <summary>
 /// Reads the word list, one "ANSWER TIER : clue | clue | clue" a line in ordinal order without repeats (answers
 /// of 2 to 10 letters A to Z, tiers 1 to 3, two or three different clues, each fitting a clue cell and giving
-/// nothing of its own answer away), and the picture list, one answer a line, each of them in the word list. Both
-/// ship inside the tool. Pairs of answers whose clues name each other are counted: a level may hold only one of
-/// the two, as it may hold no clue that names another of its answers.
+/// nothing of its own answer away; a clue's leading "+" marks make it harder, "+Oblique" is of difficulty 2),
+/// and the picture list, one answer a line, each of them in the word list, with what else the picture could be
+/// read as after " : " ("CUP : MUG" when it could pass for a mug): a picture may have no such reading of its own
+/// length in the word list. No answer or clue may hold a refused word. All of them ship inside the tool. Pairs of
+/// answers whose clues name each other are counted: a level may hold only one of the two, as it may hold no clue
+/// that names another of its answers.
 /// </summary>
 public static class WordListReader
 {
@@ -20,12 +23,14 @@ public static class WordListReader
 
     private const string Separator = " : ";
     private const string ClueSeparator = " | ";
+    private const char HarderMark = '+';
 
-    public static WordListResult ReadShipped(ClueFit fit) => Read(Resource("words.txt"), Resource("pictures.txt"), fit);
+    public static WordListResult ReadShipped(ClueFit fit) => Read(Resource("words.txt"), Resource("pictures.txt"), fit, RefusedWords.Shipped);
 
-    public static WordListResult Read(string wordsText, string picturesText, ClueFit fit)
+    public static WordListResult Read(string wordsText, string picturesText, ClueFit fit, RefusedWords refused)
     {
         ArgumentNullException.ThrowIfNull(fit);
+        ArgumentNullException.ThrowIfNull(refused);
         var problems = new List<string>();
         var entries = new List<WordEntry>();
         var lines = Lines(wordsText);
@@ -42,6 +47,11 @@ public static class WordListReader
                 CheckClue(entry.Answer, clue, where, fit, problems);
             }
 
+            foreach (var word in refused.In(entry.Answer, entry.Clues))
+            {
+                problems.Add($"{where}: {entry.Answer} holds the refused word \"{word}\"");
+            }
+
             if (entries.Count > 0 && string.CompareOrdinal(entries[^1].Answer, entry.Answer) >= 0)
             {
                 problems.Add($"{where}: {entry.Answer} is out of order or repeated after {entries[^1].Answer}");
@@ -52,10 +62,22 @@ public static class WordListReader
         }
 
         var known = entries.Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
-        var pictures = Lines(picturesText);
-        foreach (var picture in pictures.Where(picture => !known.Contains(picture)))
+        var pictures = new List<string>();
+        foreach (var line in Lines(picturesText))
         {
-            problems.Add($"pictures.txt: {picture} is not in the word list");
+            var parts = line.Split(Separator);
+            var picture = parts[0];
+            pictures.Add(picture);
+            if (!known.Contains(picture))
+            {
+                problems.Add($"pictures.txt: {picture} is not in the word list");
+            }
+
+            var readings = parts.Length > 1 ? parts[1].Split(' ') : [];
+            foreach (var rival in readings.Where(reading => reading.Length == picture.Length && known.Contains(reading)))
+            {
+                problems.Add($"pictures.txt: the picture of {picture} could be read as {rival}, an answer of the same length");
+            }
         }
 
         return new WordListResult(new WordList(entries, pictures), problems, [.. CircularPairs(entries)]);
@@ -86,7 +108,14 @@ public static class WordListReader
             tier = WordEntry.LastTier;
         }
 
-        var clues = line[(separator + Separator.Length)..].Split(ClueSeparator);
+        var marked = line[(separator + Separator.Length)..].Split(ClueSeparator);
+        var difficulties = marked.Select(clue => WordEntry.PlainClue + clue.TakeWhile(letter => letter == HarderMark).Count()).ToArray();
+        var clues = marked.Select(clue => clue.TrimStart(HarderMark)).ToArray();
+        if (difficulties.Any(difficulty => difficulty > WordEntry.HardestClue))
+        {
+            problems.Add($"{where}: {answer} has a clue harder than {WordEntry.HardestClue}");
+        }
+
         if (clues.Length is < MinClues or > MaxClues)
         {
             problems.Add($"{where}: {answer} has {clues.Length} clues, not {MinClues} to {MaxClues}");
@@ -97,7 +126,7 @@ public static class WordListReader
             problems.Add($"{where}: {answer} has the same clue twice");
         }
 
-        return new WordEntry(answer, tier, clues);
+        return new WordEntry(answer, tier, clues, difficulties);
     }
 
     private static void CheckClue(string answer, string clue, string where, ClueFit fit, List<string> problems)
@@ -147,7 +176,8 @@ public static class WordListReader
         return lines;
     }
 
-    private static string Resource(string fileName)
+    /// <summary>The text of one of the files in Words/ that ship inside the tool.</summary>
+    internal static string Resource(string fileName)
     {
         var assembly = Assembly.GetExecutingAssembly();
         using var stream = assembly.GetManifestResourceStream($"Quillmatch.ContentTool.Words.{fileName}")

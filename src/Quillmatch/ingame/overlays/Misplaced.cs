@@ -52,7 +52,7 @@ public class Misplaced : OverlayPanel
         coinToPlayOnText.Text = consumeCoinAmount.ToString(CultureInfo.InvariantCulture);
         descriptionText.Text = "Try placing them on another spot before passing your turn!\n"
             + string.Format(CultureInfo.InvariantCulture, "Want more {0} seconds", durationToAdd);
-        var affordable = GameManager.Instance.Data.User.coin >= consumeCoinAmount;
+        var affordable = battleSystem.game.Data.User.coin >= consumeCoinAmount;
         playOnImage.Color = affordable ? affordableColor : unaffordableColor;
         shortOfCoinsText.Owner.SetActive(false);
     }
@@ -100,7 +100,7 @@ public class Misplaced : OverlayPanel
     /// <summary>Pays and gives the turn more time; the tiles stay where they are so the player can move the misplaced ones.</summary>
     public void OnButtonPlayOn()
     {
-        var game = GameManager.Instance;
+        var game = battleSystem.game;
         var user = game.Data.User;
         if (user.coin < consumeCoinAmount)
         {
@@ -135,7 +135,7 @@ public class Misplaced : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.game.Audio.PlaySfx(SoundNames.Click);
         StartRoutine(Hide());
         foreach (var cell in battleSystem.hintWordLetters)
         {

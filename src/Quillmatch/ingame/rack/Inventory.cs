@@ -259,9 +259,9 @@ public class Inventory : Component
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
     {
         // The gallery's board page shows a rack with no game around it, and so no sound.
-        if (GameManager.IsInstanceExisting)
+        if (battleSystem.game is { } game)
         {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+            game.Audio.PlaySfx(SoundNames.Click);
         }
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)

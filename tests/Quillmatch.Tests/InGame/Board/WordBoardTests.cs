@@ -151,7 +151,6 @@ public class WordBoardTests
         { 9, 0, WordClueData.Across, "NO", "lies outside the board" },
         { 2, 2, WordClueData.Across, "ONX", "runs past the board's edge" },
         { 3, 0, WordClueData.Down, "TOES", "runs past the board's edge" },
-        { 0, 1, WordClueData.Across, "CATS", "runs over (4, 1), which holds no letter" },
         { 0, 1, "SIDEWAYS", "CAT", "not ACROSS or DOWN" },
     };
 

@@ -18,6 +18,24 @@ public sealed class KeyboardMatchTests : IDisposable
 
     private Inventory Rack => Battle.inventoryForUser;
 
+    [Fact]
+    public void ArrowsAcrossTheWritingDirection_KeepIt_SoATurnTypedDownAndThenAcrossFillsBothAnswers()
+    {
+        // The tiny level: AAA across and AAA down, sharing the first cell; the cursor starts there, writing across.
+        match.Launch();
+        match.Start(MatchLevels.Tiny());
+        match.StartUserTurn();
+
+        match.Press(Key.Down);
+        match.Type("aa");
+        match.Press(Key.Up, Key.Up);
+        match.Type("aaa");
+        match.Press(Key.Enter);
+        match.RunUntil(() => Battle.currentState is not (UserPlayingState or UserEndTurnState or UserCalculatingPointsState));
+
+        Assert.Equal(5 + 3 + 3, Battle.player1.score);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(8)]

@@ -42,14 +42,14 @@ internal static class HomeClues
     }
 
     // A teacup on its saucer, small and round with a ring handle, so it does not read as a mug.
+    // An empty teacup on its saucer, with no drink or steam in it, so it reads neither as tea nor as a mug.
     public static void Cup(Pen pen)
     {
         pen.Shape(Oval(128, 196, 108, 24), Palette.Cream);
         pen.Shape(Thick(Svg("M 184 112 C 226 108 226 162 180 156"), 16), Palette.Blue);
         pen.Shape(Svg("M 52 100 L 204 100 Q 200 170 156 186 L 100 186 Q 56 170 52 100 Z"), Palette.Blue);
-        pen.Shape(Oval(128, 100, 76, 16), Palette.LightBrown, 7);
+        pen.Shape(Oval(128, 100, 76, 16), Palette.White, 7);
         pen.Line(Svg("M 70 128 Q 128 146 186 128"), Palette.White, 8);
-        pen.Line(Svg("M 104 72 C 94 60 114 50 104 36 M 140 72 C 130 60 150 50 140 36"), Palette.Steel, 8);
     }
 
     public static void Candle(Pen pen)
@@ -64,20 +64,20 @@ internal static class HomeClues
         pen.Fill(Svg("M 128 52 C 136 66 144 74 144 84 C 144 94 136 98 128 98 C 120 98 112 94 112 84 C 112 74 120 66 128 52 Z"), Palette.Yellow);
     }
 
-    // A round wall clock on a hook, without bells or feet, so it does not read as an alarm clock.
+    // A round wall clock with its pendulum swinging below, so it reads neither as a watch nor as an alarm clock.
     public static void Clock(Pen pen)
     {
-        pen.Line(Svg("M 128 30 L 128 16"), 8);
-        pen.Dot(128, 14, 8, Pen.Ink);
-        pen.Shape(Circle(128, 134, 102), Palette.Brown);
-        pen.Shape(Circle(128, 134, 82), Palette.Cream);
+        pen.Shape(Thick(Svg("M 128 150 L 128 214"), 10), Palette.Gold);
+        pen.Shape(Circle(128, 222, 22), Palette.Gold);
+        pen.Shape(Circle(128, 98, 84), Palette.Brown);
+        pen.Shape(Circle(128, 98, 66), Palette.Cream);
         for (var i = 0; i < 12; i++)
         {
-            var length = i % 3 == 0 ? 16 : 8;
-            pen.Line(Rotated(Svg($"M 128 60 L 128 {60 + length}"), i * 30, 128, 134), 7);
+            var length = i % 3 == 0 ? 14 : 7;
+            pen.Line(Rotated(Svg($"M 128 40 L 128 {40 + length}"), i * 30, 128, 98), 6);
         }
-        pen.Line(Svg("M 128 134 L 128 84 M 128 134 L 166 152"), 10);
-        pen.Dot(128, 134, 9, Pen.Ink);
+        pen.Line(Svg("M 128 98 L 128 58 M 128 98 L 158 112"), 9);
+        pen.Dot(128, 98, 8, Pen.Ink);
     }
 
     public static void Book(Pen pen)

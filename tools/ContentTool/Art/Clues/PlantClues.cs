@@ -6,13 +6,14 @@ namespace Quillmatch.ContentTool.Art.Clues;
 /// <summary>Clue pictures of plants.</summary>
 internal static class PlantClues
 {
+    // A crown held high on a tall trunk, so it does not read as a bush.
     public static void Tree(Pen pen)
     {
-        pen.Shape(Svg("M 112 150 L 144 150 L 150 226 L 106 226 Z"), Palette.Brown);
+        pen.Shape(Svg("M 114 110 L 142 110 L 150 236 L 106 236 Z"), Palette.Brown);
         pen.Shape(
-            Union(Circle(128, 86, 58), Circle(78, 124, 46), Circle(178, 124, 46), Circle(128, 142, 48)),
+            Union(Circle(128, 64, 48), Circle(86, 96, 38), Circle(170, 96, 38), Circle(128, 112, 38)),
             Palette.Green);
-        pen.Fill(Circle(100, 76, 14), Palette.Shine);
+        pen.Fill(Circle(104, 56, 12), Palette.Shine);
     }
 
     public static void Leaf(Pen pen)

@@ -6,13 +6,12 @@ namespace Quillmatch.ContentTool.Art.Clues;
 /// <summary>Clue pictures of things that travel.</summary>
 internal static class TravelClues
 {
+    // A rowing boat with its oars out and no mast or cabin, too small to read as a ship.
     public static void Boat(Pen pen)
     {
-        pen.Shape(Svg("M 132 26 L 166 38 L 132 50 Z"), Palette.Red);
-        pen.Shape(Thick(Svg("M 128 30 L 128 164"), 18), Palette.Brown);
-        pen.Shape(Svg("M 140 52 L 142 150 L 212 150 Z"), Palette.White);
-        pen.Shape(Svg("M 114 66 L 114 150 L 58 150 Z"), Palette.Cream);
-        pen.Shape(Svg("M 30 162 L 226 162 L 194 208 L 62 208 Z"), Palette.Red);
+        pen.Shape(Thick(Svg("M 70 120 L 22 214"), 12), Palette.Brown);
+        pen.Shape(Thick(Svg("M 186 120 L 234 214"), 12), Palette.Brown);
+        pen.Shape(Svg("M 30 140 L 226 140 Q 214 200 168 208 L 88 208 Q 42 200 30 140 Z"), Palette.Red);
         pen.Line(Svg("M 46 182 L 210 182"), Palette.Cream, 8);
         pen.Line(Svg("M 24 226 Q 45 212 66 226 Q 87 240 108 226 Q 128 212 148 226 Q 169 240 190 226 Q 211 212 232 226"), Palette.Blue, 10);
     }
