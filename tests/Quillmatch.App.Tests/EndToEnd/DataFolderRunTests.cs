@@ -48,7 +48,7 @@ public sealed class DataFolderRunTests : IDisposable
     public void ASecondCopyOnTheSameFolder_SaysTheFolderIsInUse_AndExitsWithoutWritingAnything()
     {
         using var first = game.StartOn(screen.Display, "--window-size", "540x960");
-        // The last line a resting first launch logs, so the snapshot is not taken between two of its lines.
+        // Once the first launch has settled, so only its log can still change.
         Assert.True(first.WaitForLine("The first view's first frame is done", FailSafe.Limit), first.Output);
         var before = Snapshot();
 
