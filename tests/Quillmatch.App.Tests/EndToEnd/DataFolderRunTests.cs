@@ -56,9 +56,13 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.Equal(1, second.ExitCode);
         Assert.Contains($"Quillmatch is already running with the data folder \"{game.DataDir}\".", second.Error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        // The first copy goes on writing its own log; the second never starts one of its own there.
+        Assert.DoesNotContain("starts headless", File.ReadAllText(game.FileIn("quillmatch.log")), StringComparison.Ordinal);
     }
 
+    /// <summary>Every file of the data folder but the log, which the running first copy keeps writing.</summary>
     private string Snapshot() => string.Join(
         "\n",
-        new DirectoryInfo(game.DataDir).GetFiles().OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+        new DirectoryInfo(game.DataDir).GetFiles().Where(file => file.Name != "quillmatch.log").OrderBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
 }

@@ -73,7 +73,7 @@ public class BattleSystem : Component
     /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
     public EventList<int> misplacedFound = new();
 
-    /// <summary>Told once when a match ends, before its result shows.</summary>
+    /// <summary>Told when a match ends, before its result shows; again if a match saved at its end is continued, so a listener counts a match once by its id.</summary>
     public EventList<MatchReport> matchEnded = new();
 
     /// <summary>The game root with its managers, handed in by the scene; the match's panels, states and powers reach them through it.</summary>
@@ -98,7 +98,7 @@ public class BattleSystem : Component
         timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
         timer.secondShown.AddListener(TickLastSeconds);
         // A turn in play is saved as it changes and at every second, so a stop at any moment loses next to nothing.
-        timer.secondShown.AddListener(_ => SavePlay());
+        timer.secondShown.AddListener(SaveSecond);
         inventoryForUser.dropped.AddListener(SavePlay);
     }
 
@@ -332,6 +332,17 @@ public class BattleSystem : Component
 
     /// <summary>Plays a sound effect of the match by its name.</summary>
     public void PlaySound(string audioName) => game.Audio.PlaySfx(audioName);
+
+    /// <summary>
+    /// A save takes a frame's time on disk: none while a tile is carried, which would stutter, since its drop saves.
+    /// </summary>
+    private void SaveSecond(int secondsLeft)
+    {
+        if (!inventoryForUser.IsDragging)
+        {
+            SavePlay();
+        }
+    }
 
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
