@@ -13,12 +13,22 @@ public class FolderRulesTests
     static readonly Architecture Platform = new ArchLoader().LoadAssemblies(typeof(Engine).Assembly).Build();
 
     const string Hosting = "Quillmatch.Platform.Hosting";
+    const string Scripting = "Quillmatch.Platform.Scripting";
 
     [Fact]
     public void Hosting_DoesNotUseScripting()
     {
         IArchRule rule = Types().That().ResideInNamespace(Hosting).Should()
-            .NotDependOnAny(Types().That().ResideInNamespace("Quillmatch.Platform.Scripting"));
+            .NotDependOnAny(Types().That().ResideInNamespace(Scripting));
+        rule.Check(Platform);
+    }
+
+    [Fact]
+    public void NothingBelowHosting_ReachesHosting()
+    {
+        // Components and scene objects get their services through their scene (IEngineServices); only the script runner drives the host from above.
+        IArchRule rule = Types().That().DoNotResideInNamespace(Hosting).And().DoNotResideInNamespace(Scripting).Should()
+            .NotDependOnAny(Types().That().ResideInNamespace(Hosting));
         rule.Check(Platform);
     }
 

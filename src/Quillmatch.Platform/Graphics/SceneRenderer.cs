@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 
@@ -22,7 +21,7 @@ public sealed class SceneRenderer
     private IRenderer output;
     private RectF? currentClip;
     private bool clipKnown;
-    private Engine? engine;
+    private IEngineServices? engine;
 
     public SceneRenderer(IRenderer renderer)
     {
@@ -31,7 +30,7 @@ public sealed class SceneRenderer
         output = renderer;
     }
 
-    public void Draw(Engine engineToDraw)
+    public void Draw(IEngineServices engineToDraw)
     {
         engine = engineToDraw;
         output = renderer;
@@ -52,7 +51,7 @@ public sealed class SceneRenderer
         Clip(null);
     }
 
-    private void DrawFocusRing(Engine engineToDraw)
+    private void DrawFocusRing(IEngineServices engineToDraw)
     {
         if (engineToDraw.Input.VisibleFocus is not { } focused)
         {

@@ -23,7 +23,7 @@ namespace Quillmatch.Platform.Hosting;
 /// then objects destroyed this frame go.
 /// While a modal is up (<see cref="OpenModal"/>) frames go on, but game time stands still and input reaches only it.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IEngineServices
 {
     private readonly List<Scene> scenes = [];
     private readonly List<SceneObject> destroyQueue = [];
@@ -111,6 +111,8 @@ public sealed class Engine
     public RedrawWatch Redraw { get; } = new();
 
     public SceneLoader Scenes { get; }
+
+    ISceneLoader IEngineServices.Scenes => Scenes;
 
     /// <summary>Opens http and https addresses in the system's browser, never through a shell; none until the host sets it.</summary>
     public UrlOpener? Browser { get; set; }
@@ -324,7 +326,7 @@ public sealed class Engine
         Scenes.Advance();
     }
 
-    internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
+    void IEngineServices.QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
 
     private void RunUpdates()
     {

@@ -7,7 +7,7 @@ namespace Quillmatch.Platform.Hosting;
 /// Scenes authored in code, registered by name and loaded asynchronously: progress climbs to 0.9 over a few
 /// frames, then the other scenes are unloaded (objects kept across loads survive) and the new one is built.
 /// </summary>
-public sealed class SceneLoader(Engine engine)
+public sealed class SceneLoader(Engine engine) : ISceneLoader
 {
     private const int FramesBeforeSwitch = 2;
     private readonly Dictionary<string, Action<Scene>> builders = [];
@@ -62,19 +62,4 @@ public sealed class SceneLoader(Engine engine)
         load.Progress = 1f;
         load.IsDone = true;
     }
-}
-
-/// <summary>A scene load in progress; a routine can wait for it.</summary>
-public sealed class SceneLoad(string name) : IWait
-{
-    public string Name { get; } = name;
-
-    /// <summary>0 to 0.9 while loading, 1 once the new scene is in place.</summary>
-    public float Progress { get; internal set; }
-
-    public bool IsDone { get; internal set; }
-
-    public Scene? LoadedScene { get; internal set; }
-
-    internal int Frames { get; set; }
 }

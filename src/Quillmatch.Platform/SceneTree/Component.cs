@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Routines;
 using Quillmatch.Platform.UI;
 
@@ -42,7 +41,7 @@ public abstract class Component
     public RectTransform Rect => Owner.Rect;
 
     /// <summary>The engine of the loaded scene this component lives in.</summary>
-    public Engine Engine => Owner.Engine ?? throw new InvalidOperationException($"'{Owner.Name}' is not in a loaded scene.");
+    public IEngineServices Engine => Owner.Engine ?? throw new InvalidOperationException($"'{Owner.Name}' is not in a loaded scene.");
 
     public bool Enabled
     {

@@ -1,5 +1,3 @@
-using Quillmatch.Platform.Hosting;
-
 namespace Quillmatch.Platform.SceneTree;
 
 /// <summary>A loaded scene: an ordered list of root objects drawn under the canvas.</summary>
@@ -7,7 +5,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
 
-    internal Scene(Engine engine, string name)
+    internal Scene(IEngineServices engine, string name)
     {
         Engine = engine;
         Name = name;
@@ -15,7 +13,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public Engine Engine { get; }
+    public IEngineServices Engine { get; }
 
     public bool IsLoaded { get; internal set; }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.UI;
 
 namespace Quillmatch.Platform.SceneTree;
@@ -51,7 +50,7 @@ public sealed class SceneObject
     /// <summary>The scene this object's root belongs to, or none while the tree is detached.</summary>
     public Scene? Scene => Root.rootScene;
 
-    public Engine? Engine => Scene?.Engine;
+    public IEngineServices? Engine => Scene?.Engine;
 
     public SceneObject Root
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Platform.Tweens;
@@ -97,7 +96,7 @@ public static class TweenShortcuts
         return EngineOf(graphic.Owner).Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(Math.Clamp(value, 0f, 1f)), alpha, duration, graphic);
     }
 
-    private static Engine EngineOf(SceneObject sceneObject)
+    private static IEngineServices EngineOf(SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
         return sceneObject.IsDestroyed || sceneObject.Scene is not { IsLoaded: true } scene

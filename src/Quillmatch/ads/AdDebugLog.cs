@@ -30,7 +30,7 @@ public sealed class AdDebugLog : Component
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>Writes a line to the engine's log and appends it to the block on the screen, made first if needed.</summary>
-    public static void Write(Engine engine, string line, bool warning = false)
+    public static void Write(IEngineServices engine, string line, bool warning = false)
     {
         engine.Log.Write(warning ? LogLevel.Warning : LogLevel.Info, line);
         var log = Find(engine) ?? Build(engine);
@@ -45,11 +45,11 @@ public sealed class AdDebugLog : Component
     }
 
     /// <summary>Shows or hides the block without losing its lines.</summary>
-    public static void SetShown(Engine engine, bool shown) => Find(engine)?.Owner.SetActive(shown);
+    public static void SetShown(IEngineServices engine, bool shown) => Find(engine)?.Owner.SetActive(shown);
 
-    public static AdDebugLog? Find(Engine engine) => engine.Overlay.Find(ObjectName)?.GetComponent<AdDebugLog>();
+    public static AdDebugLog? Find(IEngineServices engine) => engine.Overlay.Find(ObjectName)?.GetComponent<AdDebugLog>();
 
-    private static AdDebugLog Build(Engine engine)
+    private static AdDebugLog Build(IEngineServices engine)
     {
         var block = new SceneObject(ObjectName);
         block.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.SceneTree;
 using UI;
@@ -68,7 +67,7 @@ public sealed class Advertisements : Component, IBannerSize
     {
         get
         {
-            var engine = Engine.Current ?? throw new InvalidOperationException("There is no engine on this thread to show ads in.");
+            var engine = Quillmatch.Platform.Hosting.Engine.Current ?? throw new InvalidOperationException("There is no engine on this thread to show ads in.");
             if (instance is null || !SceneObject.IsAlive(go) || go!.Engine != engine)
             {
                 go = new SceneObject(ObjectName);

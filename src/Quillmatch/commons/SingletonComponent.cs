@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Commons;
@@ -8,7 +7,7 @@ namespace Quillmatch.Commons;
 /// The base of scene singletons: one live instance per type, found in the loaded scenes or made on the first read
 /// of <see cref="Instance"/>; a second one destroys its own object when it is created; kept across scene loads
 /// unless <see cref="keepAcrossScenes"/> is off. The instance belongs to the running engine of its thread
-/// (<see cref="Engine.Current"/>), so an instance left by another engine counts as missing.
+/// (<see cref="Quillmatch.Platform.Hosting.Engine.Current"/>), so an instance left by another engine counts as missing.
 /// </summary>
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>, new()
@@ -30,7 +29,7 @@ public abstract class SingletonComponent<T> : Component
     {
         get
         {
-            var engine = Engine.Current ?? throw new InvalidOperationException($"There is no running engine in which to find the {typeof(T).Name}.");
+            var engine = Quillmatch.Platform.Hosting.Engine.Current ?? throw new InvalidOperationException($"There is no running engine in which to find the {typeof(T).Name}.");
             if (!IsLiveIn(instance, engine))
             {
                 instance = engine.FindObjectOfType<T>() ?? Create(engine);
@@ -78,7 +77,7 @@ public abstract class SingletonComponent<T> : Component
         }
     }
 
-    private static T Create(Engine engine)
+    private static T Create(IEngineServices engine)
     {
         var sceneObject = new SceneObject(typeof(T).Name);
         // Added while detached, so its creation step runs once the object is in a scene and stores it there.
@@ -94,6 +93,6 @@ public abstract class SingletonComponent<T> : Component
         return component;
     }
 
-    private static bool IsLiveIn([NotNullWhen(true)] T? candidate, Engine engine) =>
+    private static bool IsLiveIn([NotNullWhen(true)] T? candidate, IEngineServices engine) =>
         candidate is not null && SceneObject.IsAlive(candidate.Owner) && candidate.Owner.Engine == engine;
 }

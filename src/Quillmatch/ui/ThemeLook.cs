@@ -1,5 +1,5 @@
 using Quillmatch.Platform.Graphics;
-using Quillmatch.Platform.Hosting;
+using Quillmatch.Platform.SceneTree;
 
 namespace UI;
 
@@ -9,7 +9,7 @@ namespace UI;
 /// </summary>
 public static class ThemeLook
 {
-    public static void Apply(Engine engine, Theme theme, bool highContrast)
+    public static void Apply(IEngineServices engine, Theme theme, bool highContrast)
     {
         engine.ColorSwap = highContrast ? theme.HighContrastSwap() : ColorSwap.None;
         // The window draws its margins itself, so they take the swapped colour here.

@@ -19,7 +19,7 @@ public sealed class HouseNetwork
 
     public const string RootName = "House Ads";
 
-    private static readonly ConditionalWeakTable<Engine, HouseNetwork> Networks = [];
+    private static readonly ConditionalWeakTable<IEngineServices, HouseNetwork> Networks = [];
 
     private readonly List<(double At, Action Run)> scheduled = [];
     private readonly List<ServedRequest> requests = [];
@@ -31,11 +31,11 @@ public sealed class HouseNetwork
     private int nextCard;
     private double now;
 
-    private HouseNetwork(Engine engine) => Engine = engine;
+    private HouseNetwork(IEngineServices engine) => Engine = engine;
 
-    public static HouseNetwork For(Engine engine) => Networks.GetValue(engine, static e => new HouseNetwork(e));
+    public static HouseNetwork For(IEngineServices engine) => Networks.GetValue(engine, static e => new HouseNetwork(e));
 
-    public Engine Engine { get; }
+    public IEngineServices Engine { get; }
 
     /// <summary>The authored settings, read from the content folder on first use unless set before.</summary>
     public HouseNetworkSettings Settings

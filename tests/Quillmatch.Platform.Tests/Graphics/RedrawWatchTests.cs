@@ -7,7 +7,7 @@ using Quillmatch.Platform.Mathematics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tweens;
 
-namespace Quillmatch.Platform.Tests.Hosting;
+namespace Quillmatch.Platform.Tests.Graphics;
 
 /// <summary>
 ///   Screen (1080 x 1920, faded by a group)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
-namespace Quillmatch.Platform.Hosting;
+namespace Quillmatch.Platform.Graphics;
 
 /// <summary>
 /// Decides whether a frame is drawn. A still screen is not drawn again: the last picture stays on the window. A
