@@ -71,17 +71,10 @@ public interface IEngineServices
     /// <summary>Objects drawn in front of every scene and hit first, kept across loads.</summary>
     Scene Overlay { get; }
 
-    /// <summary>The modal that is up, if any.</summary>
-    IModal? Modal { get; }
-
     int TargetFrameRate { get; set; }
-
-    bool IsPaused { get; }
 
     /// <summary>Told with true when the app goes to the background, false when it is back.</summary>
     event Action<bool>? PauseChanged;
-
-    bool HasFocus { get; }
 
     /// <summary>Told with false when another program takes the focus, true when it comes back.</summary>
     event Action<bool>? FocusChanged;
@@ -89,6 +82,7 @@ public interface IEngineServices
     /// <summary>Told once when the run is being stopped from outside: the last moment to save.</summary>
     event Action? Stopping;
 
+    /// <summary>Makes a new, loaded scene.</summary>
     Scene CreateScene(string name);
 
     void KeepAcrossLoads(SceneObject sceneObject);
@@ -101,11 +95,6 @@ public interface IEngineServices
 
     T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class;
-
-    List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class;
-
-    SceneObject? Find(string path);
 
     /// <summary>Destroys an object at the end of the frame.</summary>
     internal void QueueDestroy(SceneObject sceneObject);
