@@ -163,6 +163,10 @@ public static class Launcher
                 WindowSizePreference.Remember(engine.Preferences, window.Size);
             }
         }
+        if (!engine.Saves.Flush())
+        {
+            log.Error("Quillmatch ends before every save reached the disk.");
+        }
         recorder?.WriteSummary();
         runOptions.Stats?.WriteTo(Console.Out);
         log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
