@@ -21,7 +21,6 @@ internal sealed class RecordFormat
     private const string TypeNameProperty = "$type";
 
     private readonly Dictionary<Type, List<Type>> derivedTypesByBase = [];
-    private readonly ArrayBufferWriter<byte> output = new();
     private JsonSerializerOptions writeOptions;
     private JsonSerializerOptions readOptions;
 
@@ -61,8 +60,8 @@ internal sealed class RecordFormat
         BuildOptions();
     }
 
-    /// <summary>The record as JSON, in a buffer that the next call reuses.</summary>
-    public ReadOnlyMemory<byte> Serialize<T>(T record)
+    /// <summary>Writes the record as JSON into the buffer, in place of what it held.</summary>
+    public void Serialize<T>(T record, ArrayBufferWriter<byte> output)
     {
         output.ResetWrittenCount();
         // The serializer writes well-formed JSON, so the writer need not check every token again.
@@ -70,7 +69,6 @@ internal sealed class RecordFormat
         writer.Reset(output);
         JsonSerializer.Serialize(writer, record, writeOptions);
         writer.Flush();
-        return output.WrittenMemory;
     }
 
     /// <summary>What the last read noted: fields that took their defaults, entries dropped.</summary>

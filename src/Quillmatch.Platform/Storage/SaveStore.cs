@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Win32.SafeHandles;
@@ -31,11 +32,14 @@ public sealed class SaveStore
     // may write over it, and over nothing else.
     private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
-    // The saves not yet written, one per key with its newest bytes, in the order they were first asked for: they land
-    // in that order, so a later save (a finished match leaving the list) never lands before an earlier one (its reward).
+    // The saves not yet written, in the order they were asked for: they land in that order, so a later save (a finished
+    // match leaving the list) never lands before an earlier one (its reward).
     private readonly List<QueuedSave> waiting = [];
 
-    // Guards the queue and the writer's state; never held across I/O.
+    // Buffers of saves written or replaced, for the next saves to serialise into: a save allocates nothing once warm.
+    private readonly Stack<ArrayBufferWriter<byte>> freeBuffers = [];
+
+    // Guards the queue, the free buffers and the writer's state; never held across I/O.
     private readonly object queue = new();
 
     // Held by whoever touches the files and what this store knows of them: the writer, a load, a direct save.
@@ -96,12 +100,21 @@ public sealed class SaveStore
     {
         // A bad key fails here, in the caller, rather than in the writer.
         RecordFiles.For(Folder, key);
-        var save = new QueuedSave(key, format.Serialize(record).ToArray(), Check<T>);
+        var save = new QueuedSave(key, Serialize(record), Check<T>);
         lock (queue)
         {
-            var index = waiting.FindIndex(pending => pending.Key == key);
-            if (index >= 0)
+            // A newer save takes an older one's place only where no other save lies between them, or while the
+            // queue waits on a failed write (one save a key, as it is now); else it would land before a save made
+            // before it, such as a finished match leaving the list before its reward.
+            var index = waiting.FindLastIndex(pending => pending.Key == key);
+            if (index >= 0 && (index == waiting.Count - 1 || stalled))
             {
+                // The one replaced may be on the disk now; its buffer is freed once its write ends.
+                if (!writing || index > 0)
+                {
+                    freeBuffers.Push(waiting[index].Bytes);
+                }
+
                 waiting[index] = save;
             }
             else
@@ -135,17 +148,48 @@ public sealed class SaveStore
         }
     }
 
+    /// <summary>Waits, as <see cref="Flush()"/> does, for the saves of every store of this process on the folder: then its files are as saved.</summary>
+    public static void FlushAll(string folder)
+    {
+        var path = Path.GetFullPath(folder);
+        foreach (var (store, _) in Open)
+        {
+            if (store.Folder == path)
+            {
+                store.Flush();
+            }
+        }
+    }
+
     /// <summary>Says progress cannot be saved, for the reason the error gives, until a save works again.</summary>
     public void ReportUnwritable(Exception error) => trouble = SaveTrouble.Describe(error);
 
     /// <summary>Saves the whole record under the key, durably, before it returns; throws if the record cannot be written, leaving the old record in place.</summary>
     public void Save<T>(string key, T record)
     {
-        var bytes = format.Serialize(record).ToArray();
+        var bytes = Serialize(record);
         lock (disk)
         {
             Write(key, bytes, Check<T>);
         }
+
+        lock (queue)
+        {
+            freeBuffers.Push(bytes);
+        }
+    }
+
+    private ArrayBufferWriter<byte> Serialize<T>(T record)
+    {
+        ArrayBufferWriter<byte>? buffer;
+        lock (queue)
+        {
+            freeBuffers.TryPop(out buffer);
+        }
+
+        buffer ??= new ArrayBufferWriter<byte>();
+        format.Serialize(record, buffer);
+        return buffer;
     }
 
     // Called with the queue locked: a save or a flush lifts a stall, so a failed write is tried again.
@@ -198,10 +242,15 @@ public sealed class SaveStore
                     stalled = true;
                     unwritten = string.Join(", ", waiting.Select(pending => $"\"{pending.Key}\""));
                 }
-                // A newer save of the same key that came in meanwhile took this one's place and is written next.
                 else if (ReferenceEquals(waiting[0], next))
                 {
                     waiting.RemoveAt(0);
+                    freeBuffers.Push(next.Bytes);
+                }
+                else
+                {
+                    // A newer save of the same key came in meanwhile, took this one's place and is written next.
+                    freeBuffers.Push(next.Bytes);
                 }
 
                 if (failure is null && waiting.Count == 0)
@@ -219,15 +268,15 @@ public sealed class SaveStore
     }
 
     // Called with the disk locked.
-    private void Write(string key, byte[] bytes, Func<string, Unreadable?> check)
+    private void Write(string key, ArrayBufferWriter<byte> bytes, Func<string, Unreadable?> check)
     {
         var files = RecordFiles.For(Folder, key);
-        if (bytes.Length > SaveFileReader.MaxBytes)
+        if (bytes.WrittenCount > SaveFileReader.MaxBytes)
         {
-            throw new IOException($"Saved record \"{key}\" would take {bytes.Length} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
+            throw new IOException($"Saved record \"{key}\" would take {bytes.WrittenCount} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
         }
 
-        var written = WriteFlushed(key, files, bytes);
+        var written = WriteFlushed(key, files, bytes.WrittenSpan);
         FileFingerprint? spare;
         try
         {
@@ -252,14 +301,7 @@ public sealed class SaveStore
     public T Load<T>(string key, Func<T> makeDefault)
     {
         ArgumentNullException.ThrowIfNull(makeDefault);
-        foreach (var (store, _) in Open)
-        {
-            if (store.Folder == Folder)
-            {
-                store.Flush();
-            }
-        }
-
+        FlushAll(Folder);
         lock (disk)
         {
             return LoadNow(key, makeDefault);
@@ -464,7 +506,7 @@ public sealed class SaveStore
     }
 
     /// <summary>A record's bytes waiting to be written, and how to tell whether the file it replaces holds such a record.</summary>
-    private sealed record QueuedSave(string Key, byte[] Bytes, Func<string, Unreadable?> Check);
+    private sealed record QueuedSave(string Key, ArrayBufferWriter<byte> Bytes, Func<string, Unreadable?> Check);
 
     private readonly record struct FileReading<T>(bool Loaded, T Record, FileFingerprint Fingerprint, string? Problem)
     {

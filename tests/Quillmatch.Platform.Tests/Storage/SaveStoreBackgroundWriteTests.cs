@@ -2,7 +2,7 @@ using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Platform.Tests.Storage;
 
-/// <summary>A queued save lands off the caller's thread, in the order saves were made, its newest bytes only, and a load sees it.</summary>
+/// <summary>A queued save lands off the caller's thread, in the order saves were made, a run of saves of one key as its newest, and a load sees it.</summary>
 public sealed class SaveStoreBackgroundWriteTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -16,7 +16,7 @@ public sealed class SaveStoreBackgroundWriteTests : IDisposable
     }
 
     [Fact]
-    public void SavesMadeWhileTheDiskIsBusy_WaitInOrder_AndANewerSaveOfAKeyReplacesTheOneWaiting()
+    public void SavesMadeWhileTheDiskIsBusy_WaitInOrder_AndANewerSaveOfAKeyReplacesTheOneJustBeforeIt()
     {
         var store = Stores.Open(folder.Path);
         var written = new List<string>();
@@ -37,8 +37,8 @@ public sealed class SaveStoreBackgroundWriteTests : IDisposable
         diskFree.Set();
 
         Assert.True(store.Flush());
-        // The user's newest save kept the place of the one it replaced, ahead of the history saved after it.
-        Assert.Equal(["user", "user", "history"], written);
+        // The user's third save replaced its second, waiting just before it; the second never jumped ahead of the history.
+        Assert.Equal(["user", "history", "user"], written);
         var onDisk = Stores.Open(folder.Path);
         Assert.Equal((3, 10), (onDisk.Load("user", () => new WalletRecord()).coin, onDisk.Load("history", () => new WalletRecord()).coin));
     }
