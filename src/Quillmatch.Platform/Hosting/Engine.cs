@@ -311,7 +311,7 @@ public sealed class Engine
     public void Step(float frameSeconds, Action? draw = null, float? gameSeconds = null)
     {
         current = this;
-        Input.Dispatch(frameSeconds);
+        Input.Dispatch(gameSeconds ?? frameSeconds * Time.TimeScale);
         Time.Advance(frameSeconds, held: Modal is not null, gameSeconds);
         RunUpdates();
         Routines.Resume(endOfFrame: false);

@@ -145,11 +145,12 @@ public class AutoPlayer : Component
             doneEarly = solver is not null || random.Range(0f, 1f) < 0.85f;
         }
         var rack = battle.inventoryForUser;
-        if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile) is not null) is { } misplaced)
+        var board = battle.board.ToRecord();
+        if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile, board) is not null) is { } misplaced)
         {
-            return Drag(misplaced.Owner, RightCellFor(misplaced)!.Owner);
+            return Drag(misplaced.Owner, RightCellFor(misplaced, board)!.Owner);
         }
-        if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
+        if (tilesToPlace > 0 && ChooseMove(board) is var (tile, target))
         {
             tilesToPlace--;
             return solver is null || target.GetComponent<WordLetter>() is not { } cell ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, cell);
@@ -161,7 +162,7 @@ public class AutoPlayer : Component
     /// A tile in the rack and where it goes: the free cell its letter belongs on, now and then a wrong one, or, when
     /// no tile's letter belongs anywhere, the trash, so the next turn fills the tile with a letter the board wants.
     /// </summary>
-    private (ItemLetter Tile, SceneObject Target)? ChooseMove()
+    private (ItemLetter Tile, SceneObject Target)? ChooseMove(WordBoardData board)
     {
         var inRack = battle.inventoryForUser.itemLetters.FindAll(tile => tile.Owner.ActiveInHierarchy && tile.wordLetter is null && tile.value != ItemLetter.Empty);
         var free = FreeCells();
@@ -172,7 +173,7 @@ public class AutoPlayer : Component
         var shuffled = inRack.OrderBy(_ => random.Range(0, 1000)).ToList();
         if (solver is not null)
         {
-            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
+            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile, board))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
                 ? (move.Tile, cell.Owner)
                 : null;
         }
@@ -180,7 +181,7 @@ public class AutoPlayer : Component
         {
             foreach (var tile in shuffled)
             {
-                if (free.Find(cell => cell.answer != tile.value) is { } wrong)
+                if (free.Find(cell => !Scores(tile, cell, board)) is { } wrong)
                 {
                     return (tile, wrong.Owner);
                 }
@@ -188,7 +189,7 @@ public class AutoPlayer : Component
         }
         foreach (var tile in shuffled)
         {
-            if (RightCellFor(tile) is { } right)
+            if (RightCellFor(tile, board) is { } right)
             {
                 return (tile, right.Owner);
             }
@@ -196,13 +197,17 @@ public class AutoPlayer : Component
         return battle.inventoryForUser.Owner.Find("Trash") is { } trash ? (shuffled[0], trash) : null;
     }
 
-    private WordLetter? RightCellFor(ItemLetter tile)
+    private WordLetter? RightCellFor(ItemLetter tile, WordBoardData board)
     {
         var free = FreeCells();
-        return tile.hintWordLetter is { } hint && free.Contains(hint) && hint.answer == tile.value
+        return tile.hintWordLetter is { } hint && free.Contains(hint) && Scores(tile, hint, board)
             ? hint
-            : free.Find(cell => cell.answer == tile.value);
+            : free.Find(cell => Scores(tile, cell, board));
     }
+
+    /// <summary>Whether the tile scores on the cell, by the rule the turn is scored with.</summary>
+    private static bool Scores(ItemLetter tile, WordLetter cell, WordBoardData board) =>
+        TurnScore.Of(board, [new PlacedTile(cell.location, tile.value)]).Letters.Count > 0;
 
     /// <summary>Open cells no tile of the user lies on and, with a solver model, whose letter the player can tell.</summary>
     private List<WordLetter> FreeCells()

@@ -48,7 +48,8 @@ public sealed class DataFolderRunTests : IDisposable
     public void ASecondCopyOnTheSameFolder_SaysTheFolderIsInUse_AndExitsWithoutWritingAnything()
     {
         using var first = game.StartOn(screen.Display, "--window-size", "540x960");
-        Assert.True(first.WaitForLine("The first view is up", FailSafe.Limit), first.Output);
+        // Once the first launch has settled, so only its log can still change.
+        Assert.True(first.WaitForLine("The first view's first frame is done", FailSafe.Limit), first.Output);
         var before = Snapshot();
 
         var second = game.Run(window: false, "--headless", "--quit-after-frames", "5");
@@ -56,9 +57,13 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.Equal(1, second.ExitCode);
         Assert.Contains($"Quillmatch is already running with the data folder \"{game.DataDir}\".", second.Error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        // The first copy goes on writing its own log; the second never starts one of its own there.
+        Assert.DoesNotContain("starts headless", File.ReadAllText(game.FileIn("quillmatch.log")), StringComparison.Ordinal);
     }
 
+    /// <summary>Every file of the data folder but the log, which the running first copy keeps writing.</summary>
     private string Snapshot() => string.Join(
         "\n",
-        new DirectoryInfo(game.DataDir).GetFiles().OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+        new DirectoryInfo(game.DataDir).GetFiles().Where(file => file.Name != "quillmatch.log").OrderBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
 }

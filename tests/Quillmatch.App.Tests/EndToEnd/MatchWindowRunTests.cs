@@ -80,7 +80,7 @@ public sealed class MatchWindowRunTests : IDisposable
         Shots.Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
         Shots.Expect("placed", 208, 476, palette.tile, "a tile on the first cell");
         Shots.Expect("placed", 395, 918, palette.accent, "the done button");
-        Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
+        Shots.Expect("offer", 140, 400, palette.accent, "the play-on button, on the card moved up clear of the crossed tile");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
         Shots.Expect("result", 140, 640, palette.accent, "the rematch button");
         Assert.True(Png.Load(Shots.Path("result")).DistinctColours() > 50, "The result screenshot looks blank.");

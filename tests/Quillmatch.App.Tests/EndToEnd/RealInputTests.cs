@@ -22,17 +22,7 @@ public sealed class RealInputTests : IDisposable
     public void QuickRealClicksAndKeyTaps_EachRegister_ThoughEachIsShorterThanAFrame()
     {
         using var screen = VirtualScreen.Start();
-        // The virtual screen draws in software, and no input is read while a frame's buffers swap: a small window
-        // and one drawing thread keep that swap to a few milliseconds, well under the clicks below.
-        using var running = game.StartOn(screen.Display, "--gallery", "--window-size", "270x480");
-        Assert.True(running.WaitForLine("Window open", FailSafe.Limit), running.Output);
-        var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
-        screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
-        screen.Xdotool("windowfocus", window);
-
-        // From the first page, PageUp three times turns back to the input page.
-        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
-        Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps, 0 Backspace taps, 0 arrow taps", FailSafe.Limit), running.Output);
+        using var running = OpenTheInputPage(screen, out _);
 
         // One slow click and tap first, so the game has compiled their code and the quick ones meet no first-use pause.
         screen.Xdotool("mousedown", "1", "sleep", "0.1", "mouseup", "1", "keydown", "space", "sleep", "0.1", "keyup", "space");
@@ -57,13 +47,7 @@ public sealed class RealInputTests : IDisposable
     public void ClicksWithNoHoldArrivingWithThePointersMove_AndKeyTapsWithNoGap_EachRegister()
     {
         using var screen = VirtualScreen.Start();
-        using var running = game.StartOn(screen.Display, "--gallery", "--window-size", "270x480");
-        Assert.True(running.WaitForLine("Window open", FailSafe.Limit), running.Output);
-        var window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
-        screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
-        screen.Xdotool("windowfocus", window);
-        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
-        Assert.True(running.WaitForLine("Input page: 0 clicks", FailSafe.Limit), running.Output);
+        using var running = OpenTheInputPage(screen, out var window);
 
         // The pointer comes from elsewhere each time, and the move, the press and the release reach the window at once.
         for (var i = 0; i < Taps; i++)
@@ -80,6 +64,22 @@ public sealed class RealInputTests : IDisposable
         // A lost click or tap shows as a lower count in the last line, once the fail-safe has run out.
         running.WaitForLine(expected, FailSafe.Limit);
         Assert.Equal($"[info] {expected}", running.LastLine("Input page:"));
+    }
+
+    /// <summary>The gallery in a small window on the screen, the pointer on the input page's button and the keys on the window.</summary>
+    private RunningGame OpenTheInputPage(VirtualScreen screen, out string window)
+    {
+        // The virtual screen draws in software, and no input is read while a frame's buffers swap: a small window
+        // keeps that swap to a few milliseconds, well under the clicks below.
+        var running = game.StartOn(screen.Display, "--gallery", "--window-size", "270x480");
+        Assert.True(running.WaitForLine("Window open", FailSafe.Limit), running.Output);
+        window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
+        screen.Xdotool("mousemove", "--window", window, TargetX, TargetY);
+        screen.Xdotool("windowfocus", window);
+        // From the first page, PageUp three times turns back to the input page.
+        screen.Xdotool("key", "--delay", "16", "Prior", "Prior", "Prior");
+        Assert.True(running.WaitForLine("Input page: 0 clicks, 0 Space taps, 0 Backspace taps, 0 arrow taps", FailSafe.Limit), running.Output);
+        return running;
     }
 
     public void Dispose() => game.Dispose();

@@ -121,7 +121,28 @@ public sealed class ExternalAdOrderTests : IDisposable
         Assert.DoesNotContain(ads.Log.Lines, line => line.Message.StartsWith("Could not download", StringComparison.Ordinal) || line.Message.StartsWith("File", StringComparison.Ordinal));
     }
 
-    private void Start(string externalFileUrl, Http? client = null)
+    [Fact]
+    public void WithoutTheNetwork_AServersFileIsNotAsked_AndTheShippedSettingsStay()
+    {
+        using var server = new LoopbackServer(exchange => exchange.SendAsync(LoopbackServer.Response(200, GoodOrder)));
+        Start(server.Url("/order.json"), withNetwork: false);
+        ads!.Host.Step(120);
+
+        Assert.Equal(0, server.RequestCount);
+        AssertShippedMediation();
+    }
+
+    [Fact]
+    public void WithoutTheNetwork_AFileOnThisMachine_IsReadAllTheSame()
+    {
+        Start(FileAddress(GoodOrder), withNetwork: false);
+
+        WaitForLine("File Config Loaded");
+
+        Assert.Equal(SupportedMediation.PercentMediation, ads!.Ads.interstitialMediation);
+    }
+
+    private void Start(string externalFileUrl, Http? client = null, bool withNetwork = true)
     {
         ads = new AdsFixture(settings =>
         {
@@ -129,7 +150,7 @@ public sealed class ExternalAdOrderTests : IDisposable
             settings["debugMode"] = true;
         });
         ads.Engine.Http = client ?? http;
-        ads.Ads.Initialize();
+        ads.Ads.Initialize(withNetwork);
     }
 
     private string FileAddress(string text)

@@ -203,7 +203,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(NetworkErrorTemplate.Checking, game.NetworkError.status.Text);
         game.RunUntil(() => game.NetworkError.buttonTryAgain.IsInteractable);
 
-        Assert.Equal(NetworkErrorTemplate.StillNoConnection, game.NetworkError.status.Text);
+        Assert.Equal("Still no connection after 2 tries.", game.NetworkError.status.Text);
     }
 
     [Fact]

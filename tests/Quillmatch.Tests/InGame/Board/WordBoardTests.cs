@@ -93,11 +93,10 @@ public class WordBoardTests
             letter.passed = true;
         }
         Assert.Equal("CATOWE", string.Concat(board.GetFreeLetters().Select(l => l.answer)));
-        // A turn of no tiles still finishes an answer whose cells are all solved and that is not yet marked solved.
-        Assert.Equal([1], TurnScore.Of(board.ToRecord(), []).Answers);
+        Assert.Equal(["ON"], board.GetWillBePassedClues().Select(c => c.answer));
 
         board.clues[1].passed = true;
-        Assert.Empty(TurnScore.Of(board.ToRecord(), []).Answers);
+        Assert.Empty(board.GetWillBePassedClues());
     }
 
     [Fact]

@@ -134,6 +134,20 @@ public sealed class KeyboardMatchTests : IDisposable
     }
 
     /// <summary>Waits for the turn's panel, then presses Start with Enter.</summary>
+    [Fact]
+    public void EnterTwiceQuicklyOnStart_StartsTheTurn_AndDoesNotAlsoEndIt()
+    {
+        match.Launch(5);
+        match.Start(MatchLevels.Example());
+        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
+
+        match.Press(Key.Enter, Key.Enter);
+        match.RunUntilState<UserPlayingState>();
+        match.Step(30);
+
+        Assert.IsType<UserPlayingState>(Battle.currentState);
+    }
+
     private void StartTurnWithEnter()
     {
         match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
