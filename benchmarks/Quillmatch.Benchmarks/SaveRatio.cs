@@ -47,9 +47,13 @@ public static class SaveRatio
         var bare = Path.Combine(folder, "bare");
         Directory.CreateDirectory(bare);
 
+        // The caller's share is what the game's frame waits: the record serialised; the rest is the writer's.
+        var callerTimes = new List<double>();
         void SaveThroughStore()
         {
+            var started = Stopwatch.GetTimestamp();
             store.TrySave("playHistory", history);
+            callerTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             store.Flush();
         }
 
@@ -60,6 +64,7 @@ public static class SaveRatio
             WriteDurably(bare, "playHistory.json", bytes);
         }
 
+        callerTimes.Clear();
         var storeTimes = new Samples();
         var bareTimes = new Samples();
         long storeAllocated = 0;
@@ -73,6 +78,7 @@ public static class SaveRatio
 
         Console.WriteLine($"play history of {matches} matches: {bytes.Length} bytes, {Rounds} saves each");
         Console.WriteLine($"  save store: wall median {Percentile(storeTimes.Wall, 0.5):0.000} ms, p95 {Percentile(storeTimes.Wall, 0.95):0.000} ms; CPU {storeTimes.MeanCpu:0.000} ms a save; {storeAllocated / Rounds} bytes allocated a save");
+        Console.WriteLine($"  the caller's share (queueing the save): median {Percentile(callerTimes, 0.5):0.000} ms, p95 {Percentile(callerTimes, 0.95):0.000} ms");
         Console.WriteLine($"  bare write: wall median {Percentile(bareTimes.Wall, 0.5):0.000} ms, p95 {Percentile(bareTimes.Wall, 0.95):0.000} ms; CPU {bareTimes.MeanCpu:0.000} ms a save");
         Console.WriteLine($"  ratio:      wall median {Percentile(storeTimes.Wall, 0.5) / Percentile(bareTimes.Wall, 0.5):0.00}x, p95 {Percentile(storeTimes.Wall, 0.95) / Percentile(bareTimes.Wall, 0.95):0.00}x; CPU {storeTimes.MeanCpu / bareTimes.MeanCpu:0.00}x");
     }
