@@ -48,7 +48,8 @@ public sealed class DataFolderRunTests : IDisposable
     public void ASecondCopyOnTheSameFolder_SaysTheFolderIsInUse_AndExitsWithoutWritingAnything()
     {
         using var first = game.StartOn(screen.Display, "--window-size", "540x960");
-        Assert.True(first.WaitForLine("The first view is up", FailSafe.Limit), first.Output);
+        // Once the first launch has settled, so only its log can still change.
+        Assert.True(first.WaitForLine("The first view's first frame is done", FailSafe.Limit), first.Output);
         var before = Snapshot();
 
         var second = game.Run(window: false, "--headless", "--quit-after-frames", "5");

@@ -54,11 +54,16 @@ public sealed class MouseMatchRealInputTests : IDisposable
         match.StartTurnByKeyboard();
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
 
-        // The first tile pressed and carried in small steps onto the first cell, held there, then on to the trash.
+        // The first tile pressed and carried in small steps onto the first cell, held there, then on to the trash. Both
+        // ways keep off the other open cells: up beside the board and in through the clue column, then out through the
+        // clue row above and down past the board's right edge.
         match.Screen.Xdotool("mousemove", "--window", match.Window, "60", "832", "sleep", "0.1", "mousedown", "1", "sleep", "0.1");
-        MoveInSteps((60, 832), (234, 476));
+        MoveInSteps((60, 832), (60, 476));
+        MoveInSteps((60, 476), (234, 476));
         Assert.True(match.Running.WaitForLine("1-over-cell.png", FailSafe.Limit), match.Running.Output);
-        MoveInSteps((234, 476), (483, 831));
+        MoveInSteps((234, 476), (234, 405));
+        MoveInSteps((234, 405), (483, 405));
+        MoveInSteps((483, 405), (483, 831));
         Assert.True(match.Running.WaitForLine("2-over-trash.png", FailSafe.Limit), match.Running.Output);
         match.Screen.Xdotool("sleep", "0.1", "mouseup", "1");
 

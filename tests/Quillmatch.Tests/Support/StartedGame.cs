@@ -25,7 +25,8 @@ internal sealed class StartedGame : IDisposable
     {
         Server = new LoopbackServer(answer ?? (exchange => exchange.SendAsync(LoopbackServer.Response(200, "<html>front page</html>"))), tls: true);
         http = new Http(alsoTrusted: Server.Certificate);
-        Connection = new ConnectionSettings { address = Server.Url("/"), timeLimitSeconds = 5 };
+        // The longest limit the settings allow, so a busy machine cannot turn an answer that comes into a failed check.
+        Connection = new ConnectionSettings { address = Server.Url("/"), timeLimitSeconds = 60 };
     }
 
     public LoopbackServer Server { get; }

@@ -135,7 +135,7 @@ public class Misplaced : OverlayPanel
         {
             return;
         }
-        battleSystem.game.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         StartRoutine(Hide());
         foreach (var cell in battleSystem.hintWordLetters)
         {

@@ -51,7 +51,7 @@ public class Result : OverlayPanel
         {
             return;
         }
-        battleSystem.game.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         battleSystem.Rematch();
     }
 

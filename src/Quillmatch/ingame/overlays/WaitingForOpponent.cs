@@ -45,7 +45,7 @@ public class WaitingForOpponent : OverlayPanel
         {
             return;
         }
-        battleSystem.game.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         battleSystem.LeaveTo(UIManager.NewGameId);
     }
 
