@@ -106,6 +106,10 @@ Console.WriteLine($"frames: {work.Count}");
 Console.WriteLine($"frame work median: {Percentile(0.5):0.000} ms");
 Console.WriteLine($"frame work p99: {Percentile(0.99):0.000} ms");
 Console.WriteLine($"process CPU per frame: {processorPerFrame:0.000} ms");
+using (var process = Process.GetCurrentProcess())
+{
+    Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+}
 Raylib.CloseWindow();
 return 0;
 

@@ -30,6 +30,8 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        // From the very start: a stop asked while the game is still starting ends it at its first frame, saved.
+        using var stopSignals = new StopSignals();
         string dataFolder;
         try
         {
@@ -53,7 +55,7 @@ public static class Launcher
         using var logFile = OpenLogFile(Path.Combine(dataFolder, LogFileName), log);
         try
         {
-            return Play(options, dataFolder, log, folderLock.Unwritable);
+            return Play(options, dataFolder, log, folderLock.Unwritable, stopSignals);
         }
         catch (Exception error)
         {
@@ -81,7 +83,7 @@ public static class Launcher
         }
     }
 
-    private static int Play(LaunchOptions options, string dataFolder, Log log, Exception? unwritable)
+    private static int Play(LaunchOptions options, string dataFolder, Log log, Exception? unwritable, StopSignals stopSignals)
     {
         if (!TryLoadScript(options.ScriptPath, log, out var script))
         {
@@ -124,7 +126,6 @@ public static class Launcher
         MatchRecorder? recorder = null;
         var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
 
-        using var stopSignals = new StopSignals();
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,

@@ -87,11 +87,11 @@ internal sealed unsafe class X11ServerInput : IDisposable
         {
             XNextEvent(display, xEvent);
             var cookie = (EventCookie*)xEvent;
-            if (cookie->Type != GenericEvent || cookie->Extension != extensionOpcode || XGetEventData(display, cookie) == 0)
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != extensionOpcode || XGetEventData(display, cookie) == 0)
             {
                 continue;
             }
-            var type = cookie->EventType;
+            var type = cookie->Header.EventType;
             code = ((RawEvent*)cookie->Data)->Detail;
             XFreeEventData(display, cookie);
             pressed = type is RawButtonPress or RawKeyPress;
@@ -130,8 +130,9 @@ internal sealed unsafe class X11ServerInput : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every XInput2 event begins with, as Xlib lays them out.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct GenericHeader
     {
         public int Type;
         public nuint Serial;
@@ -139,6 +140,12 @@ internal sealed unsafe class X11ServerInput : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public GenericHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -146,12 +153,7 @@ internal sealed unsafe class X11ServerInput : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EventType;
+        public GenericHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -53,11 +53,13 @@ public class FolderRulesTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheAdLayerAndTheUIToolkit_ReferenceEachOtherInNoLoop()
+    public void NoFolderOutsideTheMatch_IsInALoop()
     {
-        var graph = new FolderGraph(Game, t => SourceFolders.Of(t) is "ads" or "ads/house" or "ui" ? SourceFolders.Of(t) : null);
+        // The match's controller, its states, panels and powers still know each other, and the records name its states.
+        string[] match = ["data", "managers", "progress"];
+        var graph = new FolderGraph(Game, SourceFolders.Of);
         output.WriteLine(graph.Describe());
-        Assert.Empty(graph.Cycles());
+        Assert.All(graph.Cycles(), loop => Assert.All(loop, folder => Assert.True(folder.StartsWith("ingame/", StringComparison.Ordinal) || match.Contains(folder), folder)));
     }
 
     static IEnumerable<string> SourceFoldersOfTheGame() =>

@@ -287,7 +287,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextReceiver
         if (errorLabel is not null)
         {
             errorLabel.Text = error;
-            errorLabel.Enabled = error.Length > 0;
+            errorLabel.Owner.SetActive(error.Length > 0);
         }
         editingEffect?.SetActive(IsFocused);
     }

@@ -76,7 +76,7 @@ public sealed class Label : Graphic
     public bool UpperCase { get; set => SetShown(ref field, value); }
 
     /// <summary>An edit's caret and selection drawn in the label's first line; none when not being edited.</summary>
-    public TextCaret? Caret { get; set; }
+    public TextCaret? Caret { get; set => SetShown(ref field, value); }
 
     public FontFace Face => (Weight, Condensed) switch
     {

@@ -301,12 +301,16 @@ public sealed class Engine
         return null;
     }
 
-    /// <summary>Runs one frame of the given real duration; draw runs at the drawing point of the frame when <see cref="Redraw"/> finds the frame due.</summary>
-    public void Step(float frameSeconds, Action? draw = null)
+    /// <summary>
+    /// Runs one frame of the given real duration; draw runs at the drawing point of the frame when <see cref="Redraw"/>
+    /// finds the frame due. Game time advances by the real duration times the time scale, or by
+    /// <paramref name="gameSeconds"/> when given.
+    /// </summary>
+    public void Step(float frameSeconds, Action? draw = null, float? gameSeconds = null)
     {
         current = this;
-        Input.Dispatch(frameSeconds);
-        Time.Advance(frameSeconds, held: Modal is not null);
+        Input.Dispatch(gameSeconds ?? frameSeconds * Time.TimeScale);
+        Time.Advance(frameSeconds, held: Modal is not null, gameSeconds);
         RunUpdates();
         Routines.Resume(endOfFrame: false);
         Tweens.Advance(Time.DeltaTime);

@@ -4,8 +4,8 @@ namespace Quillmatch.Platform.Hosting;
 
 /// <summary>
 /// The work time of each frame (input, update, routines, tweens and drawing, without the wait for the next
-/// frame), the bytes it allocated and whether it was drawn, and the CPU time of the whole process on every thread
-/// (a software renderer's included), so the game's speed can be read from outside.
+/// frame), the bytes it allocated and whether it was drawn, the CPU time of the whole process on every thread
+/// (a software renderer's included) and its peak memory, so the game's speed can be read from outside.
 /// </summary>
 public sealed class FrameStats
 {
@@ -13,18 +13,21 @@ public sealed class FrameStats
     private long allocatedBytes;
     private int allocatingFrames;
     private long mostBytes;
-    private int drawnFrames;
+    private readonly List<long> drawnTicks = new(1 << 12);
     private TimeSpan processorAtStart = ProcessorTime();
 
     public int Frames => workTicks.Count;
 
     /// <summary>How many of the frames were drawn: a still screen is not drawn again.</summary>
-    public int DrawnFrames => drawnFrames;
+    public int DrawnFrames => drawnTicks.Count;
 
     public void Add(long ticks, long bytes, bool drawn)
     {
         workTicks.Add(ticks);
-        drawnFrames += drawn ? 1 : 0;
+        if (drawn)
+        {
+            drawnTicks.Add(ticks);
+        }
         allocatedBytes += bytes;
         if (bytes > 0)
         {
@@ -39,7 +42,7 @@ public sealed class FrameStats
         allocatedBytes = 0;
         allocatingFrames = 0;
         mostBytes = 0;
-        drawnFrames = 0;
+        drawnTicks.Clear();
         processorAtStart = ProcessorTime();
     }
 
@@ -59,16 +62,28 @@ public sealed class FrameStats
     public long MostBytesInAFrame => mostBytes;
 
     /// <summary>The nearest-rank percentile of the work times, in milliseconds.</summary>
-    public double PercentileMilliseconds(double fraction)
+    public double PercentileMilliseconds(double fraction) => Percentile(workTicks, fraction);
+
+    /// <summary>The nearest-rank percentile of the work times of the frames drawn, in milliseconds.</summary>
+    public double DrawnPercentileMilliseconds(double fraction) => Percentile(drawnTicks, fraction);
+
+    private static double Percentile(List<long> ticks, double fraction)
     {
-        if (Frames == 0)
+        if (ticks.Count == 0)
         {
             return 0;
         }
-        var sorted = workTicks.ToArray();
+        var sorted = ticks.ToArray();
         Array.Sort(sorted);
         var rank = Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1);
         return sorted[rank] * 1000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>The most physical memory the process has held at once, since it started.</summary>
+    private static double PeakMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static TimeSpan ProcessorTime()
@@ -83,7 +98,9 @@ public sealed class FrameStats
         writer.WriteLine($"frame work median: {MedianMilliseconds:0.000} ms");
         writer.WriteLine($"frame work p99: {Percentile99Milliseconds:0.000} ms");
         writer.WriteLine($"frames drawn: {DrawnFrames}");
+        writer.WriteLine($"drawn frame work median: {DrawnPercentileMilliseconds(0.5):0.000} ms");
         writer.WriteLine($"process CPU per frame: {ProcessorMillisecondsPerFrame:0.000} ms");
+        writer.WriteLine($"peak memory: {PeakMegabytes():0.0} MB");
         writer.WriteLine($"allocated per frame: {BytesPerFrame} bytes");
         writer.WriteLine($"frames that allocated: {AllocatingFrames}, most in one frame: {MostBytesInAFrame} bytes");
     }

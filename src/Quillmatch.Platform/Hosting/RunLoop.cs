@@ -31,7 +31,7 @@ public sealed record RunResult(int Frames, string? Failure)
 
 /// <summary>
 /// The frame loop of the game, with a window or without one. Without a window it runs on a virtual clock as fast
-/// as the CPU allows; the frames are the same but for drawing.
+/// as the CPU allows; the frames are the same but for drawing, and game time moves in even steps whatever the scale.
 /// </summary>
 public static class RunLoop
 {
@@ -76,7 +76,14 @@ public static class RunLoop
             }
 
             // ---- Update, routines, tweens and drawing ----
-            engine.Step(frameSeconds, draw);
+            if (window is null)
+            {
+                StepEvenly(engine, frameSeconds);
+            }
+            else
+            {
+                engine.Step(frameSeconds, draw);
+            }
             frames++;
             options.Stats?.Add(Stopwatch.GetTimestamp() - started - scriptTicks, GC.GetAllocatedBytesForCurrentThread() - allocated - scriptBytes, window is not null && engine.Redraw.LastFrameDrawn);
             if (last)
@@ -98,5 +105,21 @@ public static class RunLoop
             window.Draw(engine);
         }
         return new RunResult(frames, script?.Failure);
+    }
+
+    /// <summary>
+    /// A frame without a window, sped up by the time scale, is run as that many engine steps, each a virtual frame of
+    /// its own at the normal speed (shorter ones for a scale that is not a whole number): at any whole scale the game
+    /// sees the same steps, in game time and in the time the pointer and the ads count alike, and a seed plays the same matches.
+    /// </summary>
+    private static void StepEvenly(Engine engine, float frameSeconds)
+    {
+        var scale = engine.Time.TimeScale;
+        var steps = Math.Max(1, (int)MathF.Ceiling(scale));
+        var step = steps == scale ? frameSeconds : frameSeconds * scale / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            engine.Step(step, gameSeconds: step);
+        }
     }
 }

@@ -22,10 +22,17 @@ public sealed class InputSystem
     public const float DragThreshold = 10f;
 
     /// <summary>
-    /// Real seconds within which a press near the last click is that click's second half (a double click, a bouncing
+    /// Seconds (of the frames' time, scaled as game time is) within which a press near the last click is that click's second half (a double click, a bouncing
     /// touchpad tap): when the click opened or closed a panel, that press lands in another focus scope and is dropped.
     /// </summary>
     public const float DoubleClickSeconds = 0.5f;
+
+    /// <summary>
+    /// Seconds within which a second Enter or Space is the first one's bounce or double press, dropped as a
+    /// double click's second half is. Shorter than a panel's fade-in, so a key for a panel just opened, once it shows,
+    /// is always taken.
+    /// </summary>
+    public const float DoubleKeySeconds = 0.25f;
 
     /// <summary>The opacity from which a scope counts as fully faded in.</summary>
     private const float FullyShown = 0.999f;
@@ -56,6 +63,9 @@ public sealed class InputSystem
     private double lastClickAt = double.NegativeInfinity;
     private Vector2 lastClickPosition;
     private FocusScope? lastClickScope;
+    private double lastSubmitKeyAt = double.NegativeInfinity;
+    private Key lastSubmitKey;
+    private FocusScope? lastSubmitKeyScope;
 
     public InputSystem(Func<IReadOnlyList<Scene>> scenes, Func<IModal?> modal, Log log)
     {
@@ -187,7 +197,10 @@ public sealed class InputSystem
         dragTarget = null;
     }
 
-    /// <summary>Runs at the start of a frame: delivers everything queued since the previous frame, in order.</summary>
+    /// <summary>
+    /// Runs at the start of a frame: delivers everything queued since the previous frame, in order.
+    /// <paramref name="frameSeconds"/> is the frame's time at the game's time scale, which paces fades too.
+    /// </summary>
     internal void Dispatch(float frameSeconds)
     {
         clock += frameSeconds;
@@ -226,6 +239,7 @@ public sealed class InputSystem
         {
             if (up is null)
             {
+                lastSubmitKeyAt = double.NegativeInfinity;
                 TakeDefaultFocus(takes: focusable => focusable is IKeyboardOwner);
                 if (Focused is ITextReceiver receiver && (receiver is not IKeyboardOwner || navigator.IsReachable(receiver)))
                 {
@@ -241,6 +255,14 @@ public sealed class InputSystem
         if (key != Key.Back)
         {
             TakeDefaultFocus(takes: focusable => focusable is IKeyboardOwner || key is Key.Enter or Key.Space);
+        }
+        if (key is not (Key.Enter or Key.Space))
+        {
+            lastSubmitKeyAt = double.NegativeInfinity;
+        }
+        else if (!NoteSubmitKey(key))
+        {
+            return;
         }
         if (Focused is IKeyboardOwner owner && navigator.IsReachable(owner))
         {
@@ -268,6 +290,28 @@ public sealed class InputSystem
                 }
             });
         }
+    }
+
+    /// <summary>
+    /// Notes an Enter or Space on its way to the focused control; false for the second of two quick ones with no other
+    /// key or text between when it would reach another focus scope than the first did (the panel the first one closed
+    /// or opened), which is then dropped.
+    /// </summary>
+    private bool NoteSubmitKey(Key key)
+    {
+        if (Focused is not Component { Owner: var owner } || !navigator.IsReachable(Focused))
+        {
+            lastSubmitKeyAt = double.NegativeInfinity;
+            return true;
+        }
+        var scope = ScopeOf(owner);
+        if (key == lastSubmitKey && clock - lastSubmitKeyAt <= DoubleKeySeconds && scope != lastSubmitKeyScope)
+        {
+            lastSubmitKeyAt = double.NegativeInfinity;
+            return false;
+        }
+        (lastSubmitKey, lastSubmitKeyAt, lastSubmitKeyScope) = (key, clock, scope);
+        return true;
     }
 
     /// <summary>A failing listener is logged, as a click's would be.</summary>

@@ -29,7 +29,7 @@ public sealed class ScriptRunner : IRunDriver
     /// <summary>Game time, and real time while a modal holds game time still, so a script never stalls under one.</summary>
     private double seconds;
 
-    private int countedFrame;
+    private readonly double startSeconds;
 
     /// <summary>Runs the frame loop with the script playing it from above, the window's frame figures in the options' stats.</summary>
     public static RunResult Play(Script script, Engine engine, IWindow? window, RunOptions options) =>
@@ -43,7 +43,7 @@ public sealed class ScriptRunner : IRunDriver
         this.engine = engine;
         this.window = window;
         this.stats = stats;
-        countedFrame = engine.Time.FrameCount;
+        startSeconds = ScriptClock();
         steps = Run().GetEnumerator();
     }
 
@@ -55,6 +55,8 @@ public sealed class ScriptRunner : IRunDriver
     /// <summary>Why the run failed, or none while it goes well.</summary>
     public string? Failure { get; private set; }
 
+    private double ScriptClock() => engine.Time.ElapsedSeconds + engine.Time.HeldSeconds;
+
     /// <summary>Runs steps until one needs a frame to pass; call before each frame.</summary>
     public void BeforeFrame()
     {
@@ -62,11 +64,8 @@ public sealed class ScriptRunner : IRunDriver
         {
             return;
         }
-        if (engine.Time.FrameCount != countedFrame)
-        {
-            countedFrame = engine.Time.FrameCount;
-            seconds += engine.Time.IsHeld ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime;
-        }
+        // Read from the totals: a frame without a window may be several engine steps.
+        seconds = ScriptClock() - startSeconds;
         try
         {
             if (!steps.MoveNext())

@@ -25,6 +25,9 @@ public sealed class GameTime
     /// <summary>Scaled seconds since start, summed frame by frame.</summary>
     public double ElapsedSeconds { get; private set; }
 
+    /// <summary>Real seconds of the frames in which game time stood still, summed.</summary>
+    public double HeldSeconds { get; private set; }
+
     public int FrameCount { get; private set; }
 
     /// <summary>True during a frame in which game time stood still (a modal was up): real time passed, game time did not.</summary>
@@ -40,13 +43,15 @@ public sealed class GameTime
     public float GameClock => (float)(clockSteps * (double)ClockStepSeconds);
 
     /// <summary>Starts a new frame of the given real duration; a held frame counts real time only.</summary>
-    public void Advance(float frameSeconds, bool held = false)
+    /// <param name="gameSeconds">The game time the frame takes, in place of its real duration times the scale: a run without a window steps game time evenly this way.</param>
+    public void Advance(float frameSeconds, bool held = false, float? gameSeconds = null)
     {
         FrameCount++;
         IsHeld = held;
         UnscaledDeltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
-        DeltaTime = held ? 0f : UnscaledDeltaTime * timeScale;
+        DeltaTime = held ? 0f : gameSeconds ?? UnscaledDeltaTime * timeScale;
         ElapsedSeconds += DeltaTime;
+        HeldSeconds += held ? UnscaledDeltaTime : 0f;
         clockAccumulator += DeltaTime;
         // A tiny tolerance keeps 0.02 s of summed float steps from slipping a clock step.
         while (clockAccumulator >= ClockStepSeconds - 1e-7)

@@ -22,8 +22,11 @@ namespace Quillmatch.Autoplay;
 /// </summary>
 public class AutoPlayer : Component
 {
-    /// <summary>Pointer moves of a drag, a frame each.</summary>
+    /// <summary>Pointer moves of a drag, a pointer step each.</summary>
     public const int DragMoves = 6;
+
+    /// <summary>The game time between two steps of the pointer (a press and its release, two moves of a drag).</summary>
+    public const float PointerStepSeconds = 1f / 60f;
 
     /// <summary>The name the autoplayer gives its profile.</summary>
     public const string PlayerName = "Autoplay";
@@ -43,7 +46,7 @@ public class AutoPlayer : Component
     private bool doneEarly;
     private BattleState? skipDecidedFor;
 
-    private UIManager UI => GameManager.Instance.UI;
+    private UIManager UI => battle.game.UI;
 
     protected override void Start() => StartRoutine(Play());
 
@@ -95,7 +98,7 @@ public class AutoPlayer : Component
     {
         yield return Click(field);
         Engine.Input.QueueText(PlayerName);
-        yield return null;
+        yield return PointerStep;
         yield return Click(save);
     }
 
@@ -114,7 +117,7 @@ public class AutoPlayer : Component
         }
         if (IsShown(battle.misplaced.Owner))
         {
-            var affordable = GameManager.Instance.Data.User.coin >= battle.misplaced.consumeCoinAmount;
+            var affordable = battle.game.Data.User.coin >= battle.misplaced.consumeCoinAmount;
             return Click(battle.misplaced.Owner, affordable && random.Range(0f, 1f) < 0.5f ? "Card/Play On" : "Card/No Thanks");
         }
         if (IsShown(battle.userTurn.Owner))
@@ -142,11 +145,12 @@ public class AutoPlayer : Component
             doneEarly = solver is not null || random.Range(0f, 1f) < 0.85f;
         }
         var rack = battle.inventoryForUser;
-        if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile) is not null) is { } misplaced)
+        var board = battle.board.ToRecord();
+        if (battle.playedOnMisplaced && rack.GetMisplacedLetters().FirstOrDefault(tile => RightCellFor(tile, board) is not null) is { } misplaced)
         {
-            return Drag(misplaced.Owner, RightCellFor(misplaced)!.Owner);
+            return Drag(misplaced.Owner, RightCellFor(misplaced, board)!.Owner);
         }
-        if (tilesToPlace > 0 && ChooseMove() is var (tile, target))
+        if (tilesToPlace > 0 && ChooseMove(board) is var (tile, target))
         {
             tilesToPlace--;
             return solver is null || target.GetComponent<WordLetter>() is not { } cell ? Drag(tile.Owner, target) : ThinkAndDrag(solver, tile.Owner, cell);
@@ -158,7 +162,7 @@ public class AutoPlayer : Component
     /// A tile in the rack and where it goes: the free cell its letter belongs on, now and then a wrong one, or, when
     /// no tile's letter belongs anywhere, the trash, so the next turn fills the tile with a letter the board wants.
     /// </summary>
-    private (ItemLetter Tile, SceneObject Target)? ChooseMove()
+    private (ItemLetter Tile, SceneObject Target)? ChooseMove(WordBoardData board)
     {
         var inRack = battle.inventoryForUser.itemLetters.FindAll(tile => tile.Owner.ActiveInHierarchy && tile.wordLetter is null && tile.value != ItemLetter.Empty);
         var free = FreeCells();
@@ -169,7 +173,7 @@ public class AutoPlayer : Component
         var shuffled = inRack.OrderBy(_ => random.Range(0, 1000)).ToList();
         if (solver is not null)
         {
-            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
+            return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile, board))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
                 ? (move.Tile, cell.Owner)
                 : null;
         }
@@ -177,7 +181,7 @@ public class AutoPlayer : Component
         {
             foreach (var tile in shuffled)
             {
-                if (free.Find(cell => cell.answer != tile.value) is { } wrong)
+                if (free.Find(cell => !Scores(tile, cell, board)) is { } wrong)
                 {
                     return (tile, wrong.Owner);
                 }
@@ -185,7 +189,7 @@ public class AutoPlayer : Component
         }
         foreach (var tile in shuffled)
         {
-            if (RightCellFor(tile) is { } right)
+            if (RightCellFor(tile, board) is { } right)
             {
                 return (tile, right.Owner);
             }
@@ -193,13 +197,17 @@ public class AutoPlayer : Component
         return battle.inventoryForUser.Owner.Find("Trash") is { } trash ? (shuffled[0], trash) : null;
     }
 
-    private WordLetter? RightCellFor(ItemLetter tile)
+    private WordLetter? RightCellFor(ItemLetter tile, WordBoardData board)
     {
         var free = FreeCells();
-        return tile.hintWordLetter is { } hint && free.Contains(hint) && hint.answer == tile.value
+        return tile.hintWordLetter is { } hint && free.Contains(hint) && Scores(tile, hint, board)
             ? hint
-            : free.Find(cell => cell.answer == tile.value);
+            : free.Find(cell => Scores(tile, cell, board));
     }
+
+    /// <summary>Whether the tile scores on the cell, by the rule the turn is scored with.</summary>
+    private static bool Scores(ItemLetter tile, WordLetter cell, WordBoardData board) =>
+        TurnScore.Of(board, [new PlacedTile(cell.location, tile.value)]).Letters.Count > 0;
 
     /// <summary>Open cells no tile of the user lies on and, with a solver model, whose letter the player can tell.</summary>
     private List<WordLetter> FreeCells()
@@ -216,30 +224,33 @@ public class AutoPlayer : Component
 
     private IEnumerator? Click(SceneObject root, string path) => root.Find(path) is { } target ? Click(target) : null;
 
-    /// <summary>Presses and, a frame later, releases at the centre of the object, as the window's pointer would.</summary>
+    // In game time, not frames: a frame's share of a turn's timer grows with the time scale.
+    private static WaitSeconds PointerStep => Wait.Seconds(PointerStepSeconds);
+
+    /// <summary>Presses and, a pointer step later, releases at the centre of the object, as the window's pointer would.</summary>
     private IEnumerator Click(SceneObject target)
     {
         var point = target.Rect.WorldRect.Center;
         Engine.Input.QueuePress(point);
-        yield return null;
+        yield return PointerStep;
         Engine.Input.QueueRelease(point);
-        yield return null;
+        yield return PointerStep;
     }
 
-    /// <summary>Presses on the object, moves to the target a frame at a time, and releases there.</summary>
+    /// <summary>Presses on the object, moves to the target a pointer step at a time, and releases there.</summary>
     private IEnumerator Drag(SceneObject dragged, SceneObject onto)
     {
         var from = dragged.Rect.WorldRect.Center;
         var to = onto.Rect.WorldRect.Center;
         Engine.Input.QueuePress(from);
-        yield return null;
+        yield return PointerStep;
         for (var i = 1; i <= DragMoves; i++)
         {
             Engine.Input.QueueMove(Vector2.Lerp(from, to, i / (float)DragMoves));
-            yield return null;
+            yield return PointerStep;
         }
         Engine.Input.QueueRelease(to);
-        yield return null;
+        yield return PointerStep;
         yield return Wait.Seconds(ItemLetter.ToHolderSeconds);
     }
 

@@ -12,7 +12,7 @@ public class MatchStarter : Component
 
     protected override void Start()
     {
-        var ui = GameManager.Instance.UI;
+        var ui = battle.game.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(UIManager.BattleId);
         if (request.Practice)

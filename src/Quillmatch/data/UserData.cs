@@ -1,3 +1,4 @@
+using Quillmatch.Commons;
 using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Data;
@@ -18,17 +19,7 @@ public class UserData
     [AddedLater]
     public List<string> paidMatches = [];
 
-    public const int PaidMatchesKept = 50;
-
     public bool IsPaid(string battleId) => paidMatches.Contains(battleId);
 
-    // Only the latest are kept: a paid match leaves the saved list at the next save that works, long before fifty more end.
-    public void NotePaid(string battleId)
-    {
-        paidMatches.Add(battleId);
-        if (paidMatches.Count > PaidMatchesKept)
-        {
-            paidMatches.RemoveRange(0, paidMatches.Count - PaidMatchesKept);
-        }
-    }
+    public void NotePaid(string battleId) => RecentIds.Note(paidMatches, battleId);
 }

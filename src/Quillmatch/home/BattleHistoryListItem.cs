@@ -27,7 +27,7 @@ public class BattleHistoryListItem : UIListItem
 
     public override void UpdateContent(int index)
     {
-        var match = GameManager.Instance.Data.PlayHistory.battles[index];
+        var match = home.game.Data.PlayHistory.battles[index];
         // Scrolling refills every row each step; one that still shows the same record has nothing new to show.
         if (ReferenceEquals(match, shown))
         {

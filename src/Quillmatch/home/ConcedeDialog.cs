@@ -62,14 +62,14 @@ public class ConcedeDialog : Component
 
     public void OnButtonConcede()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        home.game.Audio.PlaySfx(SoundNames.Click);
         Close();
         home.Concede(battleId);
     }
 
     public void OnButtonCancel()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        home.game.Audio.PlaySfx(SoundNames.Click);
         Close();
     }
 

@@ -13,6 +13,9 @@ namespace Quillmatch.Home;
 /// </summary>
 public class Home : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     public UIListManager listManager = null!;
     public ScrollView scrollView = null!;
 
@@ -61,7 +64,7 @@ public class Home : Component
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
         descriptions.Clear();
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         var battles = data.PlayHistory.battles;
         emptyNote.SetActive(battles.Count == 0);
         if (battles.Count == 0)
@@ -86,7 +89,6 @@ public class Home : Component
 
     public void OnButtonNewGame()
     {
-        var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.NewGameId);
         game.Audio.PlaySfx(SoundNames.Click);
@@ -98,7 +100,6 @@ public class Home : Component
     /// </summary>
     public void Continue(string battleId)
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
         if (match is null)
@@ -121,8 +122,8 @@ public class Home : Component
     /// <summary>Asks whether to give the match up; nothing changes until the player confirms.</summary>
     public void AskToConcede(string battleId)
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
-        var match = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
+        game.Audio.PlaySfx(SoundNames.Click);
+        var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
         if (match is null)
         {
             SetPlayHistories();
@@ -134,7 +135,7 @@ public class Home : Component
     /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt.</summary>
     public void Concede(string battleId)
     {
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         data.PlayHistory.RemoveBattleData(battleId);
         data.SavePlayHistory();
         SetPlayHistories();

@@ -1,4 +1,3 @@
-using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Controls;
@@ -32,7 +31,7 @@ public static class HomeTemplate
         var margin = theme.spacing.margin;
         var homeObject = new SceneObject("Home", parent);
         homeObject.Rect.Stretch();
-        var aligner = homeObject.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
+        var aligner = homeObject.AddComponent<UIBannerAligner>();
         Home home = null!;
 
         var title = parts.Text(homeObject, "Title", texts.title, theme.type.heading, Vector2.Zero, Vector2.Zero, FontWeight.Bold, TextAlign.Left);

@@ -17,6 +17,9 @@ public static class SoundNames
     /// <summary>Misplaced letters fly back to the rack.</summary>
     public const string Misplaced = "Misplaced";
 
+    /// <summary>A tile lands on a cell or in the trash.</summary>
+    public const string Drop = "Drop";
+
     /// <summary>An action the game will not take: a letter with no tile of it, a power that cannot be paid.</summary>
     public const string Refused = "Refused";
 
@@ -38,7 +41,7 @@ public static class SoundNames
 
     /// <summary>Every name the game asks for, music first.</summary>
     public static readonly IReadOnlyList<string> All =
-        [Music, Click, Buy, Misplaced, Refused, Tick, TurnStart, OpponentTile, Win, Lose, .. Enumerable.Range(1, ExplosionCount).Select(Explosion)];
+        [Music, Click, Buy, Misplaced, Drop, Refused, Tick, TurnStart, OpponentTile, Win, Lose, .. Enumerable.Range(1, ExplosionCount).Select(Explosion)];
 
     /// <summary>"Explosion 1" to "Explosion 6".</summary>
     public static string Explosion(int number) => string.Format(CultureInfo.InvariantCulture, "Explosion {0}", number);

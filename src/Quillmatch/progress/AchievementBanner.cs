@@ -20,6 +20,9 @@ public class AchievementBanner : Component
     public OpacityGroup card = null!;
     public Label title = null!;
 
+    /// <summary>"+3" and the diamond the achievement pays; nothing for one that pays none.</summary>
+    public Label reward = null!;
+
     private readonly Queue<AchievementConfig> waiting = new();
     private Routine? showing;
 
@@ -45,6 +48,7 @@ public class AchievementBanner : Component
         while (waiting.TryDequeue(out var achievement))
         {
             title.Text = achievement.title;
+            reward.Text = achievement.RewardText();
             yield return card.FadeIn(FadeSeconds);
             yield return Wait.Seconds(ShowSeconds);
             yield return card.FadeOut(FadeSeconds);

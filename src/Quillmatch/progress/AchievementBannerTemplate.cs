@@ -12,7 +12,7 @@ namespace Quillmatch.Progress;
 /// drawn over everything before it:
 ///   Achievement Banner (AchievementBanner)
 ///     Card (a panel with an accent edge, opacity group that lets input through; hidden)
-///       Medal (a gold disc with a star), Heading ("Achievement earned"), Title
+///       Medal (a gold disc with a star), Heading ("Achievement earned"), Title, Reward (the diamonds it pays, at the right)
 /// </summary>
 public static class AchievementBannerTemplate
 {
@@ -20,6 +20,7 @@ public static class AchievementBannerTemplate
     private static readonly Vector2 CardSize = new(860, 180);
     private const float MedalSize = 130;
     private const float LandscapeScale = 0.75f;
+    private const float RewardWidth = 160;
 
     public static AchievementBanner Build(SceneObject parent, ThemeParts parts)
     {
@@ -27,14 +28,8 @@ public static class AchievementBannerTemplate
         var root = new SceneObject("Achievement Banner", parent);
         root.Rect.SizeDelta = CardSize;
 
-        var card = new SceneObject("Card", root);
-        card.Rect.Stretch();
-        card.AddComponent<Image>(i =>
-        {
-            (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.panel, theme.radii.panel, false);
-            (i.OutlineColor, i.OutlineWidth) = (theme.palette.accent, theme.spacing.outline * 1.5f);
-        });
-        var group = card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+        var group = parts.NoticeCard(root, theme.palette.accent, theme.spacing.outline * 1.5f);
+        var card = group.Owner;
 
         var left = -CardSize.X / 2 + theme.spacing.padding + MedalSize / 2;
         var medal = parts.Place("Medal", card, new Vector2(left, 0), new Vector2(MedalSize));
@@ -46,8 +41,8 @@ public static class AchievementBannerTemplate
         heading.Color = theme.palette.inkSoft;
         var title = parts.Text(card, "Title", "", theme.type.heading, new Vector2(textLeft + textWidth / 2, -28), new Vector2(textWidth, 80), FontWeight.Bold, TextAlign.Left);
         title.MinFontSize = theme.type.body;
-        card.SetActive(false);
-        return root.AddComponent<AchievementBanner>(b => (b.card, b.title) = (group, title));
+        var reward = parts.Text(card, "Reward", "", theme.type.body, new Vector2(CardSize.X / 2 - theme.spacing.padding - RewardWidth / 2, 36), new Vector2(RewardWidth, 56), FontWeight.Bold, TextAlign.Right);
+        return root.AddComponent<AchievementBanner>(b => (b.card, b.title, b.reward) = (group, title, reward));
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 
@@ -22,6 +24,10 @@ public sealed class AchievementConfig
 
     /// <summary>Diamonds paid into the wallet when it is earned.</summary>
     public int diamonds;
+
+    /// <summary>"+3" and the diamond icon, or nothing for an achievement that pays no diamonds.</summary>
+    public string RewardText() =>
+        diamonds > 0 ? string.Create(CultureInfo.InvariantCulture, $"+{diamonds} <sprite name=\"{PowerConfig.DiamondSprite}\">") : "";
 
     public bool IsReachedBy(ProgressData progress) => progress.Value(measure) >= goal;
 

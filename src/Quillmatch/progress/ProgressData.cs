@@ -1,4 +1,5 @@
 using Quillmatch.Commons;
+using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Progress;
 
@@ -33,6 +34,10 @@ public class ProgressData
 
     /// <summary>What the figures above need of each match still being played, by match id.</summary>
     public Dictionary<string, MatchTally> unfinished = [];
+
+    /// <summary>The ids of the last matches counted, newest last: a match continued after its end is not counted again.</summary>
+    [AddedLater]
+    public List<string> countedMatches = [];
 
     /// <summary>The ids of the achievements earned, in the order they were earned.</summary>
     public List<string> earned = [];
@@ -76,9 +81,18 @@ public class ProgressData
         tally.largestDeficit = Math.Max(tally.largestDeficit, opponentLead);
     }
 
-    /// <summary>A match that has ended, counted once; its tally goes, and so do those of matches no longer saved.</summary>
-    public void CountMatch(string battleId, string difficulty, bool won, IEnumerable<string> stillSaved)
+    /// <summary>
+    /// A match that has ended, counted once (false, and nothing changes, for one counted before); its tally goes, and so
+    /// do those of matches no longer saved.
+    /// </summary>
+    public bool CountMatch(string battleId, string difficulty, bool won, IEnumerable<string> stillSaved)
     {
+        if (countedMatches.Contains(battleId))
+        {
+            return false;
+        }
+
+        RecentIds.Note(countedMatches, battleId);
         var tally = TallyOf(battleId);
         if (!difficulties.TryGetValue(difficulty, out var record))
         {
@@ -103,6 +117,8 @@ public class ProgressData
         {
             unfinished.Remove(id);
         }
+
+        return true;
     }
 
     /// <summary>The user's final points of a finished match, the oldest kept dropped once there are more than the recent count.</summary>

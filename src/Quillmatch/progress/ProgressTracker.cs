@@ -58,7 +58,12 @@ public class ProgressTracker : Component
 
     private void OnMatchEnded(MatchReport match)
     {
-        var saved = GameManager.Instance.Data.PlayHistory.battles.Select(battle => battle.battleId);
+        var data = battleSystem.game.Data;
+        if (data.Progress.countedMatches.Contains(match.BattleId))
+        {
+            return;
+        }
+        var saved = data.PlayHistory.battles.Select(battle => battle.battleId);
         Count(progress =>
         {
             progress.CountMatch(match.BattleId, match.Difficulty, match.UserWon, saved);
@@ -68,7 +73,7 @@ public class ProgressTracker : Component
 
     private void Count(Action<ProgressData> count)
     {
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         count(data.Progress);
         var earned = data.Progress.Earn(achievements);
         data.SaveProgress();

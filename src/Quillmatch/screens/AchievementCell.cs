@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Progress;
@@ -37,6 +36,6 @@ public class AchievementCell : Component
         barFill.FillAmount = (float)reached / achievement.goal;
         progressText.Text = earned ? EarnedText : string.Create(CultureInfo.InvariantCulture, $"{reached} / {achievement.goal}");
         progressText.Weight = earned ? FontWeight.Bold : FontWeight.Regular;
-        reward.Text = achievement.diamonds > 0 ? string.Create(CultureInfo.InvariantCulture, $"+{achievement.diamonds} <sprite name=\"{PowerConfig.DiamondSprite}\">") : "";
+        reward.Text = achievement.RewardText();
     }
 }

@@ -12,6 +12,9 @@ namespace Quillmatch;
 /// </summary>
 public class Achievements : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     public UIGridManager grid = null!;
     public ScrollView scrollView = null!;
     public List<AchievementConfig> achievements = [];
@@ -26,7 +29,7 @@ public class Achievements : Component
         }
         grid.InitGrid(achievements.Count);
         built = achievements.Count > 0;
-        var progress = GameManager.Instance.Data.Progress;
+        var progress = game.Data.Progress;
         var cells = grid.items.SelectMany(row => row).ToList();
         for (var i = 0; i < cells.Count; i++)
         {

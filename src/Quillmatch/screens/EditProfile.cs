@@ -15,6 +15,9 @@ namespace Quillmatch;
 /// </summary>
 public class EditProfile : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     public const int AvatarCount = 19;
     public const string AvatarFolder = "Avatars/User/";
     public const string EmptyNameMessage = "Empty name is not allowed";
@@ -34,7 +37,6 @@ public class EditProfile : Component
 
     public void ShowInfo()
     {
-        var game = GameManager.Instance;
         var edited = game.Data.Tutorial.editProfileBefore;
         textTitle.Text = edited ? "EDIT PROFILE" : "ENTER PROFILE";
         textNameLabel.Text = edited ? "Change Name" : "Your Name";
@@ -69,7 +71,6 @@ public class EditProfile : Component
 
     public void SaveProfile()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         var name = PlayerName.Clean(nameInputField.Text);
         if (name.Length == 0)
@@ -96,7 +97,6 @@ public class EditProfile : Component
     /// <summary>Back to the view below, the name and picture as they were saved.</summary>
     public void Leave()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         BackToTheViewBelow(game);
     }

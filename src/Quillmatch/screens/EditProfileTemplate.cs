@@ -1,4 +1,3 @@
-using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
@@ -48,7 +47,7 @@ public static class EditProfileTemplate
         var theme = parts.Theme;
         var (view, content) = ViewTemplate.Create(views, parts, UIManager.EditProfileId, "ENTER PROFILE");
         // The banner would cover Save and take its presses: the view's content stands above it.
-        var aligner = content.AddComponent<UIBannerAligner>(a => a.banner = Advertisements.Instance);
+        var aligner = content.AddComponent<UIBannerAligner>();
 
         // The tab bar comes first in the tree, so Tab reaches the tabs before the page under them.
         var tabBar = parts.Place("Tabs", content, Vector2.Zero, new(PageWidth, TabHeight));

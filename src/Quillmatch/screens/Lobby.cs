@@ -9,6 +9,9 @@ namespace Quillmatch;
 /// <summary>The lobby's header: the player's picture, name, coins and diamonds; leads to the profile and to the settings.</summary>
 public class Lobby : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     public UIAvatar userAvatar = null!;
     public Label userName = null!;
     public Label coinText = null!;
@@ -17,7 +20,7 @@ public class Lobby : Component
     /// <summary>Shows the saved profile and wallet; runs each time the lobby is shown.</summary>
     public void ResetViewInfo()
     {
-        var user = GameManager.Instance.Data.User;
+        var user = game.Data.User;
         userAvatar.SetImage(Engine.Resources.LoadPicture(AvatarPaths.User(user.avatar)));
         userName.Text = user.name;
         coinText.Text = user.coin.ToString(CultureInfo.InvariantCulture);
@@ -26,7 +29,6 @@ public class Lobby : Component
 
     public void OnButtonEditProfile()
     {
-        var game = GameManager.Instance;
         game.UI.HideLastView(false);
         game.UI.ShowViewFromQueue(UIManager.EditProfileId);
         game.Audio.PlaySfx(SoundNames.Click);
@@ -35,7 +37,6 @@ public class Lobby : Component
     /// <summary>The settings open over the lobby, which stays visible under them.</summary>
     public void OnButtonSettings()
     {
-        var game = GameManager.Instance;
         game.UI.ShowViewFromQueue(UIManager.SettingsId);
         game.Audio.PlaySfx(SoundNames.Click);
     }

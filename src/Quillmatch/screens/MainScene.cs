@@ -1,3 +1,5 @@
+using DorirudOrorizo.Ads;
+using Quillmatch.Home;
 using Quillmatch.InGame;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Managers;
@@ -54,10 +56,26 @@ public static class MainScene
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
+        HandGameTo(game, lobby, editProfile, battle, newGame, settings);
+        // Every area that keeps clear of the banner is told the banner's size by the ad facade.
+        foreach (var aligner in views.GetComponentsInChildren<UIBannerAligner>(includeInactive: true))
+        {
+            aligner.banner = Advertisements.Instance;
+        }
 
         scene.Add(root);
         scene.Add(views);
         scene.Add(SaveNoticeTemplate.Build(parts).Owner);
+    }
+
+    /// <summary>The views' controllers reach the managers through the game root handed to them here, before they wake.</summary>
+    private static void HandGameTo(GameManager game, UIView lobby, UIView editProfile, UIView battle, UIView newGame, UIView settings)
+    {
+        T Find<T>(UIView view) where T : Component => view.Owner.GetComponentInChildren<T>(includeInactive: true)!;
+        (Find<Lobby>(lobby).game, Find<Home.Home>(lobby).game) = (game, game);
+        (Find<EditProfile>(editProfile).game, Find<Statistics>(editProfile).game, Find<Achievements>(editProfile).game) = (game, game, game);
+        (Find<BattleSystem>(battle).game, Find<NewGame>(newGame).game) = (game, game);
+        (Find<Settings>(settings).game, Find<PrivacyPolicy>(settings).game) = (game, game);
     }
 
     /// <summary>

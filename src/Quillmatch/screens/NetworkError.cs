@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmatch.Platform.Controls;
 using Quillmatch.Platform.Graphics;
@@ -24,12 +25,13 @@ public class NetworkError : Component
 
     public Label status = null!;
 
-    private bool retried;
+    /// <summary>The checks run so far: the start-up's own and every retry.</summary>
+    private int checks = 1;
 
     public void Show()
     {
         Owner.SetActive(true);
-        status.Text = retried ? NetworkErrorTemplate.StillNoConnection : "";
+        status.Text = checks > 1 ? string.Format(CultureInfo.InvariantCulture, NetworkErrorTemplate.StillNoConnection, checks) : "";
         Rect.LocalPosition = Vector3.Zero;
         buttonTryAgain.Enabled = true;
         buttonPlayOffline.Enabled = true;
@@ -41,7 +43,7 @@ public class NetworkError : Component
     public void OnButtonTryAgain()
     {
         buttonTryAgain.Enabled = false;
-        (retried, status.Text) = (true, NetworkErrorTemplate.Checking);
+        (checks, status.Text) = (checks + 1, NetworkErrorTemplate.Checking);
         tryAgainCallbacks.Invoke();
     }
 

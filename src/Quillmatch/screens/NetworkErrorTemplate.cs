@@ -16,7 +16,8 @@ public static class NetworkErrorTemplate
     public const string Title = "No connection";
     public const string Message = "Quillmatch could not reach the internet. Check your connection and try again, or play offline.";
     public const string Checking = "Checking the connection…";
-    public const string StillNoConnection = "Still no connection.";
+    /// <summary>After a retry that failed, with the number of checks so far, so each retry's answer reads anew.</summary>
+    public const string StillNoConnection = "Still no connection after {0} tries.";
     private static readonly Vector2 PanelSize = new(900, 900);
 
     public static NetworkError Build(SceneObject parent, ThemeParts parts)

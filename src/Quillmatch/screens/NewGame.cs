@@ -12,6 +12,9 @@ namespace Quillmatch;
 /// </summary>
 public class NewGame : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     /// <summary>The match controller on the "Battle" view.</summary>
     public BattleSystem battleSystem = null!;
 
@@ -24,13 +27,12 @@ public class NewGame : Component
     /// <summary>Runs each time the view is shown.</summary>
     public void ShowInfo()
     {
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         tutorial.Owner.SetActive(!data.Tutorial.newGameBefore && data.User.battleCount == 0);
     }
 
     public void OnButtonBack()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowLastView();
@@ -46,7 +48,7 @@ public class NewGame : Component
     {
         GoToBattle();
         battleSystem.StartNewPractice(ChosenDifficulty());
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         if (!data.Tutorial.newGameBefore)
         {
             data.Tutorial.newGameBefore = true;
@@ -56,9 +58,8 @@ public class NewGame : Component
 
     private string ChosenDifficulty() => difficultUIToggleGroup.GetCurrentValue() ?? "";
 
-    private static void GoToBattle()
+    private void GoToBattle()
     {
-        var game = GameManager.Instance;
         game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.BattleId);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmatch.Home;
 using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;

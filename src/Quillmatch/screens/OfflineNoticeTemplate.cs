@@ -20,14 +20,8 @@ public static class OfflineNoticeTemplate
         var theme = parts.Theme;
         var root = new SceneObject("Offline Notice");
         root.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -theme.spacing.gap), CardSize);
-        var card = new SceneObject("Card", root);
-        card.Rect.Stretch();
-        card.AddComponent<Image>(i =>
-        {
-            (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.panel, theme.radii.panel, false);
-            (i.OutlineColor, i.OutlineWidth) = (theme.palette.inkSoft, theme.spacing.outline);
-        });
-        var group = card.AddComponent<OpacityGroup>(g => (g.BlocksInput, g.Alpha) = (false, 0f));
+        var group = parts.NoticeCard(root, theme.palette.inkSoft, theme.spacing.outline);
+        var card = group.Owner;
         var text = parts.Text(card, "Text", Text, theme.type.body, Vector2.Zero, CardSize - new Vector2(theme.spacing.padding * 2, 0));
         text.Color = theme.palette.ink;
         var notice = root.AddComponent<OfflineNotice>(n => n.card = group);

@@ -12,6 +12,9 @@ namespace Quillmatch;
 /// </summary>
 public class PrivacyPolicy : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     /// <summary>How far Back and "Open in browser" stand from the middle when both are there; Back alone stands in the middle.</summary>
     public const float ButtonsApart = 200;
 
@@ -62,13 +65,13 @@ public class PrivacyPolicy : Component
 
     public void OnButtonBack()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         Close();
     }
 
     public void OnButtonOpenInBrowser()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         Engine.Browser?.Open(address!);
     }
 

@@ -22,20 +22,13 @@ public static class SaveNoticeTemplate
         var root = new SceneObject("Save Notice");
         root.Rect.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -TopGap), CardSize);
 
-        var card = new SceneObject("Card", root);
-        card.Rect.Stretch();
-        card.AddComponent<Image>(i =>
-        {
-            (i.Color, i.CornerRadius, i.HitTarget) = (theme.palette.panel, theme.radii.panel, false);
-            (i.OutlineColor, i.OutlineWidth) = (theme.palette.bad, theme.spacing.outline * 1.5f);
-        });
-        var group = card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+        var group = parts.NoticeCard(root, theme.palette.bad, theme.spacing.outline * 1.5f);
+        var card = group.Owner;
 
         var textWidth = CardSize.X - 2 * theme.spacing.padding;
         parts.Text(card, "Heading", SaveNotice.Heading, theme.type.heading, new Vector2(0, 62), new Vector2(textWidth, 70), FontWeight.Bold);
         var reason = parts.Text(card, "Reason", "", theme.type.body, new Vector2(0, -38), new Vector2(textWidth, 120));
         (reason.Wrap, reason.MinFontSize, reason.Color) = (true, theme.type.small, theme.palette.inkSoft);
-        card.SetActive(false);
         return root.AddComponent<SaveNotice>(n => (n.card, n.reason) = (group, reason));
     }
 }

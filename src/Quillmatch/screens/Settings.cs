@@ -16,6 +16,9 @@ namespace Quillmatch;
 /// </summary>
 public class Settings : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     /// <summary>Address of the privacy policy's published page, if any; set in the scene.</summary>
     public string privacyURL = "";
 
@@ -36,7 +39,7 @@ public class Settings : Component
 
     protected override void Start()
     {
-        var setting = GameManager.Instance.Data.Setting;
+        var setting = game.Data.Setting;
         Show(toggleMusic, setting.musicOn);
         Show(toggleSfx, setting.sfxOn);
         Show(toggleVibration, setting.vibrationOn);
@@ -91,16 +94,14 @@ public class Settings : Component
     /// <summary>The music follows the volume while it moves; it is saved when let go.</summary>
     public void OnMusicVolume(float volume)
     {
-        var game = GameManager.Instance;
         game.Data.Setting.musicVolume = volume;
         game.Audio.ApplyVolumes();
     }
 
-    public void OnMusicVolumeCommitted(float volume) => GameManager.Instance.Data.SaveSetting();
+    public void OnMusicVolumeCommitted(float volume) => game.Data.SaveSetting();
 
     public void OnSfxVolume(float volume)
     {
-        var game = GameManager.Instance;
         game.Data.Setting.sfxVolume = volume;
         game.Audio.ApplyVolumes();
     }
@@ -108,7 +109,6 @@ public class Settings : Component
     /// <summary>A click at the new level lets the player hear it.</summary>
     public void OnSfxVolumeCommitted(float volume)
     {
-        var game = GameManager.Instance;
         game.Data.SaveSetting();
         game.Audio.PlaySfx(SoundNames.Click);
     }
@@ -116,22 +116,20 @@ public class Settings : Component
     /// <summary>Shows the policy inside the game, from its content; a browser opens only from there, for a published address.</summary>
     public void ShowPrivacy()
     {
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        game.Audio.PlaySfx(SoundNames.Click);
         privacyPolicy.Show(privacyURL);
     }
 
     /// <summary>Closes the settings; the lobby under them stays.</summary>
     public void OnButtonClose()
     {
-        var game = GameManager.Instance;
         game.UI.HideLastView(true);
         game.Audio.PlaySfx(SoundNames.Click);
     }
 
     /// <summary>Changes the settings record and saves it at once.</summary>
-    private static GameManager Change(Action<SettingData> change)
+    private GameManager Change(Action<SettingData> change)
     {
-        var game = GameManager.Instance;
         change(game.Data.Setting);
         game.Data.SaveSetting();
         return game;

@@ -1,4 +1,3 @@
-using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
@@ -40,7 +39,7 @@ public static class SettingsTemplate
         var theme = parts.Theme;
         var view = ViewTemplate.Bare(views, UIManager.SettingsId);
         // In portrait the panel stands in the middle of what the banner leaves; in landscape it stands a little high, clear of the banner's half.
-        view.Owner.AddComponent<UIBannerAligner>(a => (a.banner, a.risesInLandscape) = (Advertisements.Instance, false));
+        view.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
         var settings = view.Owner.AddComponent<Settings>(s => s.privacyURL = resources?.LoadJson<LinksFile>(LinksPath)?.privacyURL ?? "");
         var shade = new SceneObject("Shade", view.Owner);
         shade.Rect.Stretch();

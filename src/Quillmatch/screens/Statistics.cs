@@ -14,6 +14,9 @@ namespace Quillmatch;
 /// </summary>
 public class Statistics : Component
 {
+    /// <summary>The game root with its managers, handed in by the scene.</summary>
+    public GameManager game = null!;
+
     /// <summary>The difficulties in the order the new-game view offers them, each with its two figures.</summary>
     public List<DifficultyRow> difficulties = [];
 
@@ -39,7 +42,7 @@ public class Statistics : Component
 
     public void Show()
     {
-        var progress = GameManager.Instance.Data.Progress;
+        var progress = game.Data.Progress;
         foreach (var row in difficulties)
         {
             var record = progress.difficulties.GetValueOrDefault(row.Difficulty) ?? new DifficultyRecord();

@@ -57,7 +57,7 @@ public static class InputFieldTemplate
         var error = parts.Text(root, "Error", "", theme.type.small, Vector2.Zero, Vector2.Zero, align: TextAlign.TopLeft);
         error.Rect.Set(new(0, 0), new(1, 0), new(0.5f, 1), new(0, -theme.spacing.outline * 3), new(-2 * padding, theme.type.small * 1.2f));
         error.Color = theme.palette.bad;
-        error.Enabled = false;
+        error.Owner.SetActive(false);
         return root.AddComponent<InputField>(f =>
         {
             (f.TextLabel, f.Placeholder, f.EditingEffect, f.CountLabel, f.ErrorLabel) = (text, hint, editing, count, error);

@@ -33,6 +33,23 @@ public class ThemeParts(Theme theme)
         });
     }
 
+    /// <summary>
+    /// A card that fades in over a screen to tell something and lets every touch through: a panel stretched over its
+    /// parent with an edge of the given colour and width, hidden until its opacity group fades it in.
+    /// </summary>
+    public OpacityGroup NoticeCard(SceneObject parent, Color edge, float edgeWidth)
+    {
+        var card = new SceneObject("Card", parent);
+        card.Rect.Stretch();
+        card.AddComponent<Image>(i =>
+        {
+            (i.Color, i.CornerRadius, i.HitTarget) = (Theme.palette.panel, Theme.radii.panel, false);
+            (i.OutlineColor, i.OutlineWidth) = (edge, edgeWidth);
+        });
+        card.SetActive(false);
+        return card.AddComponent<OpacityGroup>(g => g.BlocksInput = false);
+    }
+
     /// <summary>A rounded panel with a thin edge, the surface most things sit on.</summary>
     public Image Panel(SceneObject? parent, string name, Vector2 position, Vector2 size)
     {

@@ -9,7 +9,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// screenshot of each; headless, every ad type shown and closed on its own. Window points are window pixels
 /// from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class AdsRunTests : IDisposable
 {
     private const string WindowScript = """
@@ -43,7 +42,7 @@ public sealed class AdsRunTests : IDisposable
         string[] shots = [game.FileIn("shots/banner.png"), game.FileIn("shots/interstitial.png"), game.FileIn("shots/rewarded.png"), game.FileIn("shots/after.png")];
         var script = game.WriteScript(string.Format(WindowScript, shots.Select(s => (object)$"\"{s}\"").ToArray()));
 
-        var result = game.Run(window: true, "--gallery", "--window-size", "540x960", "--script", script);
+        var result = game.Run(window: true, "--gallery", "--ads", "normal", "--window-size", "540x960", "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
         var (banner, interstitial, rewarded, after) = (Png.Load(shots[0]), Png.Load(shots[1]), Png.Load(shots[2]), Png.Load(shots[3]));
@@ -78,7 +77,7 @@ public sealed class AdsRunTests : IDisposable
             wait until "House Ads/App Open" inactive
             """);
 
-        var result = game.Run(window: false, "--headless", "--gallery", "--script", script);
+        var result = game.Run(window: false, "--headless", "--gallery", "--ads", "normal", "--script", script);
 
         Assert.True(result.ExitCode == 0, result.All);
         var analytics = File.ReadAllLines(game.FileIn("analytics.jsonl"));

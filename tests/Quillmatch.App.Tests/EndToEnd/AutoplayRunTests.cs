@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -7,16 +8,41 @@ public sealed class AutoplayRunTests : IDisposable
 {
     private readonly GameProcess game = new();
 
+    private const int Sessions = 5;
+    private const int MatchesEach = 10;
+
+    /// <summary>
+    /// Fifty matches, played by five sessions side by side on seeds of their own (one long session would hold the
+    /// whole suite up): every match ends with its JSON line, each session's summary counts its ten, nothing is amiss
+    /// in any log and no match is left saved.
+    /// </summary>
     [Fact]
     public void FiftyAutoplayedMatches_AllEnd_EachWithItsJsonLine_WithNothingAmissInTheLog_AndNoneLeftSaved()
     {
-        var result = game.Run(window: false, "--headless", "--autoplay", "--matches", "50", "--seed", "7", "--time-scale", "50");
+        var sessions = Enumerable.Range(0, Sessions).Select(_ => new GameProcess()).ToList();
+        try
+        {
+            var results = sessions.AsParallel().AsOrdered().WithDegreeOfParallelism(Sessions)
+                .Select((session, i) => session.Run(window: false, "--headless", "--autoplay", "--matches", $"{MatchesEach}", "--seed", $"{7 + i}", "--time-scale", "50"))
+                .ToList();
+            foreach (var (session, result) in sessions.Zip(results))
+            {
+                AssertSessionPlayedItsMatches(session, result);
+            }
+        }
+        finally
+        {
+            sessions.ForEach(session => session.Dispose());
+        }
+    }
 
+    private static void AssertSessionPlayedItsMatches(GameProcess session, GameResult result)
+    {
         Assert.True(result.ExitCode == 0, result.All);
         var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(51, lines.Length);
-        var matches = lines[..50].Select(line => JsonDocument.Parse(line).RootElement).ToList();
-        Assert.Equal(Enumerable.Range(1, 50), matches.Select(match => match.GetProperty("match").GetInt32()));
+        Assert.Equal(MatchesEach + 1, lines.Length);
+        var matches = lines[..MatchesEach].Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal(Enumerable.Range(1, MatchesEach), matches.Select(match => match.GetProperty("match").GetInt32()));
         Assert.All(matches, match =>
         {
             var (user, opponent) = (match.GetProperty("userScore").GetInt32(), match.GetProperty("opponentScore").GetInt32());
@@ -27,14 +53,33 @@ public sealed class AutoplayRunTests : IDisposable
             Assert.True(match.GetProperty("turns").GetInt32() > 1);
             Assert.True(match.GetProperty("gameSeconds").GetDouble() > 0);
         });
-        var summary = JsonDocument.Parse(lines[50]).RootElement.GetProperty("summary");
-        Assert.Equal(50, summary.GetProperty("matches").GetInt32());
-        Assert.Equal(50, summary.GetProperty("won").GetInt32() + summary.GetProperty("lost").GetInt32() + summary.GetProperty("drawn").GetInt32());
+        var summary = JsonDocument.Parse(lines[MatchesEach]).RootElement.GetProperty("summary");
+        Assert.Equal(MatchesEach, summary.GetProperty("matches").GetInt32());
+        Assert.Equal(MatchesEach, summary.GetProperty("won").GetInt32() + summary.GetProperty("lost").GetInt32() + summary.GetProperty("drawn").GetInt32());
 
-        var log = File.ReadAllLines(game.FileIn("quillmatch.log"));
+        var log = File.ReadAllLines(session.FileIn("quillmatch.log"));
         Assert.DoesNotContain(log, line => line.Contains("[error]", StringComparison.Ordinal) || line.Contains("[warning]", StringComparison.Ordinal));
-        var history = JsonDocument.Parse(File.ReadAllText(game.FileIn("playHistory.json"))).RootElement;
+        var history = JsonDocument.Parse(File.ReadAllText(session.FileIn("playHistory.json"))).RootElement;
         Assert.Equal(0, history.GetProperty("battles").GetArrayLength());
+    }
+
+    [Fact]
+    public void TheSameSeed_PlaysTheSameMatches_AtAnyWholeTimeScale()
+    {
+        string[] Lines(string timeScale)
+        {
+            using var run = new GameProcess();
+            var result = run.Run(window: false, "--headless", "--autoplay", "--matches", "4", "--seed", "11", "--time-scale", timeScale);
+            Assert.True(result.ExitCode == 0, result.All);
+            // Everything but the real time the run took.
+            return [.. result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => Regex.Replace(line, "\"realSeconds\":[0-9.]+", ""))];
+        }
+
+        var atOne = Lines("1");
+
+        Assert.Equal(5, atOne.Length);
+        Assert.Equal(atOne, Lines("10"));
+        Assert.Equal(atOne, Lines("50"));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Quillmatch.App.Tests.Support;
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>The gallery's board page in a real 540 x 960 window: a shipped level, zoomed in by a tap, panned, zoomed out.</summary>
-[Collection(WindowRuns.Name)]
 public sealed class BoardWindowRunTests : IDisposable
 {
     // The first small level is 1274 x 1274 units and fits its window, under the clue bar, at 0.468; a tap zooms to twice that (under the cap of 1.5).

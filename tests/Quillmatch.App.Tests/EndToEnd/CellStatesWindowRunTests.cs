@@ -14,7 +14,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// in greyscale. Shapes are compared as edge maps (where neighbouring pixels differ visibly), so two looks that
 /// differ only in a flat colour count as the same, and a mark whose colour vanishes against its background is lost.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class CellStatesWindowRunTests : IDisposable
 {
     // The page is the sixth: five pages on from the first.

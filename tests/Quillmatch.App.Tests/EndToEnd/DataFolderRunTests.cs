@@ -1,13 +1,11 @@
 using System.Runtime.Versioning;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>The data folder as the machine gives it: read-only, or already in use by another copy of the game.</summary>
-[Collection(WindowRuns.Name)]
 public sealed class DataFolderRunTests : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
-
     private const string ProfileScript = """
         wait until Views/EditProfile active
         assert active "Save Notice/Card"
@@ -38,9 +36,9 @@ public sealed class DataFolderRunTests : IDisposable
         var script = game.WriteScript(ProfileScript);
         game.MakeDataFolderReadOnly();
 
-        using var running = game.StartOn(screen.Display, new Dictionary<string, string>(), "--window-size", "540x960", "--script", script);
+        using var running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", script);
 
-        Assert.True(running.WaitForExit(Limit) == 0, running.Output);
+        Assert.True(running.WaitForExit(FailSafe.Limit) == 0, running.Output);
         Assert.Contains("The data folder cannot be written", running.Output, StringComparison.Ordinal);
         Assert.Contains("Told the player: Progress cannot be saved (the folder is read-only).", running.Output, StringComparison.Ordinal);
         Assert.Equal(["test.script"], Directory.GetFiles(game.DataDir).Select(Path.GetFileName));
@@ -49,8 +47,9 @@ public sealed class DataFolderRunTests : IDisposable
     [Fact]
     public void ASecondCopyOnTheSameFolder_SaysTheFolderIsInUse_AndExitsWithoutWritingAnything()
     {
-        using var first = game.StartOn(screen.Display, new Dictionary<string, string>(), "--window-size", "540x960");
-        Assert.True(first.WaitForLine("The first view is up", Limit), first.Output);
+        using var first = game.StartOn(screen.Display, "--window-size", "540x960");
+        // Once the first launch has settled, so only its log can still change.
+        Assert.True(first.WaitForLine("The first view's first frame is done", FailSafe.Limit), first.Output);
         var before = Snapshot();
 
         var second = game.Run(window: false, "--headless", "--quit-after-frames", "5");
@@ -58,9 +57,13 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.Equal(1, second.ExitCode);
         Assert.Contains($"Quillmatch is already running with the data folder \"{game.DataDir}\".", second.Error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        // The first copy goes on writing its own log; the second never starts one of its own there.
+        Assert.DoesNotContain("starts headless", File.ReadAllText(game.FileIn("quillmatch.log")), StringComparison.Ordinal);
     }
 
+    /// <summary>Every file of the data folder but the log, which the running first copy keeps writing.</summary>
     private string Snapshot() => string.Join(
         "\n",
-        new DirectoryInfo(game.DataDir).GetFiles().OrderBy(file => file.Name, StringComparer.Ordinal).Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+        new DirectoryInfo(game.DataDir).GetFiles().Where(file => file.Name != "quillmatch.log").OrderBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
 }

@@ -7,7 +7,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// Escape in the middle, seen on the home list, continued, left again and conceded, with a screenshot of each screen.
 /// Window points are window pixels from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class FirstMatchWindowRunTests : IDisposable
 {
     private const string Rows = "Views/Lobby/Content/Home/Matches/Rows";

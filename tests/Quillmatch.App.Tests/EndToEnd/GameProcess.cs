@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -12,9 +13,8 @@ public sealed record GameResult(int ExitCode, string Output, string Error)
 /// <summary>
 /// Runs the real executable: the copy this test project's build placed beside the tests (it references the game's
 /// project), with the content folder the build copies beside it, started from a folder outside the repository.
-/// A window run gets a virtual screen (xvfb-run) when there is no display. Every run is offline, so the game's
-/// start-up never reaches beyond this machine. A wall-clock limit kills a run that hangs; it is a fail-safe, not a
-/// measure.
+/// A window run gets an X server of its own (<see cref="VirtualScreen"/>). Every run is offline, so the game's
+/// start-up never reaches beyond this machine.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -33,8 +33,6 @@ public sealed class GameProcess : IDisposable
 
         """;
 
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
-
     public GameProcess()
     {
         DataDir = Directory.CreateTempSubdirectory("quillmatch-e2e-").FullName;
@@ -48,8 +46,6 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The folder runs start in: this run's data folder by default, outside the repository, so every run shows the game needs no particular current folder.</summary>
     public string WorkingDirectory { get; set; }
-
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>A file in this run's data folder, for scripts and screenshots.</summary>
     public string FileIn(string name) => Path.Combine(DataDir, name);
@@ -69,46 +65,26 @@ public sealed class GameProcess : IDisposable
         return path;
     }
 
-    /// <summary>Runs the game with these arguments (and this run's --data-dir, offline); a window run goes on a virtual screen if needed.</summary>
+    /// <summary>
+    /// Runs the game with these arguments (and this run's --data-dir, offline) to its end. A window run opens on an X
+    /// server of its own, never on a screen that is there, so window runs side by side cannot meet.
+    /// </summary>
     public GameResult Run(bool window, params string[] args)
     {
-        var start = new ProcessStartInfo
+        if (!window)
         {
-            WorkingDirectory = WorkingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var command = new List<string>();
-        if (window && !HasDisplay)
-        {
-            command.AddRange(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+            return RunToEnd(StartInfo("dotnet", args));
         }
-        command.AddRange(["dotnet", Executable, .. Quiet(args)]);
-        start.FileName = command[0];
-        foreach (var argument in command.Skip(1))
-        {
-            start.ArgumentList.Add(argument);
-        }
-        return RunToEnd(start);
+        using var screen = VirtualScreen.Start();
+        return RunToEnd(OnScreen(StartInfo("dotnet", args), screen.Display));
     }
 
     /// <summary>Runs the game with its display variables removed, as on a machine with no screen.</summary>
     public GameResult RunWithoutDisplay(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = WorkingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = StartInfo("dotnet", args);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
-        {
-            start.ArgumentList.Add(argument);
-        }
         return RunToEnd(start);
     }
 
@@ -134,35 +110,48 @@ public sealed class GameProcess : IDisposable
     private bool asNobody;
     private bool readOnly;
 
-    /// <summary>Starts the game in a window on the given X display and leaves it running, its output read as it comes.</summary>
-    public RunningGame StartOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>
+    /// Starts the game in a window on the given X display (a <see cref="VirtualScreen"/>'s) and leaves it running, its
+    /// output read as it comes, for a test that drives it with real input; it runs at a raised priority where it may.
+    /// </summary>
+    public RunningGame StartOn(string display, params string[] args)
     {
-        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
+        var start = asNobody ? StartInfo("setpriv", args, ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"]) : StartInfo("dotnet", args);
+        if (asNobody)
+        {
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
+        OnScreen(start, display);
+        return new RunningGame(Priority.Raised(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.")));
+    }
+
+    /// <summary>The game's command, started in this run's folder with its output read, after the given arguments of the program that starts it.</summary>
+    private ProcessStartInfo StartInfo(string program, string[] args, string[]? before = null)
+    {
+        var start = new ProcessStartInfo(program)
         {
             WorkingDirectory = WorkingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
-        if (asNobody)
-        {
-            foreach (var argument in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
-            start.Environment["HOME"] = Path.GetTempPath();
-        }
-        foreach (var argument in new[] { Executable }.Concat(Quiet(args)))
+        foreach (var argument in (before ?? []).Concat([Executable]).Concat(Quiet(args)))
         {
             start.ArgumentList.Add(argument);
         }
-        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
+        return start;
+    }
+
+    /// <summary>
+    /// The window goes on the given display. The virtual screen draws in software; one drawing thread keeps a frame's
+    /// buffer swap to a few milliseconds and leaves the other cores to the window runs beside it.
+    /// </summary>
+    private static ProcessStartInfo OnScreen(ProcessStartInfo start, string display)
+    {
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["LP_NUM_THREADS"] = "0";
+        return start;
     }
 
     /// <summary>
@@ -177,11 +166,11 @@ public sealed class GameProcess : IDisposable
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{start.FileName}' could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(FailSafe.Limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
+            throw new TimeoutException($"The game did not end within {FailSafe.Limit.TotalSeconds} s; it was killed. Output so far: {output.Result}{error.Result}");
         }
         process.WaitForExit();
         return new GameResult(process.ExitCode, output.Result, error.Result);

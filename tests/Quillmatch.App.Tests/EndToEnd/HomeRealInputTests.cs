@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmatch.App.Tests.Support;
+using Quillmatch.Platform.Tests.Support;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
@@ -11,11 +12,9 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// xdotool sends to the game's window on a screen of the test's own, while a script takes a screenshot after each.
 /// Window points are pixels from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class HomeRealInputTests : IDisposable
 {
     private const int Matches = 30;
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
 
     // Each step waits for what the real input brings about, then keeps a picture of it.
     private const string Watch = """
@@ -47,7 +46,7 @@ public sealed class HomeRealInputTests : IDisposable
         WriteReturningPlayer();
         var shots = game.FileIn("shots");
         using (screen = VirtualScreen.Start())
-        using (running = game.StartOn(screen.Display, new Dictionary<string, string>(), "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, Watch, shots))))
+        using (running = game.StartOn(screen.Display, "--window-size", "540x960", "--script", game.WriteScript(string.Format(CultureInfo.InvariantCulture, Watch, shots))))
         {
             window = screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
             screen.Xdotool("windowfocus", window);
@@ -64,7 +63,7 @@ public sealed class HomeRealInputTests : IDisposable
             Click(372, 575); // the question's Concede
             Shot(shots, "5-conceded");
 
-            Assert.True(running.WaitForExit(StepLimit) == 0, running.Output);
+            Assert.True(running.WaitForExit(FailSafe.Limit) == 0, running.Output);
         }
 
         var top = Png.Load(Path.Combine(shots, "1-top.png"));
@@ -105,13 +104,12 @@ public sealed class HomeRealInputTests : IDisposable
         return changed > 500;
     }
 
-    /// <summary>A click as a hand makes it: the button held, then left up, for longer than a frame each.</summary>
-    private void Click(int x, int y) =>
-        screen.Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.15");
+
+    private void Click(int x, int y) => screen.Click(window, x, y);
 
     /// <summary>Waits for the script to save the named screenshot: the sign that the game has seen the last step.</summary>
     private void Shot(string shots, string name) =>
-        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png", StepLimit), $"No screenshot {name}: {running.Output}");
+        Assert.True(running.WaitForLine($"Screenshot saved: {Path.Combine(shots, name)}.png", FailSafe.Limit), $"No screenshot {name}: {running.Output}");
 
     public void Dispose() => game.Dispose();
 }

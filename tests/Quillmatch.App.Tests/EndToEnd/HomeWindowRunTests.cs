@@ -9,7 +9,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// The lobby's home list in the real window, on a data folder of a returning player with three unfinished matches.
 /// Window points are window pixels from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class HomeWindowRunTests : IDisposable
 {
     private const string Rows = "Views/Lobby/Content/Home/Matches/Rows";

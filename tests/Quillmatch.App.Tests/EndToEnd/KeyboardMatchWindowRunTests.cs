@@ -12,7 +12,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// and back to the lobby (Tab to its Lobby button, Enter). A screenshot at each stage; window points are pixels from
 /// the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class KeyboardMatchWindowRunTests : IDisposable
 {
     // The tiny level has five A cells: AAA across from (1,1) and AAA down from the same first cell. With this seed the
@@ -119,7 +118,7 @@ public sealed class KeyboardMatchWindowRunTests : IDisposable
         Shots.Expect("trash", 453, 830, focus, "the ring round the trash after Delete");
         Shots.Expect("zoomed", 193, 563, focus, "the cursor's ring on the last cell of the down answer, zoomed in");
         Shots.Expect("zoomed", 198, 458, Screenshots.Mix(palette.canvas, focus, InGame.BoardKeysTemplate.FrameAlpha), "the frame along the down answer");
-        Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
+        Shots.Expect("offer", 140, 400, palette.accent, "the play-on button, on the card moved up clear of the crossed tile");
         Shots.Expect("placed", 234, 618, palette.tile, "the right tile on the last cell");
         Shots.Expect("placed", 195, 618, focus, "the cursor's ring round it");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");

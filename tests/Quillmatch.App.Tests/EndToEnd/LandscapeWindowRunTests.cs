@@ -11,7 +11,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// 540 x 960 window (canvas scale 0.5) and a 1280 x 720 one (the landscape canvas of 1920 x 1080 at 2/3). Window
 /// points are pixels from the top-left; each is worked out from the layout in canvas units in its comment.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class LandscapeWindowRunTests : IDisposable
 {
     private const string MatchScript = MatchScripts.FirstTurnThroughTheTutorial + """

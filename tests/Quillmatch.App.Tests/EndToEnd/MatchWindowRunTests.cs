@@ -8,7 +8,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// paged through, tiles dragged by path onto the board (one of them wrong), the offer shown and declined, the
 /// scoring, the trainer's turn and the result. A screenshot at each stage; window points are pixels from the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class MatchWindowRunTests : IDisposable
 {
     // Tiles 0 to 4 take the five open cells' A; tile 5 gets a random letter, not an A with this seed, and goes on
@@ -81,7 +80,7 @@ public sealed class MatchWindowRunTests : IDisposable
         Shots.Expect("tutorial", 50, 510, palette.panel, "the tutorial's card");
         Shots.Expect("placed", 208, 476, palette.tile, "a tile on the first cell");
         Shots.Expect("placed", 395, 918, palette.accent, "the done button");
-        Shots.Expect("offer", 140, 605, palette.accent, "the play-on button");
+        Shots.Expect("offer", 140, 400, palette.accent, "the play-on button, on the card moved up clear of the crossed tile");
         Shots.Expect("scoring", 500, 480, Screenshots.Mix(palette.canvas, palette.ink, InGame.CalculateScore.BackdropAlpha), "the scoring backdrop");
         Shots.Expect("result", 140, 640, palette.accent, "the rematch button");
         Assert.True(Png.Load(Shots.Path("result")).DistinctColours() > 50, "The result screenshot looks blank.");

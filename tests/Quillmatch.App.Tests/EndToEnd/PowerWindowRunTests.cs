@@ -9,7 +9,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// again for 15 coins; then the turn ends and takes the hint's marks down, which the script asserts. A screenshot at each stage; window points
 /// are pixels from the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class PowerWindowRunTests : IDisposable
 {
     public const string ExampleLevel = """

@@ -7,10 +7,9 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// The board's states, the achievements and the statistics in a real 540 x 960 window, scripted on the tiny level
 /// as <see cref="MatchWindowRunTests"/> plays it (one tile wrong, the offer declined, won 7 to 4): the verdict marks
 /// as the turn is scored, the first win announced over the result, the profile's two pages in the usual palette
-/// and in high contrast (with the name the first save of the profile needs); then a second launch, in high contrast
-/// from its start, plays a turn. Window points are pixels from the top-left.
+/// and in high contrast (with the name the first save of the profile needs), which is saved for the next launch
+/// (<see cref="ContrastLaunchWindowRunTests"/> plays one). Window points are pixels from the top-left.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class ProgressWindowRunTests : IDisposable
 {
     private const string Board = "Views/Battle/BoardWindow/Board";
@@ -83,17 +82,6 @@ public sealed class ProgressWindowRunTests : IDisposable
         quit
         """;
 
-    private const string SecondRun = """
-        wait until Views/Battle/Panels/UserTurn/Card/Start active timeout 20
-        wait 0.5
-        click Views/Battle/Panels/UserTurn/Card/Start
-        wait until Views/Battle/BottomBand/Done active
-        drag "Views/Battle/Rack/Tile 0" onto "{1}/Cell 1,1/Letter"
-        wait 0.3
-        screenshot {0}/placed-contrast.png
-        quit
-        """;
-
     private readonly GameProcess game = new();
     private readonly Theme theme = ShippedTheme.Value;
 
@@ -109,9 +97,7 @@ public sealed class ProgressWindowRunTests : IDisposable
         var first = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level,
             "--script", game.WriteScript(string.Format(FirstRun, shots, Board, Pages)));
         Assert.True(first.ExitCode == 0, first.All);
-        var second = game.Run(window: true, "--window-size", "540x960", "--seed", "4", "--start", "practice-Easy", "--level", level,
-            "--script", game.WriteScript(string.Format(SecondRun, shots, Board)));
-        Assert.True(second.ExitCode == 0, second.All);
+        Assert.True(SavedPlayer.Settings(game.DataDir).highContrast, "The high contrast switched on was not saved for the next launch.");
 
         var (usual, contrast) = (theme.palette, theme.highContrast);
         // The banner's card at the top of the screen, over the result's shade.
@@ -120,8 +106,7 @@ public sealed class ProgressWindowRunTests : IDisposable
         Shots.Expect("achievements", 96, 245, usual.cellSolved, "the first win's gold medal", 16);
         Shots.Expect("achievements-contrast", 96, 245, contrast.cellSolved, "the first win's medal in high contrast", 16);
         Shots.Expect("statistics-contrast", 270, 250, contrast.panel, "the statistics panel in high contrast");
-        Shots.Expect("placed-contrast", 208, 476, contrast.tile, "a tile on the first cell in high contrast");
-        foreach (var shot in new[] { "verdict", "announced", "achievements", "statistics", "placed-contrast" })
+        foreach (var shot in new[] { "verdict", "announced", "achievements", "statistics" })
         {
             Assert.True(Png.Load(Shots.Path(shot)).DistinctColours() > 50, $"The {shot} screenshot looks blank.");
         }

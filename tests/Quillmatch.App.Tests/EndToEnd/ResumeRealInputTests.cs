@@ -1,84 +1,99 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>
 /// A user turn with two tiles typed onto the board by the real keyboard, left every way a desktop player leaves it:
 /// Escape then Continue, the window's close button then a new launch, Ctrl+C or SIGTERM, or another window taking the
-/// focus. The turn comes back with its tiles and the seconds it had; the saved match is what is read.
+/// focus. The turn comes back with its tiles and the seconds it had; the saved match is what is read. Each way is a
+/// class of its own, so the window runs go side by side.
 /// </summary>
-[Collection(WindowRuns.Name)]
-public sealed partial class ResumeRealInputTests : IDisposable
+public abstract partial class ResumeRealInputTests : IDisposable
 {
-    private static readonly TimeSpan Wait = TinyMatchWindow.Wait;
-
     private readonly TinyMatchWindow match = new();
 
-    public void Dispose() => match.Dispose();
-
-    [Fact]
-    public void EscapeThenContinue_BringsTheTurnBack_WithItsTwoTilesAndItsTime()
+    public void Dispose()
     {
-        match.StartMatch();
-        var seconds = PlaceTwoTiles();
-
-        match.Screen.Xdotool("key", "Escape");
-        Assert.True(match.Running.WaitForLine("leaves for Lobby", Wait), match.Running.Output);
-        var atLeave = SavedSeconds();
-        Continue();
-
-        AssertTheTurnGoesOn(atLeave, seconds);
+        match.Dispose();
+        GC.SuppressFinalize(this);
     }
 
-    [Fact]
-    public void TheWindowsCloseButton_SavesTheTurn_AndALaterLaunchContinuesIt()
+    public sealed class Escape : ResumeRealInputTests
     {
-        match.StartMatch();
-        var seconds = PlaceTwoTiles();
+        [Fact]
+        public void EscapeThenContinue_BringsTheTurnBack_WithItsTwoTilesAndItsTime()
+        {
+            match.StartMatch();
+            var seconds = PlaceTwoTiles();
 
-        WindowManagerStandIn.Close(match.Screen.Display, match.Window);
-        Assert.Equal(0, match.Running.WaitForExit(Wait));
-        var atLeave = SavedSeconds();
-        match.Relaunch();
-        Continue();
+            match.Screen.Xdotool("key", "Escape");
+            Assert.True(match.Running.WaitForLine("leaves for Lobby", FailSafe.Limit), match.Running.Output);
+            var atLeave = SavedSeconds();
+            Continue();
 
-        AssertTheTurnGoesOn(atLeave, seconds);
+            AssertTheTurnGoesOn(atLeave, seconds);
+        }
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void ASignal_StopsTheRunAfterSavingTheTurn_AndWritesItsScreenshot(string signal)
+    public sealed class CloseButton : ResumeRealInputTests
     {
-        var shot = match.Game.FileIn("stopped.png");
-        match.StartMatch("--screenshot", shot);
-        var seconds = PlaceTwoTiles();
+        [Fact]
+        public void TheWindowsCloseButton_SavesTheTurn_AndALaterLaunchContinuesIt()
+        {
+            match.StartMatch();
+            var seconds = PlaceTwoTiles();
 
-        match.Running.Signal(signal);
+            WindowManagerStandIn.Close(match.Screen.Display, match.Window);
+            Assert.Equal(0, match.Running.WaitForExit(FailSafe.Limit));
+            var atLeave = SavedSeconds();
+            match.Relaunch();
+            Continue();
 
-        Assert.Equal(0, match.Running.WaitForExit(Wait));
-        Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && Seconds(battle) is > 0 and var left && left <= seconds, TimeSpan.Zero), match.SavedText);
-        Assert.Equal((540, 960), (Png.Load(shot).Width, Png.Load(shot).Height));
+            AssertTheTurnGoesOn(atLeave, seconds);
+        }
     }
 
-    [Fact]
-    public void FocusAwayFifteenSeconds_CostsTheTurnNoTime_AndIsNoTripToTheBackground()
+    public sealed class Signal : ResumeRealInputTests
     {
-        match.StartMatch();
-        PlaceTwoTiles();
+        [Theory]
+        [InlineData("TERM")]
+        [InlineData("INT")]
+        public void ASignal_StopsTheRunAfterSavingTheTurn_AndWritesItsScreenshot(string signal)
+        {
+            var shot = match.Game.FileIn("stopped.png");
+            match.StartMatch("--screenshot", shot);
+            var seconds = PlaceTwoTiles();
 
-        WindowManagerStandIn.FocusNothing(match.Screen.Display);
-        Assert.True(match.Running.WaitForLine("The turn waits with", Wait), match.Running.Output);
-        var left = int.Parse(WaitsWith().Match(match.Running.LastLine("The turn waits with")!).Groups[1].Value, CultureInfo.InvariantCulture);
-        Thread.Sleep(TimeSpan.FromSeconds(15));
-        match.Screen.Xdotool("windowfocus", match.Window);
+            match.Running.Signal(signal);
 
-        Assert.True(match.Running.WaitForLine("The window has the focus again.", Wait), match.Running.Output);
-        // The countdown goes on from the number it showed: its next second is saved as it shows.
-        Assert.True(match.Saved(battle => Seconds(battle) == left - 1, Wait), $"{left} s were left. {match.SavedText}");
-        Assert.DoesNotContain("background", match.Running.Output, StringComparison.Ordinal);
+            Assert.Equal(0, match.Running.WaitForExit(FailSafe.Limit));
+            Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && Seconds(battle) is > 0 and var left && left <= seconds, TimeSpan.Zero), match.SavedText);
+            Assert.Equal((540, 960), (Png.Load(shot).Width, Png.Load(shot).Height));
+        }
+    }
+
+    public sealed class FocusAway : ResumeRealInputTests
+    {
+        [Fact]
+        public void FocusAwayFifteenSeconds_CostsTheTurnNoTime_AndIsNoTripToTheBackground()
+        {
+            match.StartMatch();
+            PlaceTwoTiles();
+
+            WindowManagerStandIn.FocusNothing(match.Screen.Display);
+            Assert.True(match.Running.WaitForLine("The turn waits with", FailSafe.Limit), match.Running.Output);
+            var left = int.Parse(WaitsWith().Match(match.Running.LastLine("The turn waits with")!).Groups[1].Value, CultureInfo.InvariantCulture);
+            Thread.Sleep(TimeSpan.FromSeconds(15));
+            match.Screen.Xdotool("windowfocus", match.Window);
+
+            Assert.True(match.Running.WaitForLine("The window has the focus again.", FailSafe.Limit), match.Running.Output);
+            // The countdown goes on from the number it showed: its next second is saved as it shows.
+            Assert.True(match.Saved(battle => Seconds(battle) == left - 1, FailSafe.Limit), $"{left} s were left. {match.SavedText}");
+            Assert.DoesNotContain("background", match.Running.Output, StringComparison.Ordinal);
+        }
     }
 
     /// <summary>Starts the turn and types two A's onto the across answer; the seconds the turn had then.</summary>
@@ -87,7 +102,7 @@ public sealed partial class ResumeRealInputTests : IDisposable
         match.StartTurnByKeyboard();
         match.Screen.Xdotool("key", "--delay", "120", "a", "a");
         var seconds = 0;
-        Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && (seconds = Seconds(battle)) > 0, Wait), match.SavedText);
+        Assert.True(match.Saved(battle => PlacedTiles(battle) == 2 && (seconds = Seconds(battle)) > 0, FailSafe.Limit), match.SavedText);
         return seconds;
     }
 
@@ -95,9 +110,9 @@ public sealed partial class ResumeRealInputTests : IDisposable
     private void AssertTheTurnGoesOn(int atLeave, int seconds)
     {
         Assert.InRange(atLeave, 1, seconds);
-        Assert.True(match.Running.WaitForLine("The turn goes on with", Wait), match.Running.Output);
+        Assert.True(match.Running.WaitForLine("The turn goes on with", FailSafe.Limit), match.Running.Output);
         Assert.Contains($"The turn goes on with {atLeave} s left and 2 tiles on the board.", match.Running.Output, StringComparison.Ordinal);
-        Assert.True(match.Saved(battle => TinyMatchWindow.State(battle) == "UserPlayingState" && PlacedTiles(battle) == 2 && Seconds(battle) < atLeave, Wait), match.SavedText);
+        Assert.True(match.Saved(battle => TinyMatchWindow.State(battle) == "UserPlayingState" && PlacedTiles(battle) == 2 && Seconds(battle) < atLeave, FailSafe.Limit), match.SavedText);
     }
 
     /// <summary>The lobby row's Continue, pressed again until the match goes on: the lobby may still be fading in.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -6,7 +7,11 @@ namespace Quillmatch.App.Tests.EndToEnd;
 public sealed class RunningGame : IDisposable
 {
     private readonly Process process;
+    /// <summary>Standard output and standard error, whose ends are both seen when the process is gone.</summary>
+    private const int Streams = 2;
+
     private readonly List<string> lines = [];
+    private int ended;
 
     public RunningGame(Process process)
     {
@@ -38,23 +43,26 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Waits until a line containing the text is printed; false if the time runs out or the game ends first.</summary>
+    /// <summary>
+    /// Waits until a line containing the text is printed; false if the game's output ends first or the limit (mostly
+    /// <see cref="FailSafe.Limit"/>) runs out. Each printed line wakes the wait.
+    /// </summary>
     public bool WaitForLine(string containing, TimeSpan limit)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
+        var deadline = DateTime.UtcNow + limit;
+        lock (lines)
         {
-            if (LastLine(containing) is not null)
+            while (!lines.Exists(line => line.Contains(containing, StringComparison.Ordinal)))
             {
-                return true;
+                var left = deadline - DateTime.UtcNow;
+                if (ended == Streams || left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+                Monitor.Wait(lines, left);
             }
-            if (process.HasExited)
-            {
-                return LastLine(containing) is not null;
-            }
-            Thread.Sleep(20);
+            return true;
         }
-        return false;
     }
 
     /// <summary>Waits for the game to end by itself; its exit code, or none when it still runs at the limit.</summary>
@@ -82,13 +90,17 @@ public sealed class RunningGame : IDisposable
 
     private void Keep(string? line)
     {
-        if (line is null)
-        {
-            return;
-        }
         lock (lines)
         {
-            lines.Add(line);
+            if (line is null)
+            {
+                ended++;
+            }
+            else
+            {
+                lines.Add(line);
+            }
+            Monitor.PulseAll(lines);
         }
     }
 

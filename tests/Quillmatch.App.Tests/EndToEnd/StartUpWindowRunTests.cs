@@ -7,7 +7,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// The game itself in a 540 x 960 window, offline (as every test run is): the loading bar, the first view, every view reached and left with
 /// clicks and with Escape, a screenshot of each. Window points are pixels from the top-left (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class StartUpWindowRunTests : IDisposable
 {
     private const string NavigationScript = """
@@ -88,11 +87,8 @@ public sealed class StartUpWindowRunTests : IDisposable
         var first = game.Run(window: true, "--quit-after-frames", "3", "--screenshot", Shots.Path("fitted"));
         Assert.True(first.ExitCode == 0, first.All);
         var fitted = Png.Load(Shots.Path("fitted"));
-        if (!GameProcess.HasDisplay)
-        {
-            // The virtual screen is 1280 x 1024, wider than tall: a landscape window.
-            Assert.Equal(Platform.UI.FirstWindowSize.For(1280, 1024), (fitted.Width, fitted.Height));
-        }
+        // The virtual screen is 1280 x 1024, wider than tall: a landscape window.
+        Assert.Equal(Platform.UI.FirstWindowSize.For(1280, 1024), (fitted.Width, fitted.Height));
 
         var asked = game.Run(window: true, "--quit-after-frames", "3", "--window-size", "600x900");
         Assert.True(asked.ExitCode == 0, asked.All);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -8,13 +9,10 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// screenshots, each drawn afresh, with still frames between them; the window is read from the X server after the
 /// second.
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class StillScreenWindowRunTests : IDisposable
 {
     private const int Width = 270;
     private const int Height = 480;
-
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
 
     private readonly GameProcess game = new();
 
@@ -31,8 +29,8 @@ public sealed class StillScreenWindowRunTests : IDisposable
             screenshot "{second}"
             wait 5
             """);
-        using var running = game.StartOn(screen.Display, new Dictionary<string, string>(), "--start", "practice-Easy", "--window-size", $"{Width}x{Height}", "--script", script);
-        Assert.True(running.WaitForLine($"Screenshot saved: {second}", Wait), running.Output);
+        using var running = game.StartOn(screen.Display, "--start", "practice-Easy", "--window-size", $"{Width}x{Height}", "--script", script);
+        Assert.True(running.WaitForLine($"Screenshot saved: {second}", FailSafe.Limit), running.Output);
         var window = ulong.Parse(screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0], CultureInfo.InvariantCulture);
 
         var shown = WindowPicture.Read(screen.Display, window, Width, Height);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -11,8 +12,6 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// </summary>
 public sealed class TinyMatchWindow : IDisposable
 {
-    public static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
-
     /// <summary>The first row's Continue button on the lobby's list of matches.</summary>
     public static readonly (int X, int Y) ContinueButton = (432, 347);
 
@@ -25,11 +24,58 @@ public sealed class TinyMatchWindow : IDisposable
     /// <summary>The game window's X id.</summary>
     public string Window { get; private set; } = "";
 
+    private const string Panels = "Views/Battle/Panels";
+
+    /// <summary>
+    /// A script that only watches the first turn: it lets the window's input in, marks each stage a test waits for with
+    /// a screenshot (<see cref="WaitForStage"/>) and ends the run when the opponent's turn begins.
+    /// </summary>
+    private const string FirstTurnWatch = $$"""
+        live input
+        wait until {{Panels}}/UserTurn/Card/Start active timeout 60
+        wait 0.5
+        screenshot "{0}/turn.png"
+        wait until "{{Panels}}/Tutorial/Card/Pages/Page 1" active timeout 60
+        wait 0.5
+        screenshot "{0}/page-1.png"
+        wait until "{{Panels}}/Tutorial/Card/Pages/Page 2" active timeout 60
+        wait 0.3
+        screenshot "{0}/page-2.png"
+        wait until "{{Panels}}/Tutorial/Card/Pages/Page 3" active timeout 60
+        wait 0.3
+        screenshot "{0}/page-3.png"
+        wait until "{{Panels}}/Tutorial/Card/Pages/Page 4" active timeout 60
+        wait 0.3
+        screenshot "{0}/page-4.png"
+        wait until Views/Battle/BottomBand/Done active timeout 60
+        wait 0.5
+        screenshot "{0}/playing.png"
+        wait until {{Panels}}/OpponentTurn active timeout 60
+        """;
+
+    /// <summary>The stages of the first turn that <see cref="StartWatchedMatch"/> marks, in order.</summary>
+    public static readonly string[] FirstTurnStages = ["turn", "page-1", "page-2", "page-3", "page-4", "playing"];
+
     /// <summary>Starts a practice match and waits until its first user turn has begun, the window having the keyboard.</summary>
     public void StartMatch(params string[] arguments)
     {
         Launch("starts on Tiny against Trainer Lily", ["--start", "practice-Easy", "--level", Game.WriteTinyLevel(), "--seed", "4", .. arguments]);
-        Assert.True(Saved(battle => State(battle) == "UserBeginTurnState", Wait), Running.Output);
+        Assert.True(Saved(battle => State(battle) == "UserBeginTurnState", FailSafe.Limit), Running.Output);
+    }
+
+    /// <summary>Starts a practice match whose first turn a script watches, to the opponent's turn, when the run ends.</summary>
+    public void StartWatchedMatch() =>
+        StartMatch("--script", Game.WriteScript(string.Format(System.Globalization.CultureInfo.InvariantCulture, FirstTurnWatch, Game.FileIn("shots"))));
+
+    /// <summary>Waits until the watching script has marked the stage: the sign that the game has reached it.</summary>
+    public void WaitForStage(string stage) =>
+        Assert.True(Running.WaitForLine($"Screenshot saved: {Game.FileIn("shots")}/{stage}.png", FailSafe.Limit), $"The stage {stage} was not reached: {Running.Output}");
+
+    /// <summary>The user's score in the one saved match once the watched run has ended.</summary>
+    public int UsersScoreAtTheEnd()
+    {
+        Assert.True(Running.WaitForExit(FailSafe.Limit) == 0, Running.Output);
+        return SavedPlayer.Battles(Game.DataDir).Single().player1.score;
     }
 
     /// <summary>
@@ -54,11 +100,10 @@ public sealed class TinyMatchWindow : IDisposable
             Screen.Xdotool("key", "Return");
             Thread.Sleep(TimeSpan.FromSeconds(0.8));
         }
-        Assert.True(Saved(battle => State(battle) == "UserPlayingState", Wait), Running.Output);
+        Assert.True(Saved(battle => State(battle) == "UserPlayingState", FailSafe.Limit), Running.Output);
     }
 
-    public void Click(int x, int y) =>
-        Screen.Xdotool("mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+    public void Click(int x, int y) => Screen.Click(Window, x, y);
 
     public static string? State(JsonElement battle) => battle.GetProperty("currentState").GetProperty("$type").GetString();
 
@@ -92,8 +137,8 @@ public sealed class TinyMatchWindow : IDisposable
     private void Launch(string upWhen, string[] arguments)
     {
         Running?.Dispose();
-        Running = Game.StartOn(Screen.Display, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" }, ["--window-size", "540x960", .. arguments]);
-        Assert.True(Running.WaitForLine(upWhen, Wait), Running.Output);
+        Running = Game.StartOn(Screen.Display, ["--window-size", "540x960", .. arguments]);
+        Assert.True(Running.WaitForLine(upWhen, FailSafe.Limit), Running.Output);
         Window = Screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Quillmatch$").Split('\n')[0];
         Screen.Xdotool("windowfocus", Window);
     }

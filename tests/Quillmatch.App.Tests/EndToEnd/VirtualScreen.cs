@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.App.Tests.EndToEnd;
 
@@ -8,7 +10,8 @@ namespace Quillmatch.App.Tests.EndToEnd;
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    /// <summary>Seconds a hand's click holds each stage: longer than the game's slowest frames on a busy machine (a match screen drawn in software takes up to about 0.15 s).</summary>
+    private const string Hand = "0.3";
 
     private readonly Process server;
 
@@ -29,16 +32,35 @@ public sealed class VirtualScreen : IDisposable
         {
             start.ArgumentList.Add(argument);
         }
-        var server = StartTool(start);
+        var server = Priority.Raised(StartTool(start));
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(Limit) || string.IsNullOrWhiteSpace(number.Result))
+        if (!number.Wait(FailSafe.Limit) || string.IsNullOrWhiteSpace(number.Result))
         {
             server.Kill();
             throw new InvalidOperationException("Xvfb did not report its display number.");
         }
         return new VirtualScreen(server, ":" + number.Result.Trim());
+    }
+
+    /// <summary>
+    /// A click as a hand makes it at a window point: the pointer moved there, the button held, then left up, each for
+    /// longer than a slow frame, since the window reads the button between frames.
+    /// </summary>
+    public void Click(string window, int x, int y) =>
+        Xdotool("mousemove", "--window", window, Number(x), Number(y), "sleep", Hand, "mousedown", "1", "sleep", Hand, "mouseup", "1", "sleep", Hand);
+
+    /// <summary>A drag as a hand makes it: pressed and held, carried in small steps, held still again and let go.</summary>
+    public void Drag(string window, (int X, int Y) from, (int X, int Y) to)
+    {
+        const int Steps = 20;
+        Xdotool("mousemove", "--window", window, Number(from.X), Number(from.Y), "sleep", Hand, "mousedown", "1", "sleep", Hand);
+        for (var step = 1; step <= Steps; step++)
+        {
+            Xdotool("mousemove", "--window", window, Number(from.X + (to.X - from.X) * step / Steps), Number(from.Y + (to.Y - from.Y) * step / Steps), "sleep", "0.02");
+        }
+        Xdotool("sleep", Hand, "mouseup", "1", "sleep", Hand);
     }
 
     /// <summary>Runs xdotool on this screen and gives back what it printed; a failure or a hang throws.</summary>
@@ -53,10 +75,10 @@ public sealed class VirtualScreen : IDisposable
         using var tool = StartTool(start);
         var output = tool.StandardOutput.ReadToEndAsync();
         var error = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(Limit))
+        if (!tool.WaitForExit(FailSafe.Limit))
         {
             tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not end within {Limit.TotalSeconds} s.");
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not end within {FailSafe.Limit.TotalSeconds} s.");
         }
         if (tool.ExitCode != 0)
         {
@@ -64,6 +86,8 @@ public sealed class VirtualScreen : IDisposable
         }
         return output.Result;
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static Process StartTool(ProcessStartInfo start)
     {

@@ -4,10 +4,8 @@ using Quillmatch.App.Tests.Support;
 namespace Quillmatch.App.Tests.EndToEnd;
 
 /// <summary>
-/// The game in a real window (on a virtual screen where there is none). These run one at a time: each starts its
-/// own X server. Window points below are window pixels from the top-left of a 540 x 960 window (canvas scale 0.5).
+/// The game in a real window, on an X server of its own. Window points below are window pixels from the top-left of a 540 x 960 window (canvas scale 0.5).
 /// </summary>
-[Collection(WindowRuns.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     /// <summary>Drags the tile onto its target on the gallery's second page and takes a screenshot.</summary>
@@ -91,10 +89,4 @@ public sealed class WindowRunTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowRuns
-{
-    public const string Name = "Window runs";
 }

@@ -331,15 +331,15 @@ public class InputFieldTests
     {
         var error = new SceneObject("Error", field.Owner).AddComponent<Label>();
         field.ErrorLabel = error;
-        Assert.False(error.Enabled);
+        Assert.False(error.Owner.ActiveSelf);
 
         field.Error = "Empty name is not allowed";
-        Assert.Equal((true, "Empty name is not allowed"), (error.Enabled, error.Text));
+        Assert.Equal((true, "Empty name is not allowed"), (error.Owner.ActiveSelf, error.Text));
         host.Click(field.Owner);
         PressKeys("L");
-        Assert.True(error.Enabled);
+        Assert.True(error.Owner.ActiveSelf);
 
         host.TypeText("A");
-        Assert.Equal((false, ""), (error.Enabled, field.Error));
+        Assert.Equal((false, ""), (error.Owner.ActiveSelf, field.Error));
     }
 }

@@ -17,7 +17,9 @@ public class FrameStatsTests
         stats.WriteTo(printed);
         Assert.Contains("frames that allocated: 2, most in one frame: 1200 bytes", printed.ToString());
         Assert.Contains("frames drawn: 2", printed.ToString());
+        Assert.Equal(10 * 1000.0 / System.Diagnostics.Stopwatch.Frequency, stats.DrawnPercentileMilliseconds(0.5), 9);
         Assert.Matches(@"process CPU per frame: \d+\.\d{3} ms", printed.ToString());
+        Assert.Matches(@"peak memory: \d+\.\d MB", printed.ToString());
 
         stats.Reset();
         stats.Add(10, 0, drawn: false);

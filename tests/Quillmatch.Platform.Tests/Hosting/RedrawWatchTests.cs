@@ -80,6 +80,7 @@ public class RedrawWatchTests
         { "a corner radius", t => t.panel.GetComponent<Image>()!.CornerRadius = 12 },
         { "a text", t => t.label.Text = "Ho" },
         { "a font size", t => t.label.FontSize = 20 },
+        { "a caret", t => t.label.Caret = new TextCaret(1, 0, 1, new Color(0, 0, 1, 0.3f)) },
         { "a position", t => t.panel.Rect.AnchoredPosition = new Vector2(5, 0) },
         { "a scale", t => t.panel.Rect.LocalScale = new Vector3(2, 2, 1) },
         { "a size", t => t.panel.Rect.SizeDelta = new Vector2(300, 300) },

@@ -246,6 +246,8 @@ public class KeyboardFocusTests
         Assert.Equal(["Start"], pressed);
 
         fade.BlocksInput = false;
+        // Past a double press, which the screen would not get.
+        host.RunSeconds(InputSystem.DoubleKeySeconds + 0.05f);
 
         Assert.Null(host.Engine.Input.VisibleFocus);
         Press(Key.Enter);

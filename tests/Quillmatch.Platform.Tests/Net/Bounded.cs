@@ -1,16 +1,17 @@
 using Quillmatch.Platform.Routines;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.Platform.Tests.Net;
 
 internal static class Bounded
 {
-    private const int Polls = 1000;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(10);
 
-    /// <summary>Polls until the condition holds, giving up after a fixed number of polls (about 10 s).</summary>
+    /// <summary>Polls until the condition holds, giving up at the fail-safe.</summary>
     public static bool Until(Func<bool> condition)
     {
-        for (var poll = 0; poll < Polls; poll++)
+        var deadline = DateTime.UtcNow + FailSafe.Limit;
+        while (DateTime.UtcNow < deadline)
         {
             if (condition())
             {

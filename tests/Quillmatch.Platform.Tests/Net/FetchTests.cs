@@ -1,5 +1,6 @@
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Tests.Storage;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.Platform.Tests.Net;
 
@@ -8,7 +9,8 @@ public sealed class FetchTests : IDisposable
 {
     private const int Cap = 16;
 
-    private readonly Http http = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(3), MaxResponseBytes = Cap });
+    // The fail-safe for answers that do come, so a loaded machine cannot turn them into timeouts.
+    private readonly Http http = new(new HttpLimits { OverallTimeout = FailSafe.Limit, MaxResponseBytes = Cap });
     private readonly TempFolder folder = new();
 
     public void Dispose()

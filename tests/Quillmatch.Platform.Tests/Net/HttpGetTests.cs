@@ -1,5 +1,6 @@
 using System.Text;
 using Quillmatch.Platform.Net;
+using Quillmatch.Platform.Tests.Support;
 
 namespace Quillmatch.Platform.Tests.Net;
 
@@ -7,8 +8,8 @@ public sealed class HttpGetTests : IDisposable
 {
     private const int Cap = 16;
 
-    // Generous for answers that do come, so a loaded machine cannot turn them into timeouts.
-    private readonly Http http = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(3), MaxResponseBytes = Cap, MaxRedirects = 5 });
+    // The fail-safe for answers that do come, so a loaded machine cannot turn them into timeouts.
+    private readonly Http http = new(new HttpLimits { OverallTimeout = FailSafe.Limit, MaxResponseBytes = Cap, MaxRedirects = 5 });
 
     private readonly Http impatient = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(0.5) });
 
@@ -221,7 +222,7 @@ public sealed class HttpGetTests : IDisposable
             await exchange.WaitForClientCloseAsync();
             clientClosed.TrySetResult();
         });
-        using var patient = new Http(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(30) });
+        using var patient = new Http(new HttpLimits { OverallTimeout = FailSafe.Limit });
 
         var get = patient.Get(server.Url());
         Assert.True(Bounded.Until(() => server.RequestCount == 1), "The request never reached the server.");
@@ -266,7 +267,7 @@ public sealed class HttpGetTests : IDisposable
     public void ARequestsOwnTimeLimit_IsKept_WhateverTheClientsLimitIs()
     {
         using var server = new LoopbackServer(exchange => exchange.StallAsync());
-        using var patient = new Http(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(30) });
+        using var patient = new Http(new HttpLimits { OverallTimeout = FailSafe.Limit });
 
         using var get = patient.Get(server.Url(), TimeSpan.FromSeconds(0.3));
         Bounded.WaitUntilDone(get);

@@ -111,6 +111,39 @@ public sealed class CustomAdmobTests : IDisposable
         Assert.Empty(ads.Network.Requests);
     }
 
+    [Theory]
+    [InlineData(AdFormat.Interstitial, "House Ads/Interstitial")]
+    [InlineData(AdFormat.AppOpen, "House Ads/App Open")]
+    public void EachFullScreenFormat_CallsTheCloseCallbackOfItsShowingOnce_AndLoadsTheNextAd(AdFormat format, string screenPath)
+    {
+        ads.StartAds();
+        var adapter = ads.Adapter;
+        var interstitial = format == AdFormat.Interstitial;
+        Func<bool> available = interstitial ? adapter.IsInterstitialAvailable : adapter.IsAppOpenAvailable;
+        Action<Action> showPlain = interstitial ? closed => adapter.ShowInterstitial(closed) : closed => adapter.ShowAppOpen(closed);
+        Action<Action<string>> showNamed = interstitial ? closed => adapter.ShowInterstitial(closed) : closed => adapter.ShowAppOpen(closed);
+        var (plain, named) = (0, new List<string>());
+
+        ads.Host.RunUntil(available);
+        showPlain(() => plain++);
+        CloseTheAd(screenPath);
+        ads.Host.RunUntil(available);
+        showNamed(named.Add);
+        CloseTheAd(screenPath);
+
+        Assert.Equal(1, plain);
+        Assert.Equal([CustomAdmob.AdvertiserName], named);
+        Assert.Equal(3, ads.RequestsFor(format));
+    }
+
+    private void CloseTheAd(string screenPath)
+    {
+        var screen = ads.Engine.Overlay.Find(screenPath)!;
+        ads.Host.RunUntil(() => screen.Find("Close")!.ActiveSelf);
+        ads.Host.Click(screen.Find("Close")!);
+        ads.Host.Step(2);
+    }
+
     [Fact]
     public void PaidImpressions_GoToAnalyticsAsAdPaid_InCurrencyUnits()
     {

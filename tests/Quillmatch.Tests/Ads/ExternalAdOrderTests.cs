@@ -2,6 +2,7 @@ using DorirudOrorizo.Ads;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Tests.Net;
+using Quillmatch.Platform.Tests.Support;
 using Quillmatch.Tests.Support;
 
 namespace Quillmatch.Tests.Ads;
@@ -24,13 +25,16 @@ public sealed class ExternalAdOrderTests : IDisposable
         """;
 
     private readonly TempFolder folder = new();
-    private readonly Http http = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(1) });
+    // The fail-safe for files that do come, so a loaded machine cannot turn them into timeouts.
+    private readonly Http http = new(new HttpLimits { OverallTimeout = FailSafe.Limit });
+    private readonly Http impatient = new(new HttpLimits { OverallTimeout = TimeSpan.FromSeconds(1) });
     private AdsFixture? ads;
 
     public void Dispose()
     {
         ads?.Dispose();
         http.Dispose();
+        impatient.Dispose();
         folder.Dispose();
     }
 
@@ -100,7 +104,7 @@ public sealed class ExternalAdOrderTests : IDisposable
     public void ASlowServer_TimesOut_WhileTheAdsWorkOnTheShippedSettings()
     {
         using var server = new LoopbackServer(exchange => exchange.StallAsync());
-        Start(server.Url("/order.json"));
+        Start(server.Url("/order.json"), impatient);
 
         ads!.Host.RunUntil(() => ads.Ads.IsInterstitialAvailable(), maxFrames: 600);
         WaitForLine("Could not download config file timed out");
@@ -117,15 +121,36 @@ public sealed class ExternalAdOrderTests : IDisposable
         Assert.DoesNotContain(ads.Log.Lines, line => line.Message.StartsWith("Could not download", StringComparison.Ordinal) || line.Message.StartsWith("File", StringComparison.Ordinal));
     }
 
-    private void Start(string externalFileUrl)
+    [Fact]
+    public void WithoutTheNetwork_AServersFileIsNotAsked_AndTheShippedSettingsStay()
+    {
+        using var server = new LoopbackServer(exchange => exchange.SendAsync(LoopbackServer.Response(200, GoodOrder)));
+        Start(server.Url("/order.json"), withNetwork: false);
+        ads!.Host.Step(120);
+
+        Assert.Equal(0, server.RequestCount);
+        AssertShippedMediation();
+    }
+
+    [Fact]
+    public void WithoutTheNetwork_AFileOnThisMachine_IsReadAllTheSame()
+    {
+        Start(FileAddress(GoodOrder), withNetwork: false);
+
+        WaitForLine("File Config Loaded");
+
+        Assert.Equal(SupportedMediation.PercentMediation, ads!.Ads.interstitialMediation);
+    }
+
+    private void Start(string externalFileUrl, Http? client = null, bool withNetwork = true)
     {
         ads = new AdsFixture(settings =>
         {
             settings["externalFileUrl"] = externalFileUrl;
             settings["debugMode"] = true;
         });
-        ads.Engine.Http = http;
-        ads.Ads.Initialize();
+        ads.Engine.Http = client ?? http;
+        ads.Ads.Initialize(withNetwork);
     }
 
     private string FileAddress(string text)

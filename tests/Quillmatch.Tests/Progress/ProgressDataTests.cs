@@ -9,9 +9,12 @@ public sealed class ProgressDataTests
 
     private static AchievementConfig Goal(string id, Measure measure, int goal) => new() { id = id, title = id, measure = measure, goal = goal };
 
-    private void Won(string battleId = "m", string difficulty = "Easy") => progress.CountMatch(battleId, difficulty, won: true, []);
+    private int matches;
 
-    private void Lost(string battleId = "m", string difficulty = "Easy") => progress.CountMatch(battleId, difficulty, won: false, []);
+    // Each call ends a match of its own unless it names one.
+    private void Won(string? battleId = null, string difficulty = "Easy") => progress.CountMatch(battleId ?? $"match {++matches}", difficulty, won: true, []);
+
+    private void Lost(string? battleId = null, string difficulty = "Easy") => progress.CountMatch(battleId ?? $"match {++matches}", difficulty, won: false, []);
 
     [Fact]
     public void WinsInARow_MakeTheStreak_ALossEndsIt_AndTheBestStays()
@@ -121,6 +124,15 @@ public sealed class ProgressDataTests
         Assert.Equal(["on-a-roll"], progress.Earn(list).Select(a => a.id));
         Assert.Equal(["first-win", "on-a-roll"], progress.earned);
         Assert.Equal((1, 3), (list[0].ProgressOf(progress), list[1].ProgressOf(progress)));
+    }
+
+    [Fact]
+    public void AMatchEndedAgain_IsNotCountedAgain()
+    {
+        Assert.True(progress.CountMatch("m", "Easy", won: true, []));
+
+        Assert.False(progress.CountMatch("m", "Easy", won: true, []));
+        Assert.Equal((1, 1, 1), (progress.MatchesPlayed(), progress.MatchesWon(), progress.currentStreak));
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class ProgressInMatchesTests : IDisposable
         var banner = match.Launched.Find("Views/Battle/Achievement Banner/Card");
         Assert.True(banner.ActiveInHierarchy);
         Assert.Equal("First Win", Text("Views/Battle/Achievement Banner/Card/Title"));
+        Assert.Equal("+2 <sprite name=\"power_diamond\">", Text("Views/Battle/Achievement Banner/Card/Reward"));
         match.RunUntil(() => Text("Views/Battle/Achievement Banner/Card/Title") == "Clean Sheet" && banner.GetComponent<OpacityGroup>()!.Alpha > 0.99f);
         match.RunUntil(() => !banner.ActiveInHierarchy);
 

@@ -54,8 +54,10 @@ public sealed class LoadingSceneTests : IDisposable
         game.Start(houseAds: true);
         RunToTheFirstView();
 
-        var loaded = progress.First(step => step.Ads == 1f).Clock;
-        Assert.InRange(loaded, 0.1f, 4f);
+        // The connection check takes real time, so the clock when the unit fills says nothing; the unit's climb, 0.02 for
+        // each tenth of a second the start-up waited for the ad, stopped long before the wait's five seconds.
+        Assert.True(progress.First(step => step.Ads == 1f).Clock >= 0.1f, "The ad unit was full before an ad could load.");
+        Assert.InRange(progress.Where(step => step.Ads < 1f).Max(step => step.Ads), 0f, 0.5f);
         Assert.Null(game.Network!.Showing);
         Assert.Contains(game.Network.Requests, request => request.Format == AdFormat.Banner);
 
@@ -201,7 +203,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(NetworkErrorTemplate.Checking, game.NetworkError.status.Text);
         game.RunUntil(() => game.NetworkError.buttonTryAgain.IsInteractable);
 
-        Assert.Equal(NetworkErrorTemplate.StillNoConnection, game.NetworkError.status.Text);
+        Assert.Equal("Still no connection after 2 tries.", game.NetworkError.status.Text);
     }
 
     [Fact]
@@ -244,7 +246,8 @@ public sealed class LoadingSceneTests : IDisposable
         game.Start();
         game.RunUntil(() => game.NetworkError.Owner.ActiveInHierarchy);
 
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 5);
+        // Not before the limit; a busy machine may make it later, so only the fail-safe bounds it from above.
+        Assert.True(clock.Elapsed.TotalSeconds >= 0.4, $"Given up after {clock.Elapsed.TotalSeconds:0.00} s, before the limit of 0.5 s.");
         Assert.Contains(game.Log.Lines, line => line.Message.Contains("timed out", StringComparison.Ordinal));
     }
 

@@ -107,10 +107,11 @@ public sealed class BoardFixture
         var data = root.AddComponent<DataManager>();
         var audio = root.AddComponent<AudioManager>(a =>
         {
-            (a.data, a.audios) = (data, [.. new[] { SoundNames.Click, SoundNames.Refused }.Select(name => new AudioConfig { audioName = name, audioSample = new AudioClip($"/sounds/{name}.ogg") })]);
+            (a.data, a.audios) = (data, [.. new[] { SoundNames.Click, SoundNames.Drop, SoundNames.Refused }.Select(name => new AudioConfig { audioName = name, audioSample = new AudioClip($"/sounds/{name}.ogg") })]);
         });
         (audio.musicSource, audio.sfxSource) = (root.AddComponent<AudioSource>(), root.AddComponent<AudioSource>());
         (game.Data, game.Audio) = (data, audio);
+        Battle.game = game;
         Host.Add(root);
         return game;
     }

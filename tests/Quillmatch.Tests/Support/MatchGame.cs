@@ -41,10 +41,10 @@ public sealed class MatchGame : IDisposable
 
     private BattleState? lastSeen;
 
-    /// <summary>Starts the game on its save folder and goes to the lobby, with the tutorial seen unless asked otherwise.</summary>
-    public MatchGame Launch(int? seed = null, bool tutorialSeen = true)
+    /// <summary>Starts the game on its save folder and goes to the lobby, with the tutorial seen unless asked otherwise, on counted ads or the house network.</summary>
+    public MatchGame Launch(int? seed = null, bool tutorialSeen = true, bool houseAds = false)
     {
-        Launched.Launch(seed: seed);
+        Launched.Launch(seed: seed, houseAds: houseAds);
         Engine.Time.TimeScale = TimeScale;
         Data.Tutorial.editProfileBefore = true;
         Data.Tutorial.battleBefore |= tutorialSeen;

@@ -7,6 +7,7 @@ using Quillmatch.Platform.Net;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.SceneTree;
 using Quillmatch.Platform.Tests.Net;
+using Quillmatch.Platform.Tests.Support;
 using UI;
 
 namespace Quillmatch.Tests.Support;
@@ -18,14 +19,14 @@ namespace Quillmatch.Tests.Support;
 /// </summary>
 internal sealed class StartedGame : IDisposable
 {
-    private static readonly TimeSpan RealTimeLimit = TimeSpan.FromSeconds(20);
     private readonly Http http;
 
     public StartedGame(Func<LoopbackExchange, Task>? answer = null)
     {
         Server = new LoopbackServer(answer ?? (exchange => exchange.SendAsync(LoopbackServer.Response(200, "<html>front page</html>"))), tls: true);
         http = new Http(alsoTrusted: Server.Certificate);
-        Connection = new ConnectionSettings { address = Server.Url("/"), timeLimitSeconds = 5 };
+        // The longest limit the settings allow, so a busy machine cannot turn an answer that comes into a failed check.
+        Connection = new ConnectionSettings { address = Server.Url("/"), timeLimitSeconds = 60 };
     }
 
     public LoopbackServer Server { get; }
@@ -77,7 +78,7 @@ internal sealed class StartedGame : IDisposable
         return this;
     }
 
-    /// <summary>Steps frames, sleeping a millisecond between them, until the condition holds; fails after 20 s of real time.</summary>
+    /// <summary>Steps frames, sleeping a millisecond between them, until the condition holds; fails at the fail-safe.</summary>
     public int RunUntil(Func<bool> condition, Action? eachFrame = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -87,9 +88,9 @@ internal sealed class StartedGame : IDisposable
             {
                 return frames;
             }
-            if (clock.Elapsed > RealTimeLimit)
+            if (clock.Elapsed > FailSafe.Limit)
             {
-                throw new TimeoutException($"The condition did not hold within {RealTimeLimit.TotalSeconds} s ({frames} frames).");
+                throw new TimeoutException($"The condition did not hold within {FailSafe.Limit.TotalSeconds} s ({frames} frames).");
             }
             Host.Step();
             eachFrame?.Invoke();

@@ -39,6 +39,16 @@ internal static class EffectSounds
         return Finish(buffer);
     }
 
+    /// <summary>A round wooden clack, lower and fuller than the click: a tile set down on the board.</summary>
+    public static SampleBuffer Drop()
+    {
+        var buffer = new SampleBuffer(0.14, loops: false);
+        Synth.Note(buffer, Timbre.Tap.WithDecay(0.04), 0, C5, 0.07, 0.8f);
+        Synth.Note(buffer, Timbre.Tap.WithDecay(0.03), 0, G4, 0.05, 0.35f);
+        Synth.Noise(buffer, new Random(5), 0, 0.015, 1800, 0.15f);
+        return Finish(buffer);
+    }
+
     /// <summary>A low, dull double knock falling a fourth, nothing like the bright click: this will not do.</summary>
     public static SampleBuffer Refused()
     {

@@ -14,6 +14,7 @@ public static class SoundSet
         new(SoundNames.Click, "Click", 0.6f, EffectSounds.Click),
         new(SoundNames.Buy, "Buy", 0.7f, EffectSounds.Buy),
         new(SoundNames.Misplaced, "Misplaced", 0.6f, EffectSounds.Misplaced),
+        new(SoundNames.Drop, "Drop", 0.6f, EffectSounds.Drop),
         new(SoundNames.Refused, "Refused", 0.6f, EffectSounds.Refused),
         new(SoundNames.Tick, "Tick", 0.5f, EffectSounds.Tick),
         new(SoundNames.TurnStart, "TurnStart", 0.6f, EffectSounds.TurnStart),

@@ -77,6 +77,9 @@ public class WordBoard : Component, IPointerClickHandler
     /// <summary>What stops a saved board from being built, checked without building anything; none if it can be.</summary>
     public static string? ProblemOf(WordBoardData data) => ProblemOf(data.letters, data.clues);
 
+    /// <summary>Clues not yet marked solved whose every answer cell is solved, as a turn of no tiles would finish them.</summary>
+    public List<WordClue> GetWillBePassedClues() => TurnScore.Of(ToRecord(), []).Answers.Select(index => clues[index]).ToList();
+
     /// <summary>The board's record: a copy of every letter cell's, none for every other cell, and its clues'.</summary>
     public WordBoardData ToRecord() => new()
     {

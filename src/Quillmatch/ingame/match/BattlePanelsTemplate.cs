@@ -43,12 +43,16 @@ public static class BattlePanelsTemplate
         };
     }
 
-    /// <summary>Every panel's card stands in the room below the header, shrunk if it would not fit there (a tall card in landscape).</summary>
+    /// <summary>
+    /// Every panel's card stands in the room below the header, shrunk if it would not fit there (a tall card in
+    /// landscape); in landscape the room also ends above the banner, which lies under the cards' right half.
+    /// </summary>
     private static void FitCards(SceneObject screen, BattleLayout layout)
     {
         var margin = layout.Theme.spacing.margin;
         var below = layout.HeaderHeight - layout.PanelsTop;
-        var room = screen.Rect.Size - new Vector2(2 * margin, 2 * margin + below);
+        var banner = layout.IsLandscape ? layout.BannerHeight : 0;
+        var room = screen.Rect.Size - new Vector2(2 * margin, 2 * margin + below + banner);
         foreach (var panel in screen.Children)
         {
             if (panel.Find(OverlayTemplate.CardName) is not { } card)
@@ -57,7 +61,7 @@ public static class BattlePanelsTemplate
             }
             var size = card.Rect.SizeDelta;
             var scale = Math.Min(1f, Math.Min(room.X / size.X, room.Y / size.Y));
-            card.Rect.AnchoredPosition = new Vector2(0, -below / 2);
+            card.Rect.AnchoredPosition = new Vector2(0, (banner - below) / 2);
             card.Rect.LocalScale = new Vector3(scale, scale, 1);
         }
     }

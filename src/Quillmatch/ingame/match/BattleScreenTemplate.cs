@@ -1,4 +1,3 @@
-using DorirudOrorizo.Ads;
 using System.Numerics;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Graphics;
@@ -78,7 +77,7 @@ public static class BattleScreenTemplate
     /// </summary>
     public static void KeepAboveBanner(BattleSystem battle)
     {
-        var aligner = battle.Owner.AddComponent<UIBannerAligner>(a => (a.banner, a.risesInLandscape) = (Advertisements.Instance, false));
+        var aligner = battle.Owner.AddComponent<UIBannerAligner>(a => a.risesInLandscape = false);
         aligner.OnBannerAligned += battle.Owner.GetComponent<OrientationLayout>()!.Rearrange;
     }
 

@@ -73,8 +73,11 @@ public class BattleSystem : Component
     /// <summary>Told with the number of tiles found misplaced when the user's turn ends on the offer to play on.</summary>
     public EventList<int> misplacedFound = new();
 
-    /// <summary>Told once when a match ends, before its result shows.</summary>
+    /// <summary>Told when a match ends, before its result shows; again if a match saved at its end is continued, so a listener counts a match once by its id.</summary>
     public EventList<MatchReport> matchEnded = new();
+
+    /// <summary>The game root with its managers, handed in by the scene; the match's panels, states and powers reach them through it.</summary>
+    public GameManager game = null!;
 
     /// <summary>The difficulty options, in the order the new-game screen offers them.</summary>
     public List<BattleOption> options = [];
@@ -95,7 +98,7 @@ public class BattleSystem : Component
         timer.endCallbacks.AddListener(() => SetState(new UserEndTurnState(this)));
         timer.secondShown.AddListener(TickLastSeconds);
         // A turn in play is saved as it changes and at every second, so a stop at any moment loses next to nothing.
-        timer.secondShown.AddListener(_ => SavePlay());
+        timer.secondShown.AddListener(SaveSecond);
         inventoryForUser.dropped.AddListener(SavePlay);
     }
 
@@ -150,7 +153,7 @@ public class BattleSystem : Component
 
     public void ResumeOldGame(string oldBattleId)
     {
-        var record = GameManager.Instance.Data.PlayHistory.battles.Find(saved => saved.battleId == oldBattleId);
+        var record = game.Data.PlayHistory.battles.Find(saved => saved.battleId == oldBattleId);
         if (record is null)
         {
             Engine.Log.Warning(OldBattleNotFound + oldBattleId);
@@ -166,7 +169,7 @@ public class BattleSystem : Component
         battleId = oldBattleId;
         // The saved match's own difficulty, not that of the match played before it: a rematch and the statistics use it.
         difficulty = DifficultyOfBoard();
-        var profile = GameManager.Instance.Data.User;
+        var profile = game.Data.User;
         (player1.id, player1.playerName, player1.avatar, player1.isOnline, player1.isBot, player1.isTrainer, player1.score) =
             (profile.id, profile.name, profile.avatar, true, false, false, record.player1.score);
         var saved = record.player2;
@@ -224,7 +227,7 @@ public class BattleSystem : Component
 
     public void GenerateUser()
     {
-        var profile = GameManager.Instance.Data.User;
+        var profile = game.Data.User;
         (player1.id, player1.playerName, player1.avatar) = (profile.id, profile.name, profile.avatar);
         (player1.isTrainer, player1.isOnline, player1.isBot, player1.score) = (false, true, false, 0);
         player1.SetPlayerInfo();
@@ -234,8 +237,8 @@ public class BattleSystem : Component
     /// <summary>The next bot of the rotation; a bot's picture is numbered like its name.</summary>
     public void GenerateOpponent()
     {
-        var data = GameManager.Instance.Data;
-        var names = GameManager.Instance.Resource.botNames;
+        var data = game.Data;
+        var names = game.Resource.botNames;
         var history = data.PlayHistory;
         history.playedBot = history.playedBot < names.Count - 1 ? history.playedBot + 1 : 0;
         data.SavePlayHistory();
@@ -269,7 +272,7 @@ public class BattleSystem : Component
             Engine.Log.Error($"There is no difficulty option \"{difficultyValue}\", so no board can be built.");
             return false;
         }
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         var counters = data.PlayHistory.playedOptions;
         counters.TryGetValue(option.size, out var number);
         // A stored number out of range (a family made smaller, a hand-edited save) starts the family again.
@@ -289,12 +292,12 @@ public class BattleSystem : Component
     /// <summary>The difficulty the match is played at; a board from outside the families counts as the first option's.</summary>
     public string? CurrentDifficulty() => difficulty ?? DifficultyOfBoard();
 
-    public void ShowCoin() => textCoin.Text = GameManager.Instance.Data.User.coin.ToString(CultureInfo.InvariantCulture);
+    public void ShowCoin() => textCoin.Text = game.Data.User.coin.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Writes the match into the saved list; a finished match leaves it instead.</summary>
     public void SaveHistory()
     {
-        var data = GameManager.Instance.Data;
+        var data = game.Data;
         data.PlayHistory.UpdateBattleData(new BattleHistory
         {
             battleId = battleId,
@@ -328,7 +331,18 @@ public class BattleSystem : Component
     }
 
     /// <summary>Plays a sound effect of the match by its name.</summary>
-    public void PlaySound(string audioName) => GameManager.Instance.Audio.PlaySfx(audioName);
+    public void PlaySound(string audioName) => game.Audio.PlaySfx(audioName);
+
+    /// <summary>
+    /// A save takes a frame's time on disk: none while a tile is carried, which would stutter, since its drop saves.
+    /// </summary>
+    private void SaveSecond(int secondsLeft)
+    {
+        if (!inventoryForUser.IsDragging)
+        {
+            SavePlay();
+        }
+    }
 
     public void OnButtonBack() => LeaveTo(UIManager.LobbyId);
 
@@ -340,7 +354,7 @@ public class BattleSystem : Component
     {
         Suspend();
         Engine.Log.Info($"The match {battleId} is saved and leaves for {viewId}.");
-        var ui = GameManager.Instance.UI;
+        var ui = game.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(viewId);
     }
@@ -419,7 +433,7 @@ public class BattleSystem : Component
     private void GiveUp()
     {
         ResetAllAnimations();
-        var ui = GameManager.Instance.UI;
+        var ui = game.UI;
         ui.HideLastView(true);
         ui.ShowViewFromQueue(UIManager.LobbyId);
     }

@@ -38,8 +38,8 @@ public class Misplaced : OverlayPanel
     /// <summary>Canvas units kept between the moved card and the edge of the screen.</summary>
     public const float CardEdgeGap = 24;
 
-    /// <summary>Where the match screen's layout put the card, while it stands elsewhere for this showing.</summary>
-    private Vector2? fittedCardPosition;
+    /// <summary>Where and how large the match screen's layout put the card, while it stands elsewhere for this showing.</summary>
+    private (Vector2 Position, Vector3 Scale)? fittedCard;
 
     public void SetInfo()
     {
@@ -52,44 +52,55 @@ public class Misplaced : OverlayPanel
         coinToPlayOnText.Text = consumeCoinAmount.ToString(CultureInfo.InvariantCulture);
         descriptionText.Text = "Try placing them on another spot before passing your turn!\n"
             + string.Format(CultureInfo.InvariantCulture, "Want more {0} seconds", durationToAdd);
-        var affordable = GameManager.Instance.Data.User.coin >= consumeCoinAmount;
+        var affordable = battleSystem.game.Data.User.coin >= consumeCoinAmount;
         playOnImage.Color = affordable ? affordableColor : unaffordableColor;
         shortOfCoinsText.Owner.SetActive(false);
     }
 
     public override IEnumerator Hide()
     {
-        if (fittedCardPosition is { } fitted)
+        if (fittedCard is { } fitted)
         {
-            Card.AnchoredPosition = fitted;
-            fittedCardPosition = null;
+            (Card.AnchoredPosition, Card.LocalScale) = fitted;
+            fittedCard = null;
         }
         return base.Hide();
     }
 
     private RectTransform Card => Owner.Find(OverlayTemplate.CardName)!.Rect;
 
-    /// <summary>Moves the card to the bottom of the screen when the crossed tiles lie above its middle, else to the top.</summary>
+    /// <summary>
+    /// Moves the card into the band between the crossed tiles and the bottom of the screen when they lie above its
+    /// middle, else between them and the top, shrunk if the band is lower than the card.
+    /// </summary>
     private void StandClearOf(List<ItemLetter> tiles)
     {
         var card = Card;
-        if (tiles.Count == 0 || fittedCardPosition is not null)
+        if (tiles.Count == 0 || fittedCard is not null)
         {
             return;
         }
-        var fitted = card.AnchoredPosition;
-        fittedCardPosition = fitted;
-        var (room, half) = (Rect.Size.Y, card.SizeDelta.Y * card.LocalScale.Y / 2);
+        var (fitted, fittedScale) = (card.AnchoredPosition, card.LocalScale);
+        fittedCard = (fitted, fittedScale);
+        var screen = Rect.WorldRect;
+        var pixels = card.WorldRect.Height / (card.SizeDelta.Y * fittedScale.Y);
+        float Local(float worldY) => (worldY - screen.Center.Y) / pixels;
+        var room = Rect.Size.Y;
         var tilesAbove = tiles.Average(tile => tile.Rect.WorldRect.Center.Y) > card.WorldRect.Center.Y;
         // The layout sets the card below the header by its centre's offset; the top end keeps that room.
-        var y = tilesAbove ? -room / 2 + CardEdgeGap + half : room / 2 + 2 * fitted.Y - CardEdgeGap - half;
-        card.AnchoredPosition = new Vector2(fitted.X, tilesAbove ? Math.Min(fitted.Y, y) : Math.Max(fitted.Y, y));
+        var (bottom, top) = tilesAbove
+            ? (-room / 2 + CardEdgeGap, Local(tiles.Min(tile => tile.Rect.WorldRect.Y)) - CardEdgeGap)
+            : (Local(tiles.Max(tile => tile.Rect.WorldRect.Y + tile.Rect.WorldRect.Height)) + CardEdgeGap, room / 2 + 2 * fitted.Y - CardEdgeGap);
+        var scale = Math.Clamp((top - bottom) / card.SizeDelta.Y, 0.5f * fittedScale.Y, fittedScale.Y);
+        var height = card.SizeDelta.Y * scale;
+        card.LocalScale = new Vector3(scale, scale, 1);
+        card.AnchoredPosition = new Vector2(fitted.X, tilesAbove ? bottom + height / 2 : top - height / 2);
     }
 
     /// <summary>Pays and gives the turn more time; the tiles stay where they are so the player can move the misplaced ones.</summary>
     public void OnButtonPlayOn()
     {
-        var game = GameManager.Instance;
+        var game = battleSystem.game;
         var user = game.Data.User;
         if (user.coin < consumeCoinAmount)
         {
@@ -124,7 +135,7 @@ public class Misplaced : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         StartRoutine(Hide());
         foreach (var cell in battleSystem.hintWordLetters)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmatch.Platform.Graphics;
+using Quillmatch.Platform.Input;
 using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.InGame;
@@ -7,7 +8,7 @@ namespace Quillmatch.InGame;
 /// <summary>
 /// The cover over the board and the rack while the window is out of focus during the player's turn, opaque so the
 /// board cannot be studied on the paused clock:
-///   Paused (opacity group)
+///   Paused (opacity group, focus scope: no key reaches the board, and its cursor's ring is not drawn over the cover)
 ///     Cover (the screen's background colour, taking every hit)
 ///     Card: Title, Body
 /// </summary>
@@ -20,6 +21,7 @@ public static class PausedCoverTemplate
         var theme = kit.Theme;
         var texts = kit.Content.paused;
         var root = OverlayTemplate.Bare(screen, "Paused");
+        root.AddComponent<FocusScope>();
         var cover = new SceneObject("Cover", root);
         cover.Rect.Stretch();
         cover.AddComponent<Image>(i => i.Color = theme.palette.background);

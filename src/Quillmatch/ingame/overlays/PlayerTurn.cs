@@ -21,7 +21,7 @@ public class PlayerTurn : OverlayPanel
         {
             return;
         }
-        var game = GameManager.Instance;
+        var game = battleSystem.game;
         game.Audio.PlaySfx(SoundNames.Click);
         StartRoutine(Hide());
         if (game.Data.Tutorial.battleBefore)

@@ -51,7 +51,7 @@ public class Result : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         battleSystem.Rematch();
     }
 
@@ -61,7 +61,7 @@ public class Result : OverlayPanel
         {
             return;
         }
-        var game = GameManager.Instance;
+        var game = battleSystem.game;
         game.Audio.PlaySfx(SoundNames.Click);
         game.UI.HideLastView(true);
         game.UI.ShowViewFromQueue(UIManager.LobbyId);

@@ -45,7 +45,7 @@ public class WaitingForOpponent : OverlayPanel
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         battleSystem.LeaveTo(UIManager.NewGameId);
     }
 

@@ -81,7 +81,7 @@ public class Power : Component, IPointerDownHandler, IPointerUpHandler, IFocusab
         var icon = Engine.Resources.LoadPicture(_currentConfig.sprite);
         image.Picture = icon;
         image.Enabled = icon is not null;
-        textDescription.Text = _currentConfig.GetDescription();
+        textDescription.Text = _currentConfig.GetDescription(battleSystem);
         payable = _currentConfig.CanBeConsumed(battleSystem);
         ShowLook();
         // One pending re-check at most: every info refresh of an unpayable power would otherwise start another.

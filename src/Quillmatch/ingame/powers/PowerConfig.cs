@@ -50,13 +50,13 @@ public abstract class PowerConfig
     /// <summary>Whether the power can be paid now; looks only.</summary>
     public virtual bool CanBeConsumed(BattleSystem battleSystem)
     {
-        var wallet = GameManager.Instance.Data.User;
+        var wallet = battleSystem.game.Data.User;
         return consumeType switch
         {
             ConsumeType.Free => true,
             ConsumeType.Coin => wallet.coin >= consumeAmount,
             ConsumeType.Diamond => wallet.diamond >= consumeAmount,
-            ConsumeType.VideoReward => GameManager.Instance.ads.IsRewardVideoAvailable(),
+            ConsumeType.VideoReward => battleSystem.game.ads.IsRewardVideoAvailable(),
             _ => throw UnknownConsumeType(),
         };
     }
@@ -67,7 +67,7 @@ public abstract class PowerConfig
     /// </summary>
     public virtual void Consume(BattleSystem battleSystem)
     {
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         switch (consumeType)
         {
             case ConsumeType.Free:
@@ -83,9 +83,9 @@ public abstract class PowerConfig
                 break;
             case ConsumeType.VideoReward:
                 // The app-open ad on return keeps its distance from this video.
-                GameManager.Instance.lastTimeShowRewardedAds = battleSystem.Engine.Time.GameClock;
+                battleSystem.game.lastTimeShowRewardedAds = battleSystem.Engine.Time.GameClock;
                 var log = battleSystem.Engine.Log;
-                GameManager.Instance.ads.ShowRewardedVideo(watched => log.Info($"Show Rewarded Video {watched}"));
+                battleSystem.game.ads.ShowRewardedVideo(watched => log.Info($"Show Rewarded Video {watched}"));
                 break;
             default:
                 throw UnknownConsumeType();
@@ -98,12 +98,12 @@ public abstract class PowerConfig
     }
 
     /// <summary>The button's text for this asset: its price, "Free", the video icon, or "loading" while no video is ready.</summary>
-    public virtual string GetDescription() => consumeType switch
+    public virtual string GetDescription(BattleSystem battleSystem) => consumeType switch
     {
         ConsumeType.Free => FreeText,
         ConsumeType.Coin => Price(CoinSprite),
         ConsumeType.Diamond => Price(DiamondSprite),
-        ConsumeType.VideoReward => GameManager.Instance.ads.IsRewardVideoAvailable() ? SpriteTag(VideoSprite) : LoadingText,
+        ConsumeType.VideoReward => battleSystem.game.ads.IsRewardVideoAvailable() ? SpriteTag(VideoSprite) : LoadingText,
         _ => throw UnknownConsumeType(),
     };
 

@@ -10,19 +10,19 @@ public sealed class PowerMoreCoin : PowerConfig
 
     public override void Activate(BattleSystem battleSystem)
     {
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         data.User.coin += coinToAdd;
         data.SaveUser();
         battleSystem.ShowCoin();
     }
 
-    public override string GetDescription()
+    public override string GetDescription(BattleSystem battleSystem)
     {
         if (consumeType != ConsumeType.VideoReward)
         {
-            return base.GetDescription();
+            return base.GetDescription(battleSystem);
         }
-        return GameManager.Instance.ads.IsRewardVideoAvailable()
+        return battleSystem.game.ads.IsRewardVideoAvailable()
             ? $"+ {coinToAdd.ToString(CultureInfo.InvariantCulture)} {SpriteTag(CoinSprite)}"
             : LoadingText;
     }

@@ -239,6 +239,9 @@ public class Inventory : Component
         }
     }
 
+    /// <summary>A tile of the rack is being carried by the pointer.</summary>
+    public bool IsDragging => itemLetters.Exists(tile => DragOf(tile).dragging);
+
     /// <summary>Tiles lying on cells, in slot order.</summary>
     public List<ItemLetter> GetPlayedLetters() => itemLetters.FindAll(tile => tile.wordLetter is not null);
 
@@ -259,9 +262,9 @@ public class Inventory : Component
     private void OnLetterEndDragHit(UIDragDrop drag, SceneObject destination)
     {
         // The gallery's board page shows a rack with no game around it, and so no sound.
-        if (GameManager.IsInstanceExisting)
+        if (battleSystem.game is { } game)
         {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+            game.Audio.PlaySfx(SoundNames.Drop);
         }
         var tile = TileOf(drag);
         if (destination.Tag == WordLetterTag)

@@ -31,7 +31,7 @@ public class WordClueData
 
     /// <summary>
     /// What stops this clue from standing on a board of these rows (indexed [y][x]): a direction that is neither, a clue
-    /// cell outside the board, or an answer that runs past its edge or over a cell that holds no letter; none if it fits.
+    /// cell outside the board, or an answer that runs past its edge; none if it fits.
     /// </summary>
     public string? ProblemOn(List<List<WordLetterData?>> letters)
     {
@@ -53,11 +53,6 @@ public class WordClueData
             if (y >= rows || x >= letters[y].Count)
             {
                 return $"the answer \"{answer}\" of clue {number} {direction} runs past the board's edge";
-            }
-
-            if (letters[y][x] is null)
-            {
-                return $"the answer \"{answer}\" of clue {number} {direction} runs over ({x}, {y}), which holds no letter";
             }
         }
 

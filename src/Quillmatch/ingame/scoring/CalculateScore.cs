@@ -113,7 +113,7 @@ public class CalculateScore : UIFadeElement
         {
             return;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Click);
+        battleSystem.PlaySound(SoundNames.Click);
         FinishNow();
     }
 
@@ -172,7 +172,7 @@ public class CalculateScore : UIFadeElement
         {
             yield break;
         }
-        GameManager.Instance.Audio.PlaySfx(SoundNames.Misplaced);
+        battleSystem.PlaySound(SoundNames.Misplaced);
         var sequence = Engine.Tweens.Sequence();
         foreach (var tile in misplaced)
         {
@@ -205,7 +205,7 @@ public class CalculateScore : UIFadeElement
         ShowTotal(string.Format(CultureInfo.InvariantCulture, "+{0} for individual letter(s)", count));
         if (count > 0)
         {
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Explosion(sfxEffectIdx));
+            battleSystem.PlaySound(SoundNames.Explosion(sfxEffectIdx));
         }
         sfxEffectIdx++;
         SolveLetters();
@@ -244,7 +244,7 @@ public class CalculateScore : UIFadeElement
             {
                 TakeLetterEffect(cell, "").Play(this);
             }
-            GameManager.Instance.Audio.PlaySfx(SoundNames.Explosion(sfxEffectIdx));
+            battleSystem.PlaySound(SoundNames.Explosion(sfxEffectIdx));
             yield return clueEffect.ShowAnimation();
             ReleaseLetterEffects();
             if (sfxEffectIdx < SoundNames.ExplosionCount)

@@ -13,8 +13,8 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
     public override IEnumerator Run()
     {
         var battle = _system;
-        var data = GameManager.Instance.Data;
-        var audio = GameManager.Instance.Audio;
+        var data = _system.game.Data;
+        var audio = _system.game.Audio;
         var (user, opponent) = (battle.player1, battle.player2);
 
         var won = user.score > opponent.score;
@@ -26,8 +26,9 @@ public sealed class MatchFinishedState(BattleSystem system) : BattleState(system
             data.User.coin = Counter.Add(data.User.coin, won ? WinCoins : 0);
             data.User.NotePaid(battle.battleId);
             data.SaveUser();
-            battle.matchEnded.Invoke(new MatchReport(battle.battleId, battle.CurrentDifficulty() ?? "", opponent.isTrainer, user.score, opponent.score));
         }
+        // The progress counts it once by its id, in a write of its own, before the match leaves the list too.
+        battle.matchEnded.Invoke(new MatchReport(battle.battleId, battle.CurrentDifficulty() ?? "", opponent.isTrainer, user.score, opponent.score));
         battle.SaveHistory();
         Result panel;
         if (won)

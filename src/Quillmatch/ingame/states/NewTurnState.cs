@@ -56,7 +56,7 @@ public sealed class NewTurnState(BattleSystem system) : BattleState(system)
     /// <summary>After at least one finished match, not early in a match, and not too often; the match does not wait for it.</summary>
     private void ShowAdvertIfDue()
     {
-        var game = GameManager.Instance;
+        var game = _system.game;
         var now = _system.Engine.Time.GameClock;
         if (game.Data.User.battleCount < 1 || now - _system.startTime < AdvertAfterStartSeconds || now - game.lastTimeShowInterAds < SecondsBetweenAdverts)
         {

@@ -77,7 +77,7 @@ public class BattleTutorial : OverlayPanel
             battleSystem.timer.ResetWithDuration(battleSystem.turnDuration);
             battleSystem.SetState(new UserPlayingState(battleSystem));
         }
-        var data = GameManager.Instance.Data;
+        var data = battleSystem.game.Data;
         data.Tutorial.battleBefore = true;
         data.SaveTutorial();
         StartRoutine(Hide());

@@ -93,11 +93,10 @@ public class WordBoardTests
             letter.passed = true;
         }
         Assert.Equal("CATOWE", string.Concat(board.GetFreeLetters().Select(l => l.answer)));
-        // A turn of no tiles still finishes an answer whose cells are all solved and that is not yet marked solved.
-        Assert.Equal([1], TurnScore.Of(board.ToRecord(), []).Answers);
+        Assert.Equal(["ON"], board.GetWillBePassedClues().Select(c => c.answer));
 
         board.clues[1].passed = true;
-        Assert.Empty(TurnScore.Of(board.ToRecord(), []).Answers);
+        Assert.Empty(board.GetWillBePassedClues());
     }
 
     [Fact]
@@ -151,7 +150,6 @@ public class WordBoardTests
         { 9, 0, WordClueData.Across, "NO", "lies outside the board" },
         { 2, 2, WordClueData.Across, "ONX", "runs past the board's edge" },
         { 3, 0, WordClueData.Down, "TOES", "runs past the board's edge" },
-        { 0, 1, WordClueData.Across, "CATS", "runs over (4, 1), which holds no letter" },
         { 0, 1, "SIDEWAYS", "CAT", "not ACROSS or DOWN" },
     };
 

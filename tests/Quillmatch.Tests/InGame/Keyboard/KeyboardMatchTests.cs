@@ -18,6 +18,24 @@ public sealed class KeyboardMatchTests : IDisposable
 
     private Inventory Rack => Battle.inventoryForUser;
 
+    [Fact]
+    public void ArrowsAcrossTheWritingDirection_KeepIt_SoATurnTypedDownAndThenAcrossFillsBothAnswers()
+    {
+        // The tiny level: AAA across and AAA down, sharing the first cell; the cursor starts there, writing across.
+        match.Launch();
+        match.Start(MatchLevels.Tiny());
+        match.StartUserTurn();
+
+        match.Press(Key.Down);
+        match.Type("aa");
+        match.Press(Key.Up, Key.Up);
+        match.Type("aaa");
+        match.Press(Key.Enter);
+        match.RunUntil(() => Battle.currentState is not (UserPlayingState or UserEndTurnState or UserCalculatingPointsState));
+
+        Assert.Equal(5 + 3 + 3, Battle.player1.score);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
@@ -116,6 +134,20 @@ public sealed class KeyboardMatchTests : IDisposable
     }
 
     /// <summary>Waits for the turn's panel, then presses Start with Enter.</summary>
+    [Fact]
+    public void EnterTwiceQuicklyOnStart_StartsTheTurn_AndDoesNotAlsoEndIt()
+    {
+        match.Launch(5);
+        match.Start(MatchLevels.Example());
+        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
+
+        match.Press(Key.Enter, Key.Enter);
+        match.RunUntilState<UserPlayingState>();
+        match.Step(30);
+
+        Assert.IsType<UserPlayingState>(Battle.currentState);
+    }
+
     private void StartTurnWithEnter()
     {
         match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));

@@ -159,7 +159,6 @@ public class WordLevelTests
     [InlineData("4. ON : Not off", ClueFault.Number)]
     [InlineData("0. ON : Not off", ClueFault.Number)]
     [InlineData("3. ONX : Not off", ClueFault.Placement)]
-    [InlineData("3. ONE : Not off", ClueFault.Placement)]
     public void BadSecondAcrossLine_IsAnErrorOfThatLine_AndKeepsTheFirstClueAndTheNewLetters(string badLine, ClueFault fault)
     {
         var level = CatCowLevel();
@@ -182,7 +181,7 @@ public class WordLevelTests
         var level = CatCowLevel();
         level.textDown = "1. COW : Gives milk\n";
 
-        Assert.Throws<FormatException>(level.Parse);
+        Assert.Equal(ClueFault.Shape, Assert.Throws<ClueLineException>(level.Parse).Fault);
 
         Assert.Equal(3, level.clues.Count);
     }

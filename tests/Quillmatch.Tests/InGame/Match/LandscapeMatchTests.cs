@@ -1,4 +1,5 @@
 using System.Numerics;
+using DorirudOrorizo.Ads;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Platform.Hosting;
@@ -42,6 +43,24 @@ public sealed class LandscapeMatchTests : IDisposable
         var panels = Battle.Owner.Find("Panels")!.Children.Where(panel => panel.ActiveSelf).Select(panel => panel.Name);
         return $"{Battle.battleId} {Battle.currentState?.GetType().Name} turn {Battle.currentTurn} score {Battle.player1.score}-{Battle.player2.score} " +
             $"timer {(Battle.timer.ended ? "ended" : "on")} tiles [{string.Join(" ", tiles)}] solved [{string.Join(" ", solved)}] rack [{string.Concat(rack)}] panels [{string.Join(" ", panels)}]";
+    }
+
+    [Fact]
+    public void InLandscapeWithTheBanner_ThePanelsCardsStandAboveIt_TheTutorialsButtonsIncluded()
+    {
+        match.Launch(tutorialSeen: false, houseAds: true);
+        Turn(Landscape);
+        match.Start(MatchLevels.Example());
+        match.RunUntil(() => Advertisements.Instance.isBannerOnScreen && MatchGame.IsShown(Battle.userTurn));
+        match.Press(Quillmatch.Platform.Input.Key.Enter);
+        match.RunUntil(() => MatchGame.IsShown(Battle.tutorial));
+
+        var bannerTop = Advertisements.Instance.lastBannerSize!.Value.Y;
+        Assert.True(bannerTop > 0);
+        foreach (var card in Battle.Owner.Find("Panels")!.Children.Select(panel => panel.Find(OverlayTemplate.CardName)).OfType<SceneObject>())
+        {
+            Assert.True(card.Rect.WorldRect.Y >= bannerTop - 0.5f, $"{card.Parent!.Name}'s card reaches down to {card.Rect.WorldRect.Y}, into the banner up to {bannerTop}.");
+        }
     }
 
     [Theory]

@@ -77,6 +77,28 @@ public sealed class ResumeTests : IDisposable
         Assert.Equal(2, Battle.inventoryForUser.GetCorrectLetters().Count);
     }
 
+    [Fact]
+    public void ATurnInPlay_IsSavedAtEachSecond_ButNotWhileATileIsCarried_WhoseDropSavesIt()
+    {
+        match.Launch();
+        match.Start(MatchLevels.Example());
+        match.StartUserTurn();
+        var saved = match.Saved(Battle.battleId)!;
+        match.RunSeconds(1.1f);
+        Assert.NotSame(saved, saved = match.Saved(Battle.battleId)!);
+
+        var tile = Battle.inventoryForUser.itemLetters.First(candidate => candidate.Owner.ActiveInHierarchy);
+        var cell = match.Cell(1, 1).letter.Owner;
+        match.Host.Press(tile.Owner);
+        match.Host.Move(Platform.Hosting.HeadlessHost.CenterOf(cell) + new System.Numerics.Vector2(0, 40));
+        match.RunSeconds(2.1f);
+        Assert.Same(saved, match.Saved(Battle.battleId));
+        match.Host.Release(Platform.Hosting.HeadlessHost.CenterOf(cell));
+        match.Step(2);
+
+        Assert.Equal(new Platform.Mathematics.Vector2Int(1, 1), match.Saved(Battle.battleId)!.turn!.userTiles[Battle.inventoryForUser.itemLetters.IndexOf(tile)].cell);
+    }
+
     [Theory]
     [InlineData(true, "back", 0)]
     [InlineData(true, "stop", 0)]

@@ -103,7 +103,7 @@ public sealed class PowerConfigTests
     {
         fixture.Ads.RewardedReady = videoReady;
 
-        Assert.Equal(text, config.GetDescription());
+        Assert.Equal(text, config.GetDescription(Battle));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class PowerConfigTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => broken.CanBeConsumed(Battle));
         Assert.Throws<ArgumentOutOfRangeException>(() => broken.Consume(Battle));
-        Assert.Throws<ArgumentOutOfRangeException>(() => broken.GetDescription());
+        Assert.Throws<ArgumentOutOfRangeException>(() => broken.GetDescription(Battle));
     }
 
     [Fact]

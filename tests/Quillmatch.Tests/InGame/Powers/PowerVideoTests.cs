@@ -19,10 +19,10 @@ public sealed class PowerVideoTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void AVideoPaidPower_OpensTheHouseNetworksRewardedVideo_TheCoinsComeAtOnce_AndTheVideosEndIsLogged()
+    /// <summary>Launches on the house network, starts a practice match on the example board and presses Start.</summary>
+    private BattleSystem StartThePracticeTurn(bool offline)
     {
-        game.Start(houseAds: true);
+        game.Start(offline: offline, houseAds: true);
         game.RunUntil(() => game.AtFirstView);
         var root = game.Game!;
         root.Data.Tutorial.battleBefore = true;
@@ -33,6 +33,14 @@ public sealed class PowerVideoTests : IDisposable
         battle.StartNewPractice(battle.options[0].difficulty);
         game.RunUntil(() => battle.currentState is UserBeginTurnState && MatchGame.IsShown(battle.userTurn));
         game.Host.Click(battle.userTurn.Owner.Find("Card/Start")!);
+        return battle;
+    }
+
+    [Fact]
+    public void AVideoPaidPower_OpensTheHouseNetworksRewardedVideo_TheCoinsComeAtOnce_AndTheVideosEndIsLogged()
+    {
+        var battle = StartThePracticeTurn(offline: false);
+        var root = game.Game!;
         var moreCoin = battle.powerHolder.powerMoreCoin;
         game.RunUntil(() => battle.currentState is UserPlayingState && moreCoin.textDescription.Text.StartsWith('+'));
 
@@ -49,18 +57,8 @@ public sealed class PowerVideoTests : IDisposable
     [Fact]
     public void Offline_EveryPowerIsBoughtThroughItsWholeList_ItsVideosFromTheHouseNetwork()
     {
-        game.Start(offline: true, houseAds: true);
-        game.RunUntil(() => game.AtFirstView);
-        var root = game.Game!;
-        root.Data.Tutorial.battleBefore = true;
-        root.Data.User.coin = 1000;
-        var battle = game.Find("Views/Battle").GetComponent<BattleSystem>()!;
-        battle.wordLevelToLoad = BoardFixture.ExampleLevel();
-        root.UI.HideLastView(true);
-        root.UI.ShowViewFromQueue(UIManager.BattleId);
-        battle.StartNewPractice(battle.options[0].difficulty);
-        game.RunUntil(() => battle.currentState is UserBeginTurnState && MatchGame.IsShown(battle.userTurn));
-        game.Host.Click(battle.userTurn.Owner.Find("Card/Start")!);
+        var battle = StartThePracticeTurn(offline: true);
+        game.Game!.Data.User.coin = 1000;
         game.RunUntil(() => battle.currentState is UserPlayingState);
         var holder = battle.powerHolder;
 

@@ -316,7 +316,7 @@ public class InventoryTests
     [InlineData("cell", true)]
     [InlineData("trash", true)]
     [InlineData("nowhere", false)]
-    public void ADropOnACellOrTheTrash_PlaysClick_AndADropOnNoTargetPlaysNothing(string target, bool clicks)
+    public void ADropOnACellOrTheTrash_PlaysTheDropSound_AndADropOnNoTargetPlaysNothing(string target, bool sounds)
     {
         fixture.BuildExample(openCells: 8);
         Fill();
@@ -330,7 +330,7 @@ public class InventoryTests
             _ => new Vector2(540, 1800),
         });
 
-        Assert.Equal(clicks ? SoundNames.Click : null, sound.Clip?.Name);
+        Assert.Equal(sounds ? SoundNames.Drop : null, sound.Clip?.Name);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Quillmatch.Data;
+using Quillmatch.Commons;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 using Quillmatch.Platform.Storage;
@@ -17,7 +17,7 @@ public sealed class MatchEndSavesTests : IDisposable
     [InlineData("user")]
     [InlineData("playHistory")]
     [InlineData("progress")]
-    public void AWriteThatFailsAtTheEnd_ThenARestart_PaysTheWinOnce(string failingKey)
+    public void AWriteThatFailsAtTheEnd_ThenARestart_PaysAndCountsTheWinOnce(string failingKey)
     {
         match.Launch();
         var (coins, finished) = (match.Data.User.coin, match.Data.User.battleCount);
@@ -46,7 +46,7 @@ public sealed class MatchEndSavesTests : IDisposable
 
         Assert.Equal((coins + MatchFinishedState.WinCoins, finished + 1), (match.Data.User.coin, match.Data.User.battleCount));
         Assert.Empty(match.Data.PlayHistory.battles);
-        Assert.Equal(failingKey == "progress" ? 0 : 1, match.Data.Progress.MatchesPlayed());
+        Assert.Equal(1, match.Data.Progress.MatchesPlayed());
     }
 
     [Fact]
@@ -56,12 +56,14 @@ public sealed class MatchEndSavesTests : IDisposable
         var record = MatchLevels.Saved(new MatchFinishedState(null!), BattleSystem.TrainerId, userScore: 12, opponentScore: 7);
         match.Data.User.NotePaid(record.battleId);
         match.Data.SaveUser();
+        match.Data.Progress.CountMatch(record.battleId, "Easy", won: true, []);
+        var played = match.Data.Progress.MatchesPlayed();
         var (coins, finished) = (match.Data.User.coin, match.Data.User.battleCount);
 
         match.Resume(record);
         match.Launched.Settle();
 
-        Assert.Equal((coins, finished), (match.Data.User.coin, match.Data.User.battleCount));
+        Assert.Equal((coins, finished, played), (match.Data.User.coin, match.Data.User.battleCount, match.Data.Progress.MatchesPlayed()));
         Assert.True(MatchGame.IsShown(match.Battle.resultWon));
         Assert.Null(match.Saved(record.battleId));
     }
@@ -72,12 +74,12 @@ public sealed class MatchEndSavesTests : IDisposable
         match.Launch();
         var user = match.Data.User;
 
-        foreach (var number in Enumerable.Range(0, UserData.PaidMatchesKept + 5))
+        foreach (var number in Enumerable.Range(0, RecentIds.Kept + 5))
         {
             user.NotePaid($"match {number}");
         }
 
-        Assert.Equal(UserData.PaidMatchesKept, user.paidMatches.Count);
+        Assert.Equal(RecentIds.Kept, user.paidMatches.Count);
         Assert.False(user.IsPaid("match 4"));
         Assert.True(user.IsPaid("match 5"));
     }

@@ -191,26 +191,6 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
-    public void ADoubleClickOnStart_StartsTheTurn_AndItsSecondHalfDoesNotZoomTheBoardUnder()
-    {
-        match.Launch();
-        match.Start(MatchLevels.Example());
-        match.RunUntil(() => Battle.currentState is UserBeginTurnState && MatchGame.IsShown(Battle.userTurn));
-        var start = Battle.userTurn.Owner.Find("Card/Start")!;
-
-        match.Click(start);
-        match.Click(start);
-        match.RunUntilState<UserPlayingState>();
-        match.Step(60);
-
-        Assert.False(Battle.board.IsZoomedIn);
-        // The board lies under Start: a later tap there zooms it.
-        match.Click(start);
-        match.Step(60);
-        Assert.True(Battle.board.IsZoomedIn);
-    }
-
-    [Fact]
     public void ADoubleTapOnPlayOn_PaysOnce()
     {
         match.Launch();
@@ -246,7 +226,7 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
-    public void ADoubleTapOnStart_StartsTheTurnOnce()
+    public void ADoubleTapOnStart_StartsTheTurnOnce_AndItsSecondHalfDoesNotZoomTheBoardUnder()
     {
         match.Launch();
         match.Start(MatchLevels.Example());
@@ -258,6 +238,11 @@ public sealed class MatchFlowTests : IDisposable
 
         Assert.Single(match.Seen, type => type == typeof(UserPlayingState));
         Assert.Equal("50", Battle.timer.durationText.Text);
+        Assert.False(Battle.board.IsZoomedIn);
+        // The board lies under Start: a later tap there zooms it.
+        match.Click(start);
+        match.Step(60);
+        Assert.True(Battle.board.IsZoomedIn);
         match.PressDone();
         match.RunUntilState<OpponentBeginTurnState>();
         Assert.Single(match.Seen, type => type == typeof(UserEndTurnState));

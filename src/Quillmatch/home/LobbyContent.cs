@@ -1,6 +1,6 @@
 using Quillmatch.Platform.Resources;
 
-namespace Quillmatch;
+namespace Quillmatch.Home;
 
 /// <summary>
 /// The texts of the lobby, the home list, the concede question and the new-game view, read from assets/Lobby.json.
