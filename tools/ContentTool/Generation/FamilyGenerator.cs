@@ -23,7 +23,7 @@ public sealed class FamilyGenerator
 
     // Tries from this one on may show any free picture and take the family's full share of two-letter answers: late
     // in a family the least shown pictures and the free two-letter answers can be too few to fill a grid with.
-    private const int StrictTries = 1_500;
+    private const int StrictTries = 150;
 
     private readonly WordList words;
     private readonly FamilyRules rules;
