@@ -11,7 +11,8 @@ namespace Quillmatch.ContentTool.Generation;
 /// Makes the levels of one family from a seed, in order, after any levels the family already has. Each level gets a
 /// grid shape that keeps the family's rules and a fill that prefers the family's tiers of answer and less used
 /// answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
-/// clue shown too recently), holds one of the picture answers shown least so far, and gives each answer the clue
+/// clue shown too recently), holds one of the picture answers shown least so far (any free one when those do not
+/// fit), and gives each answer the clue
 /// nearest the family's clue difficulty among those free to show, skipping a clue that names another answer of
 /// the level or gives away an answer crossing it.
 /// </summary>
@@ -19,6 +20,10 @@ public sealed class FamilyGenerator
 {
     private const int FillBudget = 3_000;
     private const int TriesPerLevel = 20_000;
+
+    // Tries from this one on may show any free picture and take the family's full share of two-letter answers: late
+    // in a family the least shown pictures and the free two-letter answers can be too few to fill a grid with.
+    private const int StrictTries = 150;
 
     private readonly WordList words;
     private readonly FamilyRules rules;
@@ -79,6 +84,9 @@ public sealed class FamilyGenerator
 
         // Two-letter answers are few, so a level takes no more than half of those not resting.
         var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
+        var strict = new ShapeLimits(freeTwoLetter / 2, longestSlot, neededSlot);
+        var relaxed = new ShapeLimits(freeTwoLetter, rules.LongestSlot, 0);
+        bool Free(string answer) => words.IsPicture(answer) && placeable.Contains(answer);
         var batch = Environment.ProcessorCount;
         for (var first = 0; first < TriesPerLevel; first += batch)
         {
@@ -86,7 +94,9 @@ public sealed class FamilyGenerator
             Parallel.For(0, batch, i =>
             {
                 var random = new Random(unchecked((rules.Seed * 1_000_003) + (number * 100_003) + first + i));
-                found[i] = Try(random, name, banned, history, Weight, Due, new ShapeLimits(freeTwoLetter / 2, longestSlot, neededSlot));
+                found[i] = first + i < StrictTries
+                    ? Try(random, name, banned, history, Weight, Due, strict)
+                    : Try(random, name, banned, history, Weight, Free, relaxed);
             });
             if (found.FirstOrDefault(level => level is not null) is { } level)
             {

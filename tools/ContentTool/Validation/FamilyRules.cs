@@ -35,7 +35,7 @@ public sealed record FamilyRules(string Family, int Width, int Height, int Seed,
     [
         new("small", 9, 9, 101, 2, 8) { TierWeights = [4, 1, 0.25], ClueDifficulty = 1, LongSlot = 5 },
         new("medium", 10, 11, 202, 4, 7) { TierWeights = [2, 2, 1], ClueDifficulty = 2, LongSlot = 4 },
-        new("large", 11, 12, 303, 6, 9) { TierWeights = [1, 3, 6], ClueDifficulty = 3, LongSlot = 5 },
+        new("large", 11, 12, 303, 6, 9) { TierWeights = [1, 2, 1.5], ClueDifficulty = 3, LongSlot = 4 },
     ];
 
     /// <summary>How strongly the generator prefers an answer of each tier, tier 1 first.</summary>
