@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Quillmatch.LaunchBench;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
@@ -16,17 +17,24 @@ namespace Quillmatch.HomeListBench;
 /// when there is a display. A measure, not a test: run it on a quiet machine, in Release.
 /// Usage: HomeListBench [MATCHES]
 ///        HomeListBench --write DIR [MATCHES]   (only writes such a data folder, to look at it with --data-dir DIR)
+///        HomeListBench --first-row [RUNS]   (launch to the lobby's first frame at 100, 1,000 and 10,000 matches, on a display; 3 runs each unless told)
 /// </summary>
 public static class Program
 {
     private const int Seed = 1302;
     private const int Rebuilds = 20;
+    private static readonly int[] FirstRowHistories = [100, 1000, 10000];
 
     public static int Main(string[] args)
     {
         if (args is ["--write", var target, ..])
         {
             SavedMatches.Write(target, args is [_, _, var written] ? int.Parse(written, CultureInfo.InvariantCulture) : 1000, Seed);
+            return 0;
+        }
+        if (args is ["--first-row", ..])
+        {
+            FirstRow(args is [_, var runs] ? int.Parse(runs, CultureInfo.InvariantCulture) : 3);
             return 0;
         }
         var matches = args is [var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 1000;
@@ -134,6 +142,42 @@ public static class Program
         if (process.ExitCode != 0)
         {
             Console.WriteLine($"window: the game ended with exit code {process.ExitCode}");
+        }
+    }
+
+    /// <summary>
+    /// Launch to the lobby's first frame with each history size, the runs of the sizes interleaved, each beside the
+    /// 100-match launch: that frame waits for the saved history to be read, which the home list's rows are made from.
+    /// </summary>
+    private static void FirstRow(int runs)
+    {
+        var folders = FirstRowHistories.ToDictionary(matches => matches, _ => Directory.CreateTempSubdirectory("quillmatch-first-row-").FullName);
+        var times = FirstRowHistories.ToDictionary(matches => matches, _ => new List<double>());
+        var game = Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
+        try
+        {
+            for (var run = 0; run < runs; run++)
+            {
+                foreach (var matches in FirstRowHistories)
+                {
+                    // Written anew for each launch: a launch counts a session and may put the list in order.
+                    SavedMatches.Write(folders[matches], matches, Seed);
+                    times[matches].Add(LaunchTimer.Until([game, "--offline", "--window-size", "540x960", "--data-dir", folders[matches]], LaunchBench.Program.GameReady));
+                }
+            }
+        }
+        finally
+        {
+            foreach (var folder in folders.Values)
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        var anchor = LaunchTimer.Median(times[FirstRowHistories[0]]);
+        foreach (var matches in FirstRowHistories)
+        {
+            var median = LaunchTimer.Median(times[matches]);
+            Console.WriteLine(Line($"launch to the lobby's first frame with {matches} saved matches: {median:F0} ms (median of {runs}), {median / anchor:F2}x the {FirstRowHistories[0]}-match launch"));
         }
     }
 

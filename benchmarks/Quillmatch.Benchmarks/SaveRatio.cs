@@ -8,16 +8,17 @@ using Quillmatch.Platform.Storage;
 namespace Quillmatch.Benchmarks;
 
 /// <summary>
-/// Saving a 50-match play history through the save store against a bare durable write of the same bytes (a temporary
-/// file written and flushed, renamed over the old one, the folder flushed), one after the other in the same folder.
+/// Saving a play history of 50 and of 1,000 matches through the save store as the game does (queued, then waited for)
+/// against a bare durable write of the same bytes (a temporary file written and flushed, renamed over the old one, the
+/// folder flushed), one after the other in the same folder: the wall time and the whole process's CPU time of each.
 /// </summary>
 public static class SaveRatio
 {
-    private const int Matches = 50;
+    private static readonly int[] MatchCounts = [50, 1000];
     // Saves for this long first, for the JIT to finish optimising the serializer on every thread, as it has in a long
     // session; counted saves alone ended while the thread pool's share still ran unoptimised code.
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(4);
-    private const int Rounds = 300;
+    private const int Rounds = 200;
 
     public static void Run()
     {
@@ -25,48 +26,79 @@ public static class SaveRatio
         Directory.CreateDirectory(folder);
         try
         {
-            var store = new SaveStore(Path.Combine(folder, "store"), new Log());
-            BattleHistory.DeclareTo(store);
-            var history = PlayHistories.WithMatches(Matches);
-            store.Save("playHistory", history);
-            var bytes = File.ReadAllBytes(Path.Combine(store.Folder, "playHistory.json"));
-            var bare = Path.Combine(folder, "bare");
-            Directory.CreateDirectory(bare);
-
-            var storeTimes = new List<double>();
-            var bareTimes = new List<double>();
-            long storeAllocated = 0;
-            var warming = Stopwatch.StartNew();
-            while (warming.Elapsed < Warmup)
+            foreach (var matches in MatchCounts)
             {
-                store.Save("playHistory", history);
-                WriteDurably(bare, "playHistory.json", bytes);
+                Measure(Path.Combine(folder, matches.ToString(System.Globalization.CultureInfo.InvariantCulture)), matches);
             }
-
-            for (var round = 0; round < Rounds; round++)
-            {
-                var allocated = GC.GetTotalAllocatedBytes(precise: true);
-                var started = Stopwatch.GetTimestamp();
-                store.Save("playHistory", history);
-                var storeTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-
-                started = Stopwatch.GetTimestamp();
-                WriteDurably(bare, "playHistory.json", bytes);
-                var bareTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                storeTimes.Add(storeTime);
-                bareTimes.Add(bareTime);
-                storeAllocated += allocated;
-            }
-
-            Console.WriteLine($"play history of {Matches} matches: {bytes.Length} bytes, {Rounds} saves each");
-            Console.WriteLine($"save store:   median {Percentile(storeTimes, 0.5):0.000} ms, p95 {Percentile(storeTimes, 0.95):0.000} ms, {storeAllocated / Rounds} bytes allocated per save");
-            Console.WriteLine($"bare write:   median {Percentile(bareTimes, 0.5):0.000} ms, p95 {Percentile(bareTimes, 0.95):0.000} ms");
-            Console.WriteLine($"ratio:        median {Percentile(storeTimes, 0.5) / Percentile(bareTimes, 0.5):0.00}x, p95 {Percentile(storeTimes, 0.95) / Percentile(bareTimes, 0.95):0.00}x");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Measure(string folder, int matches)
+    {
+        var store = new SaveStore(Path.Combine(folder, "store"), new Log());
+        BattleHistory.DeclareTo(store);
+        var history = PlayHistories.WithMatches(matches);
+        store.Save("playHistory", history);
+        var bytes = File.ReadAllBytes(Path.Combine(store.Folder, "playHistory.json"));
+        var bare = Path.Combine(folder, "bare");
+        Directory.CreateDirectory(bare);
+
+        // The caller's share is what the game's frame waits: the record serialised; the rest is the writer's.
+        var callerTimes = new List<double>();
+        void SaveThroughStore()
+        {
+            var started = Stopwatch.GetTimestamp();
+            store.TrySave("playHistory", history);
+            callerTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            store.Flush();
+        }
+
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < Warmup)
+        {
+            SaveThroughStore();
+            WriteDurably(bare, "playHistory.json", bytes);
+        }
+
+        callerTimes.Clear();
+        var storeTimes = new Samples();
+        var bareTimes = new Samples();
+        long storeAllocated = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            storeTimes.Time(SaveThroughStore);
+            storeAllocated += GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            bareTimes.Time(() => WriteDurably(bare, "playHistory.json", bytes));
+        }
+
+        Console.WriteLine($"play history of {matches} matches: {bytes.Length} bytes, {Rounds} saves each");
+        Console.WriteLine($"  save store: wall median {Percentile(storeTimes.Wall, 0.5):0.000} ms, p95 {Percentile(storeTimes.Wall, 0.95):0.000} ms; CPU {storeTimes.MeanCpu:0.000} ms a save; {storeAllocated / Rounds} bytes allocated a save");
+        Console.WriteLine($"  the caller's share (queueing the save): median {Percentile(callerTimes, 0.5):0.000} ms, p95 {Percentile(callerTimes, 0.95):0.000} ms");
+        Console.WriteLine($"  bare write: wall median {Percentile(bareTimes.Wall, 0.5):0.000} ms, p95 {Percentile(bareTimes.Wall, 0.95):0.000} ms; CPU {bareTimes.MeanCpu:0.000} ms a save");
+        Console.WriteLine($"  ratio:      wall median {Percentile(storeTimes.Wall, 0.5) / Percentile(bareTimes.Wall, 0.5):0.00}x, p95 {Percentile(storeTimes.Wall, 0.95) / Percentile(bareTimes.Wall, 0.95):0.00}x; CPU {storeTimes.MeanCpu / bareTimes.MeanCpu:0.00}x");
+    }
+
+    /// <summary>The wall time of each run and the CPU time the whole process spent in them, on every thread.</summary>
+    private sealed class Samples
+    {
+        private TimeSpan cpu;
+
+        public List<double> Wall { get; } = [];
+
+        public double MeanCpu => cpu.TotalMilliseconds / Wall.Count;
+
+        public void Time(Action run)
+        {
+            var cpuBefore = Environment.CpuUsage.TotalTime;
+            var started = Stopwatch.GetTimestamp();
+            run();
+            Wall.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            cpu += Environment.CpuUsage.TotalTime - cpuBefore;
         }
     }
 

@@ -137,30 +137,41 @@ public static class Launcher
 
         RunResult Run(IWindow? window) => script is null ? RunLoop.Run(engine, window, runOptions) : ScriptRunner.Play(script, engine, window, runOptions);
         RunResult result;
-        if (options.Headless)
+        try
         {
-            engine.Scenes.Load(firstScene);
-            result = Run(null);
-        }
-        else
-        {
-            DesktopWindow window;
-            try
+            if (options.Headless)
             {
-                window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
-            }
-            catch (InvalidOperationException error)
-            {
-                log.Error(error.Message);
-                return 1;
-            }
-            using (window)
-            using (var audio = new RaylibAudioOutput(log))
-            {
-                engine.Audio = audio;
                 engine.Scenes.Load(firstScene);
-                result = Run(window);
-                WindowSizePreference.Remember(engine.Preferences, window.Size);
+                result = Run(null);
+            }
+            else
+            {
+                DesktopWindow window;
+                try
+                {
+                    window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
+                }
+                catch (InvalidOperationException error)
+                {
+                    log.Error(error.Message);
+                    return 1;
+                }
+                using (window)
+                using (var audio = new RaylibAudioOutput(log))
+                {
+                    engine.Audio = audio;
+                    engine.Scenes.Load(firstScene);
+                    result = Run(window);
+                    WindowSizePreference.Remember(engine.Preferences, window.Size);
+                }
+            }
+        }
+        finally
+        {
+            // What was saved reaches the disk however the run ended, a crash included.
+            if (!engine.Saves.Flush())
+            {
+                log.Error("Quillmatch ends before every save reached the disk.");
             }
         }
         recorder?.WriteSummary();

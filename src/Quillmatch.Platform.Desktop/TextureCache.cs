@@ -15,15 +15,21 @@ public sealed class TextureCache(Log log) : IDisposable
         {
             return known;
         }
-        var texture = Raylib.LoadTexture(picture.Path);
+        var image = Raylib.LoadImage(picture.Path);
+        // Mipmaps keep pictures smooth when drawn much smaller than their file; made on the CPU, as the software
+        // renderer's own mipmapping first compiles a shader for a tenth of a second.
+        if (Raylib.IsImageValid(image))
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             log.Error($"The picture '{picture.Path}' could not be loaded as a texture.");
             textures[picture.Path] = null;
             return null;
         }
-        // Mipmaps keep pictures smooth when drawn much smaller than their file.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         textures[picture.Path] = texture;
         return texture;

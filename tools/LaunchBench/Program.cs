@@ -18,8 +18,7 @@ public static class Program
 {
     private const string BareFlag = "--bare";
     private const string BareReady = "bare window ready";
-    private const string GameReady = "The first view's first frame is done";
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    public const string GameReady = "The first view's first frame is done";
 
     public static int Main(string[] args)
     {
@@ -42,47 +41,20 @@ public static class Program
             var data = Directory.CreateTempSubdirectory("quillmatch-bench-").FullName;
             try
             {
-                gameTimes.Add(TimeUntil([game, "--offline", "--window-size", "540x960", "--data-dir", data], GameReady));
+                gameTimes.Add(LaunchTimer.Until([game, "--offline", "--window-size", "540x960", "--data-dir", data], GameReady));
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
-            bareTimes.Add(TimeUntil([bench, BareFlag], BareReady));
+            bareTimes.Add(LaunchTimer.Until([bench, BareFlag], BareReady));
         }
-        var gameMedian = Median(gameTimes);
-        var bareMedian = Median(bareTimes);
+        var gameMedian = LaunchTimer.Median(gameTimes);
+        var bareMedian = LaunchTimer.Median(bareTimes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the first view's first frame: {gameMedian:F0} ms (median of {runs})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window with the font: {bareMedian:F0} ms (median of {runs})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {gameMedian / bareMedian:F2}"));
         return 0;
-    }
-
-    /// <summary>Milliseconds from starting "dotnet ARGS" to the first output line that holds the marker; the process is then ended.</summary>
-    private static double TimeUntil(string[] arguments, string marker)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
-        var ready = new TaskCompletionSource<double>();
-        process.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data?.Contains(marker, StringComparison.Ordinal) == true)
-            {
-                ready.TrySetResult(clock.Elapsed.TotalMilliseconds);
-            }
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var finished = ready.Task.Wait(Limit);
-        process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        return finished ? ready.Task.Result : throw new TimeoutException($"'{marker}' did not appear within {Limit.TotalSeconds} s.");
     }
 
     /// <summary>The yardstick: a window of the game's size, the game's regular font loaded, one frame of text drawn.</summary>
@@ -100,11 +72,5 @@ public static class Program
         Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return 0;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 }

@@ -233,6 +233,8 @@ public sealed class Engine
     {
         current = this;
         Stopping?.Invoke();
+        // What the handlers saved is on disk before the process may end.
+        Saves.Flush();
     }
 
     public void ReportFocus(bool focused)

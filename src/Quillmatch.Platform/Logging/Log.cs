@@ -17,15 +17,28 @@ public interface ILogSink
 
 /// <summary>
 /// The engine log: plain English lines at debug, information, warning and error level. Logging never stops the game: a
-/// sink that fails is dropped, the others say so once, and with none left the lines go nowhere.
+/// sink that fails is dropped, the others say so once, and with none left the lines go nowhere. Any thread may log:
+/// the save store's writer does; lines reach the sinks one at a time.
 /// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = [];
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Add(sink);
+        }
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Remove(sink);
+        }
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -37,6 +50,14 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        lock (sinks)
+        {
+            WriteToSinks(level, message);
+        }
+    }
+
+    private void WriteToSinks(LogLevel level, string message)
+    {
         // A copy: a failing sink leaves the list while it is walked.
         foreach (var sink in sinks.ToArray())
         {
@@ -47,7 +68,7 @@ public sealed class Log
             catch (Exception error)
             {
                 sinks.Remove(sink);
-                Write(LogLevel.Warning, $"{sink} cannot be written ({error.Message}); the log goes on without it.");
+                WriteToSinks(LogLevel.Warning, $"{sink} cannot be written ({error.Message}); the log goes on without it.");
             }
         }
     }

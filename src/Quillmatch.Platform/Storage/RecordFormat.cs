@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -12,23 +13,23 @@ namespace Quillmatch.Platform.Storage;
 /// How records are written as JSON: compact, public fields by their declared names, and the classes each polymorphic
 /// field may hold. Records are read by field name: a field the file lacks keeps its default and is noted, a field the
 /// record lacks is ignored, and a list entry of an undeclared class is dropped alone and noted; but an object that names
-/// none of its fields, or a null where the declaration allows none, makes the file unreadable. One format per store,
-/// used from one thread.
+/// none of its fields, or a null where the declaration allows none, makes the file unreadable. One format per store:
+/// one thread may write records while another reads them, but each of the two one at a time.
 /// </summary>
 internal sealed class RecordFormat
 {
     private const string TypeNameProperty = "$type";
 
     private readonly Dictionary<Type, List<Type>> derivedTypesByBase = [];
-    private readonly ArrayBufferWriter<byte> output = new();
-    private JsonSerializerOptions? options;
-    private JsonSerializerOptions? writeOptions;
-    private JsonSerializerOptions? readOptions;
+    private JsonSerializerOptions writeOptions;
+    private JsonSerializerOptions readOptions;
 
     // The fields read so far of each object being read, innermost last, one bit per field.
     private readonly Stack<ulong> fieldsRead = new();
     private readonly List<string> notes = [];
     private Utf8JsonWriter? writer;
+
+    public RecordFormat() => BuildOptions();
 
     public void DeclareDerivedTypes(Type baseType, IReadOnlyCollection<Type> derivedTypes)
     {
@@ -56,21 +57,18 @@ internal sealed class RecordFormat
         derivedTypesByBase[baseType] = declared;
 
         // Options freeze on first use, so a new declaration takes effect through fresh options.
-        options = null;
-        writeOptions = null;
-        readOptions = null;
+        BuildOptions();
     }
 
-    /// <summary>The record as JSON, in a buffer that the next call reuses.</summary>
-    public ReadOnlyMemory<byte> Serialize<T>(T record)
+    /// <summary>Writes the record as JSON into the buffer, in place of what it held.</summary>
+    public void Serialize<T>(T record, ArrayBufferWriter<byte> output)
     {
         output.ResetWrittenCount();
         // The serializer writes well-formed JSON, so the writer need not check every token again.
         writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
         writer.Reset(output);
-        JsonSerializer.Serialize(writer, record, WriteOptions);
+        JsonSerializer.Serialize(writer, record, writeOptions);
         writer.Flush();
-        return output.WrittenMemory;
     }
 
     /// <summary>What the last read noted: fields that took their defaults, entries dropped.</summary>
@@ -88,7 +86,7 @@ internal sealed class RecordFormat
         notes.Clear();
         try
         {
-            var read = JsonSerializer.Deserialize<T>(bytes, ReadOptions);
+            var read = JsonSerializer.Deserialize<T>(bytes, readOptions);
             if (read is null)
             {
                 return new Unreadable(Unreadable.WrongShape, "the file holds null instead of a record");
@@ -117,20 +115,24 @@ internal sealed class RecordFormat
         notes.Add(note);
     }
 
-    private JsonSerializerOptions Options => options ??= new JsonSerializerOptions
+    // Built whole, never lazily, so the thread that writes and the one that reads never race to build them.
+    [MemberNotNull(nameof(writeOptions), nameof(readOptions))]
+    private void BuildOptions()
     {
-        IncludeFields = true,
-        // A null where a record declares none possible (a list, a nested record) is a file of the wrong shape.
-        RespectNullableAnnotations = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, NoteFieldsRead } },
-        Converters = { new CellPositionConverter() },
-    };
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            // A null where a record declares none possible (a list, a nested record) is a file of the wrong shape.
+            RespectNullableAnnotations = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DescribeDeclaredTypes, NoteFieldsRead } },
+            Converters = { new CellPositionConverter() },
+        };
 
-    // Writing differs from reading only in writing long lists on several threads, to the same bytes.
-    private JsonSerializerOptions WriteOptions => writeOptions ??= new JsonSerializerOptions(Options) { Converters = { new LongListWriter(Options) } };
-
-    private JsonSerializerOptions ReadOptions => readOptions ??= new JsonSerializerOptions(Options) { Converters = { new EntryDroppingListReader(this) } };
+        // Writing differs from reading only in writing long lists on several threads, to the same bytes.
+        writeOptions = new JsonSerializerOptions(options) { Converters = { new LongListWriter(options) } };
+        readOptions = new JsonSerializerOptions(options) { Converters = { new EntryDroppingListReader(this) } };
+    }
 
     private static void CheckDerivedType(Type baseType, Type type, List<Type> declared)
     {

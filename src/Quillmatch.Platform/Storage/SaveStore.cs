@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Microsoft.Win32.SafeHandles;
 using Quillmatch.Platform.Logging;
 
@@ -11,7 +14,9 @@ namespace Quillmatch.Platform.Storage;
 /// save, which spares the disk freeing one file's blocks and finding new ones for the next. A file that cannot be
 /// read is moved aside under a name that says when and why, logged, and the backup (or the default) is loaded instead.
 /// Only regular files of a bounded size are read, so whatever stands in a save's place, later saves still work.
-/// One store per folder, used from one thread.
+/// <see cref="TrySave{T}"/> takes the record's bytes at once and leaves the durable write to a background writer, so the
+/// game's frame never waits on the disk; <see cref="Flush"/> waits for what is queued. One store per folder, called
+/// from one thread.
 /// </summary>
 public sealed class SaveStore
 {
@@ -27,9 +32,29 @@ public sealed class SaveStore
     // may write over it, and over nothing else.
     private readonly Dictionary<string, FileFingerprint> spares = new(StringComparer.Ordinal);
 
-    // The saves that failed, in the order they were asked for, each with the record as it is now: they land in that
-    // order, so a later save (a finished match leaving the list) never lands before an earlier one (its reward).
-    private readonly List<(string Key, Action Write)> unsaved = [];
+    // The saves not yet written, in the order they were asked for: they land in that order, so a later save (a finished
+    // match leaving the list) never lands before an earlier one (its reward).
+    private readonly List<QueuedSave> waiting = [];
+
+    // Buffers of saves written or replaced, for the next saves to serialise into: once warm, a save allocates no buffer.
+    private readonly Stack<ArrayBufferWriter<byte>> freeBuffers = [];
+
+    // Guards the queue, the free buffers and the writer's state; never held across I/O.
+    private readonly object queue = new();
+
+    // Held by whoever touches the files and what this store knows of them: the writer, a load, a direct save.
+    private readonly object disk = new();
+
+    // A background pass is writing the queue; it ends when the queue is empty or a write fails.
+    private bool writing;
+
+    // The first waiting save failed: the queue waits for the next save or flush to try again.
+    private bool stalled;
+
+    private volatile string? trouble;
+
+    // Other stores of this process on the same folder (a test reading what the game saved): a load waits for their saves too.
+    private static readonly ConditionalWeakTable<SaveStore, object?> Open = [];
 
     public SaveStore(string folder, Log log)
     {
@@ -39,7 +64,11 @@ public sealed class SaveStore
         Directory.CreateDirectory(Folder);
         this.log = log;
         directorySync = new DirectorySync(log);
+        Open.Add(this, null);
     }
+
+    /// <summary>How long <see cref="Flush()"/> waits for the queued saves; past it the caller goes on and the writer keeps writing.</summary>
+    public static readonly TimeSpan FlushBound = TimeSpan.FromSeconds(10);
 
     public string Folder { get; }
 
@@ -51,65 +80,208 @@ public sealed class SaveStore
     /// by its class name, and only declared classes can be built from a file. Declare before saving or loading them.
     /// A declared class without a parameterless constructor is built through its one constructor with default arguments.
     /// </summary>
-    public void DeclareDerivedTypes(Type baseType, params Type[] derivedTypes) => format.DeclareDerivedTypes(baseType, derivedTypes);
+    public void DeclareDerivedTypes(Type baseType, params Type[] derivedTypes)
+    {
+        Flush();
+        lock (disk)
+        {
+            format.DeclareDerivedTypes(baseType, derivedTypes);
+        }
+    }
 
     /// <summary>Why progress cannot be saved now (<see cref="SaveTrouble"/>); none while saves work.</summary>
-    public string? Trouble { get; private set; }
+    public string? Trouble => trouble;
 
     /// <summary>
-    /// Saves the record after every record whose save failed before, each with what it holds now; false, with the reason
-    /// in <see cref="Trouble"/> and the log, when one cannot be written. A failed save goes first with every later save.
+    /// Queues the record, as it is now, to be saved after every record queued or failed before; never waits for the disk.
+    /// A save that cannot be written sets <see cref="Trouble"/>, is logged, and goes first with every later save.
     /// </summary>
-    public bool TrySave<T>(string key, T record)
+    public void TrySave<T>(string key, T record)
     {
-        var index = unsaved.FindIndex(pending => pending.Key == key);
-        if (index >= 0)
+        // A bad key fails here, in the caller, rather than in the writer.
+        RecordFiles.For(Folder, key);
+        var save = new QueuedSave(key, Serialize(record), Check<T>);
+        lock (queue)
         {
-            unsaved[index] = (key, () => Save(key, record));
-        }
-        else
-        {
-            unsaved.Add((key, () => Save(key, record)));
-        }
-
-        while (unsaved.Count > 0)
-        {
-            try
+            // A newer save takes an older one's place only where no other save lies between them, or while the
+            // queue waits on a failed write (one save a key, as it is now); else it would land before a save made
+            // before it, such as a finished match leaving the list before its reward.
+            var index = waiting.FindLastIndex(pending => pending.Key == key);
+            if (index >= 0 && (index == waiting.Count - 1 || stalled))
             {
-                unsaved[0].Write();
-                unsaved.RemoveAt(0);
+                // The one replaced may be on the disk now; its buffer is freed once its write ends.
+                if (!writing || index > 0)
+                {
+                    freeBuffers.Push(waiting[index].Bytes);
+                }
+
+                waiting[index] = save;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else
             {
-                ReportUnwritable(e);
-                log.Error($"Saved records {string.Join(", ", unsaved.Select(pending => $"\"{pending.Key}\""))} could not be written ({e.Message}); the changes are kept in memory and go with the next save.");
-                return false;
+                waiting.Add(save);
+            }
+
+            StartWriting();
+        }
+    }
+
+    /// <summary>
+    /// Waits, at most <see cref="FlushBound"/>, until every queued save is on disk or one has failed (tried once more
+    /// now); true when none is left waiting.
+    /// </summary>
+    public bool Flush() => Flush(FlushBound);
+
+    /// <summary>Waits as <see cref="Flush()"/> does, at most this long.</summary>
+    public bool Flush(TimeSpan bound)
+    {
+        var started = Stopwatch.GetTimestamp();
+        lock (queue)
+        {
+            StartWriting();
+            while (writing && bound - Stopwatch.GetElapsedTime(started) is var left && left > TimeSpan.Zero)
+            {
+                Monitor.Wait(queue, left);
+            }
+
+            return waiting.Count == 0;
+        }
+    }
+
+    /// <summary>Waits, as <see cref="Flush()"/> does, for the saves of every store of this process on the folder: then its files are as saved.</summary>
+    public static void FlushAll(string folder)
+    {
+        var path = Path.GetFullPath(folder);
+        foreach (var (store, _) in Open)
+        {
+            if (store.Folder == path)
+            {
+                store.Flush();
             }
         }
-
-        Trouble = null;
-        return true;
     }
 
     /// <summary>Says progress cannot be saved, for the reason the error gives, until a save works again.</summary>
-    public void ReportUnwritable(Exception error) => Trouble = SaveTrouble.Describe(error);
+    public void ReportUnwritable(Exception error) => trouble = SaveTrouble.Describe(error);
 
-    /// <summary>Saves the whole record under the key, durably; throws if the record cannot be written, leaving the old record in place.</summary>
+    /// <summary>Saves the whole record under the key, durably, before it returns; throws if the record cannot be written, leaving the old record in place.</summary>
     public void Save<T>(string key, T record)
     {
-        var files = RecordFiles.For(Folder, key);
-        var bytes = format.Serialize(record);
-        if (bytes.Length > SaveFileReader.MaxBytes)
+        var bytes = Serialize(record);
+        lock (disk)
         {
-            throw new IOException($"Saved record \"{key}\" would take {bytes.Length} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
+            Write(key, bytes, Check<T>);
         }
 
-        var written = WriteFlushed(key, files, bytes.Span);
+        lock (queue)
+        {
+            freeBuffers.Push(bytes);
+        }
+    }
+
+    private ArrayBufferWriter<byte> Serialize<T>(T record)
+    {
+        ArrayBufferWriter<byte>? buffer;
+        lock (queue)
+        {
+            freeBuffers.TryPop(out buffer);
+        }
+
+        buffer ??= new ArrayBufferWriter<byte>();
+        format.Serialize(record, buffer);
+        return buffer;
+    }
+
+    // Called with the queue locked: a save or a flush lifts a stall, so a failed write is tried again.
+    private void StartWriting()
+    {
+        stalled = false;
+        if (!writing && waiting.Count > 0)
+        {
+            writing = true;
+            ThreadPool.UnsafeQueueUserWorkItem(_ => WriteQueue(), null);
+        }
+    }
+
+    /// <summary>The background pass: writes the first waiting save until none is left or one fails.</summary>
+    private void WriteQueue()
+    {
+        while (true)
+        {
+            QueuedSave next;
+            lock (queue)
+            {
+                if (waiting.Count == 0 || stalled)
+                {
+                    writing = false;
+                    Monitor.PulseAll(queue);
+                    return;
+                }
+
+                next = waiting[0];
+            }
+
+            Exception? failure = null;
+            try
+            {
+                lock (disk)
+                {
+                    Write(next.Key, next.Bytes, next.Check);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e;
+            }
+
+            string? unwritten = null;
+            lock (queue)
+            {
+                if (failure is not null)
+                {
+                    stalled = true;
+                    unwritten = string.Join(", ", waiting.Select(pending => $"\"{pending.Key}\""));
+                }
+                else if (ReferenceEquals(waiting[0], next))
+                {
+                    waiting.RemoveAt(0);
+                    freeBuffers.Push(next.Bytes);
+                }
+                else
+                {
+                    // A newer save of the same key came in meanwhile, took this one's place and is written next.
+                    freeBuffers.Push(next.Bytes);
+                }
+
+                if (failure is null && waiting.Count == 0)
+                {
+                    trouble = null;
+                }
+            }
+
+            if (failure is not null)
+            {
+                ReportUnwritable(failure);
+                log.Error($"Saved records {unwritten} could not be written ({failure.Message}); the changes are kept in memory and go with the next save.");
+            }
+        }
+    }
+
+    // Called with the disk locked.
+    private void Write(string key, ArrayBufferWriter<byte> bytes, Func<string, Unreadable?> check)
+    {
+        var files = RecordFiles.For(Folder, key);
+        if (bytes.WrittenCount > SaveFileReader.MaxBytes)
+        {
+            throw new IOException($"Saved record \"{key}\" would take {bytes.WrittenCount} bytes, more than the {SaveFileReader.MaxBytes} a save file may hold.");
+        }
+
+        var written = WriteFlushed(key, files, bytes.WrittenSpan);
         FileFingerprint? spare;
         try
         {
             BeforeReplace?.Invoke(key);
-            spare = Replace<T>(key, files);
+            spare = Replace(key, files, check);
         }
         catch
         {
@@ -125,10 +297,19 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>Loads the record under the key; a key that holds nothing gives a freshly made default. Never throws for bad content.</summary>
+    /// <summary>Loads the record under the key as last saved, once the saves queued in this process have landed; a key that holds nothing gives a freshly made default. Never throws for bad content.</summary>
     public T Load<T>(string key, Func<T> makeDefault)
     {
         ArgumentNullException.ThrowIfNull(makeDefault);
+        FlushAll(Folder);
+        lock (disk)
+        {
+            return LoadNow(key, makeDefault);
+        }
+    }
+
+    private T LoadNow<T>(string key, Func<T> makeDefault)
+    {
         var files = RecordFiles.For(Folder, key);
         knownGood.Remove(key);
 
@@ -221,7 +402,7 @@ public sealed class SaveStore
 
     // The current file becomes the backup only if it is known good (this store wrote or read it, and it is unchanged since)
     // or reads as a record now, so a damaged file never takes the backup's place. Gives the spare the rotation left.
-    private FileFingerprint? Replace<T>(string key, RecordFiles files)
+    private FileFingerprint? Replace(string key, RecordFiles files, Func<string, Unreadable?> check)
     {
         if (Directory.Exists(files.Backup))
         {
@@ -235,7 +416,7 @@ public sealed class SaveStore
             return null;
         }
 
-        var unreadable = IsKnownGood(key, files.Current) ? null : Check<T>(files.Current);
+        var unreadable = IsKnownGood(key, files.Current) ? null : check(files.Current);
         if (unreadable is null)
         {
             return Rotate(files);
@@ -323,6 +504,9 @@ public sealed class SaveStore
             log.Warning($"Saved record \"{key}\" was read without a part: {note}{kept}.");
         }
     }
+
+    /// <summary>A record's bytes waiting to be written, and how to tell whether the file it replaces holds such a record.</summary>
+    private sealed record QueuedSave(string Key, ArrayBufferWriter<byte> Bytes, Func<string, Unreadable?> Check);
 
     private readonly record struct FileReading<T>(bool Loaded, T Record, FileFingerprint Fingerprint, string? Problem)
     {

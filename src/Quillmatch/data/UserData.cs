@@ -19,6 +19,10 @@ public class UserData
     [AddedLater]
     public List<string> paidMatches = [];
 
+    /// <summary>The ids of the achievements whose diamonds were paid, saved with the diamonds: none is paid twice.</summary>
+    [AddedLater]
+    public List<string> paidAchievements = [];
+
     public bool IsPaid(string battleId) => paidMatches.Contains(battleId);
 
     public void NotePaid(string battleId) => RecentIds.Note(paidMatches, battleId);

@@ -76,12 +76,16 @@ public class ProgressTracker : Component
         var data = battleSystem.game.Data;
         count(data.Progress);
         var earned = data.Progress.Earn(achievements);
-        data.SaveProgress();
-        if (earned.Count > 0)
+        // The diamonds go into the profile with the ids they pay, saved before the progress marks them earned: a
+        // failed write or a kill between the two saves pays each achievement once, never none.
+        var unpaid = earned.Where(achievement => !data.User.paidAchievements.Contains(achievement.id)).ToList();
+        if (unpaid.Count > 0)
         {
-            data.User.diamond += earned.Sum(achievement => achievement.diamonds);
+            data.User.diamond += unpaid.Sum(achievement => achievement.diamonds);
+            data.User.paidAchievements.AddRange(unpaid.Select(achievement => achievement.id));
             data.SaveUser();
         }
+        data.SaveProgress();
         foreach (var achievement in earned)
         {
             Engine.Log.Info($"Achievement earned: {achievement.title}.");

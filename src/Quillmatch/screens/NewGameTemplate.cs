@@ -175,8 +175,9 @@ public static class NewGameTemplate
             return null;
         }
         var level = LevelFile.Read(text);
-        level.Parse();
-        return level.letters.Count == 0 ? null : (level.letters[0].Count, level.letters.Count);
+        // The grid alone gives the size: its clues are read when a match is played on it.
+        level.ParseGrid();
+        return level.Grid.Count == 0 ? null : (level.Grid[0].Count, level.Grid.Count);
     }
 
     private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];

@@ -116,7 +116,9 @@ public sealed class GameProcess : IDisposable
     /// </summary>
     public RunningGame StartOn(string display, params string[] args)
     {
-        var start = asNobody ? StartInfo("setpriv", args, ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"]) : StartInfo("dotnet", args);
+        // The stop signals a test sends start at their default, though a runner started in the background ignores Ctrl+C.
+        string[] withStopSignals = ["env", "--default-signal=INT,TERM", "dotnet"];
+        var start = asNobody ? StartInfo("setpriv", args, ["--reuid=65534", "--regid=65534", "--clear-groups", .. withStopSignals]) : StartInfo(withStopSignals[0], args, withStopSignals[1..]);
         if (asNobody)
         {
             start.Environment["HOME"] = Path.GetTempPath();

@@ -29,21 +29,25 @@ public sealed class SaveStoreTroubleTests : IDisposable
     {
         var store = Stores.Open(folder.Path, log);
         store.TrySave("user", new WalletRecord { coin = 100 });
+        store.Flush();
         var wallet = new WalletRecord { coin = 130 };
         store.BeforeReplace = _ => throw failure;
 
-        Assert.False(store.TrySave("user", wallet));
+        store.TrySave("user", wallet);
+
+        Assert.False(store.Flush());
         Assert.Equal(trouble, store.Trouble);
         Assert.True(sink.Contains(LogLevel.Error, "\"user\" could not be written"));
 
-        // Room again: saving another record writes the one that failed, with what it holds now.
+        // Room again: saving another record writes the one that failed, as it was when it was saved.
         store.BeforeReplace = null;
         wallet.coin = 140;
-        Assert.True(store.TrySave("settings", new WalletRecord { coin = 1 }));
+        store.TrySave("settings", new WalletRecord { coin = 1 });
 
+        Assert.True(store.Flush());
         Assert.Null(store.Trouble);
         var reopened = Stores.Open(folder.Path);
-        Assert.Equal(140, reopened.Load("user", () => new WalletRecord()).coin);
+        Assert.Equal(130, reopened.Load("user", () => new WalletRecord()).coin);
         Assert.Equal(1, reopened.Load("settings", () => new WalletRecord()).coin);
     }
 
@@ -53,6 +57,7 @@ public sealed class SaveStoreTroubleTests : IDisposable
         var store = Stores.Open(folder.Path, log);
         store.TrySave("user", new WalletRecord { coin = 100 });
         store.TrySave("history", new WalletRecord { coin = 1 });
+        store.Flush();
         var written = new List<string>();
         var full = true;
         store.BeforeReplace = key =>
@@ -65,7 +70,9 @@ public sealed class SaveStoreTroubleTests : IDisposable
         };
 
         store.TrySave("user", new WalletRecord { coin = 110 });
+        store.Flush();
         store.TrySave("history", new WalletRecord { coin = 2 });
+        store.Flush();
 
         // The history's save tried the user's again and stopped there: on disk, the history never runs ahead of the user.
         Assert.Equal(["user", "user"], written);
@@ -75,8 +82,10 @@ public sealed class SaveStoreTroubleTests : IDisposable
 
         full = false;
         store.TrySave("setting", new WalletRecord { coin = 3 });
+        store.Flush();
 
-        Assert.Equal(["user", "user", "user", "history", "setting"], written);
+        // Each read of the other store waited for this one's saves, which tried the user's again: tries of the user's, then the rest in order.
+        Assert.Equal(["history", "setting"], written.SkipWhile(key => key == "user"));
         Assert.Null(store.Trouble);
     }
 
@@ -88,6 +97,7 @@ public sealed class SaveStoreTroubleTests : IDisposable
         store.BeforeReplace = _ => throw new UnauthorizedAccessException("Access denied");
 
         preferences.SetInt("RemoveAds", 1);
+        store.Flush();
 
         Assert.Equal(1, preferences.GetInt("RemoveAds"));
         Assert.Equal(SaveTrouble.ReadOnly, store.Trouble);

@@ -4,6 +4,7 @@ using Quillmatch.InGame.States;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
 using Quillmatch.Progress;
 using Quillmatch.Tests.Support;
 
@@ -137,6 +138,7 @@ public sealed class DataManagerTests : IDisposable
         var data = game.Launch();
         data.User.coin = 90;
         data.SaveUser();
+        SaveStore.FlushAll(game.Folder.Path);
         Directory.Delete(game.Folder.Path, recursive: true);
         File.WriteAllText(game.Folder.Path, "a file where the save folder was");
         data.User.coin = 80;
@@ -144,6 +146,7 @@ public sealed class DataManagerTests : IDisposable
         try
         {
             data.SaveUser();
+            SaveStore.FlushAll(game.Folder.Path);
 
             Assert.Equal(80, data.User.coin);
             Assert.True(game.Log.Contains(LogLevel.Error, "\"user\" could not be written"));

@@ -43,10 +43,37 @@ public sealed class ProgressInMatchesTests : IDisposable
 
     private string Text(string path) => match.Launched.Find(path).GetComponent<Label>()!.Text;
 
+    [Theory]
+    [InlineData("user", "progress")]
+    [InlineData("progress", "user")]
+    public void AWriteThatFailsOnceTheOtherRecordHoldsTheAchievement_ThenARestartAndTheSameWin_PaysItsDiamondsOnce(string failingKey, string otherKey)
+    {
+        match.Launch();
+        var other = match.Launched.Folder.File(otherKey + ".json");
+        match.Engine.Saves.Flush();
+        // The disk fills between the two writes: whichever lands first names the first win, the other cannot follow.
+        match.Engine.Saves.BeforeReplace = key =>
+        {
+            if (key == failingKey && File.Exists(other) && File.ReadAllText(other).Contains("first-win", StringComparison.Ordinal))
+            {
+                throw new IOException("No space left on device", 28);
+            }
+        };
+        WinAMatch();
+
+        // The game stops with the disk still full; the next start finds what reached the disk and wins again.
+        match.Launch();
+        WinAMatch();
+
+        Assert.Equal(["first-win", "clean-sheet"], Progress.earned);
+        Assert.Equal(5, match.Data.User.diamond);
+    }
+
     [Fact]
     public void AWonMatch_EarnsItsAchievements_AnnouncesThemOnTheMatchScreen_AndKeepsThemAcrossARestart()
     {
         match.Launch();
+        Console.Error.WriteLine($"DEBUG2 diamond={match.Data.User.diamond} earned={string.Join(",", Progress.earned)}");
         WinAMatch();
 
         Assert.Equal(["first-win", "clean-sheet"], Progress.earned);

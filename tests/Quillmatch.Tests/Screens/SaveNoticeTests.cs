@@ -17,16 +17,16 @@ public sealed class SaveNoticeTests : IDisposable
     public void AFailingSave_ShowsTheNoticeOnce_WithTheReason_AndItGoesAwayWhileTheDiskStaysFull()
     {
         game.Launch();
-        game.Host.Engine.Saves.BeforeReplace = _ => throw new IOException("No space left on device", 28);
+        game.FailSaves(() => new IOException("No space left on device", 28));
 
-        game.Game.Data.SaveUser();
+        game.SaveUserNow();
         game.Host.Step(30);
 
         Assert.True(NoticeShown);
         Assert.Equal("The disk is full. You can play on; the game saves again as soon as it can.", game.Find("Save Notice/Card/Reason").GetComponent<Label>()!.Text);
 
         game.Host.Step(SecondsOfFrames(SaveNotice.ShowSeconds + 2 * SaveNotice.FadeSeconds));
-        game.Game.Data.SaveUser();
+        game.SaveUserNow();
         game.Host.Step(30);
         Assert.False(NoticeShown);
     }
@@ -35,16 +35,15 @@ public sealed class SaveNoticeTests : IDisposable
     public void OnceSavesWorkAgain_ALaterFailure_IsToldAgain()
     {
         game.Launch();
-        var saves = game.Host.Engine.Saves;
-        saves.BeforeReplace = _ => throw new UnauthorizedAccessException("Access denied");
-        game.Game.Data.SaveUser();
+        game.FailSaves(() => new UnauthorizedAccessException("Access denied"));
+        game.SaveUserNow();
         game.Host.Step(SecondsOfFrames(SaveNotice.ShowSeconds + 1));
-        saves.BeforeReplace = null;
-        game.Game.Data.SaveUser();
+        game.FailSaves(null);
+        game.SaveUserNow();
         game.Host.Step();
 
-        saves.BeforeReplace = _ => throw new IOException("No space left on device", 28);
-        game.Game.Data.SaveUser();
+        game.FailSaves(() => new IOException("No space left on device", 28));
+        game.SaveUserNow();
         game.Host.Step(30);
 
         Assert.True(NoticeShown);

@@ -88,5 +88,20 @@ public sealed class LaunchedGame : IDisposable
 
     public void Settle() => Host.Step(FadeFrames);
 
+    /// <summary>Lets the saves queued so far land, then fails each later one with the error given; none lets them work again.</summary>
+    public void FailSaves(Func<Exception>? failure)
+    {
+        var saves = Host.Engine.Saves;
+        saves.Flush();
+        saves.BeforeReplace = failure is null ? null : _ => throw failure();
+    }
+
+    /// <summary>Saves the profile and waits for the save to land or fail, so the next frame sees how it went.</summary>
+    public void SaveUserNow()
+    {
+        Game.Data.SaveUser();
+        Host.Engine.Saves.Flush();
+    }
+
     public void Dispose() => Folder.Dispose();
 }

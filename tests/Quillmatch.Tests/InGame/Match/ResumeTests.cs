@@ -135,7 +135,7 @@ public sealed class ResumeTests : IDisposable
         var record = MatchLevels.Saved(new UserPlayingState(null!), Matches.UserId, open: MatchLevels.AllCells);
         match.Data.PlayHistory.battles.Add(record);
         match.Data.SavePlayHistory();
-        var file = Path.Combine(match.Launched.Folder.Path, "playHistory.json");
+        var file = match.Launched.Folder.File("playHistory.json");
         var saved = JsonNode.Parse(File.ReadAllText(file))!;
         foreach (var battle in saved["battles"]!.AsArray())
         {

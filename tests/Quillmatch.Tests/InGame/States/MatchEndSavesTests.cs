@@ -24,6 +24,7 @@ public sealed class MatchEndSavesTests : IDisposable
         var record = MatchLevels.Saved(new MatchFinishedState(null!), BattleSystem.TrainerId, userScore: 12, opponentScore: 7);
         match.Data.PlayHistory.battles.Add(record);
         match.Data.SavePlayHistory();
+        match.Engine.Saves.Flush();
         match.Engine.Saves.BeforeReplace = key =>
         {
             if (key == failingKey)
@@ -34,6 +35,7 @@ public sealed class MatchEndSavesTests : IDisposable
 
         match.Resume(record);
         match.Launched.Settle();
+        match.Engine.Saves.Flush();
         Assert.Equal(SaveTrouble.DiskFull, match.Engine.Saves.Trouble);
 
         // The game stops with the disk still full; the next start finds what reached the disk and plays what is left.
