@@ -36,7 +36,7 @@ public sealed class SaveStore
     // match leaving the list) never lands before an earlier one (its reward).
     private readonly List<QueuedSave> waiting = [];
 
-    // Buffers of saves written or replaced, for the next saves to serialise into: a save allocates nothing once warm.
+    // Buffers of saves written or replaced, for the next saves to serialise into: once warm, a save allocates no buffer.
     private readonly Stack<ArrayBufferWriter<byte>> freeBuffers = [];
 
     // Guards the queue, the free buffers and the writer's state; never held across I/O.
@@ -67,7 +67,7 @@ public sealed class SaveStore
         Open.Add(this, null);
     }
 
-    /// <summary>How long <see cref="Flush"/> waits for the queued saves; a disk slower than this loses only the wait.</summary>
+    /// <summary>How long <see cref="Flush()"/> waits for the queued saves; past it the caller goes on and the writer keeps writing.</summary>
     public static readonly TimeSpan FlushBound = TimeSpan.FromSeconds(10);
 
     public string Folder { get; }

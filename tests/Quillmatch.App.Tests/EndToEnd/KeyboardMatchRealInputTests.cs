@@ -41,7 +41,6 @@ public sealed class KeyboardMatchRealInputTests : IDisposable
         match.Screen.Xdotool("key", "--delay", "120", "Down", "a", "a", "Up", "Up", "a", "a", "a", "Return");
 
         Assert.True(match.Running.WaitForLine("Achievement earned: First Win", FailSafe.Limit), match.Running.Output);
-        using var progress = System.Text.Json.JsonDocument.Parse(File.ReadAllText(match.Game.FileIn("progress.json")));
-        Assert.Equal([11], progress.RootElement.GetProperty("recentPoints").EnumerateArray().Select(points => points.GetInt32()));
+        Assert.True(match.RecordSaved("progress.json", progress => progress.GetProperty("recentPoints").EnumerateArray().Select(points => points.GetInt32()).SequenceEqual([11]), FailSafe.Limit), match.Running.Output);
     }
 }

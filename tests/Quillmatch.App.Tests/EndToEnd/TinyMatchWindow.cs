@@ -111,15 +111,19 @@ public sealed class TinyMatchWindow : IDisposable
     public string SavedText => File.Exists(Game.FileIn("playHistory.json")) ? File.ReadAllText(Game.FileIn("playHistory.json")) : "(no saved matches)";
 
     /// <summary>Polls the saved matches until one is as asked, for at most the limit (at least once).</summary>
-    public bool Saved(Func<JsonElement, bool> test, TimeSpan limit)
+    public bool Saved(Func<JsonElement, bool> test, TimeSpan limit) =>
+        RecordSaved("playHistory.json", record => record.GetProperty("battles").EnumerateArray().Any(test), limit);
+
+    /// <summary>Polls a saved record's file until it is as asked, for at most the limit (at least once): the game writes its saves in the background.</summary>
+    public bool RecordSaved(string file, Func<JsonElement, bool> test, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
         do
         {
             try
             {
-                using var file = JsonDocument.Parse(File.ReadAllText(Game.FileIn("playHistory.json")));
-                if (file.RootElement.GetProperty("battles").EnumerateArray().Any(test))
+                using var record = JsonDocument.Parse(File.ReadAllText(Game.FileIn(file)));
+                if (test(record.RootElement))
                 {
                     return true;
                 }
