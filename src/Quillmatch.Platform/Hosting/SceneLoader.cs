@@ -5,8 +5,8 @@ namespace Quillmatch.Platform.Hosting;
 
 /// <summary>
 /// Scenes authored in code, registered by name and loaded asynchronously: progress climbs to 0.9 over a few
-/// frames, then the other scenes are unloaded (objects kept across loads survive) and the new one is built, or put
-/// in place when it was built ahead (<see cref="Prepare"/>), and woken.
+/// frames, then the other scenes are unloaded (objects kept across loads survive) and the new one is built; one built
+/// ahead (<see cref="Prepare"/>) is put in place and woken at the end of the frame that asked for it.
 /// </summary>
 public sealed class SceneLoader(Engine engine) : ISceneLoader
 {
@@ -76,7 +76,8 @@ public sealed class SceneLoader(Engine engine) : ISceneLoader
         }
         var load = pending[0];
         load.Frames++;
-        if (load.Frames <= FramesBeforeSwitch)
+        // A scene built ahead has nothing left to wait for.
+        if (load.Frames <= FramesBeforeSwitch && !prepared.ContainsKey(load.Name))
         {
             load.Progress = 0.9f * load.Frames / FramesBeforeSwitch;
             return;

@@ -89,7 +89,7 @@ public class SceneLoaderTests
     }
 
     [Fact]
-    public void SceneBuiltAheadOnAnotherThread_SleepsUntilItsLoad_ThenWakesInPlaceBeforeItsLoadedStep()
+    public void SceneBuiltAheadOnAnotherThread_SleepsUntilItsLoad_ThenWakesInPlaceAtTheEndOfThatFrame()
     {
         var builds = 0;
         host.Engine.Scenes.Register("Ahead", scene =>
@@ -102,13 +102,11 @@ public class SceneLoaderTests
         worker.Start();
         worker.Join();
         journal.Clear();
+        Assert.Null(host.Engine.Find("AheadRoot"));
         var load = host.Engine.Scenes.LoadAsync("Ahead");
-        host.RunUntil(() =>
-        {
-            Assert.True(load.IsDone || host.Engine.Find("AheadRoot") is null);
-            return load.IsDone;
-        }, MaxFrames);
+        host.Step();
 
+        Assert.True(load.IsDone);
         Assert.Equal(1, builds);
         Assert.Equal(["ahead.Awake", "ahead.OnEnable", "second.Awake", "second.OnEnable", "loaded Ahead"], journal.Where(note => !note.StartsWith("kept.", StringComparison.Ordinal) && !note.StartsWith("old.", StringComparison.Ordinal)));
         Assert.True(host.Engine.Find("AheadRoot")!.ActiveInHierarchy);
