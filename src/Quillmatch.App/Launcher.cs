@@ -220,6 +220,7 @@ public static class Launcher
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
         var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline, MainSceneBuilt = mainSceneBuilt };
+        startup.Ads.ReadSettingsAhead(engine.Resources);
         var start = GameScenes.Register(engine.Scenes, theme, startup);
         return options.Gallery ? GalleryScene.Name : start;
     }
