@@ -72,6 +72,9 @@ public sealed class SaveStore
 
     public string Folder { get; }
 
+    /// <summary>Runs, given the key, as a load begins, before it reads anything (a test holds a read in the background here).</summary>
+    internal Action<string>? BeforeLoad { get; set; }
+
     /// <summary>Runs, given the key, after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
@@ -324,6 +327,7 @@ public sealed class SaveStore
     {
         ArgumentNullException.ThrowIfNull(makeDefault);
         FlushAll(Folder);
+        BeforeLoad?.Invoke(key);
         lock (disk)
         {
             return LoadNow(key, makeDefault);
