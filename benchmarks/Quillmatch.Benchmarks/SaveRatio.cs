@@ -59,7 +59,7 @@ public static class SaveRatio
         }
 
         var played = 0;
-        void PlayOneMatch() => history.UpdateBattleData(PlayedOn(history.battles[played++ % matches]));
+        void PlayOneMatch() => history.UpdateBattleData(PlayHistories.PlayedOn(history.battles[played++ % matches]));
 
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < Warmup)
@@ -107,21 +107,6 @@ public static class SaveRatio
             cpu += Environment.CpuUsage.TotalTime - cpuBefore;
         }
     }
-
-    /// <summary>The match's next snapshot, a second later, as the game saves a match at each tick of its turn's timer.</summary>
-    private static BattleHistory PlayedOn(BattleHistory match) => new()
-    {
-        battleId = match.battleId,
-        lastTimePlayed = match.lastTimePlayed.AddSeconds(1),
-        currentState = match.currentState,
-        currentTurn = match.currentTurn,
-        lastTurnPlacedLettersCount = match.lastTurnPlacedLettersCount,
-        lastTurnScore = match.lastTurnScore,
-        board = match.board,
-        player1 = match.player1,
-        player2 = match.player2,
-        turn = match.turn,
-    };
 
     private static void WriteDurably(string folder, string name, byte[] bytes)
     {
