@@ -24,14 +24,15 @@ public sealed class DataManager : Component
 
     public UserData User = new();
     public SettingData Setting = new();
+    public Tutorial Tutorial = new();
+    public ProgressData Progress = new();
+
     private PlayHistory playHistory = new();
     private Task<PlayHistory>? historyLoad;
     private PlayHistorySummary? loadedSummary;
 
     // The summary of each saved match, made once per snapshot, so a save writes again the bytes it wrote for it.
     private readonly ConditionalWeakTable<BattleHistory, MatchSummary> summaries = [];
-    public Tutorial Tutorial = new();
-    public ProgressData Progress = new();
 
     public void LoadUser() => User = Load(UserKey, () => new UserData());
 
@@ -51,8 +52,9 @@ public sealed class DataManager : Component
         {
             if (historyLoad is { } load)
             {
-                playHistory = load.GetAwaiter().GetResult();
+                // Taken once: a read that failed throws here once, as a failed load at start would, and leaves the empty history.
                 historyLoad = null;
+                playHistory = load.GetAwaiter().GetResult();
             }
 
             return playHistory;
@@ -82,7 +84,13 @@ public sealed class DataManager : Component
         loadedSummary = saves.LoadSummary<PlayHistorySummary>(PlayHistoryKey);
         if (loadedSummary is not null)
         {
-            historyLoad = Task.Run(() => saves.Load(PlayHistoryKey, () => new PlayHistory()));
+            var log = Engine.Log;
+            historyLoad = Task.Run(() =>
+            {
+                var history = saves.Load(PlayHistoryKey, () => new PlayHistory());
+                log.Info($"The saved matches are read: {history.battles.Count}.");
+                return history;
+            });
             return;
         }
 
