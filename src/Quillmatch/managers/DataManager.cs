@@ -84,13 +84,7 @@ public sealed class DataManager : Component
         loadedSummary = saves.LoadSummary<PlayHistorySummary>(PlayHistoryKey);
         if (loadedSummary is not null)
         {
-            var log = Engine.Log;
-            historyLoad = Task.Run(() =>
-            {
-                var history = saves.Load(PlayHistoryKey, () => new PlayHistory());
-                log.Info($"The saved matches are read: {history.battles.Count}.");
-                return history;
-            });
+            historyLoad = Task.Run(() => saves.Load(PlayHistoryKey, () => new PlayHistory()));
             return;
         }
 
