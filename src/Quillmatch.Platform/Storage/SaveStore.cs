@@ -15,8 +15,10 @@ namespace Quillmatch.Platform.Storage;
 /// read is moved aside under a name that says when and why, logged, and the backup (or the default) is loaded instead.
 /// Only regular files of a bounded size are read, so whatever stands in a save's place, later saves still work.
 /// <see cref="TrySave{T}"/> takes the record's bytes at once and leaves the durable write to a background writer, so the
-/// game's frame never waits on the disk; <see cref="Flush"/> waits for what is queued. One store per folder, called
-/// from one thread.
+/// game's frame never waits on the disk; <see cref="Flush"/> waits for what is queued. A save may carry a small summary
+/// of its record, written beside it (<see cref="SummaryFile"/>) and read while the record itself loads elsewhere. One
+/// store per folder, called from one thread, though a load may run on a background thread meanwhile: loads and writes
+/// take the files one at a time.
 /// </summary>
 public sealed class SaveStore
 {
@@ -553,7 +555,7 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>A record's bytes waiting to be written, and how to tell whether the file it replaces holds such a record.</summary>
+    /// <summary>A record's bytes waiting to be written, those of its summary if it has one, and how to tell whether the file it replaces holds such a record.</summary>
     private sealed record QueuedSave(string Key, ArrayBufferWriter<byte> Bytes, ArrayBufferWriter<byte>? Summary, Func<string, Unreadable?> Check);
 
     private readonly record struct FileReading<T>(bool Loaded, T Record, FileFingerprint Fingerprint, string? Problem)

@@ -88,16 +88,13 @@ public class Home : Component
         var data = game.Data;
         showsSummary = !data.PlayHistoryRead;
         // Saved in the order shown; a list already in that order is not written again.
-        var moved = !showsSummary && SortNewestFirst(data.PlayHistory.battles, battle => battle.lastTimePlayed);
+        var moved = !showsSummary && SortNewestFirst(data.PlayHistory.battles);
         if (moved)
         {
             data.SavePlayHistory();
         }
+        // The summary holds its matches newest first already.
         rows = data.MatchSummaries();
-        if (showsSummary)
-        {
-            SortNewestFirst(rows, row => row.lastTimePlayed);
-        }
         emptyNote.SetActive(rows.Count == 0);
         if (rows.Count == 0)
         {
@@ -171,15 +168,15 @@ public class Home : Component
     public string Describe(MatchSummary match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
-    private static bool SortNewestFirst<T>(List<T> entries, Func<T, DateTime> played)
+    private static bool SortNewestFirst(List<BattleHistory> battles)
     {
-        var sorted = entries.OrderByDescending(played).ToList();
-        if (sorted.SequenceEqual(entries))
+        var sorted = battles.OrderByDescending(battle => battle.lastTimePlayed).ToList();
+        if (sorted.SequenceEqual(battles))
         {
             return false;
         }
-        entries.Clear();
-        entries.AddRange(sorted);
+        battles.Clear();
+        battles.AddRange(sorted);
         return true;
     }
 }
