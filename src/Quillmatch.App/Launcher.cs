@@ -154,6 +154,8 @@ public static class Launcher
                         return 1;
                     }
                     engine.Audio = audio;
+                    // The first view's pictures are loaded as it starts, a frame's update before they are drawn.
+                    engine.Resources.PictureLoaded += window.DecodeAhead;
                     engine.Scenes.Load(firstScene);
                     result = Run(window);
                     WindowSizePreference.Remember(engine.Preferences, window.Size);

@@ -98,6 +98,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
 
     public IInputSource Input => input;
 
+    /// <summary>Decodes a picture on a worker, so its first draw only uploads it; from any thread.</summary>
+    public void DecodeAhead(Picture picture) => textures.DecodeAhead(picture);
+
     public bool CloseRequested => closeRequested;
 
     public float BeginFrame(Engine engine)

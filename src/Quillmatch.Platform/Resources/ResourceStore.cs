@@ -36,6 +36,9 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Told of each picture when it is first loaded, on the loading thread: a window starts decoding it then, ahead of its first draw.</summary>
+    public event Action<Picture>? PictureLoaded;
+
     /// <summary>Full path of the content folder.</summary>
     public string ContentRoot { get; }
 
@@ -98,6 +101,7 @@ public sealed class ResourceStore
         }
         var picture = new Picture(file, pixels.Width, pixels.Height);
         pictures[path] = picture;
+        PictureLoaded?.Invoke(picture);
         return picture;
     }
 
