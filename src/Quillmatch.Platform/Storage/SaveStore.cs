@@ -515,7 +515,8 @@ public sealed class SaveStore
         }
 
         T record = default!;
-        var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record);
+        // A record read whole is the one loaded: its snapshots are written here, off the game's thread when the load is.
+        var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record, keepSnapshots: true);
         if (unreadable is null)
         {
             NoteWhatWasLeftOut(key, path);
