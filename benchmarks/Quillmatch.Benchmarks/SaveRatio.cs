@@ -14,7 +14,7 @@ namespace Quillmatch.Benchmarks;
 /// folder flushed), one after the other in the same folder: the wall time and the whole process's CPU time of each.
 /// Before each save one match is played on, as a turn's save finds it: its snapshot is replaced by a new one. Then the
 /// first save after a launch: a fresh store loads the history as the game starts and one match is played on; the
-/// caller's share of that save is what the game's frame waits.
+/// caller's share of that save is what the game's frame waits, and the load's time is printed beside it.
 /// </summary>
 public static class SaveRatio
 {
@@ -94,15 +94,18 @@ public static class SaveRatio
         MeasureFirstSaves(store.Folder);
     }
 
-    /// <summary>The caller's share of the first save after each of several launches on the folder.</summary>
+    /// <summary>The load and the caller's share of the first save after each of several launches on the folder.</summary>
     private static void MeasureFirstSaves(string folder)
     {
+        var loads = new List<double>();
         var firstSaves = new List<double>();
         for (var launch = 0; launch < Launches; launch++)
         {
             var store = new SaveStore(folder, new Log());
             BattleHistory.DeclareTo(store);
+            var loading = Stopwatch.GetTimestamp();
             var history = store.Load("playHistory", () => new PlayHistory());
+            loads.Add(Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
             history.UpdateBattleData(PlayHistories.PlayedOn(history.battles[launch % history.battles.Count]));
             var started = Stopwatch.GetTimestamp();
             store.TrySave("playHistory", history);
@@ -110,7 +113,7 @@ public static class SaveRatio
             store.Flush();
         }
 
-        Console.WriteLine($"  first save after a launch, the caller's share: median {Percentile(firstSaves, 0.5):0.000} ms, p95 {Percentile(firstSaves, 0.95):0.000} ms ({Launches} launches)");
+        Console.WriteLine($"  first save after a launch, the caller's share: median {Percentile(firstSaves, 0.5):0.000} ms, p95 {Percentile(firstSaves, 0.95):0.000} ms; the load before it (in the background at a launch with the summary): median {Percentile(loads, 0.5):0.0} ms ({Launches} launches)");
     }
 
     /// <summary>The wall time of each run and the CPU time the whole process spent in them, on every thread.</summary>
