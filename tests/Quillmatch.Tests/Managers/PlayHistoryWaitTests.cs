@@ -1,3 +1,4 @@
+using Quillmatch.Autoplay;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Managers;
@@ -35,9 +36,7 @@ public sealed class PlayHistoryWaitTests : IDisposable
     /// <summary>Launches on two saved matches with their summary, the history's read held or waited for.</summary>
     private void Launch(bool held)
     {
-        SavedRecords.WriteWithSummary(game.Folder.Path, Ada,
-            SavedRecords.Match("newer", Morning, opponent: "Juniper", userScore: 2, opponentScore: 3),
-            SavedRecords.Match("older", Morning.AddMinutes(-5), opponent: "Marlow", userScore: 9, opponentScore: 4));
+        WriteTwoMatches();
         game.Launch(holdHistory: held).Settle();
         if (!held)
         {
@@ -47,6 +46,10 @@ public sealed class PlayHistoryWaitTests : IDisposable
         Assert.Equal(!held, Data.PlayHistoryRead);
         Assert.Equal(["newer", "older"], RowIds);
     }
+
+    private void WriteTwoMatches() => SavedRecords.WriteWithSummary(game.Folder.Path, Ada,
+        SavedRecords.Match("newer", Morning, opponent: "Juniper", userScore: 2, opponentScore: 3),
+        SavedRecords.Match("older", Morning.AddMinutes(-5), opponent: "Marlow", userScore: 9, opponentScore: 4));
 
     /// <summary>
     /// Makes the press; while the history is held, checks that the frames go on under the cover without the history
@@ -127,5 +130,24 @@ public sealed class PlayHistoryWaitTests : IDisposable
         Assert.Equal(1, counted.Value);
         Assert.Equal(["newer", "older"], Data.PlayHistory.battles.Select(match => match.battleId));
         Assert.Equal(button == "Practice", Data.Tutorial.newGameBefore);
+    }
+
+    [Fact]
+    public void TheMatchAskedForAtLaunch_StartsOnceTheHistoryIsRead_TheFramesGoingOnUnderTheCover()
+    {
+        WriteTwoMatches();
+        game.Launch(holdHistory: true, addToScene: scene => AutoplaySetup.AddTo(scene, new AutoplaySettings { Start = new MatchRequest("Easy", Practice: true) }));
+        game.Settle();
+
+        Assert.Equal("Lobby Loading", game.ShownList);
+        Assert.False(Data.PlayHistoryRead);
+        game.ReleaseHistory();
+        RealTime.StepUntil(game.Host, () => !Wait.IsWaiting, "The match asked for");
+        game.Settle();
+
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Equal(BattleSystem.TrainerName, Battle.player2.playerName);
+        Assert.Equal(1, Assert.Single(Data.PlayHistory.playedOptions).Value);
+        Assert.Empty(game.Problems);
     }
 }
