@@ -137,9 +137,10 @@ internal sealed class RecordFormat
                 keep();
             }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The record stands as read: a snapshot that cannot be written fails its save then, as it always has.
+            // Keeping the bytes only spares a later save work, so it never changes what a load gives: the record stands
+            // as read, and a snapshot that cannot be written fails its save then, as it always has.
         }
         finally
         {
