@@ -150,4 +150,31 @@ public sealed class PlayHistoryWaitTests : IDisposable
         Assert.Equal(1, Assert.Single(Data.PlayHistory.playedOptions).Value);
         Assert.Empty(game.Problems);
     }
+
+    [Fact]
+    public void AReturnToTheGameWhileAPressWaits_ShowsItsAdFirst_ThenThePressGoesOn()
+    {
+        Launch(held: true);
+        game.Ads.AppOpenReady = true;
+        game.Host.Click(game.Find(RowsPath + "/Row 1/Continue"));
+        game.Host.Engine.ReportPause(true);
+        game.Host.RunSeconds(1);
+        game.Host.Engine.ReportPause(false);
+        game.ReleaseHistory();
+        RealTime.StepUntil(game.Host, () => Data.PlayHistoryRead, "The history's read");
+        game.Settle();
+
+        // Read, but the app-open cover is still up: the press waits under it.
+        Assert.Equal("Lobby Loading", game.ShownList);
+        Assert.True(Wait.IsWaiting);
+        Assert.Equal(0, game.Ads.AppOpenShown);
+
+        game.Host.RunSeconds(GameManager.CoverSeconds);
+        game.Settle();
+
+        Assert.Equal(1, game.Ads.AppOpenShown);
+        Assert.False(Wait.IsWaiting);
+        Assert.Equal("[Lobby] Battle", game.ShownList);
+        Assert.Equal("older", Battle.battleId);
+    }
 }
