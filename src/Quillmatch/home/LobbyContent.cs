@@ -20,7 +20,7 @@ public sealed class LobbyContent
     public static LobbyContent Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return resources.LoadJson<LobbyContent>(ResourcePath)
+        return resources.LoadJson(ResourcePath, MainSceneContentJson.Default.LobbyContent)
             ?? throw new InvalidDataException($"The lobby content {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}', or is not readable (the log says why).");
     }
 }

@@ -27,7 +27,7 @@ public sealed class AudioConfig
         var sounds = new List<AudioConfig>();
         foreach (var path in resources.ListJson(folder))
         {
-            var file = resources.LoadJson<AudioConfigFile>(path);
+            var file = resources.LoadJson(path, MainSceneContentJson.Default.AudioConfigFile);
             if (file is null || string.IsNullOrEmpty(file.audioName))
             {
                 log.Warning($"The sound '{path}' is left out: it is not a sound with a name.");
@@ -45,7 +45,7 @@ public sealed class AudioConfig
     }
 
     /// <summary>The file's shape: the sample is named by its resource path.</summary>
-    private sealed class AudioConfigFile
+    internal sealed class AudioConfigFile
     {
         public string? audioName = null;
         public string? audioSample = null;

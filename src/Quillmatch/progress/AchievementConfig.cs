@@ -40,7 +40,7 @@ public sealed class AchievementConfig
     /// </summary>
     public static List<AchievementConfig> LoadAll(ResourceStore resources, Log log)
     {
-        if (resources.LoadJson<List<AchievementConfig?>>(ResourcePath) is not { } authored)
+        if (resources.LoadJson(ResourcePath, MainSceneContentJson.Default.ListAchievementConfig) is not { } authored)
         {
             log.Error($"The achievements file {ResourcePath}.json is missing or unreadable; no achievements can be earned.");
             return [];

@@ -34,7 +34,7 @@ public sealed class BattleContent
     public static BattleContent Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return resources.LoadJson<BattleContent>(ResourcePath)
+        return resources.LoadJson(ResourcePath, MainSceneContentJson.Default.BattleContent)
             ?? throw new InvalidDataException($"The match content {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}', or is not readable (the log says why).");
     }
 
@@ -46,7 +46,7 @@ public sealed class BattleContent
         var loaded = new List<BattleOption>();
         foreach (var path in options)
         {
-            if (resources.LoadJson<BattleOption>(path) is { } option)
+            if (resources.LoadJson(path, MainSceneContentJson.Default.BattleOption) is { } option)
             {
                 loaded.Add(option);
             }
