@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quillmatch.Platform.Desktop.Fonts;
@@ -62,7 +61,7 @@ internal static unsafe class GlyphAtlas
     /// <summary>The atlas as a texture: its alpha alone, read as white of that alpha, where GL can be told so.</summary>
     private static Texture2D Coverage(Image atlas)
     {
-        if (TexParameter is null)
+        if (OpenGl.TexParameter is null)
         {
             return Raylib.LoadTextureFromImage(atlas);
         }
@@ -76,36 +75,12 @@ internal static unsafe class GlyphAtlas
         if (id != 0)
         {
             Rlgl.EnableTexture(id);
-            TexParameter(GlTexture2D, GlSwizzleR, GlOne);
-            TexParameter(GlTexture2D, GlSwizzleG, GlOne);
-            TexParameter(GlTexture2D, GlSwizzleB, GlOne);
-            TexParameter(GlTexture2D, GlSwizzleA, GlRed);
+            OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleR, OpenGl.One);
+            OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleG, OpenGl.One);
+            OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleB, OpenGl.One);
+            OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleA, OpenGl.Red);
             Rlgl.DisableTexture();
         }
         return new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-    }
-
-    private const uint GlTexture2D = 0x0DE1;
-    private const uint GlSwizzleR = 0x8E42;
-    private const uint GlSwizzleG = 0x8E43;
-    private const uint GlSwizzleB = 0x8E44;
-    private const uint GlSwizzleA = 0x8E45;
-    private const int GlOne = 1;
-    private const int GlRed = 0x1903;
-
-    /// <summary>OpenGL's glTexParameteri, which raylib does not pass swizzles to; none where the GL library is not found.</summary>
-    private static readonly delegate* unmanaged<uint, uint, int, void> TexParameter = FindTexParameter();
-
-    private static delegate* unmanaged<uint, uint, int, void> FindTexParameter()
-    {
-        string[] libraries = ["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
-        foreach (var name in libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var function))
-            {
-                return (delegate* unmanaged<uint, uint, int, void>)function;
-            }
-        }
-        return null;
     }
 }
