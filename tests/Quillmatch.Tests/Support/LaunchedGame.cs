@@ -73,6 +73,12 @@ public sealed class LaunchedGame : IDisposable
         });
         engine.Scenes.Load(MainScene.Name);
         Host.Step();
+        if (!holdHistory)
+        {
+            // The history is read on the thread pool: an unheld launch goes on from a read one, so no frame of the
+            // test depends on how soon a busy machine gets to it.
+            _ = Game.Data.PlayHistory;
+        }
         return this;
     }
 
