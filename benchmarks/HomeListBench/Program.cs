@@ -162,7 +162,7 @@ public static class Program
                 {
                     // Written anew for each launch: a launch counts a session and may put the list in order.
                     SavedMatches.Write(folders[matches], matches, Seed);
-                    times[matches].Add(LaunchTimer.Until([game, "--offline", "--window-size", "540x960", "--data-dir", folders[matches]], LaunchBench.Program.GameReady));
+                    times[matches].Add(LaunchTimer.Until("dotnet", [game, "--offline", "--window-size", "540x960", "--data-dir", folders[matches]], LaunchBench.Program.GameReady));
                 }
             }
         }

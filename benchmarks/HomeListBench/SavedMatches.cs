@@ -10,7 +10,7 @@ namespace Quillmatch.HomeListBench;
 /// <summary>
 /// Writes a data folder as a long-time player would leave it: a saved profile and many unfinished matches on the
 /// shipped levels, against the shipped bots and the trainer, in every state a match is saved in, last played at
-/// random moments of the past two months, in no particular order.
+/// random moments of the past two months, in no particular order, with the summary the game saves beside them.
 /// </summary>
 public static class SavedMatches
 {
@@ -52,7 +52,8 @@ public static class SavedMatches
         }
         store.Save("user", user);
         store.Save("tutorial", new Tutorial { editProfileBefore = true, newGameBefore = true, battleBefore = true });
-        store.Save("playHistory", history);
+        store.TrySave("playHistory", history, PlayHistorySummary.Of(history, MatchSummary.Of));
+        store.Flush();
     }
 
     private static WordLevel ParsedLevel(ResourceStore resources, string family)

@@ -7,13 +7,17 @@ using Quillmatch.Platform.Storage;
 
 namespace Quillmatch.Benchmarks;
 
-/// <summary>Saving and loading the play history with 50 unfinished matches on large boards, durably, in a folder on disk.</summary>
+/// <summary>
+/// Saving and loading the play history with 50 unfinished matches on large boards, durably, in a folder on disk; before
+/// each save one match is played on, as a turn's save finds it.
+/// </summary>
 [PieceJob]
 public class SaveBenchmarks
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quillmatch-benchmark-" + Guid.NewGuid().ToString("N"));
     private SaveStore store = null!;
     private PlayHistory history = null!;
+    private int played;
 
     [GlobalSetup]
     public void SetUp()
@@ -28,7 +32,11 @@ public class SaveBenchmarks
     public void CleanUp() => Directory.Delete(folder, recursive: true);
 
     [Benchmark]
-    public void SavePlayHistory() => store.Save("playHistory", history);
+    public void SavePlayHistory()
+    {
+        history.UpdateBattleData(PlayHistories.PlayedOn(history.battles[played++ % history.battles.Count]));
+        store.Save("playHistory", history);
+    }
 
     [Benchmark]
     public PlayHistory LoadPlayHistory() => store.Load("playHistory", () => new PlayHistory());

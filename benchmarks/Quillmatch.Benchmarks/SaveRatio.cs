@@ -11,6 +11,7 @@ namespace Quillmatch.Benchmarks;
 /// Saving a play history of 50 and of 1,000 matches through the save store as the game does (queued, then waited for)
 /// against a bare durable write of the same bytes (a temporary file written and flushed, renamed over the old one, the
 /// folder flushed), one after the other in the same folder: the wall time and the whole process's CPU time of each.
+/// Before each save one match is played on, as a turn's save finds it: its snapshot is replaced by a new one.
 /// </summary>
 public static class SaveRatio
 {
@@ -57,9 +58,13 @@ public static class SaveRatio
             store.Flush();
         }
 
+        var played = 0;
+        void PlayOneMatch() => history.UpdateBattleData(PlayHistories.PlayedOn(history.battles[played++ % matches]));
+
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < Warmup)
         {
+            PlayOneMatch();
             SaveThroughStore();
             WriteDurably(bare, "playHistory.json", bytes);
         }
@@ -70,6 +75,7 @@ public static class SaveRatio
         long storeAllocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
+            PlayOneMatch();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             storeTimes.Time(SaveThroughStore);
             storeAllocated += GC.GetTotalAllocatedBytes(precise: true) - allocated;

@@ -106,26 +106,11 @@ public static class Launcher
         using var http = new Http();
         engine.Http = http;
         engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
-        Theme theme;
-        try
-        {
-            theme = Theme.Load(engine.Resources);
-        }
-        catch (InvalidDataException error)
-        {
-            // A folder without the theme is most likely not the game's content folder at all.
-            log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
-            return 1;
-        }
-        ThemeLook.Apply(engine, theme, DataManager.ReadSetting(engine.Saves).highContrast);
-        if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
-        {
-            return 1;
-        }
-        SetUpAdNetwork(engine, options, theme);
         MatchRecorder? recorder = null;
-        var firstScene = RegisterScenes(engine, theme, options, scene => recorder = AutoplaySetup.AddTo(scene, autoplay));
-
+        // The window takes the main thread a while to open: meanwhile a worker loads the theme, sets up the ads and
+        // builds the main scene ahead. The engine is the worker's alone until it is done.
+        var windowSize = options.Headless ? null : WindowSizePreference.Choose(options.WindowSize, engine.Preferences);
+        var preparing = Task.Run(() => PrepareScenes(engine, options, made => recorder = made));
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,
@@ -141,6 +126,10 @@ public static class Launcher
         {
             if (options.Headless)
             {
+                if (preparing.GetAwaiter().GetResult() is not { } firstScene)
+                {
+                    return 1;
+                }
                 engine.Scenes.Load(firstScene);
                 result = Run(null);
             }
@@ -149,16 +138,21 @@ public static class Launcher
                 DesktopWindow window;
                 try
                 {
-                    window = DesktopWindow.Open(log, WindowSizePreference.Choose(options.WindowSize, engine.Preferences), Path.Combine(engine.Resources.ContentRoot, IconFile));
+                    window = DesktopWindow.Open(log, windowSize, Path.Combine(engine.Resources.ContentRoot, IconFile));
                 }
                 catch (InvalidOperationException error)
                 {
                     log.Error(error.Message);
+                    preparing.Wait();
                     return 1;
                 }
                 using (window)
                 using (var audio = new RaylibAudioOutput(log))
                 {
+                    if (preparing.GetAwaiter().GetResult() is not { } firstScene)
+                    {
+                        return 1;
+                    }
                     engine.Audio = audio;
                     engine.Scenes.Load(firstScene);
                     result = Run(window);
@@ -180,6 +174,38 @@ public static class Launcher
         return result.ExitCode;
     }
 
+    /// <summary>
+    /// The theme and its look, the autoplay, the ad network and the scenes, with the main scene built ahead (not for the
+    /// gallery); gives the scene to open, or none, with the reason logged, when the content cannot be played.
+    /// </summary>
+    private static string? PrepareScenes(Engine engine, LaunchOptions options, Action<MatchRecorder?> recorderMade)
+    {
+        var log = engine.Log;
+        Theme theme;
+        try
+        {
+            theme = Theme.Load(engine.Resources);
+        }
+        catch (InvalidDataException error)
+        {
+            // A folder without the theme is most likely not the game's content folder at all.
+            log.Error(engine.Resources.Exists(Theme.ResourcePath) ? error.Message : $"{error.Message} {ContentHint}");
+            return null;
+        }
+        ThemeLook.Apply(engine, theme, DataManager.ReadSetting(engine.Saves).highContrast);
+        if (!TryReadAutoplay(options, engine.Resources, log, out var autoplay))
+        {
+            return null;
+        }
+        SetUpAdNetwork(engine, options, theme);
+        var firstScene = RegisterScenes(engine, theme, options, scene => recorderMade(AutoplaySetup.AddTo(scene, autoplay)));
+        if (!options.Gallery)
+        {
+            engine.Scenes.Prepare(MainScene.Name);
+        }
+        return firstScene;
+    }
+
     /// <summary>The house ad network answers as --ads asked, in the game's look; without a window its full-screen ads close themselves.</summary>
     private static void SetUpAdNetwork(Engine engine, LaunchOptions options, Theme theme)
     {
@@ -194,6 +220,7 @@ public static class Launcher
     {
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, theme));
         var startup = new Startup { Connection = ConnectionSettings.Load(engine.Resources!), Offline = options.Offline, MainSceneBuilt = mainSceneBuilt };
+        startup.Ads.ReadSettingsAhead(engine.Resources);
         var start = GameScenes.Register(engine.Scenes, theme, startup);
         return options.Gallery ? GalleryScene.Name : start;
     }

@@ -52,6 +52,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
+        // The font files are found while the main thread waits for the window, which needs no raylib call.
+        var fontsFound = Task.Run(() => new FontLibrary(log));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -69,7 +71,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         Raylib.SetTargetFPS(0);
         screen.Refresh();
         textures = new TextureCache(log);
-        fonts = new FontLibrary(log);
+        fonts = fontsFound.GetAwaiter().GetResult();
         renderer = new RaylibRenderer(screen, textures, fonts);
         sceneRenderer = new SceneRenderer(renderer);
         server = X11ServerInput.TryOpen(log);

@@ -7,16 +7,16 @@ public static class LaunchTimer
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Milliseconds from starting "dotnet ARGS" to the first output line that holds the marker; the process is then ended.</summary>
-    public static double Until(string[] arguments, string marker)
+    /// <summary>Milliseconds from starting "PROGRAM ARGS" to the first output line that holds the marker; the process is then ended.</summary>
+    public static double Until(string program, string[] arguments, string marker)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} could not be started.");
         var ready = new TaskCompletionSource<double>();
         process.OutputDataReceived += (_, line) =>
         {

@@ -11,8 +11,9 @@ namespace Quillmatch.LaunchBench;
 /// Measures how long the game takes from launch to its first interactive view's first frame drawn (offline, so no
 /// network and no ad wait), beside a bare raylib window with the game's flags that loads the same font and draws one
 /// frame, and prints both and their ratio.
-/// A measure, not a test: run it on a quiet machine with a display (or under xvfb-run).
-/// Usage: LaunchBench [RUNS]   (default 5; the median of the runs is reported)
+/// Both are the programs as published (compiled ahead for this system), started by their own executables, one after
+/// the other in each round. A measure, not a test: run it through benchmarks/launch, which publishes both first.
+/// Usage: LaunchBench [RUNS]   (default 5; the median of the runs is reported, and their range)
 /// </summary>
 public static class Program
 {
@@ -28,12 +29,12 @@ public static class Program
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            Console.Error.WriteLine("There is no display: run this under xvfb-run -a.");
+            Console.Error.WriteLine("There is no display: run this through benchmarks/launch, which makes a virtual one when there is none.");
             return 1;
         }
         var runs = args is [var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 5;
-        var game = Path.Combine(AppContext.BaseDirectory, "Quillmatch.dll");
-        var bench = Path.Combine(AppContext.BaseDirectory, "LaunchBench.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, "Quillmatch");
+        var bench = Path.Combine(AppContext.BaseDirectory, "LaunchBench");
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
         for (var run = 0; run < runs; run++)
@@ -41,18 +42,18 @@ public static class Program
             var data = Directory.CreateTempSubdirectory("quillmatch-bench-").FullName;
             try
             {
-                gameTimes.Add(LaunchTimer.Until([game, "--offline", "--window-size", "540x960", "--data-dir", data], GameReady));
+                gameTimes.Add(LaunchTimer.Until(game, ["--offline", "--window-size", "540x960", "--data-dir", data], GameReady));
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
-            bareTimes.Add(LaunchTimer.Until([bench, BareFlag], BareReady));
+            bareTimes.Add(LaunchTimer.Until(bench, [BareFlag], BareReady));
         }
         var gameMedian = LaunchTimer.Median(gameTimes);
         var bareMedian = LaunchTimer.Median(bareTimes);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the first view's first frame: {gameMedian:F0} ms (median of {runs})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window with the font: {bareMedian:F0} ms (median of {runs})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the first view's first frame: {gameMedian:F0} ms (median of {runs}; {gameTimes.Min():F0}-{gameTimes.Max():F0})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare window with the font: {bareMedian:F0} ms (median of {runs}; {bareTimes.Min():F0}-{bareTimes.Max():F0})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {gameMedian / bareMedian:F2}"));
         return 0;
     }

@@ -18,6 +18,21 @@ public static class PlayHistories
         return history;
     }
 
+    /// <summary>The match's next snapshot, a second later, as the game saves a match at each tick of its turn's timer.</summary>
+    public static BattleHistory PlayedOn(BattleHistory match) => new()
+    {
+        battleId = match.battleId,
+        lastTimePlayed = match.lastTimePlayed.AddSeconds(1),
+        currentState = match.currentState,
+        currentTurn = match.currentTurn,
+        lastTurnPlacedLettersCount = match.lastTurnPlacedLettersCount,
+        lastTurnScore = match.lastTurnScore,
+        board = match.board,
+        player1 = match.player1,
+        player2 = match.player2,
+        turn = match.turn,
+    };
+
     public static WordLevel LargeLevel(int number)
     {
         var path = Path.Combine(ContentFolder.Find(), LevelFile.ResourcePath("large", number) + LevelFile.Extension);

@@ -172,12 +172,22 @@ public sealed class Engine : IEngineServices
     public event Action? Stopping;
 
     /// <summary>Makes a new, loaded scene; its root objects wake up as they are added.</summary>
-    public Scene CreateScene(string name)
+    public Scene CreateScene(string name) => PlaceScene(NewScene(name));
+
+    /// <summary>A scene of this engine that is not loaded: objects added to it sleep until it is placed.</summary>
+    internal Scene NewScene(string name) => new(this, name);
+
+    /// <summary>Puts a scene among the loaded ones, under the overlay, and wakes its objects, root by root.</summary>
+    internal Scene PlaceScene(Scene scene)
     {
-        var scene = new Scene(this, name) { IsLoaded = true };
+        scene.IsLoaded = true;
         scenes.Insert(scenes.IndexOf(overlay), scene);
         TreeShape.Changed();
         Redraw.Touch();
+        foreach (var root in scene.Roots.ToArray())
+        {
+            Lifecycle.Refresh(root);
+        }
         return scene;
     }
 

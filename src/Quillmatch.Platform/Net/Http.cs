@@ -6,7 +6,8 @@ namespace Quillmatch.Platform.Net;
 /// <summary>Starts HTTP GET requests over one shared connection pool.</summary>
 public sealed class Http : IDisposable
 {
-    private readonly HttpClient client;
+    // Made on the first request: a run that fetches nothing (offline play) never pays for the connection pool.
+    private readonly Lazy<HttpClient> client;
     private readonly HttpLimits limits;
 
     /// <param name="limits">Time, size and redirect limits of every request; the defaults when none.</param>
@@ -17,9 +18,14 @@ public sealed class Http : IDisposable
     public Http(HttpLimits? limits = null, X509Certificate2? alsoTrusted = null)
     {
         this.limits = limits ?? HttpLimits.Default;
+        client = new Lazy<HttpClient>(() => MakeClient(this.limits, alsoTrusted));
+    }
+
+    private static HttpClient MakeClient(HttpLimits limits, X509Certificate2? alsoTrusted)
+    {
         var handler = new SocketsHttpHandler
         {
-            ConnectTimeout = this.limits.ConnectTimeout,
+            ConnectTimeout = limits.ConnectTimeout,
             // Each request follows redirects itself, so it can refuse those that leave http and https.
             AllowAutoRedirect = false,
             // A long-lived pool still picks up address changes of the hosts it talks to.
@@ -31,14 +37,14 @@ public sealed class Http : IDisposable
                 errors == SslPolicyErrors.None || (certificate is not null && certificate.GetRawCertData().AsSpan().SequenceEqual(alsoTrusted.RawData));
         }
         // Each request enforces its own overall limit, which also covers reading the body.
-        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>Starts a GET of <paramref name="url"/>; a routine can yield the result to wait for it.</summary>
-    public HttpGet Get(string url) => HttpGet.Start(client, url, limits);
+    public HttpGet Get(string url) => HttpGet.Start(client.Value, url, limits);
 
     /// <summary>Starts a GET that must end within its own overall time, rather than the limits' one.</summary>
-    public HttpGet Get(string url, TimeSpan overallTimeout) => HttpGet.Start(client, url, limits with { OverallTimeout = overallTimeout });
+    public HttpGet Get(string url, TimeSpan overallTimeout) => HttpGet.Start(client.Value, url, limits with { OverallTimeout = overallTimeout });
 
     /// <summary>
     /// A GET of an http or https address, or the reading of a <c>file:</c> address on this machine under the same
@@ -47,5 +53,11 @@ public sealed class Http : IDisposable
     public HttpGet Fetch(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile ? HttpGet.StartFile(uri.LocalPath, limits) : Get(address);
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated)
+        {
+            client.Value.Dispose();
+        }
+    }
 }

@@ -15,8 +15,10 @@ namespace Quillmatch.Platform.Storage;
 /// read is moved aside under a name that says when and why, logged, and the backup (or the default) is loaded instead.
 /// Only regular files of a bounded size are read, so whatever stands in a save's place, later saves still work.
 /// <see cref="TrySave{T}"/> takes the record's bytes at once and leaves the durable write to a background writer, so the
-/// game's frame never waits on the disk; <see cref="Flush"/> waits for what is queued. One store per folder, called
-/// from one thread.
+/// game's frame never waits on the disk; <see cref="Flush"/> waits for what is queued. A save may carry a small summary
+/// of its record, written beside it (<see cref="SummaryFile"/>) and read while the record itself loads elsewhere. One
+/// store per folder, called from one thread, though a load may run on a background thread meanwhile: loads and writes
+/// take the files one at a time.
 /// </summary>
 public sealed class SaveStore
 {
@@ -72,6 +74,9 @@ public sealed class SaveStore
 
     public string Folder { get; }
 
+    /// <summary>Runs, given the key, as a load begins, before it reads anything (a test holds a read in the background here).</summary>
+    internal Action<string>? BeforeLoad { get; set; }
+
     /// <summary>Runs, given the key, after the new record is flushed to its temporary file and before it replaces the old one (a test stands a crash here).</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
@@ -96,11 +101,19 @@ public sealed class SaveStore
     /// Queues the record, as it is now, to be saved after every record queued or failed before; never waits for the disk.
     /// A save that cannot be written sets <see cref="Trouble"/>, is logged, and goes first with every later save.
     /// </summary>
-    public void TrySave<T>(string key, T record)
+    public void TrySave<T>(string key, T record) => Queue(key, Serialize(record), null, Check<T>);
+
+    /// <summary>
+    /// Queues the record as <see cref="TrySave{T}"/> does, with a summary of it written beside it once it is on disk,
+    /// for <see cref="LoadSummary{TSummary}"/> to read while the record itself is still loading.
+    /// </summary>
+    public void TrySave<T, TSummary>(string key, T record, TSummary summary) => Queue(key, Serialize(record), Serialize(summary), Check<T>);
+
+    private void Queue(string key, ArrayBufferWriter<byte> bytes, ArrayBufferWriter<byte>? summary, Func<string, Unreadable?> check)
     {
         // A bad key fails here, in the caller, rather than in the writer.
         RecordFiles.For(Folder, key);
-        var save = new QueuedSave(key, Serialize(record), Check<T>);
+        var save = new QueuedSave(key, bytes, summary, check);
         lock (queue)
         {
             // A newer save takes an older one's place only where no other save lies between them, or while the
@@ -109,10 +122,10 @@ public sealed class SaveStore
             var index = waiting.FindLastIndex(pending => pending.Key == key);
             if (index >= 0 && (index == waiting.Count - 1 || stalled))
             {
-                // The one replaced may be on the disk now; its buffer is freed once its write ends.
+                // The one replaced may be on the disk now; its buffers are freed once its write ends.
                 if (!writing || index > 0)
                 {
-                    freeBuffers.Push(waiting[index].Bytes);
+                    Free(waiting[index]);
                 }
 
                 waiting[index] = save;
@@ -192,6 +205,16 @@ public sealed class SaveStore
         return buffer;
     }
 
+    // Called with the queue locked.
+    private void Free(QueuedSave save)
+    {
+        freeBuffers.Push(save.Bytes);
+        if (save.Summary is { } summary)
+        {
+            freeBuffers.Push(summary);
+        }
+    }
+
     // Called with the queue locked: a save or a flush lifts a stall, so a failed write is tried again.
     private void StartWriting()
     {
@@ -227,6 +250,10 @@ public sealed class SaveStore
                 lock (disk)
                 {
                     Write(next.Key, next.Bytes, next.Check);
+                    if (next.Summary is { } summary && knownGood.TryGetValue(next.Key, out var written))
+                    {
+                        SummaryFile.Write(RecordFiles.For(Folder, next.Key), written, summary.WrittenSpan);
+                    }
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -245,12 +272,12 @@ public sealed class SaveStore
                 else if (ReferenceEquals(waiting[0], next))
                 {
                     waiting.RemoveAt(0);
-                    freeBuffers.Push(next.Bytes);
+                    Free(next);
                 }
                 else
                 {
                     // A newer save of the same key came in meanwhile, took this one's place and is written next.
-                    freeBuffers.Push(next.Bytes);
+                    Free(next);
                 }
 
                 if (failure is null && waiting.Count == 0)
@@ -302,9 +329,32 @@ public sealed class SaveStore
     {
         ArgumentNullException.ThrowIfNull(makeDefault);
         FlushAll(Folder);
+        BeforeLoad?.Invoke(key);
         lock (disk)
         {
             return LoadNow(key, makeDefault);
+        }
+    }
+
+    /// <summary>
+    /// The summary saved with the record under the key, when it was made from the record's current file; none when it
+    /// is missing, unreadable, or older or newer than that file. Never throws for bad content.
+    /// </summary>
+    public TSummary? LoadSummary<TSummary>(string key)
+        where TSummary : class
+    {
+        FlushAll(Folder);
+        lock (disk)
+        {
+            var files = RecordFiles.For(Folder, key);
+            var content = reader.Read(SummaryFile.PathOf(files));
+            if (content.Problem is not null || !content.Exists || FileFingerprint.Of(files.Current) is not { } record
+                || SummaryFile.Of(content.Bytes, record) is not { } summary)
+            {
+                return null;
+            }
+
+            return format.TryDeserialize(summary.Span, out TSummary read) is null ? read : null;
         }
     }
 
@@ -505,8 +555,8 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>A record's bytes waiting to be written, and how to tell whether the file it replaces holds such a record.</summary>
-    private sealed record QueuedSave(string Key, ArrayBufferWriter<byte> Bytes, Func<string, Unreadable?> Check);
+    /// <summary>A record's bytes waiting to be written, those of its summary if it has one, and how to tell whether the file it replaces holds such a record.</summary>
+    private sealed record QueuedSave(string Key, ArrayBufferWriter<byte> Bytes, ArrayBufferWriter<byte>? Summary, Func<string, Unreadable?> Check);
 
     private readonly record struct FileReading<T>(bool Loaded, T Record, FileFingerprint Fingerprint, string? Problem)
     {

@@ -82,14 +82,17 @@ public sealed class Advertisements : Component, IBannerSize
     /// <summary>True once Initialize has read the settings.</summary>
     public static bool IsInitialized => instance is not null && initialized;
 
-    /// <summary>Reads the settings and starts the networks; calling it again does nothing. Without the network an external file is read only from this machine (<c>file:</c>).</summary>
-    public void Initialize(bool withNetwork = true)
+    /// <summary>
+    /// Reads the settings (unless they were read ahead) and starts the networks; calling it again does nothing. Without
+    /// the network an external file is read only from this machine (<c>file:</c>).
+    /// </summary>
+    public void Initialize(bool withNetwork = true, AdSettings? settingsReadAhead = null)
     {
         if (initialized)
         {
             return;
         }
-        adSettings = ReadSettingsAsset();
+        adSettings = settingsReadAhead ?? ReadSettingsAsset();
         if (adSettings is null)
         {
             Engine.Log.Error("Corvane Ads Plugin is not properly configured. Go to Window->Corvane->Ads to set up the plugin. See the documentation");

@@ -1,3 +1,4 @@
+using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Graphics;
@@ -20,14 +21,14 @@ public class BattleHistoryListItem : UIListItem
     public Home home = null!;
 
     private string battleId = "";
-    private BattleHistory? shown;
+    private MatchSummary? shown;
 
     /// <summary>The match the row shows now.</summary>
     public string BattleId => battleId;
 
     public override void UpdateContent(int index)
     {
-        var match = home.game.Data.PlayHistory.battles[index];
+        var match = home.Rows[index];
         // Scrolling refills every row each step; one that still shows the same record has nothing new to show.
         if (ReferenceEquals(match, shown))
         {
@@ -39,7 +40,7 @@ public class BattleHistoryListItem : UIListItem
         }
         battleId = match.battleId;
         shown = match;
-        var opponent = match.player2;
+        var opponent = match.opponent;
         textName.Text = opponent.playerName;
         textDescription.Text = home.Describe(match);
         uiAvatar.SetImage(PicturePath(opponent) is { } path ? Engine.Resources.LoadPicture(path) : null);

@@ -1,3 +1,4 @@
+using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Managers;
 using Quillmatch.Platform.Controls;
@@ -10,6 +11,8 @@ namespace Quillmatch.Home;
 /// The home list of the lobby: every unfinished match, newest first, one recycled row each, with a friendly line
 /// instead when there is none; its button opens the new-game view. The rows are made anew whenever the lobby is
 /// shown and whenever the banner aligner has given the list its final height, so they never show a match that is gone.
+/// While the saved history is still being read the rows come from its saved summary, and are made again from the
+/// history, in the place scrolled to, once it is read.
 /// </summary>
 public class Home : Component
 {
@@ -38,6 +41,13 @@ public class Home : Component
 
     private readonly RowDescriptions descriptions = new();
 
+    // The rows shown, newest first; from the history's summary while the history is being read.
+    private List<MatchSummary> rows = [];
+    private bool showsSummary;
+
+    /// <summary>The matches the rows show, in their order.</summary>
+    public IReadOnlyList<MatchSummary> Rows => rows;
+
     protected override void Awake()
     {
         if (uiBannerAligner is not null)
@@ -58,28 +68,41 @@ public class Home : Component
     /// Rebuilds the list from the saved matches, sorted newest first. When a match has moved (one was just played) the
     /// list starts at the top, where it now is; otherwise it stays where the player had scrolled it.
     /// </summary>
-    public void SetPlayHistories()
+    public void SetPlayHistories() => Rebuild(keepPlace: false);
+
+    protected override void Update()
+    {
+        if (showsSummary && game.Data.PlayHistoryRead)
+        {
+            // The same rows, now from the history itself: the player's place stays.
+            Rebuild(keepPlace: true);
+        }
+    }
+
+    private void Rebuild(bool keepPlace)
     {
         // Nothing was built yet on the first call, so there is nothing to keep.
         var scrolled = listManager.listItems.Count > 0 ? scrollView.ScrolledDown() : 0;
         listManager.Clear();
         descriptions.Clear();
         var data = game.Data;
-        var battles = data.PlayHistory.battles;
-        emptyNote.SetActive(battles.Count == 0);
-        if (battles.Count == 0)
-        {
-            return;
-        }
-        listManager.num = battles.Count;
+        showsSummary = !data.PlayHistoryRead;
         // Saved in the order shown; a list already in that order is not written again.
-        var moved = SortNewestFirst(battles);
+        var moved = !showsSummary && SortNewestFirst(data.PlayHistory.battles);
         if (moved)
         {
             data.SavePlayHistory();
         }
+        // The summary holds its matches newest first already.
+        rows = data.MatchSummaries();
+        emptyNote.SetActive(rows.Count == 0);
+        if (rows.Count == 0)
+        {
+            return;
+        }
+        listManager.num = rows.Count;
         listManager.Setup();
-        if (!moved)
+        if (!moved || keepPlace)
         {
             scrollView.ScrollDownTo(scrolled);
             // The new rows stand at the top: they are moved to the place scrolled to even when the position reads as before.
@@ -142,7 +165,7 @@ public class Home : Component
     }
 
     /// <summary>The row's description of a match, as of now.</summary>
-    public string Describe(BattleHistory match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
+    public string Describe(MatchSummary match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);
 
     /// <summary>Sorts by the time last played, newest first, keeping the order of equal times; true when anything moved.</summary>
     private static bool SortNewestFirst(List<BattleHistory> battles)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.InGame.States;
 
@@ -11,7 +12,7 @@ namespace Quillmatch.Home;
 /// </summary>
 public static class MatchStanding
 {
-    public static string Describe(BattleHistory match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
+    public static string Describe(MatchSummary match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
     {
         ArgumentNullException.ThrowIfNull(match);
         ArgumentNullException.ThrowIfNull(content);
@@ -25,31 +26,30 @@ public static class MatchStanding
         {
             return texts.notStarted + "\n" + played;
         }
-        var turn = userPlays ? texts.yourTurn : string.Format(CultureInfo.InvariantCulture, texts.theirTurn, match.player2.playerName);
-        var score = string.Format(CultureInfo.InvariantCulture, texts.score, match.player1.score, match.player2.score);
+        var turn = userPlays ? texts.yourTurn : string.Format(CultureInfo.InvariantCulture, texts.theirTurn, match.opponent.playerName);
+        var score = string.Format(CultureInfo.InvariantCulture, texts.score, match.userScore, match.opponent.score);
         return turn + texts.separator + score + "\n" + played;
     }
 
     /// <summary>"Easy, 9 × 11": the difficulty of the board's family and its columns and rows; none for a record with no board.</summary>
-    private static string? Board(BattleHistory match, HomeTexts texts, IReadOnlyList<BattleOption> options)
+    private static string? Board(MatchSummary match, HomeTexts texts, IReadOnlyList<BattleOption> options)
     {
-        var letters = match.board?.letters;
-        if (letters is not { Count: > 0 } || BattleOption.OfBoard(match.board!.boardName, options) is not { } option)
+        if (match.rows == 0 || BattleOption.OfBoard(match.boardName, options) is not { } option)
         {
             return null;
         }
-        return string.Format(CultureInfo.InvariantCulture, texts.board, option.difficulty, letters.Max(row => row.Count), letters.Count);
+        return string.Format(CultureInfo.InvariantCulture, texts.board, option.difficulty, match.columns, match.rows);
     }
 
     /// <summary>
     /// Whether the player's turn comes next when the match is continued: a turn under way goes on, a turn being scored
     /// hands over to the other side, and a new turn goes to the side it was given to. None before the first turn.
     /// </summary>
-    private static bool? Turn(BattleHistory match) => match.currentState switch
+    private static bool? Turn(MatchSummary match) => match.currentState switch
     {
         null or MatchStartState => null,
         UserBeginTurnState or UserPlayingState or UserEndTurnState or OpponentCalculatingPointsState => true,
         UserCalculatingPointsState or WaitingForOpponentState or OpponentBeginTurnState or OpponentPlayingState or OpponentEndTurnState => false,
-        _ => match.currentTurn == match.player1.id,
+        _ => match.currentTurn == match.userId,
     };
 }

@@ -1,3 +1,4 @@
+using Quillmatch.Data;
 using Quillmatch.InGame;
 
 namespace Quillmatch.Home;
@@ -10,10 +11,10 @@ public sealed class RowDescriptions
 {
     private static readonly TimeSpan Fresh = TimeSpan.FromMinutes(1);
 
-    private readonly Dictionary<BattleHistory, (string Text, DateTime Made, DateTime Played)> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MatchSummary, (string Text, DateTime Made, DateTime Played)> kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The row text of the match at this moment, written anew only when the kept one may be out of date.</summary>
-    public string Describe(BattleHistory match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
+    public string Describe(MatchSummary match, DateTime now, LobbyContent content, IReadOnlyList<BattleOption> options)
     {
         if (kept.TryGetValue(match, out var text) && text.Played == match.lastTimePlayed && now >= text.Made && now - text.Made < Fresh)
         {

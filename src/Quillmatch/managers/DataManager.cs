@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Progress;
@@ -9,7 +10,9 @@ namespace Quillmatch.Managers;
 /// <summary>
 /// Owns the saved records while the game runs (the four of the match and the profile, and the player's progress):
 /// loads them when it is created and saves any one of them when asked. Whoever changes a record saves it at once
-/// through the matching operation.
+/// through the matching operation. The play history, which grows with every unfinished match, is read in the
+/// background when the summary saved beside it is up to date: the lobby shows that summary meanwhile, and whatever
+/// needs the history itself waits for it.
 /// </summary>
 public sealed class DataManager : Component
 {
@@ -21,9 +24,15 @@ public sealed class DataManager : Component
 
     public UserData User = new();
     public SettingData Setting = new();
-    public PlayHistory PlayHistory = new();
     public Tutorial Tutorial = new();
     public ProgressData Progress = new();
+
+    private PlayHistory playHistory = new();
+    private Task<PlayHistory>? historyLoad;
+    private PlayHistorySummary? loadedSummary;
+
+    // The summary of each saved match, made once per snapshot, so a save writes again the bytes it wrote for it.
+    private readonly ConditionalWeakTable<BattleHistory, MatchSummary> summaries = [];
 
     public void LoadUser() => User = Load(UserKey, () => new UserData());
 
@@ -36,9 +45,61 @@ public sealed class DataManager : Component
 
     public void SaveSetting() => Save(SettingKey, Setting);
 
-    public void LoadPlayHistory() => PlayHistory = Load(PlayHistoryKey, () => new PlayHistory());
+    /// <summary>The unfinished matches and the counters; waits for the history when it is still being read.</summary>
+    public PlayHistory PlayHistory
+    {
+        get
+        {
+            if (historyLoad is { } load)
+            {
+                // Taken once: a read that failed throws here once, as a failed load at start would, and leaves the empty history.
+                historyLoad = null;
+                playHistory = load.GetAwaiter().GetResult();
+            }
 
-    public void SavePlayHistory() => Save(PlayHistoryKey, PlayHistory);
+            return playHistory;
+        }
+        set
+        {
+            historyLoad = null;
+            playHistory = value;
+        }
+    }
+
+    /// <summary>The history has been read: <see cref="PlayHistory"/> is there without waiting.</summary>
+    public bool PlayHistoryRead => historyLoad is not { IsCompleted: false };
+
+    /// <summary>The saved matches as the home list shows them: those of the history once read, else its saved summary's.</summary>
+    public List<MatchSummary> MatchSummaries() => PlayHistoryRead || loadedSummary is not { } summary
+        ? PlayHistory.battles.ConvertAll(SummaryOf)
+        : [.. summary.matches];
+
+    /// <summary>
+    /// Reads the history, in the background when its summary is up to date, else at once; a history without an up to
+    /// date summary is saved again with one, so the next start finds it.
+    /// </summary>
+    public void LoadPlayHistory()
+    {
+        var saves = Engine.Saves;
+        loadedSummary = saves.LoadSummary<PlayHistorySummary>(PlayHistoryKey);
+        if (loadedSummary is not null)
+        {
+            historyLoad = Task.Run(() => saves.Load(PlayHistoryKey, () => new PlayHistory()));
+            return;
+        }
+
+        PlayHistory = Load(PlayHistoryKey, () => new PlayHistory());
+        if (playHistory.battles.Count > 0)
+        {
+            SavePlayHistory();
+        }
+    }
+
+    public void SavePlayHistory()
+    {
+        var history = PlayHistory;
+        Engine.Saves.TrySave(PlayHistoryKey, history, PlayHistorySummary.Of(history, SummaryOf));
+    }
 
     public void LoadTutorial() => Tutorial = Load(TutorialKey, () => new Tutorial());
 
@@ -57,9 +118,12 @@ public sealed class DataManager : Component
         LoadTutorial();
         LoadSetting();
         LoadUser();
-        LoadPlayHistory();
         LoadProgress();
+        // Last: a read in the background holds the store, and a load behind it would wait for it.
+        LoadPlayHistory();
     }
+
+    private MatchSummary SummaryOf(BattleHistory match) => summaries.GetValue(match, MatchSummary.Of);
 
     private T Load<T>(string key, Func<T> makeDefault) => Engine.Saves.Load(key, makeDefault);
 

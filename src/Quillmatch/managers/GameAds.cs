@@ -1,4 +1,5 @@
 using DorirudOrorizo.Ads;
+using Quillmatch.Platform.Resources;
 
 namespace Quillmatch.Managers;
 
@@ -12,6 +13,13 @@ public class GameAds
 {
     /// <summary>Set for offline play (--offline, or the network-error panel's "Play offline").</summary>
     public bool Offline { get; set; }
+
+    /// <summary>The ad settings read ahead, for the facade's first Initialize; none when they were not, or cannot be used, and the facade reads them itself.</summary>
+    private AdSettings? settingsReadAhead;
+
+    /// <summary>Reads the ad settings off the engine's thread: start-up does it while the window opens.</summary>
+    public void ReadSettingsAhead(ResourceStore resources) =>
+        settingsReadAhead = resources.LoadText(Advertisements.SettingsPath) is { } json ? AdSettingsReader.ReadSettings(json, out _) : null;
 
     /// <summary>Called once in each scene; the facade does nothing on a repeated call.</summary>
     public void Initialize() => FacadeInitialize(withNetwork: !Offline);
@@ -34,7 +42,8 @@ public class GameAds
     /// <summary>A full-screen ad between turns, with no callback: the match does not wait for it.</summary>
     public void ShowInterstitial() => FacadeShowInterstitial();
 
-    protected virtual void FacadeInitialize(bool withNetwork) => Advertisements.Instance.Initialize(withNetwork);
+    /// <summary>The settings read ahead go to one facade only: the facade keeps and changes what it is given.</summary>
+    protected virtual void FacadeInitialize(bool withNetwork) => Advertisements.Instance.Initialize(withNetwork, Interlocked.Exchange(ref settingsReadAhead, null));
 
     protected virtual void FacadeShowBanner() => Advertisements.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Adaptive);
 

@@ -28,7 +28,15 @@ public static class MainScene
 {
     public const string Name = "Main";
 
+    /// <summary>Builds the scene and connects it to the ad facade.</summary>
     public static void Build(Scene scene, Theme theme, GameAds ads)
+    {
+        BuildObjects(scene, theme, ads);
+        Connect(scene);
+    }
+
+    /// <summary>Every object of the scene; needs no running engine, so it may run ahead, off the engine's thread.</summary>
+    public static void BuildObjects(Scene scene, Theme theme, GameAds ads)
     {
         var parts = new ThemeParts(theme);
         var views = new SceneObject("Views");
@@ -57,15 +65,19 @@ public static class MainScene
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
         (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
         HandGameTo(game, lobby, editProfile, battle, newGame, settings);
-        // Every area that keeps clear of the banner is told the banner's size by the ad facade.
-        foreach (var aligner in views.GetComponentsInChildren<UIBannerAligner>(includeInactive: true))
-        {
-            aligner.banner = Advertisements.Instance;
-        }
 
         scene.Add(root);
         scene.Add(views);
         scene.Add(SaveNoticeTemplate.Build(parts).Owner);
+    }
+
+    /// <summary>Every area that keeps clear of the banner is told the banner's size by the running engine's ad facade, before its first frame.</summary>
+    public static void Connect(Scene scene)
+    {
+        foreach (var aligner in scene.Find("Views")!.GetComponentsInChildren<UIBannerAligner>(includeInactive: true))
+        {
+            aligner.banner = Advertisements.Instance;
+        }
     }
 
     /// <summary>The views' controllers reach the managers through the game root handed to them here, before they wake.</summary>

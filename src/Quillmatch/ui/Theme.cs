@@ -13,16 +13,17 @@ namespace UI;
 /// builds. Every field must be in the file and the file may hold nothing else, so a misspelt key is an error
 /// that names it rather than a colour that silently turns transparent or a size that turns 0.
 /// </summary>
-public sealed class Theme
+public sealed partial class Theme
 {
     public const string ResourcePath = "Theme";
 
+    // Read by generated code, compiled ahead with the game, rather than by reflection at start-up.
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Converters = { new HexColorConverter() },
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEveryMember } },
+        TypeInfoResolver = ThemeJson.Default.WithAddedModifier(RequireEveryMember),
     };
 
     public ThemePalette palette = new();
@@ -70,6 +71,10 @@ public sealed class Theme
             member.IsRequired = true;
         }
     }
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Theme))]
+    private sealed partial class ThemeJson : JsonSerializerContext;
 
     private sealed class HexColorConverter : JsonConverter<Color>
     {

@@ -88,6 +88,50 @@ public class SceneLoaderTests
         Assert.DoesNotContain("old routine resumed in Next", journal);
     }
 
+    [Fact]
+    public void SceneBuiltAheadOnAnotherThread_SleepsUntilItsLoad_ThenWakesInPlaceAtTheEndOfThatFrame()
+    {
+        var builds = 0;
+        host.Engine.Scenes.Register("Ahead", scene =>
+        {
+            builds++;
+            scene.Add(new SceneObject("AheadRoot")).AddComponent<Recorder>(r => (r.Journal, r.Label) = (journal, "ahead"));
+            scene.Add(new SceneObject("SecondRoot")).AddComponent<Recorder>(r => (r.Journal, r.Label) = (journal, "second"));
+        }, scene => journal.Add($"loaded {scene.Name}"));
+        var worker = new Thread(() => host.Engine.Scenes.Prepare("Ahead"));
+        worker.Start();
+        worker.Join();
+        journal.Clear();
+        Assert.Null(host.Engine.Find("AheadRoot"));
+        var load = host.Engine.Scenes.LoadAsync("Ahead");
+        host.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Equal(1, builds);
+        Assert.Equal(["ahead.Awake", "ahead.OnEnable", "second.Awake", "second.OnEnable", "loaded Ahead"], journal.Where(note => !note.StartsWith("kept.", StringComparison.Ordinal) && !note.StartsWith("old.", StringComparison.Ordinal)));
+        Assert.True(host.Engine.Find("AheadRoot")!.ActiveInHierarchy);
+        Assert.Same(load.LoadedScene, host.Engine.Find("SecondRoot")!.Scene);
+    }
+
+    [Fact]
+    public void SceneBuiltAhead_IsUsedOnce_AndTheNextLoadBuildsItAnew()
+    {
+        var builds = 0;
+        host.Engine.Scenes.Register("Ahead", scene =>
+        {
+            builds++;
+            scene.Add(new SceneObject("AheadRoot"));
+        });
+        host.Engine.Scenes.Prepare("Ahead");
+        var first = host.Engine.Scenes.Load("Ahead");
+        var second = host.Engine.Scenes.Load("Ahead");
+
+        Assert.Equal(2, builds);
+        Assert.NotSame(first, second);
+        Assert.False(first.IsLoaded);
+        Assert.NotNull(host.Engine.Find("AheadRoot"));
+    }
+
     private IEnumerator WaitFor(SceneLoad load, string name)
     {
         yield return load;

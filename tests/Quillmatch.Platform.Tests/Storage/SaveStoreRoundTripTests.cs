@@ -141,6 +141,43 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Equal(40, store.Load("playHistory", () => new HistoryRecord()).matches.Count);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void SnapshotsReplacedAddedRemovedAndReordered_AreWrittenAsAFreshStoreWritesThemWhole(int count)
+    {
+        var history = new SnapshotHistoryRecord { matches = [.. Enumerable.Range(0, count).Select(Snapshot)] };
+        var store = Stores.Open(folder.Path, log);
+        store.Save("playHistory", history);
+
+        history.playedBot = 5;
+        history.matches[count / 2] = Snapshot(100);
+        history.matches.RemoveAt(0);
+        history.matches.Add(Snapshot(101));
+        history.matches.Reverse();
+        store.Save("playHistory", history);
+
+        using var fresh = new TempFolder();
+        Stores.Open(fresh.Path, log).Save("playHistory", history);
+        Assert.Equal(File.ReadAllBytes(fresh.File("playHistory.json")), File.ReadAllBytes(folder.File("playHistory.json")));
+        var loaded = Stores.Open(folder.Path, log).Load("playHistory", () => new SnapshotHistoryRecord());
+        Assert.Equal(history.matches.Select(match => match.turn), loaded.matches.Select(match => match.turn));
+    }
+
+    [Fact]
+    public void SnapshotSavedBefore_IsWrittenFromItsKeptBytes()
+    {
+        var history = new SnapshotHistoryRecord { matches = [.. Enumerable.Range(0, 10).Select(Snapshot)] };
+        var store = Stores.Open(folder.Path, log);
+        store.Save("playHistory", history);
+
+        // Against the rule, to show the save does not serialise it again.
+        history.matches[3].turn = 99;
+        store.Save("playHistory", history);
+
+        Assert.Equal(3, store.Load("playHistory", () => new SnapshotHistoryRecord()).matches[3].turn);
+    }
+
     [Fact]
     public void DeclaringAClassOutsideTheBase_IsRefused()
     {
@@ -151,6 +188,8 @@ public sealed class SaveStoreRoundTripTests : IDisposable
     }
 
     private static MatchRecord SampleMatch() => SampleMatch(7);
+
+    private static SnapshotRecord Snapshot(int turn) => new() { turn = turn, match = SampleMatch(turn) };
 
     private static MatchRecord SampleMatch(int number)
     {

@@ -53,6 +53,21 @@ public sealed class HistoryRecord
     public List<MatchRecord> matches = [];
 }
 
+/// <summary>A saved match as a snapshot: never changed once made, replaced by a new one instead.</summary>
+[Snapshot]
+public sealed class SnapshotRecord
+{
+    public int turn;
+    public MatchRecord match = new();
+}
+
+/// <summary>A play history of snapshots, which a save writes again from the bytes kept for each.</summary>
+public sealed class SnapshotHistoryRecord
+{
+    public int playedBot;
+    public List<SnapshotRecord> matches = [];
+}
+
 /// <summary>A record that gained a field after files of it were saved.</summary>
 public sealed class VolumeRecord
 {

@@ -56,6 +56,24 @@ public sealed class AdvertisementsTests : IDisposable
     }
 
     [Fact]
+    public void SettingsReadAhead_StartTheFirstFacade_AndALaterFacadeReadsTheFileItself()
+    {
+        using var copy = new AdsFixture(editSettings: _ => { });
+        var game = new Quillmatch.Managers.GameAds { Offline = true };
+        game.ReadSettingsAhead(copy.Engine.Resources);
+        File.Delete(Path.Combine(copy.Engine.Resources.ContentRoot, Advertisements.SettingsPath + ".json"));
+
+        game.Initialize();
+        var startedFromTheSettingsReadAhead = Advertisements.IsInitialized;
+        copy.Ads.Owner.DestroyImmediate();
+        game.Initialize();
+
+        Assert.True(startedFromTheSettingsReadAhead);
+        Assert.False(Advertisements.IsInitialized);
+        Assert.True(copy.Log.Contains(LogLevel.Error, "Corvane Ads Plugin is not properly configured. Go to Window->Corvane->Ads to set up the plugin. See the documentation"));
+    }
+
+    [Fact]
     public void Interstitial_ClosedByItsButton_CallsBackOnce_AndTheNextLoadStartsAtOnce()
     {
         ads.StartAds();

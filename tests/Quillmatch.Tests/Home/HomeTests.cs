@@ -8,6 +8,7 @@ using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.SceneTree;
+using Quillmatch.Platform.Storage;
 using Quillmatch.Tests.Support;
 using UI;
 
@@ -76,6 +77,52 @@ public sealed class HomeTests : IDisposable
         Assert.Equal(["five past", "ten", "five to"], SavedRecords.Battles(game.Folder.Path).Select(match => match.battleId));
         Assert.False(game.Find(HomePath + "/Empty").ActiveSelf);
         Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void WhileTheHistoryIsRead_TheRowsAreItsSummarysNewestMatches_AndEveryMatchOnceItIsRead_InThePlaceScrolledTo()
+    {
+        var matches = Enumerable.Range(0, PlayHistorySummary.Rows + 10).Select(i => SavedRecords.Match($"m{i}", Morning.AddMinutes(i), opponent: $"Rival {i}")).ToArray();
+        SavedRecords.WriteWithSummary(game.Folder.Path, Ada, matches);
+        var newestFirst = matches.Reverse().Select(match => match.battleId).ToList();
+
+        game.Launch(holdHistory: true).Settle();
+
+        Assert.False(game.Game.Data.PlayHistoryRead);
+        Assert.Equal(newestFirst.Take(PlayHistorySummary.Rows), Home.Rows.Select(row => row.battleId));
+        var first = FirstRowInView().GetComponent<BattleHistoryListItem>()!;
+        Assert.Equal(("m59", "Rival 59"), (first.BattleId, first.textName.Text));
+        var description = first.textDescription.Text;
+        game.Host.Scroll(game.Find(HomePath + "/Matches").Rect.WorldRect.Center, new Vector2(0, -2));
+        game.Host.Step();
+        var scrolledTo = FirstRowInView().GetComponent<BattleHistoryListItem>()!.BattleId;
+        Assert.NotEqual("m59", scrolledTo);
+
+        game.ReleaseHistory();
+        _ = game.Game.Data.PlayHistory;
+        game.Host.Step();
+
+        Assert.Equal(newestFirst, Home.Rows.Select(row => row.battleId));
+        Assert.Equal(scrolledTo, FirstRowInView().GetComponent<BattleHistoryListItem>()!.BattleId);
+        Assert.Equal(description, Rows.Single(row => row.BattleId == "m59").textDescription.Text);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void ASummaryOlderThanItsHistory_IsNotShown_AndTheHistoryIsSavedAgainWithAFreshOne()
+    {
+        SavedRecords.WriteWithSummary(game.Folder.Path, Ada, SavedRecords.Match("gone", Morning));
+        // As a build that keeps no summary saves the history.
+        SavedRecords.Write(game.Folder.Path, Ada, SavedRecords.Match("kept", Morning.AddMinutes(-1)));
+
+        game.Launch().Settle();
+        game.Host.Engine.Saves.Flush();
+
+        Assert.True(game.Game.Data.PlayHistoryRead);
+        Assert.Equal(["kept"], RowIds);
+        var store = new SaveStore(game.Folder.Path, new Log());
+        BattleHistory.DeclareTo(store);
+        Assert.Equal(["kept"], store.LoadSummary<PlayHistorySummary>("playHistory")?.matches.Select(match => match.battleId));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quillmatch.Data;
 using Quillmatch.Home;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
@@ -19,7 +20,7 @@ public sealed class RowDescriptionsTests
     [InlineData(-30, false, false, "Last played just now")]
     public void KeptText_StandsForAMinuteWhileTheMatchIsNotPlayed(int later, bool playedAgain, bool kept, string lastLine)
     {
-        var match = SavedRecords.Match("m", Now);
+        var match = MatchSummary.Of(SavedRecords.Match("m", Now));
         var descriptions = new RowDescriptions();
         var first = descriptions.Describe(match, Now, Content, []);
         if (playedAgain)

@@ -84,7 +84,7 @@ public sealed class DataManagerTests : IDisposable
         RecordAssert.FieldsEqual(data.Tutorial, loaded.Tutorial, "tutorial");
         RecordAssert.FieldsEqual(data.PlayHistory, loaded.PlayHistory, "playHistory");
         RecordAssert.FieldsEqual(data.Progress, loaded.Progress, "progress");
-        Assert.Equal(["playHistory.json", "progress.json", "setting.json", "tutorial.json", "user.json"], game.Folder.Names());
+        Assert.Equal(["playHistory.json", "playHistory.summary.json", "progress.json", "setting.json", "tutorial.json", "user.json"], game.Folder.Names());
         Assert.Empty(game.Log.Lines);
     }
 

@@ -37,9 +37,10 @@ public sealed class LaunchedGame : IDisposable
 
     /// <summary>
     /// Starts the game on the folder and runs its first frame; the first view is then fading in. Its ads are counted
-    /// calls, or the real facade on the house ad network (whose full-screen ads close on their own).
+    /// calls, or the real facade on the house ad network (whose full-screen ads close on their own). A held history
+    /// is not read until <see cref="ReleaseHistory"/>.
     /// </summary>
-    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null, bool houseAds = false)
+    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null, bool houseAds = false, bool holdHistory = false)
     {
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
@@ -52,11 +53,28 @@ public sealed class LaunchedGame : IDisposable
             (network.Style, network.ClosesOnItsOwn) = (HouseAdStyle.From(ShippedTheme.Value), true);
             engine.Analytics = new AnalyticsLog(Path.Combine(Folder.Path, AnalyticsLog.FileName), log);
         }
+        if (holdHistory)
+        {
+            historyHeld.Reset();
+            // Bounded, so a read waited for while held fails its test instead of hanging it.
+            engine.Saves.BeforeLoad = key =>
+            {
+                if (key == "playHistory")
+                {
+                    historyHeld.Wait(TimeSpan.FromMinutes(1));
+                }
+            };
+        }
         engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, houseAds ? new GameAds() : Ads));
         engine.Scenes.Load(MainScene.Name);
         Host.Step();
         return this;
     }
+
+    private readonly ManualResetEventSlim historyHeld = new(initialState: true);
+
+    /// <summary>Lets a held history be read.</summary>
+    public void ReleaseHistory() => historyHeld.Set();
 
     public SceneObject Find(string path) => Host.Engine.Find(path) ?? throw new InvalidOperationException($"Nothing is at '{path}'.");
 
@@ -103,5 +121,9 @@ public sealed class LaunchedGame : IDisposable
         Host.Engine.Saves.Flush();
     }
 
-    public void Dispose() => Folder.Dispose();
+    public void Dispose()
+    {
+        ReleaseHistory();
+        Folder.Dispose();
+    }
 }

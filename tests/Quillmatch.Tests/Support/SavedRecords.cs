@@ -21,6 +21,16 @@ public static class SavedRecords
         }
     }
 
+    /// <summary>The profile and the matches as the game saves them: the history with the summary of its newest matches beside it.</summary>
+    public static void WriteWithSummary(string folder, UserData user, params BattleHistory[] battles)
+    {
+        Write(folder, user);
+        var store = Store(folder);
+        var history = new PlayHistory { battles = [.. battles] };
+        store.TrySave("playHistory", history, PlayHistorySummary.Of(history, MatchSummary.Of));
+        store.Flush();
+    }
+
     /// <summary>Replaces the saved tutorial flags.</summary>
     public static void WriteTutorial(string folder, Tutorial tutorial) => Store(folder).Save("tutorial", tutorial);
 

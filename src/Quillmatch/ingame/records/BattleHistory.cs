@@ -4,7 +4,11 @@ using UI;
 
 namespace Quillmatch.InGame;
 
-/// <summary>A saved unfinished match: enough to list it on the home screen and to resume it.</summary>
+/// <summary>
+/// A saved unfinished match: enough to list it on the home screen and to resume it. A snapshot, never changed once
+/// made (a match saved again is a new snapshot in the old one's place), so a save writes only the matches that changed.
+/// </summary>
+[Snapshot]
 public class BattleHistory : UIListItemData
 {
     public string battleId = "";
