@@ -58,7 +58,7 @@ public sealed class FamilyGenerator
         for (var number = history.Levels + 1; number <= familySize; number++)
         {
             var clock = Stopwatch.StartNew();
-            var banned = words.Entries.Where(entry => !rules.Takes(entry, words.IsPicture(entry.Answer)) || !history.AnswerFree(entry.Answer, entry.Clues, familySize)).Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
+            var banned = words.Entries.Where(entry => !rules.Takes(entry.Answer, entry.Tier, words.IsPicture(entry.Answer)) || !history.AnswerFree(entry.Answer, entry.Clues, familySize)).Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
             var name = string.Format(CultureInfo.InvariantCulture, "{0} {1:D3}", displayName, number);
             var (level, answers, clues) = MakeLevel(number, name, banned, history)
                 ?? throw new InvalidOperationException($"{name}: no level found in {TriesPerLevel} tries");

@@ -85,11 +85,22 @@ public sealed record FamilyRules(string Family, int Width, int Height, int Seed,
     public int HardestShortTier { get; init; } = WordEntry.LastTier;
 
     /// <summary>Whether the family's levels may hold the answer: a picture, or an answer of the family's tiers for its length.</summary>
-    public bool Takes(WordEntry entry, bool picture)
+    public bool Takes(string answer, int tier, bool picture)
     {
-        ArgumentNullException.ThrowIfNull(entry);
-        return picture || (entry.Answer.Length < TieredAnswer ? entry.Tier <= HardestShortTier : entry.Tier >= EasiestTier && entry.Tier <= HardestTier);
+        ArgumentNullException.ThrowIfNull(answer);
+        var (easiest, hardest) = Tiers(answer.Length);
+        return picture || (tier >= easiest && tier <= hardest);
     }
+
+    /// <summary>The tiers the family takes for an answer of this length, as text: "tiers 1 to 2".</summary>
+    public string TiersFor(int length)
+    {
+        var (easiest, hardest) = Tiers(length);
+        return easiest == hardest ? $"tier {easiest}" : $"tiers {easiest} to {hardest}";
+    }
+
+    private (int Easiest, int Hardest) Tiers(int length) =>
+        length < TieredAnswer ? (WordEntry.BestTier, HardestShortTier) : (EasiestTier, HardestTier);
 
     /// <summary>
     /// How far a level lies from the family's place on the ramp: how far its tier shares are from the family's, and
