@@ -31,12 +31,13 @@ public class FamilyRulesTests
     }
 
     [Fact]
-    public void HardFamilysShapes_KeepItsSlotsOfALongAnswer()
+    public void FamilysShapes_KeepItsSlotsOfALongAnswer()
     {
-        var limits = new ShapeLimits(Large.MaxTwoLetterAnswers, Large.LongestSlot);
-        var shapes = Enumerable.Range(0, 4).Select(seed => new PatternMaker(Large).Make(new Random(seed), limits)).OfType<ContentTool.Grids.GridShape>().ToList();
+        var rules = Large with { LongSlots = 2 };
+        var limits = new ShapeLimits(rules.MaxTwoLetterAnswers, rules.LongestSlot);
+        var shapes = Enumerable.Range(0, 4).Select(seed => new PatternMaker(rules).Make(new Random(seed), limits)).OfType<ContentTool.Grids.GridShape>().ToList();
 
         Assert.NotEmpty(shapes);
-        Assert.All(shapes, shape => Assert.True(shape.Slots.Count(slot => slot.Length >= FamilyRules.LongAnswer) >= Large.LongSlots));
+        Assert.All(shapes, shape => Assert.True(shape.Slots.Count(slot => slot.Length >= FamilyRules.LongAnswer) >= rules.LongSlots));
     }
 }

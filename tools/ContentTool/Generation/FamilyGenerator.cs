@@ -22,14 +22,14 @@ public sealed class FamilyGenerator
     private const int TriesPerLevel = 20_000;
 
     // Of the first fills found for a level, the one nearest the family's place on the ramp is kept.
-    private const int FillsCompared = 4;
+    private const int FillsCompared = 3;
 
     // An answer with no clue of the family's difficulty is worth this much of one with such a clue.
     private const double OtherClueWeight = 0.3;
 
     // Tries from this one on may show any free picture and take the family's full share of two-letter answers: late
     // in a family the least shown pictures and the free two-letter answers can be too few to fill a grid with.
-    private const int StrictTries = 600;
+    private const int StrictTries = 150;
 
     private readonly WordList words;
     private readonly FamilyRules rules;

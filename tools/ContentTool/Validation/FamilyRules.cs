@@ -39,9 +39,9 @@ public sealed record FamilyRules(string Family, int Width, int Height, int Seed,
 
     public static readonly IReadOnlyList<FamilyRules> Shipped =
     [
-        new("small", 9, 9, 101, 2, 8) { TierWeights = [1, 0.05, 0.01], HardestTier = 2, HardestShortTier = 2, TierShares = [0.8, 0.2, 0], ClueDifficulty = 1, LongSlot = 4 },
+        new("small", 9, 9, 101, 2, 8) { TierWeights = [1, 0.3, 0.1], HardestTier = 2, HardestShortTier = 2, TierShares = [0.8, 0.2, 0], ClueDifficulty = 1, LongSlot = 5 },
         new("medium", 10, 11, 202, 4, 7) { TierWeights = [1, 1, 0.6], TierShares = [0.4, 0.5, 0.1], ClueDifficulty = 2, LongSlot = 4 },
-        new("large", 11, 12, 303, 6, 9) { TierWeights = [0.05, 1, 5], TierShares = [0.1, 0.5, 0.4], ClueDifficulty = 3, LongSlot = 5, LongSlots = 1 },
+        new("large", 11, 12, 303, 6, 9) { TierWeights = [0.5, 1, 2], TierShares = [0.1, 0.5, 0.4], ClueDifficulty = 3, LongSlot = 5 },
     ];
 
     /// <summary>How strongly the generator prefers an answer of each tier, tier 1 first.</summary>
