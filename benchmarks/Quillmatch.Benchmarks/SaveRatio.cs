@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quillmatch.Benchmarks.Fixtures;
+using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Storage;
@@ -11,7 +12,9 @@ namespace Quillmatch.Benchmarks;
 /// Saving a play history of 50 and of 1,000 matches through the save store as the game does (queued, then waited for)
 /// against a bare durable write of the same bytes (a temporary file written and flushed, renamed over the old one, the
 /// folder flushed), one after the other in the same folder: the wall time and the whole process's CPU time of each.
-/// Before each save one match is played on, as a turn's save finds it: its snapshot is replaced by a new one.
+/// Before each save one match is played on, as a turn's save finds it: its snapshot is replaced by a new one. Then the
+/// first save after a launch: a fresh store loads the history as the game starts and one match is played on; the
+/// caller's share of that save is what the game's frame waits, and the load's time is printed beside it.
 /// </summary>
 public static class SaveRatio
 {
@@ -20,6 +23,7 @@ public static class SaveRatio
     // session; counted saves alone ended while the thread pool's share still ran unoptimised code.
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(4);
     private const int Rounds = 200;
+    private const int Launches = 20;
 
     public static void Run()
     {
@@ -87,6 +91,29 @@ public static class SaveRatio
         Console.WriteLine($"  the caller's share (queueing the save): median {Percentile(callerTimes, 0.5):0.000} ms, p95 {Percentile(callerTimes, 0.95):0.000} ms");
         Console.WriteLine($"  bare write: wall median {Percentile(bareTimes.Wall, 0.5):0.000} ms, p95 {Percentile(bareTimes.Wall, 0.95):0.000} ms; CPU {bareTimes.MeanCpu:0.000} ms a save");
         Console.WriteLine($"  ratio:      wall median {Percentile(storeTimes.Wall, 0.5) / Percentile(bareTimes.Wall, 0.5):0.00}x, p95 {Percentile(storeTimes.Wall, 0.95) / Percentile(bareTimes.Wall, 0.95):0.00}x; CPU {storeTimes.MeanCpu / bareTimes.MeanCpu:0.00}x");
+        MeasureFirstSaves(store.Folder);
+    }
+
+    /// <summary>The load and the caller's share of the first save after each of several launches on the folder.</summary>
+    private static void MeasureFirstSaves(string folder)
+    {
+        var loads = new List<double>();
+        var firstSaves = new List<double>();
+        for (var launch = 0; launch < Launches; launch++)
+        {
+            var store = new SaveStore(folder, new Log());
+            BattleHistory.DeclareTo(store);
+            var loading = Stopwatch.GetTimestamp();
+            var history = store.Load("playHistory", () => new PlayHistory());
+            loads.Add(Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
+            history.UpdateBattleData(PlayHistories.PlayedOn(history.battles[launch % history.battles.Count]));
+            var started = Stopwatch.GetTimestamp();
+            store.TrySave("playHistory", history);
+            firstSaves.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            store.Flush();
+        }
+
+        Console.WriteLine($"  first save after a launch, the caller's share: median {Percentile(firstSaves, 0.5):0.000} ms, p95 {Percentile(firstSaves, 0.95):0.000} ms; the load before it (in the background at a launch with the summary): median {Percentile(loads, 0.5):0.0} ms ({Launches} launches)");
     }
 
     /// <summary>The wall time of each run and the CPU time the whole process spent in them, on every thread.</summary>

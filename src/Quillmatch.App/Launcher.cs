@@ -93,24 +93,14 @@ public static class Launcher
         {
             return 1;
         }
-        var saves = new SaveStore(dataFolder, log);
-        if (unwritable is not null)
-        {
-            // The game starts with the notice that progress cannot be saved, and plays all the same.
-            saves.ReportUnwritable(unwritable);
-            log.Warning($"The data folder cannot be written ({unwritable.Message}); progress will not be saved.");
-        }
-        var engine = new Engine(log, new ResourceStore(contentFolder, log), saves, options.Seed) { TargetFrameRate = 60 };
-        engine.Time.TimeScale = options.TimeScale;
-        engine.Browser = new UrlOpener(log, new ProcessLauncher());
-        using var http = new Http();
-        engine.Http = http;
-        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
+        // The window takes the main thread a while to open: meanwhile a worker makes the save store and the engine,
+        // loads the theme, sets up the ads and builds the main scene ahead. The engine is the workers' alone until
+        // the scene is built; the main thread waits for the engine before the window only to read the size it had last.
         MatchRecorder? recorder = null;
-        // The window takes the main thread a while to open: meanwhile a worker loads the theme, sets up the ads and
-        // builds the main scene ahead. The engine is the worker's alone until it is done.
-        var windowSize = options.Headless ? null : WindowSizePreference.Choose(options.WindowSize, engine.Preferences);
-        var preparing = Task.Run(() => PrepareScenes(engine, options, made => recorder = made));
+        using var http = new Http();
+        var engineMade = Task.Run(() => MakeEngine(options, dataFolder, contentFolder, log, unwritable, http));
+        var preparing = Task.Run(async () => PrepareScenes(await engineMade, options, made => recorder = made));
+        var windowSize = options.Headless ? null : WindowSizePreference.Choose(options.WindowSize, () => engineMade.GetAwaiter().GetResult().Preferences);
         var runOptions = new RunOptions
         {
             QuitAfterFrames = options.QuitAfterFrames,
@@ -120,6 +110,29 @@ public static class Launcher
         };
         log.Info($"Quillmatch starts{(options.Headless ? " headless" : "")}; data folder: {dataFolder}; content folder: {contentFolder}");
 
+        DesktopWindow? window = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                window = DesktopWindow.Open(log, windowSize, Path.Combine(contentFolder, IconFile));
+            }
+            catch (InvalidOperationException error)
+            {
+                log.Error(error.Message);
+            }
+        }
+        Engine engine;
+        try
+        {
+            engine = engineMade.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            window?.Dispose();
+            throw;
+        }
+        engine.MakeCurrent();
         RunResult Run(IWindow? window) => script is null ? RunLoop.Run(engine, window, runOptions) : ScriptRunner.Play(script, engine, window, runOptions);
         RunResult result;
         try
@@ -135,14 +148,8 @@ public static class Launcher
             }
             else
             {
-                DesktopWindow window;
-                try
+                if (window is null)
                 {
-                    window = DesktopWindow.Open(log, windowSize, Path.Combine(engine.Resources.ContentRoot, IconFile));
-                }
-                catch (InvalidOperationException error)
-                {
-                    log.Error(error.Message);
                     preparing.Wait();
                     return 1;
                 }
@@ -154,6 +161,8 @@ public static class Launcher
                         return 1;
                     }
                     engine.Audio = audio;
+                    // The first view's pictures are loaded as it starts, a frame's update before they are drawn.
+                    engine.Resources.PictureLoaded += window.DecodeAhead;
                     engine.Scenes.Load(firstScene);
                     result = Run(window);
                     WindowSizePreference.Remember(engine.Preferences, window.Size);
@@ -172,6 +181,24 @@ public static class Launcher
         runOptions.Stats?.WriteTo(Console.Out);
         log.Info($"Quillmatch ends after {result.Frames} frames{(result.Failure is null ? "" : ", with a failed script")}.");
         return result.ExitCode;
+    }
+
+    /// <summary>The save store (reporting a data folder that cannot be written) and the engine with its services.</summary>
+    private static Engine MakeEngine(LaunchOptions options, string dataFolder, string contentFolder, Log log, Exception? unwritable, Http http)
+    {
+        var saves = new SaveStore(dataFolder, log);
+        if (unwritable is not null)
+        {
+            // The game starts with the notice that progress cannot be saved, and plays all the same.
+            saves.ReportUnwritable(unwritable);
+            log.Warning($"The data folder cannot be written ({unwritable.Message}); progress will not be saved.");
+        }
+        var engine = new Engine(log, new ResourceStore(contentFolder, log), saves, options.Seed) { TargetFrameRate = 60 };
+        engine.Time.TimeScale = options.TimeScale;
+        engine.Browser = new UrlOpener(log, new ProcessLauncher());
+        engine.Http = http;
+        engine.Analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), log);
+        return engine;
     }
 
     /// <summary>

@@ -10,13 +10,17 @@ public static class WindowSizePreference
     public const int Smallest = 180;
     public const int Largest = 16384;
 
-    /// <summary>The size to open at: the one asked for, else the one remembered, else none (the window fits the screen).</summary>
-    public static (int Width, int Height)? Choose((int Width, int Height)? asked, PreferencesStore preferences)
+    /// <summary>
+    /// The size to open at: the one asked for, else the one remembered, else none (the window fits the screen); the
+    /// preferences are asked for only when no size is, as they may still be in the making.
+    /// </summary>
+    public static (int Width, int Height)? Choose((int Width, int Height)? asked, Func<PreferencesStore> remembered)
     {
         if (asked is not null)
         {
             return asked;
         }
+        var preferences = remembered();
         if (!preferences.HasKey(WidthKey) || !preferences.HasKey(HeightKey))
         {
             return null;

@@ -6,6 +6,7 @@ using Quillmatch.Platform.Input;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Quillmatch.Platform.Desktop;
 
@@ -52,8 +53,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
-        // The font files are found while the main thread waits for the window, which needs no raylib call.
+        // The font files are found and the icon decoded while the main thread waits for the window: neither touches the window.
         var fontsFound = Task.Run(() => new FontLibrary(log));
+        var iconDecoded = Task.Run(() => DecodeIcon(iconPath));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -63,7 +65,7 @@ public sealed class DesktopWindow : IWindow, IDisposable
         {
             FitToMonitor();
         }
-        SetIcon(iconPath);
+        SetIcon(iconPath, iconDecoded.GetAwaiter().GetResult());
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
@@ -97,6 +99,9 @@ public sealed class DesktopWindow : IWindow, IDisposable
     public void RequestSize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     public IInputSource Input => input;
+
+    /// <summary>Decodes a picture on a worker, so its first draw only uploads it; from any thread.</summary>
+    public void DecodeAhead(Picture picture) => textures.DecodeAhead(picture);
 
     public bool CloseRequested => closeRequested;
 
@@ -253,17 +258,30 @@ public sealed class DesktopWindow : IWindow, IDisposable
         Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 
-    private void SetIcon(string? iconPath)
+    /// <summary>The icon's pixels in the format the window takes; none when its file is missing.</summary>
+    private static Image? DecodeIcon(string? iconPath)
     {
         if (iconPath is null || !File.Exists(iconPath))
         {
-            log.Warning($"The window's icon '{iconPath}' is missing; the window has the system's icon.");
-            return;
+            return null;
         }
         var icon = Raylib.LoadImage(iconPath);
         if (Raylib.IsImageValid(icon))
         {
             Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        }
+        return icon;
+    }
+
+    private void SetIcon(string? iconPath, Image? decoded)
+    {
+        if (decoded is not { } icon)
+        {
+            log.Warning($"The window's icon '{iconPath}' is missing; the window has the system's icon.");
+            return;
+        }
+        if (Raylib.IsImageValid(icon))
+        {
             Raylib.SetWindowIcon(icon);
         }
         Raylib.UnloadImage(icon);

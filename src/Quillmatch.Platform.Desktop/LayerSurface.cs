@@ -9,9 +9,17 @@ namespace Quillmatch.Platform.Desktop;
 /// </summary>
 internal sealed class LayerSurface : IDisposable
 {
-    public LayerSurface(int width, int height)
+    public unsafe LayerSurface(int width, int height)
     {
-        Texture = Raylib.LoadRenderTexture(width, height);
+        // Colour alone: raylib's render textures carry a depth buffer as large again, which flat drawing never reads.
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Texture = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
         Raylib.SetTextureFilter(Texture.Texture, TextureFilter.Bilinear);
         (Width, Height) = (width, height);
     }

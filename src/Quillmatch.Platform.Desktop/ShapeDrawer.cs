@@ -112,11 +112,35 @@ internal static class ShapeDrawer
     /// </summary>
     private static void BeginTriangles(int vertices, uint textureId)
     {
+        DrawHeldEvery(vertices);
         // Room for the whole shape, so a full batch is drawn before it rather than cutting it in two.
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>How many vertices of smoothed shapes the renderer may hold undrawn.</summary>
+    private const int HeldVertices = 16384;
+
+    /// <summary>Vertices of smoothed shapes handed to raylib since the renderer last drew all it held.</summary>
+    private static int held;
+
+    /// <summary>
+    /// Has a software renderer draw what it holds every few thousand vertices: it keeps every triangle of a frame,
+    /// sorted by screen tile, until the frame ends, and a whole frame of smoothed edges costs it megabytes. The picture
+    /// is the same, drawn in the same order; a graphics card holds no such lists and is never made to wait.
+    /// </summary>
+    private static unsafe void DrawHeldEvery(int vertices)
+    {
+        held += vertices;
+        if (held < HeldVertices || OpenGl.Finish is null || !OpenGl.DrawsOnCpu)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        OpenGl.Finish();
+        held = vertices;
     }
 
     private static void Vertex(Vector2 point, byte alpha, Color color, ShapePath path, Texture2D? texture, Rectangle source)

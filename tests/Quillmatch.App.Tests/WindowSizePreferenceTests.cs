@@ -12,14 +12,14 @@ public sealed class WindowSizePreferenceTests : IDisposable
     private PreferencesStore Preferences() => new(new SaveStore(folder, new Log()));
 
     [Fact]
-    public void TheSizeAskedFor_Wins_OverTheRememberedOne_WhichWinsOverNone()
+    public void TheSizeAskedFor_Wins_WithoutReadingThePreferences_OverTheRememberedOne_WhichWinsOverNone()
     {
-        Assert.Null(WindowSizePreference.Choose(null, Preferences()));
+        Assert.Null(WindowSizePreference.Choose(null, Preferences));
 
         WindowSizePreference.Remember(Preferences(), (600, 900));
 
-        Assert.Equal((600, 900), WindowSizePreference.Choose(null, Preferences()));
-        Assert.Equal((1200, 1000), WindowSizePreference.Choose((1200, 1000), Preferences()));
+        Assert.Equal((600, 900), WindowSizePreference.Choose(null, Preferences));
+        Assert.Equal((1200, 1000), WindowSizePreference.Choose((1200, 1000), () => throw new InvalidOperationException("The preferences were read.")));
     }
 
     [Theory]
@@ -34,6 +34,6 @@ public sealed class WindowSizePreferenceTests : IDisposable
         preferences.SetInt(WindowSizePreference.WidthKey, width);
         preferences.SetInt(WindowSizePreference.HeightKey, height);
 
-        Assert.Null(WindowSizePreference.Choose(null, Preferences()));
+        Assert.Null(WindowSizePreference.Choose(null, Preferences));
     }
 }

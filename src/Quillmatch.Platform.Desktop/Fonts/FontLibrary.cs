@@ -73,8 +73,8 @@ public sealed class FontLibrary : IDisposable
 
     private SizedFont Load(FaceSource source, int size)
     {
-        var font = Raylib.LoadFontEx(source.File!, size, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var font = GlyphAtlas.Load(source.File!, size, Codepoints);
+        if (!Raylib.IsFontValid(font))
         {
             log.Warning($"The font '{source.File}' could not be loaded at {size} px; raylib's built-in font stands in.");
             return builtIn ??= SizedFont.From(Raylib.GetFontDefault(), null, 1f, owned: false);

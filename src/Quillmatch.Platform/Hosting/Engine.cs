@@ -68,6 +68,9 @@ public sealed class Engine : IEngineServices
     /// </summary>
     public static Engine? Current => current;
 
+    /// <summary>Makes this the engine of the calling thread (<see cref="Current"/>): for the thread that runs an engine made on another.</summary>
+    public void MakeCurrent() => current = this;
+
     public Log Log { get; }
 
     public GameTime Time { get; } = new();

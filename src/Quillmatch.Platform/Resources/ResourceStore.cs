@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Logging;
@@ -19,7 +20,7 @@ public sealed class ResourceStore
     private static readonly string[] AllExtensions = [.. TextExtensions, .. PictureExtensions, .. SoundExtensions];
 
     /// <summary>Records map by their public fields and properties, under the names they are declared with.</summary>
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     private readonly Log log;
     private readonly Dictionary<string, Picture> pictures = [];
@@ -36,6 +37,9 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Told of each picture when it is first loaded, on the loading thread: a window starts decoding it then, ahead of its first draw.</summary>
+    public event Action<Picture>? PictureLoaded;
+
     /// <summary>Full path of the content folder.</summary>
     public string ContentRoot { get; }
 
@@ -50,6 +54,13 @@ public sealed class ResourceStore
 
     /// <summary>A .json file mapped onto a record or a list; none when missing or not readable as one.</summary>
     public T? LoadJson<T>(string path)
+        where T : class => LoadJson(path, (JsonTypeInfo<T>)JsonOptions.GetTypeInfo(typeof(T)));
+
+    /// <summary>
+    /// A .json file read by the given type's reader (one generated with the record, mapping its public fields by
+    /// their declared names as <see cref="LoadJson{T}(string)"/> does, needs nothing made at run time).
+    /// </summary>
+    public T? LoadJson<T>(string path, JsonTypeInfo<T> type)
         where T : class
     {
         var file = Locate(path, [".json"]);
@@ -59,7 +70,7 @@ public sealed class ResourceStore
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(json, JsonOptions);
+            return JsonSerializer.Deserialize(json, type);
         }
         catch (JsonException exception)
         {
@@ -98,6 +109,7 @@ public sealed class ResourceStore
         }
         var picture = new Picture(file, pixels.Width, pixels.Height);
         pictures[path] = picture;
+        PictureLoaded?.Invoke(picture);
         return picture;
     }
 

@@ -49,6 +49,7 @@ internal sealed class EntryDroppingListReader(RecordFormat format) : JsonConvert
                 }
             }
 
+            format.NoteSnapshotsRead(list);
             return list;
         }
 

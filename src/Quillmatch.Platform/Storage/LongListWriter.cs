@@ -11,9 +11,10 @@ namespace Quillmatch.Platform.Storage;
 /// Writes lists of records (a play history's matches) with their entries serialised side by side on the thread pool,
 /// each into a buffer of its own, then copied in order: the same bytes as one thread writes, in a fraction of the time.
 /// Entries of a <see cref="SnapshotAttribute"/> class keep the bytes written for them, and later saves copy those
-/// instead of serialising the entry again. Short lists of other records, and everything inside an entry, are written
-/// the one-thread way with the format's own options. Only writes: reading a list takes the checked general path.
-/// Used from one thread at a time, like its store.
+/// instead of serialising the entry again; snapshots just loaded are written once beside the load (<see cref="Keep{T}"/>),
+/// so the first save after a launch copies them too. Short lists of other records, and everything inside an entry, are
+/// written the one-thread way with the format's own options. Only writes: reading a list takes the checked general path.
+/// Saves use it from one thread at a time, like its store; a load's <see cref="Keep{T}"/> may run beside them.
 /// </summary>
 internal sealed class LongListWriter(JsonSerializerOptions entryOptions) : JsonConverterFactory
 {
@@ -36,10 +37,31 @@ internal sealed class LongListWriter(JsonSerializerOptions entryOptions) : JsonC
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(typeToConvert.GetGenericArguments()[0]), this)!;
 
-    private static bool IsSnapshot(Type entry) => entry.IsDefined(typeof(SnapshotAttribute), inherit: false);
+    public static bool IsSnapshot(Type entry) => entry.IsDefined(typeof(SnapshotAttribute), inherit: false);
+
+    /// <summary>
+    /// Writes the snapshots a load has just read as a save would write them, and keeps their bytes: the load's file may
+    /// come from an older build that wrote them otherwise, so its own bytes are not kept. Into chunks of its own, so it
+    /// may run on the loading thread while a save writes on another.
+    /// </summary>
+    public void Keep<T>(List<T> snapshots)
+    {
+        var fresh = snapshots.FindAll(entry => entry is not null);
+        var own = new EntryChunk[ChunkCount];
+        for (var chunk = 0; chunk < own.Length; chunk++)
+        {
+            own[chunk] = new EntryChunk();
+        }
+
+        var count = WriteIntoChunks(fresh, (JsonTypeInfo<T>)entryOptions.GetTypeInfo(typeof(T)), own);
+        for (var chunk = 0; chunk < count; chunk++)
+        {
+            own[chunk].Keep(fresh, written);
+        }
+    }
 
     /// <summary>Serialises the entries into the chunks, side by side when there are enough of them; gives the chunks used.</summary>
-    private int WriteIntoChunks<T>(List<T> entries, JsonTypeInfo<T> entryInfo)
+    private static int WriteIntoChunks<T>(List<T> entries, JsonTypeInfo<T> entryInfo, EntryChunk[] chunks)
     {
         var count = Math.Clamp(entries.Count / MinimumEntries, 1, chunks.Length);
         if (count == 1)
@@ -82,7 +104,7 @@ internal sealed class LongListWriter(JsonSerializerOptions entryOptions) : JsonC
                 return;
             }
 
-            var count = owner.WriteIntoChunks(value, EntryInfo);
+            var count = WriteIntoChunks(value, EntryInfo, owner.chunks);
             writer.WriteStartArray();
             for (var chunk = 0; chunk < count; chunk++)
             {
@@ -100,7 +122,7 @@ internal sealed class LongListWriter(JsonSerializerOptions entryOptions) : JsonC
             var fresh = value.FindAll(entry => entry is not null && !kept.TryGetValue(entry, out _));
             if (fresh.Count > 0)
             {
-                var count = owner.WriteIntoChunks(fresh, EntryInfo);
+                var count = WriteIntoChunks(fresh, EntryInfo, owner.chunks);
                 for (var chunk = 0; chunk < count; chunk++)
                 {
                     owner.chunks[chunk].Keep(fresh, kept);

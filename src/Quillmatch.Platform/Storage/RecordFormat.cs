@@ -28,6 +28,11 @@ internal sealed class RecordFormat
     private readonly Stack<ulong> fieldsRead = new();
     private readonly List<string> notes = [];
     private Utf8JsonWriter? writer;
+    private LongListWriter listWriter;
+
+    // The lists of snapshots the read under way has made, while it is a load whose snapshots are kept for the first save.
+    private readonly List<Action> snapshotsRead = [];
+    private bool keepingSnapshots;
 
     public RecordFormat() => BuildOptions();
 
@@ -77,13 +82,18 @@ internal sealed class RecordFormat
     /// <summary>The last read dropped list entries of undeclared classes: the file holds more than the record read from it.</summary>
     public bool DroppedEntries { get; private set; }
 
-    /// <summary>Reads a record, or says why the bytes do not hold one; never throws for bad content.</summary>
-    public Unreadable? TryDeserialize<T>(ReadOnlySpan<byte> bytes, out T record)
+    /// <summary>
+    /// Reads a record, or says why the bytes do not hold one; never throws for bad content. A record loaded to be used
+    /// (<paramref name="keepSnapshots"/>) has its snapshots written as a save would write them, on this thread, so the
+    /// first save of it serialises only what changed.
+    /// </summary>
+    public Unreadable? TryDeserialize<T>(ReadOnlySpan<byte> bytes, out T record, bool keepSnapshots = false)
     {
         record = default!;
         DroppedEntries = false;
         fieldsRead.Clear();
         notes.Clear();
+        keepingSnapshots = keepSnapshots;
         try
         {
             var read = JsonSerializer.Deserialize<T>(bytes, readOptions);
@@ -93,11 +103,48 @@ internal sealed class RecordFormat
             }
 
             record = read;
-            return null;
         }
         catch (Exception e)
         {
+            snapshotsRead.Clear();
             return new Unreadable(Diagnose(bytes), e.Message);
+        }
+        finally
+        {
+            keepingSnapshots = false;
+        }
+
+        KeepSnapshotsRead();
+        return null;
+    }
+
+    /// <summary>Notes a list just read, whose entries are kept for the first save when they are snapshots of a record loaded to be used.</summary>
+    internal void NoteSnapshotsRead<T>(List<T> entries)
+    {
+        if (keepingSnapshots && LongListWriter.IsSnapshot(typeof(T)))
+        {
+            var keeper = listWriter;
+            snapshotsRead.Add(() => keeper.Keep(entries));
+        }
+    }
+
+    private void KeepSnapshotsRead()
+    {
+        try
+        {
+            foreach (var keep in snapshotsRead)
+            {
+                keep();
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Keeping the bytes only spares a later save work, so it never changes what a load gives: the record stands
+            // as read, and a snapshot that cannot be written fails its save then, as it always has.
+        }
+        finally
+        {
+            snapshotsRead.Clear();
         }
     }
 
@@ -116,7 +163,7 @@ internal sealed class RecordFormat
     }
 
     // Built whole, never lazily, so the thread that writes and the one that reads never race to build them.
-    [MemberNotNull(nameof(writeOptions), nameof(readOptions))]
+    [MemberNotNull(nameof(writeOptions), nameof(readOptions), nameof(listWriter))]
     private void BuildOptions()
     {
         var options = new JsonSerializerOptions
@@ -130,7 +177,8 @@ internal sealed class RecordFormat
         };
 
         // Writing differs from reading only in writing long lists on several threads, to the same bytes.
-        writeOptions = new JsonSerializerOptions(options) { Converters = { new LongListWriter(options) } };
+        listWriter = new LongListWriter(options);
+        writeOptions = new JsonSerializerOptions(options) { Converters = { listWriter } };
         readOptions = new JsonSerializerOptions(options) { Converters = { new EntryDroppingListReader(this) } };
     }
 

@@ -41,6 +41,9 @@ public sealed class SaveStore
     // Buffers of saves written or replaced, for the next saves to serialise into: once warm, a save allocates no buffer.
     private readonly Stack<ArrayBufferWriter<byte>> freeBuffers = [];
 
+    // The bytes each key's record took when last serialised or read, guarded by the queue.
+    private readonly Dictionary<string, int> lastSizes = new(StringComparer.Ordinal);
+
     // Guards the queue, the free buffers and the writer's state; never held across I/O.
     private readonly object queue = new();
 
@@ -101,13 +104,13 @@ public sealed class SaveStore
     /// Queues the record, as it is now, to be saved after every record queued or failed before; never waits for the disk.
     /// A save that cannot be written sets <see cref="Trouble"/>, is logged, and goes first with every later save.
     /// </summary>
-    public void TrySave<T>(string key, T record) => Queue(key, Serialize(record), null, Check<T>);
+    public void TrySave<T>(string key, T record) => Queue(key, Serialize(key, record), null, Check<T>);
 
     /// <summary>
     /// Queues the record as <see cref="TrySave{T}"/> does, with a summary of it written beside it once it is on disk,
     /// for <see cref="LoadSummary{TSummary}"/> to read while the record itself is still loading.
     /// </summary>
-    public void TrySave<T, TSummary>(string key, T record, TSummary summary) => Queue(key, Serialize(record), Serialize(summary), Check<T>);
+    public void TrySave<T, TSummary>(string key, T record, TSummary summary) => Queue(key, Serialize(key, record), Serialize(null, summary), Check<T>);
 
     private void Queue(string key, ArrayBufferWriter<byte> bytes, ArrayBufferWriter<byte>? summary, Func<string, Unreadable?> check)
     {
@@ -180,7 +183,7 @@ public sealed class SaveStore
     /// <summary>Saves the whole record under the key, durably, before it returns; throws if the record cannot be written, leaving the old record in place.</summary>
     public void Save<T>(string key, T record)
     {
-        var bytes = Serialize(record);
+        var bytes = Serialize(key, record);
         lock (disk)
         {
             Write(key, bytes, Check<T>);
@@ -192,17 +195,43 @@ public sealed class SaveStore
         }
     }
 
-    private ArrayBufferWriter<byte> Serialize<T>(T record)
+    // A record of the key is written into a buffer made room for at once for as many bytes as it last took: a
+    // buffer grown step by step to a long history's size would copy and allocate it about twice over.
+    private ArrayBufferWriter<byte> Serialize<T>(string? key, T record)
     {
         ArrayBufferWriter<byte>? buffer;
+        var expected = 0;
         lock (queue)
         {
             freeBuffers.TryPop(out buffer);
+            if (key is not null)
+            {
+                expected = lastSizes.GetValueOrDefault(key);
+            }
         }
 
         buffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        buffer.GetMemory(expected);
         format.Serialize(record, buffer);
+        if (key is not null)
+        {
+            lock (queue)
+            {
+                lastSizes[key] = buffer.WrittenCount;
+            }
+        }
+
         return buffer;
+    }
+
+    // Called with the disk locked, once a record of the key has been read whole from a file of this many bytes.
+    private void NoteSize(string key, long bytes)
+    {
+        lock (queue)
+        {
+            lastSizes[key] = (int)Math.Min(bytes, SaveFileReader.MaxBytes);
+        }
     }
 
     // Called with the queue locked.
@@ -515,9 +544,11 @@ public sealed class SaveStore
         }
 
         T record = default!;
-        var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record);
+        // A record read whole is the one loaded: its snapshots are written here, off the game's thread when the load is.
+        var unreadable = content.Problem ?? format.TryDeserialize(content.Bytes.Span, out record, keepSnapshots: true);
         if (unreadable is null)
         {
+            NoteSize(key, content.Bytes.Length);
             NoteWhatWasLeftOut(key, path);
             return FileReading<T>.Of(record, content.Fingerprint);
         }

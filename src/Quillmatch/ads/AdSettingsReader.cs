@@ -8,13 +8,27 @@ namespace DorirudOrorizo.Ads;
 /// values may be numbers or names; missing keys keep their defaults. A text that is not JSON of the right shape,
 /// names a value outside an enumeration or leaves out a record where one is needed is refused as a whole.
 /// </summary>
-public static class AdSettingsReader
+public static partial class AdSettingsReader
 {
+    // Read by generated code, compiled ahead with the game, rather than by reflection while the window opens;
+    // each enumeration has its own converter, so none is made for it at run time either.
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
+        Converters =
+        {
+            new JsonStringEnumConverter<SupportedMediation>(allowIntegerValues: true),
+            new JsonStringEnumConverter<SupportedAdvertisers>(allowIntegerValues: true),
+            new JsonStringEnumConverter<SupportedPlatforms>(allowIntegerValues: true),
+            new JsonStringEnumConverter<SupportedAdTypes>(allowIntegerValues: true),
+        },
+        TypeInfoResolver = AdSettingsJson.Default,
     };
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(AdSettings))]
+    [JsonSerializable(typeof(AdOrder))]
+    private sealed partial class AdSettingsJson : JsonSerializerContext;
 
     /// <summary>The settings, or none with the reason when the text is not a sound settings asset.</summary>
     public static AdSettings? ReadSettings(string json, out string? problem)

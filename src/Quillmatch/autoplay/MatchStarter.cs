@@ -4,13 +4,22 @@ using Quillmatch.Platform.SceneTree;
 
 namespace Quillmatch.Autoplay;
 
-/// <summary>Starts the match asked for at launch on the main scene's first frame, over whatever view opened first.</summary>
+/// <summary>
+/// Starts the match asked for at launch on the main scene's first frame, over whatever view opened first, or once the
+/// history it counts levels in is read.
+/// </summary>
 public class MatchStarter : Component
 {
     public BattleSystem battle = null!;
     public MatchRequest request = null!;
 
     protected override void Start()
+    {
+        battle.game.HistoryWait.Run(StartMatch);
+        Enabled = false;
+    }
+
+    private void StartMatch()
     {
         var ui = battle.game.UI;
         ui.HideLastView(true);
@@ -23,6 +32,5 @@ public class MatchStarter : Component
         {
             battle.StartNewGame(request.Difficulty);
         }
-        Enabled = false;
     }
 }

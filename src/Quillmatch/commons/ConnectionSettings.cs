@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Quillmatch.Platform.Resources;
 
 namespace Quillmatch.Commons;
@@ -15,7 +16,7 @@ public sealed class ConnectionSettings
     public float timeLimitSeconds = 5f;
 
     /// <summary>The authored settings; none when the file is missing or unreadable (logged by the store).</summary>
-    public static ConnectionSettings? Load(ResourceStore resources) => resources.LoadJson<ConnectionSettings>(ResourcePath);
+    public static ConnectionSettings? Load(ResourceStore resources) => resources.LoadJson(ResourcePath, ConnectionJson.Default.ConnectionSettings);
 
     /// <summary>Why the settings cannot be used, or none when they can.</summary>
     public string? Problem()
@@ -27,3 +28,8 @@ public sealed class ConnectionSettings
         return timeLimitSeconds is > 0 and <= 60 ? null : $"the time limit {timeLimitSeconds} s is not between 0 and 60 s";
     }
 }
+
+/// <summary>The settings' reader, generated with the game and compiled ahead, so the first read at start-up makes nothing at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ConnectionSettings))]
+internal sealed partial class ConnectionJson : JsonSerializerContext;

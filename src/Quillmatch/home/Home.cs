@@ -118,12 +118,18 @@ public class Home : Component
     }
 
     /// <summary>
-    /// Continues a saved match on the battle view. The match is looked up first: one that is no longer saved leaves
-    /// the player on the lobby, with the list rebuilt without it, and one whose board cannot be built is offered for removal.
+    /// Continues a saved match on the battle view, once the history is read. The match is looked up first: one that is
+    /// no longer saved leaves the player on the lobby, with the list rebuilt without it, and one whose board cannot be
+    /// built is offered for removal.
     /// </summary>
     public void Continue(string battleId)
     {
         game.Audio.PlaySfx(SoundNames.Click);
+        game.HistoryWait.Run(() => ContinueSaved(battleId));
+    }
+
+    private void ContinueSaved(string battleId)
+    {
         var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
         if (match is null)
         {
@@ -146,23 +152,26 @@ public class Home : Component
     public void AskToConcede(string battleId)
     {
         game.Audio.PlaySfx(SoundNames.Click);
-        var match = game.Data.PlayHistory.battles.Find(saved => saved.battleId == battleId);
-        if (match is null)
+        // Asked from the rows' own matches: the question needs no more than its row, while the history may still be read.
+        if (game.Data.FindSummary(battleId) is not { } match)
         {
             SetPlayHistories();
             return;
         }
-        concedeDialog.Ask(match.battleId, match.player2.playerName);
+        concedeDialog.Ask(match.battleId, match.opponent.playerName);
     }
 
-    /// <summary>Gives a match up: it leaves the saved list without a result, coins or a count, and the list is rebuilt.</summary>
-    public void Concede(string battleId)
+    /// <summary>
+    /// Gives a match up, once the history is read: it leaves the saved list without a result, coins or a count, and
+    /// the list is rebuilt.
+    /// </summary>
+    public void Concede(string battleId) => game.HistoryWait.Run(() =>
     {
         var data = game.Data;
         data.PlayHistory.RemoveBattleData(battleId);
         data.SavePlayHistory();
         SetPlayHistories();
-    }
+    });
 
     /// <summary>The row's description of a match, as of now.</summary>
     public string Describe(MatchSummary match) => descriptions.Describe(match, clock.GetUtcNow().UtcDateTime, content, options);

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Quillmatch.Platform.Resources;
 
 namespace Quillmatch.Home;
@@ -20,7 +21,7 @@ public sealed class LobbyContent
     public static LobbyContent Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return resources.LoadJson<LobbyContent>(ResourcePath)
+        return resources.LoadJson(ResourcePath, LobbyContentJson.Default.LobbyContent)
             ?? throw new InvalidDataException($"The lobby content {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}', or is not readable (the log says why).");
     }
 }
@@ -104,3 +105,8 @@ public sealed class NewGameTexts
     public string practiceText = "";
     public string tutorial = "";
 }
+
+/// <summary>The reader of the lobby's texts, generated with the game and compiled ahead, so the main scene's build on the start-up's worker makes none at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(LobbyContent))]
+internal sealed partial class LobbyContentJson : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Quillmatch.Platform.Audio;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
@@ -27,7 +28,7 @@ public sealed class AudioConfig
         var sounds = new List<AudioConfig>();
         foreach (var path in resources.ListJson(folder))
         {
-            var file = resources.LoadJson<AudioConfigFile>(path);
+            var file = resources.LoadJson(path, AudioConfigJson.Default.AudioConfigFile);
             if (file is null || string.IsNullOrEmpty(file.audioName))
             {
                 log.Warning($"The sound '{path}' is left out: it is not a sound with a name.");
@@ -45,10 +46,15 @@ public sealed class AudioConfig
     }
 
     /// <summary>The file's shape: the sample is named by its resource path.</summary>
-    private sealed class AudioConfigFile
+    internal sealed class AudioConfigFile
     {
         public string? audioName = null;
         public string? audioSample = null;
         public float volume = 1f;
     }
 }
+
+/// <summary>The reader of the sound files, generated with the game and compiled ahead, so the main scene's build on the start-up's worker makes none at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AudioConfig.AudioConfigFile))]
+internal sealed partial class AudioConfigJson : JsonSerializerContext;

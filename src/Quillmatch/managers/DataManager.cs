@@ -11,8 +11,8 @@ namespace Quillmatch.Managers;
 /// Owns the saved records while the game runs (the four of the match and the profile, and the player's progress):
 /// loads them when it is created and saves any one of them when asked. Whoever changes a record saves it at once
 /// through the matching operation. The play history, which grows with every unfinished match, is read in the
-/// background when the summary saved beside it is up to date: the lobby shows that summary meanwhile, and whatever
-/// needs the history itself waits for it.
+/// background when the summary saved beside it is up to date: the lobby shows that summary meanwhile, and a press
+/// that needs the history itself waits for it under the cover (<see cref="PlayHistoryWait"/>).
 /// </summary>
 public sealed class DataManager : Component
 {
@@ -70,9 +70,14 @@ public sealed class DataManager : Component
     public bool PlayHistoryRead => historyLoad is not { IsCompleted: false };
 
     /// <summary>The saved matches as the home list shows them: those of the history once read, else its saved summary's.</summary>
-    public List<MatchSummary> MatchSummaries() => PlayHistoryRead || loadedSummary is not { } summary
-        ? PlayHistory.battles.ConvertAll(SummaryOf)
-        : [.. summary.matches];
+    public List<MatchSummary> MatchSummaries() => SavedSummary() is { } summary
+        ? [.. summary.matches]
+        : PlayHistory.battles.ConvertAll(SummaryOf);
+
+    /// <summary>The saved match with this id as the home list shows it, from the same matches; none when it is not saved.</summary>
+    public MatchSummary? FindSummary(string battleId) => SavedSummary() is { } summary
+        ? summary.matches.Find(match => match.battleId == battleId)
+        : PlayHistory.battles.Find(match => match.battleId == battleId) is { } saved ? SummaryOf(saved) : null;
 
     /// <summary>
     /// Reads the history, in the background when its summary is up to date, else at once; a history without an up to
@@ -122,6 +127,9 @@ public sealed class DataManager : Component
         // Last: a read in the background holds the store, and a load behind it would wait for it.
         LoadPlayHistory();
     }
+
+    // The summary saved beside the history stands for it only while the history is being read.
+    private PlayHistorySummary? SavedSummary() => PlayHistoryRead ? null : loadedSummary;
 
     private MatchSummary SummaryOf(BattleHistory match) => summaries.GetValue(match, MatchSummary.Of);
 

@@ -27,6 +27,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public ResourceManager Resource = null!;
     public AudioManager Audio = null!;
 
+    /// <summary>Holds back, under the "Loading" cover, what needs the play history until it is read.</summary>
+    public PlayHistoryWait HistoryWait = null!;
+
     /// <summary>The look the launcher loaded; views and templates made at run time are built with it.</summary>
     public Theme theme = null!;
 

@@ -98,14 +98,20 @@ public sealed class UIManager : Component
         }
     }
 
-    /// <summary>Hides this very view and takes it out of the list, wherever it stands; the app-open cover leaves this way.</summary>
+    /// <summary>
+    /// Takes this very view out of the list (its first entry), wherever it stands, and hides it unless it is still
+    /// in the list: the "Loading" cover leaves this way, and stays up while another wait still holds it.
+    /// </summary>
     public void HideView(UIView view)
     {
         if (!views.Remove(view))
         {
             return;
         }
-        view.Hide();
+        if (!views.Contains(view))
+        {
+            view.Hide();
+        }
         KeepTheLobbyUnder();
     }
 

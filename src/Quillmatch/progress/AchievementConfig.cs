@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Quillmatch.InGame.Powers;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
@@ -40,7 +41,7 @@ public sealed class AchievementConfig
     /// </summary>
     public static List<AchievementConfig> LoadAll(ResourceStore resources, Log log)
     {
-        if (resources.LoadJson<List<AchievementConfig?>>(ResourcePath) is not { } authored)
+        if (resources.LoadJson(ResourcePath, AchievementJson.Default.ListAchievementConfig) is not { } authored)
         {
             log.Error($"The achievements file {ResourcePath}.json is missing or unreadable; no achievements can be earned.");
             return [];
@@ -58,3 +59,8 @@ public sealed class AchievementConfig
         return list;
     }
 }
+
+/// <summary>The reader of the achievements file, generated with the game and compiled ahead, so the main scene's build on the start-up's worker makes none at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(List<AchievementConfig?>))]
+internal sealed partial class AchievementJson : JsonSerializerContext;

@@ -17,8 +17,8 @@ namespace Quillmatch;
 
 /// <summary>
 /// The main scene, loaded by the loading scene:
-///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources;
-///                kept across scene loads)
+///   GameManager (GameManager, DataManager, ResourceManager, UIManager, AudioManager, the music and effect sources,
+///                PlayHistoryWait; kept across scene loads)
 ///   Views: Lobby, EditProfile, Battle (with the ProgressTracker), NewGame, Settings (over the lobby), Loading (the cover,
 ///          over every view)
 ///   Save Notice (over everything: progress cannot be saved)
@@ -63,7 +63,8 @@ public static class MainScene
         var audio = root.AddComponent<AudioManager>();
         (audio.musicSource, audio.sfxSource, audio.data) = (root.AddComponent<AudioSource>(s => s.Loop = true), root.AddComponent<AudioSource>(), data);
         audio.audios = AudioConfig.LoadAll(resources, scene.Engine.Log);
-        (game.UI, game.Data, game.Resource, game.Audio, game.theme, game.ads) = (ui, data, resource, audio, theme, ads);
+        var historyWait = root.AddComponent<PlayHistoryWait>(w => (w.ui, w.data) = (ui, data));
+        (game.UI, game.Data, game.Resource, game.Audio, game.HistoryWait, game.theme, game.ads) = (ui, data, resource, audio, historyWait, theme, ads);
         HandGameTo(game, lobby, editProfile, battle, newGame, settings);
 
         scene.Add(root);

@@ -38,30 +38,31 @@ public class NewGame : Component
         game.UI.ShowLastView();
     }
 
-    public void OnButtonPlayNow()
-    {
-        GoToBattle();
-        battleSystem.StartNewGame(ChosenDifficulty());
-    }
+    public void OnButtonPlayNow() => GoToBattle(battleSystem.StartNewGame);
 
-    public void OnButtonPractice()
+    public void OnButtonPractice() => GoToBattle(difficulty =>
     {
-        GoToBattle();
-        battleSystem.StartNewPractice(ChosenDifficulty());
+        battleSystem.StartNewPractice(difficulty);
         var data = game.Data;
         if (!data.Tutorial.newGameBefore)
         {
             data.Tutorial.newGameBefore = true;
             data.SaveTutorial();
         }
-    }
+    });
 
     private string ChosenDifficulty() => difficultUIToggleGroup.GetCurrentValue() ?? "";
 
-    private void GoToBattle()
+    /// <summary>Starts a match at the difficulty chosen now on the battle view, once the history it counts levels in is read.</summary>
+    private void GoToBattle(Action<string> start)
     {
         game.Audio.PlaySfx(SoundNames.Click);
-        game.UI.HideLastView(true);
-        game.UI.ShowViewFromQueue(UIManager.BattleId);
+        var difficulty = ChosenDifficulty();
+        game.HistoryWait.Run(() =>
+        {
+            game.UI.HideLastView(true);
+            game.UI.ShowViewFromQueue(UIManager.BattleId);
+            start(difficulty);
+        });
     }
 }

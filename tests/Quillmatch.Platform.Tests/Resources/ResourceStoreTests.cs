@@ -1,3 +1,4 @@
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Resources;
 using Quillmatch.Platform.Tests.Support;
@@ -119,16 +120,20 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void LoadPicture_ReadsTheSizeFromThePngHeader_AndKeepsThePicture()
+    public void LoadPicture_ReadsTheSizeFromThePngHeader_AndKeepsThePicture_TellingOfItOnce()
     {
         Directory.CreateDirectory(Path.Combine(root, "Clues"));
         var file = Path.Combine(root, "Clues", "APPLE.png");
         TinyPng.Write(file, 3, 2);
+        var told = new List<Picture>();
+        store.PictureLoaded += told.Add;
 
         var picture = store.LoadPicture("Clues/APPLE")!;
 
         Assert.Equal((file, 3, 2), (picture.Path, picture.Width, picture.Height));
         Assert.Same(picture, store.LoadPicture("Clues/APPLE"));
+        Assert.Null(store.LoadPicture("Clues/missing"));
+        Assert.Equal([picture], told);
     }
 
     [Theory]

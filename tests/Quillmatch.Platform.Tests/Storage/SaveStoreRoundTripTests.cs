@@ -178,6 +178,68 @@ public sealed class SaveStoreRoundTripTests : IDisposable
         Assert.Equal(3, store.Load("playHistory", () => new SnapshotHistoryRecord()).matches[3].turn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstSaveAfterALoad_WritesTheBytesOfAWholeSerialisation_AlsoFromAFileAnOlderBuildWrote(bool olderFile)
+    {
+        var history = new SnapshotHistoryRecord { playedBot = 2, matches = [.. Enumerable.Range(0, 40).Select(Snapshot)] };
+        Stores.Open(folder.Path, log).Save("playHistory", history);
+        if (olderFile)
+        {
+            WriteAsAnOlderBuild(folder.File("playHistory.json"));
+        }
+
+        var store = Stores.Open(folder.Path, log);
+        var loaded = store.Load("playHistory", () => new SnapshotHistoryRecord());
+        loaded.matches[5] = Snapshot(100);
+        store.Save("playHistory", loaded);
+
+        using var fresh = new TempFolder();
+        Stores.Open(fresh.Path, log).Save("playHistory", loaded);
+        Assert.Equal(File.ReadAllBytes(fresh.File("playHistory.json")), File.ReadAllBytes(folder.File("playHistory.json")));
+        Assert.Equal(olderFile ? 0 : 3, loaded.matches[3].turn);
+    }
+
+    [Fact]
+    public void SnapshotsLoaded_AreWrittenByTheFirstSaveFromTheBytesKeptAtTheLoad()
+    {
+        Stores.Open(folder.Path, log).Save("playHistory", new SnapshotHistoryRecord { matches = [.. Enumerable.Range(0, 10).Select(Snapshot)] });
+        var store = Stores.Open(folder.Path, log);
+        var loaded = store.Load("playHistory", () => new SnapshotHistoryRecord());
+
+        // Against the rule, to show the first save does not serialise it again.
+        loaded.matches[3].turn = 99;
+        store.Save("playHistory", loaded);
+
+        Assert.Equal(3, Stores.Open(folder.Path, log).Load("playHistory", () => new SnapshotHistoryRecord()).matches[3].turn);
+    }
+
+    /// <summary>
+    /// Rewrites the file as an older build might have left it: indented, each match's fields in another order, and
+    /// one match without its turn, which reads as its default.
+    /// </summary>
+    private static void WriteAsAnOlderBuild(string path)
+    {
+        var history = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var matches = history["matches"]!.AsArray();
+        for (var index = 0; index < matches.Count; index++)
+        {
+            var match = matches[index]!.AsObject();
+            var reordered = new System.Text.Json.Nodes.JsonObject();
+            foreach (var (name, value) in match.Reverse().ToList())
+            {
+                match.Remove(name);
+                if (index != 3 || name != "turn")
+                {
+                    reordered[name] = value;
+                }
+            }
+            matches[index] = reordered;
+        }
+        File.WriteAllText(path, history.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
     [Fact]
     public void DeclaringAClassOutsideTheBase_IsRefused()
     {

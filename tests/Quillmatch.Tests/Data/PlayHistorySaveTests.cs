@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quillmatch.Data;
 using Quillmatch.InGame;
 using Quillmatch.Platform.Logging;
@@ -36,5 +38,23 @@ public sealed class PlayHistorySaveTests : IDisposable
 
         Assert.Equal(13, history.battles.Count);
         Assert.Equal(File.ReadAllBytes(fresh.File("playHistory.json")), File.ReadAllBytes(Path.Combine(folder, "playHistory.json")));
+    }
+
+    [Fact]
+    public void AHistoryAnOlderBuildWroteIndented_IsSavedAgainAtLaunch_AsAWholeSerialisation()
+    {
+        var folder = match.Launched.Folder.Path;
+        SavedRecords.Write(folder, new UserData { name = "Ada" }, [.. Enumerable.Range(0, 12).Select(i => SavedRecords.Match($"saved {i}", Morning.AddMinutes(-i)))]);
+        var file = Path.Combine(folder, "playHistory.json");
+        File.WriteAllText(file, JsonNode.Parse(File.ReadAllText(file))!.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+
+        match.Launch();
+        match.Engine.Saves.Flush();
+
+        using var fresh = new TempFolder();
+        var whole = new SaveStore(fresh.Path, new Log());
+        BattleHistory.DeclareTo(whole);
+        whole.Save("playHistory", match.Data.PlayHistory);
+        Assert.Equal(File.ReadAllBytes(fresh.File("playHistory.json")), File.ReadAllBytes(file));
     }
 }

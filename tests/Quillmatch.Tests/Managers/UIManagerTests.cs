@@ -151,6 +151,25 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void ACoverShownTwice_StaysUpUntilItsSecondEntryLeaves()
+    {
+        LaunchAtTheLobby();
+        UI.ShowView(UIManager.LoadingId);
+        UI.ShowView(UIManager.LoadingId);
+        var cover = UI.GetLastView()!;
+
+        UI.HideView(cover);
+        game.Settle();
+        Assert.Equal("Lobby Loading", game.ShownList);
+        Assert.True(cover.IsShown);
+
+        UI.HideView(cover);
+        game.Settle();
+        Assert.Equal("Lobby", game.ShownList);
+        Assert.False(cover.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void HidingTheTopAndShowingAnother_InOneFrame_CrossFadesThem()
     {
         LaunchAtTheLobby();

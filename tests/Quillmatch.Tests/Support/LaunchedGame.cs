@@ -38,9 +38,10 @@ public sealed class LaunchedGame : IDisposable
     /// <summary>
     /// Starts the game on the folder and runs its first frame; the first view is then fading in. Its ads are counted
     /// calls, or the real facade on the house ad network (whose full-screen ads close on their own). A held history
-    /// is not read until <see cref="ReleaseHistory"/>.
+    /// is not read until <see cref="ReleaseHistory"/>. What the run adds to the main scene once built (the autoplay's
+    /// parts) goes in with it.
     /// </summary>
-    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null, bool houseAds = false, bool holdHistory = false)
+    public LaunchedGame Launch(bool appOpenReady = false, int? seed = null, bool houseAds = false, bool holdHistory = false, Action<Scene>? addToScene = null)
     {
         Ads = new TestAds { AppOpenReady = appOpenReady };
         var log = new Log();
@@ -65,7 +66,11 @@ public sealed class LaunchedGame : IDisposable
                 }
             };
         }
-        engine.Scenes.Register(MainScene.Name, scene => MainScene.Build(scene, ShippedTheme.Value, houseAds ? new GameAds() : Ads));
+        engine.Scenes.Register(MainScene.Name, scene =>
+        {
+            MainScene.Build(scene, ShippedTheme.Value, houseAds ? new GameAds() : Ads);
+            addToScene?.Invoke(scene);
+        });
         engine.Scenes.Load(MainScene.Name);
         Host.Step();
         return this;

@@ -40,7 +40,7 @@ public sealed class HouseNetwork
     /// <summary>The authored settings, read from the content folder on first use unless set before.</summary>
     public HouseNetworkSettings Settings
     {
-        get => settings ??= Engine.Resources.LoadJson<HouseNetworkSettings>(HouseNetworkSettings.ResourcePath)
+        get => settings ??= Engine.Resources.LoadJson(HouseNetworkSettings.ResourcePath, HouseNetworkJson.Default.HouseNetworkSettings)
             ?? throw new InvalidDataException($"The ad network settings {HouseNetworkSettings.ResourcePath}.json are missing or unreadable.");
         set => (settings, random) = (value, null);
     }

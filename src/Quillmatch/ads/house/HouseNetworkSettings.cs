@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace DorirudOrorizo.Ads.House;
 
 /// <summary>
@@ -94,3 +96,8 @@ public sealed class HouseCard
     /// <summary>A picture resource path drawn on the card, or empty for none.</summary>
     public string picture = "";
 }
+
+/// <summary>The settings' reader, generated with the game and compiled ahead, so the first read at start-up makes nothing at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(HouseNetworkSettings))]
+internal sealed partial class HouseNetworkJson : JsonSerializerContext;

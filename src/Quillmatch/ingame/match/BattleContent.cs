@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Quillmatch.Platform.Resources;
 
 namespace Quillmatch.InGame;
@@ -34,7 +35,7 @@ public sealed class BattleContent
     public static BattleContent Load(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return resources.LoadJson<BattleContent>(ResourcePath)
+        return resources.LoadJson(ResourcePath, BattleContentJson.Default.BattleContent)
             ?? throw new InvalidDataException($"The match content {ResourcePath}.json is missing from the content folder '{resources.ContentRoot}', or is not readable (the log says why).");
     }
 
@@ -46,7 +47,7 @@ public sealed class BattleContent
         var loaded = new List<BattleOption>();
         foreach (var path in options)
         {
-            if (resources.LoadJson<BattleOption>(path) is { } option)
+            if (resources.LoadJson(path, BattleContentJson.Default.BattleOption) is { } option)
             {
                 loaded.Add(option);
             }
@@ -166,3 +167,9 @@ public sealed class TutorialPage
     public string text = "";
     public string picture = "";
 }
+
+/// <summary>The reader of the match content and its difficulty options, generated with the game and compiled ahead, so the main scene's build on the start-up's worker makes none at run time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(BattleContent))]
+[JsonSerializable(typeof(BattleOption))]
+internal sealed partial class BattleContentJson : JsonSerializerContext;
