@@ -9,12 +9,13 @@ namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
 /// Makes the levels of one family from a seed, in order, after any levels the family already has. Each level gets a
-/// grid shape that keeps the family's rules and a fill that prefers the family's tiers of answer and less used
-/// answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
+/// grid shape that keeps the family's rules and a fill that takes only the tiers the family takes, prefers its tiers
+/// of answer, answers with a clue of its difficulty and less used answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
 /// clue shown too recently), holds one of the picture answers shown least so far (any free one when those do not
 /// fit), and gives each answer the clue
 /// nearest the family's clue difficulty among those free to show, skipping a clue that names another answer of
-/// the level or gives away an answer crossing it.
+/// the level or gives away an answer crossing it. Of its first few fills the level keeps the one nearest the
+/// family's tier shares and clue difficulty.
 /// </summary>
 public sealed class FamilyGenerator
 {
