@@ -1,14 +1,17 @@
 using System.Globalization;
+using DorirudOrorizo.Ads.House;
 using Quillmatch.Autoplay;
 using Quillmatch.ContentTool;
 using Quillmatch.ContentTool.Fit;
 using Quillmatch.ContentTool.Words;
 using Quillmatch.InGame;
 using Quillmatch.Managers;
+using Quillmatch.Platform.Graphics;
 using Quillmatch.Platform.Hosting;
 using Quillmatch.Platform.Logging;
 using Quillmatch.Platform.Randomness;
 using Quillmatch.Platform.Resources;
+using Quillmatch.Platform.Time;
 using UI;
 
 namespace Quillmatch.Benchmarks;
@@ -34,6 +37,8 @@ public static class Balance
     // Game time runs four times as fast as the frames, so a match takes fewer frames; every pace is in game time.
     private const float TimeScale = 4f;
 
+    private const int Sessions = 10;
+
     public static void Run(int matches, IReadOnlyList<string> difficulties, int seed)
     {
         using var fit = ClueFit.ForAssets(ContentPaths.FindAssets());
@@ -58,7 +63,22 @@ public static class Balance
         }
     }
 
+    // The matches run in sessions side by side, each on its own thread with its own engine, data folder and seed, and
+    // each from its own level on, so the figures do not depend on the core count and cover the family's levels in turn.
     private static List<FinishedMatch> Play(string difficulty, int matches, int seed, WordList words)
+    {
+        var sessions = Math.Min(Sessions, matches);
+        var played = new List<FinishedMatch>[sessions];
+        Parallel.For(0, sessions, new ParallelOptions { MaxDegreeOfParallelism = sessions }, session =>
+        {
+            var first = session * matches / sessions;
+            played[session] = PlaySession(difficulty, ((session + 1) * matches / sessions) - first, first, seed + session, words);
+        });
+        return [.. played.SelectMany(session => session)];
+    }
+
+    /// <param name="levelsBefore">How many levels of the family the session's first match comes after.</param>
+    private static List<FinishedMatch> PlaySession(string difficulty, int matches, int levelsBefore, int seed, WordList words)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillmatch-balance-" + Guid.NewGuid().ToString("N"));
         try
@@ -67,6 +87,8 @@ public static class Balance
             var engine = host.Engine;
             engine.Time.TimeScale = TimeScale;
             var theme = Theme.Load(engine.Resources);
+            // As in a headless run of the game, full-screen ads between turns close themselves.
+            HouseNetwork.For(engine).ClosesOnItsOwn = true;
             MatchRecorder recorder = null!;
             engine.Scenes.Register(MainScene.Name, scene =>
             {
@@ -74,24 +96,29 @@ public static class Balance
                 recorder = AutoplaySetup.AddTo(scene, new AutoplaySettings { Start = new MatchRequest(difficulty, Practice: false), Matches = 1, Seed = seed })!;
             });
             engine.Scenes.Load(MainScene.Name);
-            host.Step();
             var battle = engine.FindObjectOfType<BattleSystem>(includeInactive: true)!;
+            var option = battle.options.Find(candidate => candidate.difficulty == difficulty)!;
+            battle.game.Data.PlayHistory.playedOptions[option.size] = levelsBefore % option.maxNum;
+            host.Step();
             var player = engine.FindObjectOfType<AutoPlayer>()!;
-            var solver = new Solver(battle, words, new GameRandom(seed));
+            var solver = new Solver(battle, engine.Time, words, new GameRandom(seed));
             player.solver = new SolverModel(solver.CanTell, solver.SecondsBefore);
 
             var played = new List<FinishedMatch>(matches);
             while (played.Count < matches)
             {
                 host.Step();
-                if (recorder.IsDone)
+                // The next match starts from the result, as its rematch button starts it.
+                if (recorder.IsDone && ShownResult(battle) is { } result)
                 {
                     played.Add(recorder.LastFinished!);
                     recorder.matchesWanted = recorder.FinishedCount + 1;
-                    battle.Rematch();
+                    result.OnButtonRematch();
                 }
             }
 
+            // The saves are written on a thread of their own: the folder goes once the last is on disk.
+            engine.Saves.Flush();
             return played;
         }
         finally
@@ -100,24 +127,30 @@ public static class Balance
         }
     }
 
+    private static Result? ShownResult(BattleSystem battle) =>
+        new[] { battle.resultWon, battle.resultLose, battle.resultDraw }.FirstOrDefault(result => result.Owner.ActiveInHierarchy && result.Owner.GetComponent<OpacityGroup>() is { Alpha: >= 0.999f });
+
     private static string Shares(double[] shares) => string.Join("/", shares.Select(share => share.ToString("P0", CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// What the modelled person knows of the board in play: each clue's answer known or not, drawn once a match, and
-    /// the answers it has worked out so far.
+    /// the answers it has worked out so far. Which answers it can tell is worked out once a frame, since the
+    /// autoplayer asks about every free cell.
     /// </summary>
-    private sealed class Solver(BattleSystem battle, WordList words, GameRandom random)
+    private sealed class Solver(BattleSystem battle, GameTime time, WordList words, GameRandom random)
     {
         private readonly Dictionary<WordClue, bool> known = [];
         private readonly HashSet<WordClue> workedOut = [];
+        private readonly Dictionary<WordLetter, List<WordClue>> tellableAt = [];
         private string matchId = "";
+        private int frame = -1;
 
-        public bool CanTell(WordLetter cell) => Tellable(cell).Any();
+        public bool CanTell(WordLetter cell) => Tellable(cell).Count > 0;
 
         /// <summary>A second for a tile of an answer worked out; else the time to work out the quickest answer through the cell first.</summary>
         public float SecondsBefore(WordLetter cell)
         {
-            var tellable = Tellable(cell).ToList();
+            var tellable = Tellable(cell);
             if (tellable.Count == 0 || tellable.Exists(workedOut.Contains))
             {
                 return PlaceSeconds;
@@ -128,16 +161,49 @@ public static class Balance
             return SecondsToWorkOut(quickest) + PlaceSeconds;
         }
 
-        private IEnumerable<WordClue> Tellable(WordLetter cell)
+        private List<WordClue> Tellable(WordLetter cell)
         {
             if (battle.battleId != matchId)
             {
                 matchId = battle.battleId;
                 known.Clear();
                 workedOut.Clear();
+                frame = -1;
             }
 
-            return battle.board.clues.Where(clue => Holds(clue, cell) && (Knows(clue) || HalfShowing(clue)));
+            if (time.FrameCount != frame)
+            {
+                frame = time.FrameCount;
+                FindTellable();
+            }
+
+            return tellableAt.TryGetValue(cell, out var clues) ? clues : [];
+        }
+
+        // The answers it knows or can work out from the letters showing, by the cells they hold.
+        private void FindTellable()
+        {
+            tellableAt.Clear();
+            var played = battle.inventoryForUser.GetPlayedLetters().Select(tile => tile.wordLetter).ToHashSet();
+            foreach (var clue in battle.board.clues)
+            {
+                var cells = Cells(clue).ToList();
+                var showing = cells.Count(cell => cell.passed || played.Contains(cell));
+                if (!Knows(clue) && showing * 2 < clue.answer.Length)
+                {
+                    continue;
+                }
+
+                foreach (var cell in cells)
+                {
+                    if (!tellableAt.TryGetValue(cell, out var clues))
+                    {
+                        tellableAt[cell] = clues = [];
+                    }
+
+                    clues.Add(clue);
+                }
+            }
         }
 
         private (int Tier, int Difficulty) Hardness(WordClue clue) =>
@@ -162,15 +228,6 @@ public static class Balance
 
             return knows;
         }
-
-        private bool HalfShowing(WordClue clue)
-        {
-            var played = battle.inventoryForUser.GetPlayedLetters();
-            var showing = Cells(clue).Count(cell => cell.passed || played.Exists(tile => tile.wordLetter == cell));
-            return showing * 2 >= clue.answer.Length;
-        }
-
-        private static bool Holds(WordClue clue, WordLetter cell) => Cells(clue).Contains(cell);
 
         private static IEnumerable<WordLetter> Cells(WordClue clue)
         {

@@ -175,7 +175,7 @@ public class AutoPlayer : Component
         {
             return shuffled.Select(tile => (Tile: tile, Cell: RightCellFor(tile, board))).FirstOrDefault(move => move.Cell is not null) is { Cell: { } cell } move
                 ? (move.Tile, cell.Owner)
-                : null;
+                : NoLetterBelongs(shuffled, board) ? ToTrash(shuffled) : null;
         }
         if (random.Range(0f, 1f) < 0.15f)
         {
@@ -194,7 +194,17 @@ public class AutoPlayer : Component
                 return (tile, right.Owner);
             }
         }
-        return battle.inventoryForUser.Owner.Find("Trash") is { } trash ? (shuffled[0], trash) : null;
+        return ToTrash(shuffled);
+    }
+
+    private (ItemLetter Tile, SceneObject Target)? ToTrash(List<ItemLetter> shuffled) =>
+        battle.inventoryForUser.Owner.Find("Trash") is { } trash ? (shuffled[0], trash) : null;
+
+    // A rack none of whose letters an open cell wants: without the trash the match could never end.
+    private bool NoLetterBelongs(List<ItemLetter> tiles, WordBoardData board)
+    {
+        var open = battle.board.GetFreeLetters();
+        return !tiles.Exists(tile => open.Exists(cell => Scores(tile, cell, board)));
     }
 
     private WordLetter? RightCellFor(ItemLetter tile, WordBoardData board)

@@ -30,13 +30,13 @@ public sealed class BoardWindowRunTests : IDisposable
         quit
         """;
 
-    // With seed 3 the first tile of the first small level's rack is an I, and the open cell 5,1 wants an I.
+    // With seed 3 the first tile of the first small level's rack is an L, and the open cell 8,2 wants an L.
     private const string RackScript = """
         key PageUp
         wait until "Gallery/Pages/Board" active
         wait 0.5
-        assert text "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0/Letter" "I"
-        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 5,1"
+        assert text "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0/Letter" "L"
+        drag "Gallery/Pages/Board/Screen/Battle/Rack/Tile 0" onto "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Cell 8,2"
         wait 0.3
         assert active "Gallery/Pages/Board/Screen/Battle/BoardWindow/Board/Tile 0"
         assert text "Gallery/Pages/Board/Status" "On the board: 1 correct, 0 misplaced of 1; in the rack: 6"
@@ -76,8 +76,8 @@ public sealed class BoardWindowRunTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.All);
         var png = Png.Load(shot);
-        // The placed tile covers cell 5,1 (window pixels from the top-left); the emptied slot shows the rack's well.
-        Assert.True(png.IsNear(292, 415, palette.tile), $"Expected the placed tile, but {png.Describe(292, 415)}.");
+        // The placed tile covers cell 8,2 (window pixels from the top-left); the emptied slot shows the rack's well.
+        Assert.True(png.IsNear(403, 460, palette.tile), $"Expected the placed tile, but {png.Describe(403, 460)}.");
         Assert.True(png.IsNear(116, 728, palette.slot), $"Expected an empty slot, but {png.Describe(116, 728)}.");
     }
 

@@ -13,7 +13,7 @@ public class FamilyCheckerTests
         {
             var held = answers?.Invoke(n) ?? [$"W{n}A", $"W{n}B"];
             var clues = held.Select(answer => clue?.Invoke(n, answer) ?? $"Clue of {answer}").ToList();
-            return new LevelReport($"Levels/fam_{n:D3}", [], new LevelFigures(30, 5, 20, 1, 0, 0, held, [Sun], clues, [.. held.Select(_ => 1)]));
+            return new LevelReport($"Levels/fam_{n:D3}", [], new LevelFigures(30, 5, 20, 1, 0, 0, held, [Sun], clues, [.. held.Select(_ => 1)], [.. held.Select(_ => 1)]));
         })];
 
     private static List<ContentProblem> Problems(List<LevelReport> levels) => FamilyChecker.Check("fam", levels, [Sun]).Problems;

@@ -68,6 +68,16 @@ public class LevelCheckerTests
     }
 
     [Fact]
+    public void AnswersOfATierTheFamilyDoesNotTake_AreNamed_ButNotAPictureOrAShortAnswer()
+    {
+        var report = ContentFixtures.Checker().Check("Levels/square_001", ContentFixtures.Square.Level(), ContentFixtures.Square.Rules with { EasiestTier = 2 });
+
+        Assert.Equal(
+            new[] { "FGHIJ", "KLMNO", "PQRST" }.Select(answer => $"Levels/square_001: answer {answer} is of tier 1; family square takes tiers 2 to 3 for 5 letters"),
+            report.Problems.Where(problem => problem.Rule == ContentRule.FamilyTier).Select(problem => problem.ToString()));
+    }
+
+    [Fact]
     public void LevelWithoutAShownPicture_IsReported() =>
         Assert.Contains(
             ContentFixtures.Checker(_ => false).Check("Levels/square_001", ContentFixtures.Square.Level(), ContentFixtures.Square.Rules).Problems,

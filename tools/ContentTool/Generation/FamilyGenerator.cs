@@ -9,17 +9,24 @@ namespace Quillmatch.ContentTool.Generation;
 
 /// <summary>
 /// Makes the levels of one family from a seed, in order, after any levels the family already has. Each level gets a
-/// grid shape that keeps the family's rules and a fill that prefers the family's tiers of answer and less used
-/// answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
+/// grid shape that keeps the family's rules and a fill that takes only the tiers the family takes, prefers its tiers
+/// of answer, answers with a clue of its difficulty and less used answers, leaves out the answers resting (shown too recently, used as often as the family allows, or with every
 /// clue shown too recently), holds one of the picture answers shown least so far (any free one when those do not
 /// fit), and gives each answer the clue
 /// nearest the family's clue difficulty among those free to show, skipping a clue that names another answer of
-/// the level or gives away an answer crossing it.
+/// the level or gives away an answer crossing it. Of its first few fills the level keeps the one nearest the
+/// family's tier shares and clue difficulty.
 /// </summary>
 public sealed class FamilyGenerator
 {
     private const int FillBudget = 3_000;
     private const int TriesPerLevel = 20_000;
+
+    // Of the first fills found for a level, the one nearest the family's place on the ramp is kept.
+    private const int FillsCompared = 3;
+
+    // An answer with no clue of the family's difficulty is worth this much of one with such a clue.
+    private const double OtherClueWeight = 0.3;
 
     // Tries from this one on may show any free picture and take the family's full share of two-letter answers: late
     // in a family the least shown pictures and the free two-letter answers can be too few to fill a grid with.
@@ -52,7 +59,7 @@ public sealed class FamilyGenerator
         for (var number = history.Levels + 1; number <= familySize; number++)
         {
             var clock = Stopwatch.StartNew();
-            var banned = words.Entries.Where(entry => !history.AnswerFree(entry.Answer, entry.Clues, familySize)).Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
+            var banned = words.Entries.Where(entry => !rules.Takes(entry.Answer, entry.Tier, words.IsPicture(entry.Answer)) || !history.AnswerFree(entry.Answer, entry.Clues, familySize)).Select(entry => entry.Answer).ToHashSet(StringComparer.Ordinal);
             var name = string.Format(CultureInfo.InvariantCulture, "{0} {1:D3}", displayName, number);
             var (level, answers, clues) = MakeLevel(number, name, banned, history)
                 ?? throw new InvalidOperationException($"{name}: no level found in {TriesPerLevel} tries");
@@ -65,8 +72,9 @@ public sealed class FamilyGenerator
         return new GeneratedFamily(levels, seconds);
     }
 
-    // Tries run in parallel batches; each has its own random stream from the seed, the level and its number, and
-    // the lowest-numbered try that succeeds wins, so the family comes out the same on any number of cores.
+    // Tries run in parallel batches; each has its own random stream from the seed, the level and its number, and of
+    // the lowest-numbered tries that succeed the one nearest the ramp wins (the lowest-numbered of equals), so the
+    // family comes out the same on any number of cores.
     private (WordLevel Level, string[] Answers, List<string> Clues)? MakeLevel(int number, string name, IReadOnlySet<string> banned, FamilyHistory history)
     {
         // The free pictures shown least so far are due: a level shows one of them, so the family shows every picture
@@ -80,7 +88,8 @@ public sealed class FamilyGenerator
         var shortestDue = placeable.Where(picture => Due(picture) && !banned.Contains(picture)).Select(picture => picture.Length).DefaultIfEmpty().Min();
         var longestSlot = Math.Max(rules.LongestSlot, shortestDue);
         var neededSlot = shortestDue > rules.LongSlot ? shortestDue : 0;
-        double Weight(WordEntry entry) => rules.TierWeights[entry.Tier - WordEntry.BestTier] / (1 + history.Uses(entry.Answer));
+        double Weight(WordEntry entry) => rules.TierWeights[entry.Tier - WordEntry.BestTier]
+            * (entry.ClueDifficulties.Contains(rules.ClueDifficulty) ? 1 : OtherClueWeight) / (1 + history.Uses(entry.Answer));
 
         // Two-letter answers are few, so a level takes no more than half of those not resting.
         var freeTwoLetter = words.Entries.Count(entry => entry.Answer.Length == 2 && !banned.Contains(entry.Answer));
@@ -88,7 +97,8 @@ public sealed class FamilyGenerator
         var relaxed = new ShapeLimits(freeTwoLetter, rules.LongestSlot, 0);
         bool Free(string answer) => words.IsPicture(answer) && placeable.Contains(answer);
         var batch = Environment.ProcessorCount;
-        for (var first = 0; first < TriesPerLevel; first += batch)
+        var fills = new List<(WordLevel Level, string[] Answers, List<string> Clues)>();
+        for (var first = 0; first < TriesPerLevel && fills.Count < FillsCompared; first += batch)
         {
             var found = new (WordLevel Level, string[] Answers, List<string> Clues)?[batch];
             Parallel.For(0, batch, i =>
@@ -98,13 +108,16 @@ public sealed class FamilyGenerator
                     ? Try(random, name, banned, history, Weight, Due, strict)
                     : Try(random, name, banned, history, Weight, Free, relaxed);
             });
-            if (found.FirstOrDefault(level => level is not null) is { } level)
-            {
-                return level;
-            }
+            fills.AddRange(found.OfType<(WordLevel Level, string[] Answers, List<string> Clues)>());
         }
 
-        return null;
+        return fills.Count == 0 ? null : fills.Take(FillsCompared).MinBy(fill => RampDistance(fill.Answers, fill.Clues));
+    }
+
+    private double RampDistance(string[] answers, List<string> clues)
+    {
+        var entries = answers.Select(answer => words.TryGet(answer, out var entry) ? entry : throw new InvalidOperationException($"{answer} is not in the word list")).ToList();
+        return rules.RampDistance([.. entries.Select(entry => entry.Tier)], [.. entries.Select((entry, i) => entry.DifficultyOf(clues[i]))]);
     }
 
     private (WordLevel Level, string[] Answers, List<string> Clues)? Try(

@@ -6,7 +6,8 @@ namespace Quillmatch.ContentTool.Generation;
 /// <summary>
 /// Draws grid shapes that keep a family's rules: as many clue cells inside the grid as the letter share allows,
 /// each starting one answer (one may stay blank), few unchecked letters and never two side by side, few
-/// two-letter slots, no slot longer than the level allows and a slot of the length its picture needs. It moves
+/// two-letter slots, no slot longer than the level allows, a slot of the length its picture needs and the family's
+/// slots of a long answer. It moves
 /// one clue cell at a time to a random letter cell and keeps the move unless it breaks more than before; once
 /// nothing is broken, it goes on moving while the shape keeps every rule and its slots longer than the family's
 /// long slot get no longer,
@@ -101,7 +102,8 @@ public sealed class PatternMaker
             + (4 * Math.Max(0, shape.Unchecked.Count - rules.MaxUnchecked(shape.Letters)))
             + (4 * Math.Max(0, shape.Slots.Count(slot => slot.Length == 2) - Math.Min(limits.TwoLetterSlots, rules.MaxTwoLetterAnswers)))
             + (3 * shape.Slots.Sum(slot => Math.Max(0, slot.Length - limits.LongestSlot)))
-            + (limits.NeededSlot > 0 && !shape.Slots.Any(slot => slot.Length == limits.NeededSlot) ? 5 : 0);
+            + (limits.NeededSlot > 0 && !shape.Slots.Any(slot => slot.Length == limits.NeededSlot) ? 5 : 0)
+            + (3 * Math.Max(0, rules.LongSlots - shape.Slots.Count(slot => slot.Length >= FamilyRules.LongAnswer)));
         return faults;
     }
 }

@@ -33,6 +33,7 @@ public enum ContentRule
     FamilyClueRepeat,
     FamilyShare,
     FamilyPictures,
+    FamilyTier,
     OptionFile,
     FamilyLevels,
     StrayLevel,

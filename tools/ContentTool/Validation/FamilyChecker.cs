@@ -78,12 +78,14 @@ public static class FamilyChecker
 
         var answers = figured.SelectMany(level => level.Figures!.Answers).ToList();
         var tiers = figured.SelectMany(level => level.Figures!.Tiers).ToList();
+        var clueDifficulties = figured.SelectMany(level => level.Figures!.ClueDifficulties).ToList();
         var summary = new FamilySummary(
             family,
             levels.Count,
             answers.Count == 0 ? 0 : answers.Average(answer => answer.Length),
             answers.Count == 0 ? 0 : answers.Max(answer => answer.Length),
-            [.. Enumerable.Range(WordEntry.BestTier, WordEntry.LastTier).Select(tier => tiers.Count(t => t == tier) / (double)Math.Max(1, tiers.Count))],
+            Shares(tiers, WordEntry.BestTier, WordEntry.LastTier),
+            Shares(clueDifficulties, WordEntry.PlainClue, WordEntry.HardestClue),
             seenBefore / (double)Math.Max(1, answers.Count),
             seenWithClueBefore / (double)Math.Max(1, answers.Count),
             figured.Count == 0 ? 0 : figured.Min(level => level.Figures!.LetterShare),
@@ -98,24 +100,30 @@ public static class FamilyChecker
             uses.Count,
             expected.Count - unused.Count,
             expected.Count,
-            figured.Count(level => level.Figures!.Pictures.Count == 0));
+            figured.Count(level => level.Figures!.Pictures.Count == 0),
+            answers.Count(answer => answer.Length >= FamilyRules.LongAnswer));
         return (problems, summary);
     }
+
+    // The share of each value from first to last among the values.
+    private static double[] Shares(List<int> values, int first, int last) =>
+        [.. Enumerable.Range(first, last - first + 1).Select(value => values.Count(v => v == value) / (double)Math.Max(1, values.Count))];
 }
 
 /// <summary>A family's figures, printed by the validator on one line.</summary>
 public sealed record FamilySummary(
-    string Family, int Levels, double MeanAnswerLength, int LongestAnswer, IReadOnlyList<double> TierShares, double SeenBeforeShare, double SeenWithClueBeforeShare,
+    string Family, int Levels, double MeanAnswerLength, int LongestAnswer, IReadOnlyList<double> TierShares, IReadOnlyList<double> ClueShares, double SeenBeforeShare, double SeenWithClueBeforeShare,
     double MinLetterShare, double LetterShare, double UncheckedShare, double MaxUncheckedShare,
     int MostTwoLetterAnswers, double TwoLetterAnswersPerLevel, int Repeats, int MostUses, int UseLimit, int DistinctAnswers,
-    int PicturesShown, int Pictures, int LevelsWithoutPicture)
+    int PicturesShown, int Pictures, int LevelsWithoutPicture, int LongAnswers)
 {
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
-        "family {0}: {1} levels; answers {16:F2} letters on average (longest {17}), tiers 1/2/3 {18:P0} / {19:P0} / {20:P0}; letters {2:P1} (lowest {3:P1}); "
+        "family {0}: {1} levels; answers {16:F2} letters on average (longest {17}), tiers 1/2/3 {18:P0} / {19:P0} / {20:P0}; clues plain/terse/oblique {25:P0} / {26:P0} / {27:P0}; {28} answers of {29} letters or more; letters {2:P1} (lowest {3:P1}); "
             + "unchecked {4:P1} (highest {5:P1}); two-letter answers {6:F1} a level (most {7}); repeats within {8} levels ({22} for answers of {23} letters or fewer) {9}; "
             + "answers seen in an earlier level {21:P0}, with the same clue {24:P0}; most levels for one answer {10} (limit {11}); {12} answers in use; pictures {13} of {14} shown, {15} levels without one",
         Family, Levels, LetterShare, MinLetterShare, UncheckedShare, MaxUncheckedShare, TwoLetterAnswersPerLevel, MostTwoLetterAnswers,
         FamilyRules.RepeatWindow, Repeats, MostUses, UseLimit, DistinctAnswers, PicturesShown, Pictures, LevelsWithoutPicture,
-        MeanAnswerLength, LongestAnswer, TierShares[0], TierShares[1], TierShares[2], SeenBeforeShare, FamilyRules.ShortRepeatWindow, FamilyRules.ShortAnswer, SeenWithClueBeforeShare);
+        MeanAnswerLength, LongestAnswer, TierShares[0], TierShares[1], TierShares[2], SeenBeforeShare, FamilyRules.ShortRepeatWindow, FamilyRules.ShortAnswer, SeenWithClueBeforeShare,
+        ClueShares[0], ClueShares[1], ClueShares[2], LongAnswers, FamilyRules.LongAnswer);
 }

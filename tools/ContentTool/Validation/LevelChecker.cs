@@ -83,6 +83,7 @@ public sealed class LevelChecker
         CheckCrossings(level, shape, Report);
         var figures = Figures(level, shape);
         CheckQuality(rows, shape, figures, rules, Report);
+        CheckTiers(figures, rules, Report);
         return new LevelReport(item, problems, figures);
     }
 
@@ -224,7 +225,21 @@ public sealed class LevelChecker
         [.. level.clues.Select(clue => clue.answer)],
         [.. level.clues.Select(clue => clue.answer).Where(answer => words.IsPicture(answer) && hasPicture(answer))],
         [.. level.clues.Select(clue => clue.clue)],
-        [.. level.clues.Select(clue => words.TryGet(clue.answer, out var entry) ? entry.Tier : WordEntry.LastTier)]);
+        [.. level.clues.Select(clue => words.TryGet(clue.answer, out var entry) ? entry.Tier : WordEntry.LastTier)],
+        [.. level.clues.Select(clue => words.TryGet(clue.answer, out var entry) && entry.Clues.Contains(clue.clue) ? entry.DifficultyOf(clue.clue) : WordEntry.PlainClue)]);
+
+    // An answer of a tier its family does not take for its length would pull the family off its place on the ramp.
+    private void CheckTiers(LevelFigures figures, FamilyRules rules, Action<ContentRule, string> report)
+    {
+        for (var i = 0; i < figures.Answers.Count; i++)
+        {
+            var (answer, tier) = (figures.Answers[i], figures.Tiers[i]);
+            if (!rules.Takes(answer, tier, words.IsPicture(answer)))
+            {
+                report(ContentRule.FamilyTier, $"answer {answer} is of tier {tier}; family {rules.Family} takes {rules.TiersFor(answer.Length)} for {answer.Length} letters");
+            }
+        }
+    }
 
     private static void CheckQuality(string[] rows, GridShape shape, LevelFigures figures, FamilyRules rules, Action<ContentRule, string> report)
     {
@@ -282,10 +297,10 @@ public sealed class LevelChecker
 /// <summary>The problems of one level and, when it parsed, its figures.</summary>
 public sealed record LevelReport(string Item, IReadOnlyList<ContentProblem> Problems, LevelFigures? Figures);
 
-/// <summary>What the family summary adds up from one level; its answers, their clues and tiers in clue order.</summary>
+/// <summary>What the family summary adds up from one level; its answers, their clues, tiers and clue difficulties in clue order.</summary>
 public sealed record LevelFigures(
     int Cells, int LongestSlot, int Letters, int Unchecked, int TwoLetterAnswers, int InteriorBlanks, IReadOnlyList<string> Answers, IReadOnlyList<string> Pictures,
-    IReadOnlyList<string> Clues, IReadOnlyList<int> Tiers)
+    IReadOnlyList<string> Clues, IReadOnlyList<int> Tiers, IReadOnlyList<int> ClueDifficulties)
 {
     public double LetterShare => (double)Letters / Cells;
 
