@@ -137,29 +137,21 @@ public static class Launcher
         RunResult result;
         try
         {
-            if (options.Headless)
+            using (window)
             {
-                if (preparing.GetAwaiter().GetResult() is not { } firstScene)
+                // The content cannot be played, or the window did not open: the reason is in the log.
+                if (preparing.GetAwaiter().GetResult() is not { } firstScene || (!options.Headless && window is null))
                 {
                     return 1;
                 }
-                engine.Scenes.Load(firstScene);
-                result = Run(null);
-            }
-            else
-            {
                 if (window is null)
                 {
-                    preparing.Wait();
-                    return 1;
+                    engine.Scenes.Load(firstScene);
+                    result = Run(null);
                 }
-                using (window)
-                using (var audio = new RaylibAudioOutput(log))
+                else
                 {
-                    if (preparing.GetAwaiter().GetResult() is not { } firstScene)
-                    {
-                        return 1;
-                    }
+                    using var audio = new RaylibAudioOutput(log);
                     engine.Audio = audio;
                     // The first view's pictures are loaded as it starts, a frame's update before they are drawn.
                     engine.Resources.PictureLoaded += window.DecodeAhead;
